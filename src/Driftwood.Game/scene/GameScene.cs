@@ -1,0 +1,17 @@
+using Driftwood.Platform;
+
+/// <summary>
+/// Builds the game's one scene. Every part is created under inactive roots and wired first,
+/// then the roots are switched on together, so each component wakes with its references set.
+/// </summary>
+public static class GameScene
+{
+    public static SceneContext Build(Scene scene)
+    {
+        var ctx = new SceneContext(scene);
+        WorldScene.Create(ctx);
+        WorldScene.Wire(ctx);
+        ctx.ActivateRoots();
+        return ctx;
+    }
+}

@@ -1,0 +1,6 @@
+using Driftwood.Platform.Rendering;
+
+public sealed partial class SceneContext
+{
+    public Camera? MenuCamera { get; set; }
+}

@@ -1,0 +1,68 @@
+namespace Driftwood.Platform;
+
+/// <summary>Application services a host provides.</summary>
+public static class Application
+{
+    public const string Identifier = "com.driftwood.game";
+
+    /// <summary>Frames per second the host aims for.</summary>
+    public static int TargetFrameRate { get; set; } = 30;
+
+    public static bool QuitRequested { get; private set; }
+
+    /// <summary>Asked when the window is closed; returning false keeps the program running.</summary>
+    public static Func<bool>? WantsToQuit { get; set; }
+
+    /// <summary>How a host opens an address; headless hosts record instead.</summary>
+    public static Action<string>? UrlOpener { get; set; }
+
+    public static string PersistentDataPath { get; set; } = DefaultDataPath();
+
+    public static void Quit() => QuitRequested = true;
+
+    public static void ResetQuit() => QuitRequested = false;
+
+    /// <summary>Opens an http(s) address in the browser; anything else is refused and logged.</summary>
+    public static bool OpenUrl(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) ||
+            (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            Log.Warning($"Refused to open '{url}': only http and https addresses are opened.");
+            return false;
+        }
+
+        if (UrlOpener == null)
+        {
+            Log.Warning($"No browser available to open {uri}.");
+            return false;
+        }
+
+        UrlOpener(uri.AbsoluteUri);
+        return true;
+    }
+
+    public static bool FileExists(string path) => File.Exists(path);
+
+    public static void DeleteFile(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Cannot delete {path}: {e.Message}");
+        }
+    }
+
+    /// <summary>$XDG_DATA_HOME/driftwood, else ~/.local/share/driftwood.</summary>
+    public static string DefaultDataPath()
+    {
+        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        string baseDir = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
+            ? xdg
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(baseDir, "driftwood");
+    }
+}

@@ -1,0 +1,71 @@
+
+
+namespace Driftwood.Platform.Hosting;
+
+/// <summary>
+/// Runs a scene without a window or sound device, at a fixed frame time, with scripted input.
+/// Tests and benchmarks build the same scene the desktop host shows.
+/// </summary>
+public sealed class HeadlessHost
+{
+    public HeadlessHost(float frameTime = 1f / 30f, string? dataPath = null)
+    {
+        FrameTime = frameTime;
+        Platform.Input.Reset();
+        Application.ResetQuit();
+        Rendering.RenderSettings.Reset();
+        Application.UrlOpener = OpenedUrls.Add;
+        Application.PersistentDataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "driftwood-tests", Guid.NewGuid().ToString("N"));
+        Screen.Width = 1280;
+        Screen.Height = 720;
+        Scene = new Scene { RethrowErrors = true };
+        Scene.Activate();
+    }
+
+    public Scene Scene { get; }
+
+    public float FrameTime { get; set; }
+
+    /// <summary>Held keys, buttons, pointer and touches for the next frames; edit between frames.</summary>
+    public InputState Input { get; } = new();
+
+    public List<string> OpenedUrls { get; } = [];
+
+    /// <summary>Builds the scene and runs the before-first-frame pass.</summary>
+    public HeadlessHost Load(Action<Scene> build)
+    {
+        build(Scene);
+        Scene.Begin();
+        return this;
+    }
+
+    public void Frame()
+    {
+        Platform.Input.BeginFrame(Input);
+        Scene.RunFrame(FrameTime);
+        Input.MouseDelta = System.Numerics.Vector2.Zero;
+        Input.MouseWheel = 0f;
+        Input.Typed.Clear();
+        Input.CloseRequested = false;
+    }
+
+    public void Frames(int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Frame();
+        }
+    }
+
+    /// <summary>Runs frames until at least <paramref name="seconds"/> of real time passed.</summary>
+    public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / FrameTime - 1e-4f));
+
+    /// <summary>Holds a key for one frame, then releases it.</summary>
+    public void Press(Key key)
+    {
+        Input.Keys[(int)key] = true;
+        Frame();
+        Input.Keys[(int)key] = false;
+        Frame();
+    }
+}

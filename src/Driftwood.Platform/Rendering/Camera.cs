@@ -1,0 +1,51 @@
+using System.Numerics;
+
+namespace Driftwood.Platform.Rendering;
+
+/// <summary>A perspective camera; the enabled one with the highest depth draws the world.</summary>
+public sealed class Camera : Component
+{
+    public float FieldOfView { get; set; } = 60f;
+
+    public float NearClip { get; set; } = 0.05f;
+
+    public float FarClip { get; set; } = 600f;
+
+    public int Depth { get; set; }
+
+    public float Aspect => Screen.Height == 0 ? 1f : Screen.Width / (float)Screen.Height;
+
+    /// <summary>The world ray through a viewport point ((0, 0) bottom left, (1, 1) top right).</summary>
+    public (Vector3 Origin, Vector3 Direction) ViewportPointToRay(Vector2 viewport)
+    {
+        float tanHalf = MathF.Tan(FieldOfView * 0.5f * Mathf.Deg2Rad);
+        float x = ((viewport.X * 2f) - 1f) * tanHalf * Aspect;
+        float y = ((viewport.Y * 2f) - 1f) * tanHalf;
+        Vector3 dir = Vector3.Normalize(Transform.TransformDirection(new Vector3(x, y, 1f)));
+        return (Transform.Position, dir);
+    }
+
+    /// <summary>The camera that draws: enabled, active, highest depth.</summary>
+    public static Camera? Main
+    {
+        get
+        {
+            Camera? best = null;
+            foreach (Camera c in s_all)
+            {
+                if (c.IsActiveAndEnabled && (best == null || c.Depth > best.Depth))
+                {
+                    best = c;
+                }
+            }
+
+            return best;
+        }
+    }
+
+    private static readonly List<Camera> s_all = [];
+
+    protected internal override void OnEnable() => s_all.Add(this);
+
+    protected internal override void OnDisable() => s_all.Remove(this);
+}

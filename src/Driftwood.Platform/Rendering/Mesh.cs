@@ -1,0 +1,69 @@
+using System.Numerics;
+
+namespace Driftwood.Platform.Rendering;
+
+/// <summary>A triangle mesh with per-vertex normals, texture coordinates and colours. Shared like an asset.</summary>
+public sealed class Mesh
+{
+    private static int s_nextId;
+
+    public Mesh(string name, Vector3[] vertices, int[] indices, Vector3[]? normals = null, Vector2[]? uvs = null, Color32[]? colors = null)
+    {
+        Name = name;
+        Vertices = vertices;
+        Indices = indices;
+        Normals = normals ?? new Vector3[vertices.Length];
+        Uvs = uvs ?? new Vector2[vertices.Length];
+        Colors = colors ?? Enumerable.Repeat(Color32.White, vertices.Length).ToArray();
+        Id = Interlocked.Increment(ref s_nextId);
+        RecalculateBounds();
+    }
+
+    /// <summary>Process-unique id, so a backend can key its GPU copy and batch by it.</summary>
+    public int Id { get; }
+
+    public string Name { get; }
+
+    public Vector3[] Vertices { get; }
+
+    public int[] Indices { get; }
+
+    public Vector3[] Normals { get; }
+
+    public Vector2[] Uvs { get; }
+
+    public Color32[] Colors { get; }
+
+    public Vector3 BoundsMin { get; private set; }
+
+    public Vector3 BoundsMax { get; private set; }
+
+    /// <summary>Bumped when the data changes, so a backend re-uploads it.</summary>
+    public int Version { get; private set; }
+
+    public void MarkChanged()
+    {
+        Version++;
+        RecalculateBounds();
+    }
+
+    public void RecalculateBounds()
+    {
+        if (Vertices.Length == 0)
+        {
+            BoundsMin = BoundsMax = Vector3.Zero;
+            return;
+        }
+
+        Vector3 min = Vertices[0];
+        Vector3 max = Vertices[0];
+        foreach (Vector3 v in Vertices)
+        {
+            min = Vector3.Min(min, v);
+            max = Vector3.Max(max, v);
+        }
+
+        BoundsMin = min;
+        BoundsMax = max;
+    }
+}

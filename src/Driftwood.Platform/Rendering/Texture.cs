@@ -1,0 +1,35 @@
+namespace Driftwood.Platform.Rendering;
+
+/// <summary>RGBA pixels, row 0 at the top. Shared like an asset.</summary>
+public sealed class Texture
+{
+    private static int s_nextId;
+
+    public Texture(string name, int width, int height, Color32[] pixels)
+    {
+        if (pixels.Length != width * height)
+        {
+            throw new ArgumentException("Pixel count does not match the size.", nameof(pixels));
+        }
+
+        Name = name;
+        Width = width;
+        Height = height;
+        Pixels = pixels;
+        Id = Interlocked.Increment(ref s_nextId);
+    }
+
+    public int Id { get; }
+
+    public string Name { get; }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public Color32[] Pixels { get; }
+
+    public int Version { get; private set; }
+
+    public void MarkChanged() => Version++;
+}

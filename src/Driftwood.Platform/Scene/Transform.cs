@@ -1,0 +1,345 @@
+using System.Numerics;
+
+namespace Driftwood.Platform;
+
+/// <summary>Placement of a scene object: local TRS relative to the parent, world values cached.</summary>
+public sealed class Transform
+{
+    private readonly List<Transform> _children = [];
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+    private Transform? _parent;
+    private bool _worldDirty = true;
+    private Matrix4x4 _localToWorld = Matrix4x4.Identity;
+    private Quaternion _worldRotation = Quaternion.Identity;
+    private Vector3 _lossyScale = Vector3.One;
+
+    internal Transform(GameObject owner) => GameObject = owner;
+
+    public GameObject GameObject { get; }
+
+    public Transform? Parent => _parent;
+
+    public int ChildCount => _children.Count;
+
+    public Transform Root => _parent?.Root ?? this;
+
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            MarkDirty();
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            MarkDirty();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            MarkDirty();
+        }
+    }
+
+    public Vector3 LocalEulerAngles
+    {
+        get => Platform.Rotation.ToEuler(_localRotation);
+        set => LocalRotation = Platform.Rotation.Euler(value);
+    }
+
+    public Vector3 Position
+    {
+        get
+        {
+            Refresh();
+            return _localToWorld.Translation;
+        }
+        set => LocalPosition = _parent == null ? value : _parent.InverseTransformPoint(value);
+    }
+
+    public Quaternion Rotation
+    {
+        get
+        {
+            Refresh();
+            return _worldRotation;
+        }
+        set => LocalRotation = _parent == null ? value : Quaternion.Inverse(_parent.Rotation) * value;
+    }
+
+    public Vector3 EulerAngles
+    {
+        get => Platform.Rotation.ToEuler(Rotation);
+        set => Rotation = Platform.Rotation.Euler(value);
+    }
+
+    public Vector3 LossyScale
+    {
+        get
+        {
+            Refresh();
+            return _lossyScale;
+        }
+    }
+
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            Refresh();
+            return _localToWorld;
+        }
+    }
+
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
+    public Transform GetChild(int index) => _children[index];
+
+    public IReadOnlyList<Transform> Children => _children;
+
+    public int GetSiblingIndex() => _parent?._children.IndexOf(this) ?? GameObject.Scene?.RootIndexOf(GameObject) ?? 0;
+
+    /// <summary>Moves this transform to the end of its parent's children (drawn on top in the UI).</summary>
+    public void SetAsLastSibling()
+    {
+        if (_parent != null)
+        {
+            _parent._children.Remove(this);
+            _parent._children.Add(this);
+        }
+    }
+
+    public void SetAsFirstSibling()
+    {
+        if (_parent != null)
+        {
+            _parent._children.Remove(this);
+            _parent._children.Insert(0, this);
+        }
+    }
+
+    public void SetSiblingIndex(int index)
+    {
+        if (_parent != null)
+        {
+            _parent._children.Remove(this);
+            _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
+        }
+    }
+
+    public void SetParent(Transform? parent) => SetParent(parent, true);
+
+    /// <summary>Re-parents; with <paramref name="worldPositionStays"/> the world placement is kept.</summary>
+    public void SetParent(Transform? parent, bool worldPositionStays)
+    {
+        if (parent == _parent)
+        {
+            return;
+        }
+
+        for (Transform? p = parent; p != null; p = p._parent)
+        {
+            if (p == this)
+            {
+                throw new InvalidOperationException($"Cannot parent '{GameObject.Name}' under its own child.");
+            }
+        }
+
+        Vector3 worldPos = Position;
+        Quaternion worldRot = Rotation;
+        Vector3 worldScale = LossyScale;
+        bool wasActive = GameObject.ActiveInHierarchy;
+
+        if (_parent != null)
+        {
+            _parent._children.Remove(this);
+        }
+        else
+        {
+            GameObject.Scene?.RemoveRoot(GameObject);
+        }
+
+        _parent = parent;
+        if (parent != null)
+        {
+            parent._children.Add(this);
+        }
+        else
+        {
+            GameObject.Scene?.AddRoot(GameObject);
+        }
+
+        if (worldPositionStays)
+        {
+            _localPosition = parent == null ? worldPos : parent.InverseTransformPoint(worldPos);
+            _localRotation = parent == null ? worldRot : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * worldRot);
+            Vector3 ps = parent?.LossyScale ?? Vector3.One;
+            _localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
+        }
+
+        MarkDirty();
+        GameObject.OnHierarchyActivityMaybeChanged(wasActive);
+    }
+
+    public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        Position = position;
+        Rotation = rotation;
+    }
+
+    public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        _localPosition = position;
+        _localRotation = Quaternion.Normalize(rotation);
+        MarkDirty();
+    }
+
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        // TRS inverse without a general matrix inverse keeps precision on deep chains.
+        Vector3 p = Vector3.Transform(world - Position, Quaternion.Inverse(Rotation));
+        Vector3 s = LossyScale;
+        return new Vector3(Div(p.X, s.X), Div(p.Y, s.Y), Div(p.Z, s.Z));
+    }
+
+    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
+
+    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
+
+    public Vector3 TransformVector(Vector3 local) => Vector3.TransformNormal(local, LocalToWorld);
+
+    /// <summary>Rotates by Euler degrees about the local axes.</summary>
+    public void Rotate(Vector3 eulerDegrees) => LocalRotation = _localRotation * Platform.Rotation.Euler(eulerDegrees);
+
+    public void RotateAround(Vector3 point, Vector3 axis, float degrees)
+    {
+        Quaternion q = Platform.Rotation.AngleAxis(degrees, axis);
+        Position = point + Vector3.Transform(Position - point, q);
+        Rotation = q * Rotation;
+    }
+
+    public void Translate(Vector3 worldDelta) => Position += worldDelta;
+
+    public void LookAt(Vector3 worldTarget) => LookAt(worldTarget, Vector3.UnitY);
+
+    public void LookAt(Vector3 worldTarget, Vector3 up) => Rotation = Platform.Rotation.LookRotation(worldTarget - Position, up);
+
+    /// <summary>Finds a descendant by name or slash-separated path.</summary>
+    public Transform? Find(string path)
+    {
+        Transform? current = this;
+        foreach (string part in path.Split('/'))
+        {
+            Transform? next = null;
+            foreach (Transform c in current._children)
+            {
+                if (c.GameObject.Name == part)
+                {
+                    next = c;
+                    break;
+                }
+            }
+
+            if (next == null)
+            {
+                return null;
+            }
+
+            current = next;
+        }
+
+        return current;
+    }
+
+    public bool IsChildOf(Transform other)
+    {
+        for (Transform? t = this; t != null; t = t._parent)
+        {
+            if (t == other)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    internal void DetachChildForDestroy(Transform child) => _children.Remove(child);
+
+    internal void AttachClonedChild(Transform child)
+    {
+        child._parent = this;
+        _children.Add(child);
+        child.MarkDirty();
+    }
+
+    internal void CopyLocalFrom(Transform source)
+    {
+        _localPosition = source._localPosition;
+        _localRotation = source._localRotation;
+        _localScale = source._localScale;
+        MarkDirty();
+    }
+
+    private void MarkDirty()
+    {
+        if (_worldDirty)
+        {
+            // A dirty transform's children are dirty already.
+            return;
+        }
+
+        _worldDirty = true;
+        foreach (Transform c in _children)
+        {
+            c.MarkDirty();
+        }
+    }
+
+    private void Refresh()
+    {
+        if (!_worldDirty)
+        {
+            return;
+        }
+
+        Matrix4x4 local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
+                          Matrix4x4.CreateTranslation(_localPosition);
+        if (_parent == null)
+        {
+            _localToWorld = local;
+            _worldRotation = _localRotation;
+            _lossyScale = _localScale;
+        }
+        else
+        {
+            _localToWorld = local * _parent.LocalToWorld;
+            _worldRotation = Quaternion.Normalize(_parent.Rotation * _localRotation);
+            _lossyScale = _parent.LossyScale * _localScale;
+        }
+
+        _worldDirty = false;
+    }
+
+    private static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
+}

@@ -1,0 +1,3 @@
+using Driftwood.Platform.Raylib;
+
+return DesktopHost.Run(scene => GameScene.Build(scene));
