@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Driftwood.Platform;
 
 /// <summary>Collision world of a scene: colliders, bodies, triggers and queries.</summary>
@@ -13,5 +15,31 @@ public sealed class PhysicsWorld
     internal void Step(float dt)
     {
         _ = dt;
+    }
+
+    internal CollisionFlags MoveCharacter(CharacterCapsule character, Vector3 motion)
+    {
+        character.Transform.Position += motion;
+        return CollisionFlags.None;
+    }
+
+    internal bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, bool includeTriggers)
+    {
+        _ = (origin, direction, maxDistance, layerMask, includeTriggers);
+        hit = default;
+        return false;
+    }
+
+    internal bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, bool includeTriggers)
+    {
+        _ = (origin, radius, direction, maxDistance, layerMask, includeTriggers);
+        hit = default;
+        return false;
+    }
+
+    internal int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask, bool includeTriggers)
+    {
+        _ = (center, radius, results, layerMask, includeTriggers);
+        return 0;
     }
 }

@@ -1,0 +1,32 @@
+using System.Numerics;
+
+namespace Driftwood.Platform;
+
+/// <summary>Queries against the active scene's collision world.</summary>
+public static class Physics
+{
+    public const int AllLayers = ~0;
+
+    public static Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    private static PhysicsWorld World => Scene.Active?.Physics ?? throw new InvalidOperationException("No active scene.");
+
+    /// <summary>Nearest hit along a ray, triggers included unless told otherwise.</summary>
+    public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, bool includeTriggers = true) =>
+        World.Raycast(origin, direction, out hit, maxDistance, layerMask, includeTriggers);
+
+    /// <summary>Ray from a camera through a viewport point ((0.5, 0.5) is the centre of the screen).</summary>
+    public static bool Raycast(Rendering.Camera camera, Vector2 viewportPoint, out RaycastHit hit, float maxDistance, int layerMask = AllLayers, bool includeTriggers = true)
+    {
+        (Vector3 o, Vector3 d) = camera.ViewportPointToRay(viewportPoint);
+        return Raycast(o, d, out hit, maxDistance, layerMask, includeTriggers);
+    }
+
+    /// <summary>Sweeps a sphere along a direction; the nearest hit.</summary>
+    public static bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask = AllLayers, bool includeTriggers = false) =>
+        World.SphereCast(origin, radius, direction, out hit, maxDistance, layerMask, includeTriggers);
+
+    /// <summary>Colliders overlapping a sphere, added to <paramref name="results"/>; returns how many were added.</summary>
+    public static int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = AllLayers, bool includeTriggers = true) =>
+        World.OverlapSphere(center, radius, results, layerMask, includeTriggers);
+}
