@@ -9,8 +9,19 @@ public static class GameScene
     public static SceneContext Build(Scene scene)
     {
         var ctx = new SceneContext(scene);
+        SceneLayers.Register();
+
         WorldScene.Create(ctx);
+        UiScene.Create(ctx);
+        FlowScene.Create(ctx);
+        PlayerScene.Create(ctx);
+        ItemsScene.Create(ctx);
+
         WorldScene.Wire(ctx);
+        FlowScene.Wire(ctx);
+        PlayerScene.Wire(ctx);
+        ItemsScene.Wire(ctx);
+
         ctx.ActivateRoots();
         return ctx;
     }

@@ -1,0 +1,47 @@
+using Driftwood.Platform;
+
+/// <summary>The physics layers the game compares by number and by name.</summary>
+public static class SceneLayers
+{
+    public const int Water = 4;
+    public const int Player = 8;
+    public const int Shark = 11;
+    public const int Hook = 14;
+    public const int FloatingObject = 17;
+    public const int BuildingBlock = 25;
+
+    public const int FoundationCell = 18;
+    public const int FloorCell = 19;
+    public const int RoofCell = 20;
+    public const int WallCell = 21;
+    public const int FenceCell = 22;
+    public const int PillarCell = 23;
+    public const int StairCell = 24;
+    public const int HalfFloorCell = 26;
+    public const int CornerRoofCell = 27;
+    public const int InnerRoofCell = 28;
+
+    public static void Register()
+    {
+        Layers.Reset();
+        Layers.SetName(1, "TransparentFX");
+        Layers.SetName(2, "Ignore Raycast");
+        Layers.SetName(Water, "Water");
+        Layers.SetName(5, "UI");
+        Layers.SetName(Player, "Player");
+        Layers.SetName(Shark, "Shark");
+        Layers.SetName(Hook, "Hook");
+        Layers.SetName(FloatingObject, "FloatingObject");
+        Layers.SetName(BuildingBlock, "BuildingBlock");
+        Layers.SetName(FoundationCell, "FoundationCell");
+        Layers.SetName(FloorCell, "FloorCell");
+        Layers.SetName(RoofCell, "RoofCell");
+        Layers.SetName(WallCell, "WallCell");
+        Layers.SetName(FenceCell, "FenceCell");
+        Layers.SetName(PillarCell, "PillarCell");
+        Layers.SetName(StairCell, "StairCell");
+        Layers.SetName(HalfFloorCell, "HalfFloorCell");
+        Layers.SetName(CornerRoofCell, "CornerRoofCell");
+        Layers.SetName(InnerRoofCell, "InnerRoofCell");
+    }
+}
