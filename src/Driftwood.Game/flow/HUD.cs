@@ -201,7 +201,12 @@ public class HUD : Component
         _gameManager = GameManager.Instance;
     }
 
-    private void ShowBlackScreen() => OpenWindow(_blackScreen);
+    private void ShowBlackScreen()
+    {
+        // Over everything, whatever was added to the overlay later, so it takes every click.
+        _blackScreen?.Transform.SetAsLastSibling();
+        OpenWindow(_blackScreen);
+    }
 
     private IEnumerator GameMod(GAME_MOD mode)
     {
