@@ -140,22 +140,26 @@ public sealed class Scene
     /// <summary>Carries out removals requested this frame.</summary>
     public void FlushDestroyed()
     {
-        for (int i = 0; i < _componentDestroyQueue.Count; i++)
+        // OnDestroy may ask for more removals; they happen in this same flush.
+        while (_componentDestroyQueue.Count > 0 || _destroyQueue.Count > 0)
         {
-            Component c = _componentDestroyQueue[i];
-            if (!c.IsDestroyed)
+            for (int i = 0; i < _componentDestroyQueue.Count; i++)
             {
-                c.GameObject.RemoveComponentNow(c);
+                Component c = _componentDestroyQueue[i];
+                if (!c.IsDestroyed)
+                {
+                    c.GameObject.RemoveComponentNow(c);
+                }
             }
-        }
 
-        _componentDestroyQueue.Clear();
-        for (int i = 0; i < _destroyQueue.Count; i++)
-        {
-            _destroyQueue[i].DestroyNow();
-        }
+            _componentDestroyQueue.Clear();
+            for (int i = 0; i < _destroyQueue.Count; i++)
+            {
+                _destroyQueue[i].DestroyNow();
+            }
 
-        _destroyQueue.Clear();
+            _destroyQueue.Clear();
+        }
     }
 
     /// <summary>Finds the first live component of a type anywhere in the scene.</summary>
