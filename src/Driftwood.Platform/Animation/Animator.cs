@@ -12,6 +12,9 @@ public sealed class Animator : Component
     // Looping events are replayed once per wrap; a huge frame on a tiny clip must not spin.
     private const int MaxWrapsPerFrame = 16;
 
+    // Frame times summed in floats fall a hair short of round clip times; an end must still count.
+    private const float TimeSlack = 1e-5f;
+
     private readonly HashSet<string> _triggers = [];
     private readonly Dictionary<string, float> _floats = [];
     private readonly Dictionary<string, GameObject?> _targets = [];
@@ -167,7 +170,7 @@ public sealed class Animator : Component
         if (t.OnExit || exitOnly)
         {
             float length = _state!.Clip?.Length ?? 0f;
-            if (StateTime < length || (t.From == null && t.To == CurrentState && t.Trigger == null))
+            if (StateTime < length - TimeSlack || (t.From == null && t.To == CurrentState && t.Trigger == null))
             {
                 return false;
             }
@@ -311,7 +314,7 @@ public sealed class Animator : Component
 
     // (from, to], plus the start itself on the first frame of a state.
     private static bool Crossed(float time, float from, float to, bool fromStart) =>
-        time <= to && (time > from || (fromStart && time >= from));
+        time <= to + TimeSlack && (time > from + TimeSlack || (fromStart && time >= from));
 
     private static Vector4 Xyzw(Vector3 v) => new(v, 0f);
 
