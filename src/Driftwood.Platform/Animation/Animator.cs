@@ -19,6 +19,7 @@ public sealed class Animator : Component
     private readonly Dictionary<string, float> _floats = [];
     private readonly Dictionary<string, GameObject?> _targets = [];
     private AnimatorState? _state;
+    private AnimatorController? _enteredWith;
     private bool _fireStartEvents;
     private bool _playRequested;
 
@@ -40,6 +41,9 @@ public sealed class Animator : Component
     }
 
     public float Speed { get; set; } = 1f;
+
+    /// <summary>Plays on real time, so menus still move while the game is paused.</summary>
+    public bool UseUnscaledTime { get; set; }
 
     public void SetTrigger(string name) => _triggers.Add(name);
 
@@ -83,6 +87,18 @@ public sealed class Animator : Component
 
     protected internal override void Update()
     {
+        if (Controller != _enteredWith)
+        {
+            // Controller given or swapped after the animator came on.
+            _state = null;
+            CurrentState = null;
+            _enteredWith = Controller;
+            if (Controller?.DefaultState is { } def && Controller.States.ContainsKey(def))
+            {
+                Enter(def);
+            }
+        }
+
         if (Controller == null || _state == null)
         {
             return;
@@ -97,7 +113,7 @@ public sealed class Animator : Component
         }
 
         float previous = StateTime;
-        StateTime += Time.DeltaTime * rate;
+        StateTime += (UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime) * rate;
         AnimationClip? clip = state.Clip;
         if (clip == null)
         {
@@ -112,6 +128,7 @@ public sealed class Animator : Component
 
     private void Enter(string state)
     {
+        _enteredWith = Controller;
         _state = Controller!.States[state];
         CurrentState = state;
         StateTime = 0f;

@@ -198,4 +198,24 @@ public class AnimatorTests
         Assert.True(a.IsInState("Idle"));
         Assert.Equal(0f, a.StateTime);
     }
+
+    [Fact]
+    public void A_controller_given_late_starts_its_default_state_and_unscaled_animators_move_while_paused()
+    {
+        var c = new AnimatorController();
+        c.AddState("Fade", Move("fade", 10f, 10f));
+        Animator scaled = new GameObject("scaled").AddComponent<Animator>();
+        Animator unscaled = new GameObject("unscaled").AddComponent<Animator>();
+        unscaled.UseUnscaledTime = true;
+        scaled.Controller = c;
+        unscaled.Controller = c;
+        _host.Frame();
+        Assert.True(scaled.IsInState("Fade"));
+
+        Time.TimeScale = 0f;
+        _host.Frames(5);
+        Assert.Equal(0.1f, scaled.StateTime, 4);
+        Assert.Equal(0.6f, unscaled.StateTime, 4);
+        Assert.Equal(0.6f, unscaled.Transform.LocalPosition.X, 4);
+    }
 }
