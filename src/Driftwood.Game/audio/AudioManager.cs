@@ -143,9 +143,9 @@ public class AudioManager : Component
         }
     }
 
-    protected override void Awake() => Singletons.Claim(ref s_instance, this);
+    protected override void Awake() => Singleton.Register(this, ref s_instance);
 
-    protected override void OnDestroy() => Singletons.Release(ref s_instance, this);
+    protected override void OnDestroy() => Singleton.Unregister(this, ref s_instance);
 
     private void Play(AudioSource? source, AudioClip? clip, float? pitch)
     {

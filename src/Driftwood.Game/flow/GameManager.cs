@@ -214,9 +214,9 @@ public class GameManager : Component
         set => _mainRaft = value;
     }
 
-    protected override void Awake() => Singletons.Claim(ref s_instance, this);
+    protected override void Awake() => Singleton.Register(this, ref s_instance);
 
-    protected override void OnDestroy() => Singletons.Release(ref s_instance, this);
+    protected override void OnDestroy() => Singleton.Unregister(this, ref s_instance);
 
     protected override void Start()
     {

@@ -46,7 +46,7 @@ public class LanguageManager : Component
         _translationLists.RemoveRange(write, _translationLists.Count - write);
     }
 
-    protected override void Awake() => Singletons.Claim(ref s_instance, this);
+    protected override void Awake() => Singleton.Register(this, ref s_instance);
 
-    protected override void OnDestroy() => Singletons.Release(ref s_instance, this);
+    protected override void OnDestroy() => Singleton.Unregister(this, ref s_instance);
 }

@@ -55,7 +55,7 @@ public class TooltipWindow : Component
         StartRoutine(OpenWindow());
     }
 
-    protected override void Awake() => Singletons.Claim(ref s_instance, this);
+    protected override void Awake() => Singleton.Register(this, ref s_instance);
 
     protected override void Start()
     {
@@ -63,7 +63,7 @@ public class TooltipWindow : Component
         GameObject.SetActive(false);
     }
 
-    protected override void OnDestroy() => Singletons.Release(ref s_instance, this);
+    protected override void OnDestroy() => Singleton.Unregister(this, ref s_instance);
 
     private IEnumerator OpenWindow()
     {
