@@ -75,6 +75,12 @@ public class ActionButton : Component
         }
 
         _actionButtonHandlers.Clear();
+
+        // A handler added during the press has just run too; with nothing waiting, nothing to press.
+        if (_actionButton != null)
+        {
+            _actionButton.Interactable = false;
+        }
     }
 
     public void RemoveAllListener()
