@@ -176,7 +176,7 @@ public class DrawListTests
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 5; i++)
         {
-            Platform.Input.BeginFrame(f.Host.Input);
+            Input.BeginFrame(f.Host.Input);
             f.Host.Scene.Ui.ProcessInput();
             f.Ui.BuildDrawList();
         }
