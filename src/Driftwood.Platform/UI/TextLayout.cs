@@ -1,8 +1,27 @@
+using System.Numerics;
+
 namespace Driftwood.Platform.UI;
 
 /// <summary>Breaks a label into lines (at line breaks, and at spaces when wrapping) and aligns them in its box.</summary>
 internal static class TextLayout
 {
+    private static readonly UiDrawList s_scratch = new();
+
+    /// <summary>Width of the widest line and total height when broken at <paramref name="maxWidth"/>.</summary>
+    public static Vector2 Measure(string text, float fontSize, float maxWidth, ITextMeasurer measurer)
+    {
+        s_scratch.Clear(0, 0);
+        bool wrap = maxWidth < float.PositiveInfinity;
+        int count = Layout(s_scratch, text, fontSize, TextAlign.UpperLeft, new UiPixelRect(0f, 0f, wrap ? maxWidth : 0f, 0f), wrap, measurer);
+        float width = 0f;
+        for (int i = 0; i < count; i++)
+        {
+            width = MathF.Max(width, s_scratch.Line(i).Width);
+        }
+
+        return new Vector2(width, count * measurer.LineHeight(fontSize));
+    }
+
     /// <summary>Appends the lines of <paramref name="text"/> to <paramref name="list"/>; returns how many.</summary>
     public static int Layout(UiDrawList list, string text, float fontSize, TextAlign align, UiPixelRect box, bool wrap, ITextMeasurer measurer)
     {

@@ -157,6 +157,19 @@ public class DrawListTests
         Assert.Equal(["abcde", "fgh", "", "ab"], got);
     }
 
+    [Theory]
+    [InlineData(float.PositiveInfinity, 130f, 24f)]
+    [InlineData(80f, 70f, 48f)]
+    public void A_label_reports_the_size_its_text_takes(float maxWidth, float width, float height)
+    {
+        _ = new UiFixture();
+        Text text = new GameObject("t").AddComponent<Text>();
+        text.FontSize = 20f;
+        text.Value = "one two three";
+
+        Assert.Equal(new Vector2(width, height), text.GetPreferredSize(maxWidth));
+    }
+
     [Fact]
     public void A_steady_frame_of_input_routing_and_drawing_allocates_nothing()
     {
