@@ -158,7 +158,13 @@ public sealed class UiSystem
             UiPointer p = _touches[i];
             if (!p.Seen || !p.IsDown)
             {
-                // A finger that vanished from the list without ending is lost, not released.
+                // Hosts that only list the fingers down now never report an end: a finger gone
+                // from the list was lifted where it was last seen.
+                if (p.IsDown)
+                {
+                    p.Step(_raycaster, p.Data.Position, false, true, false, DragThreshold);
+                }
+
                 p.Cancel();
                 _touches.RemoveAt(i);
                 _freePointers.Push(p);

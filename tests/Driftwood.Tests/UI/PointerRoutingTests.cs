@@ -154,10 +154,13 @@ public class PointerRoutingTests
         Assert.Equal(1, presses);
         Assert.Equal(3, log.LastPointerId);
 
-        // A finger lost without an end releases without pressing.
-        f.Touch(4, 50f, 50f, TouchPhase.Began);
+        // A finger that leaves the list without an end phase was lifted there; a cancelled one presses nothing.
+        f.Touch(4, 50f, 50f, TouchPhase.Moved);
         f.Host.Frame();
-        Assert.Equal(1, presses);
+        Assert.Equal(2, presses);
         Assert.Equal("exit", log.Events[^1]);
+        f.Touch(5, 50f, 50f, TouchPhase.Began);
+        f.Touch(5, 50f, 50f, TouchPhase.Canceled);
+        Assert.Equal(2, presses);
     }
 }
