@@ -9,7 +9,10 @@ namespace Driftwood.Platform.UI;
 /// </summary>
 public sealed class Slider : Component, IPointerDownHandler, IDragHandler, IInitializePotentialDragHandler
 {
+    private static readonly Action s_marker = static () => { };
     private float _value;
+    private UiEvent<float> _onValueChanged = new();
+    private Action? _copyMarker = s_marker;
 
     public float MinValue
     {
@@ -39,7 +42,21 @@ public sealed class Slider : Component, IPointerDownHandler, IDragHandler, IInit
 
     public RectTransform? HandleRect { get; set; }
 
-    public UiEvent<float> OnValueChanged { get; } = new();
+    public UiEvent<float> OnValueChanged
+    {
+        get
+        {
+            // Template copies null every delegate field, so a null marker means this is a copy still
+            // sharing the original's event: it gets its own, without the original's listeners.
+            if (_copyMarker == null)
+            {
+                _onValueChanged = new UiEvent<float>();
+                _copyMarker = s_marker;
+            }
+
+            return _onValueChanged;
+        }
+    }
 
     public float Value
     {

@@ -141,4 +141,23 @@ public class ButtonTests
         first.Press();
         Assert.Equal((1, 0), (firstPresses, templatePresses));
     }
+
+    [Fact]
+    public void Copies_of_a_template_slider_keep_their_own_listeners()
+    {
+        GameObject template = GameObject.CreateTemplate("bar");
+        Slider templateSlider = template.AddComponent<Slider>();
+        var heard = new List<string>();
+        templateSlider.OnValueChanged.AddListener(_ => heard.Add("template"));
+
+        Slider first = GameObject.Instantiate(template, _f.Canvas.Transform).GetComponent<Slider>()!;
+        Slider second = GameObject.Instantiate(template, _f.Canvas.Transform).GetComponent<Slider>()!;
+        first.OnValueChanged.AddListener(_ => heard.Add("first"));
+        second.OnValueChanged.AddListener(_ => heard.Add("second"));
+
+        first.Value = 0.5f;
+        Assert.Equal(["first"], heard);
+        templateSlider.Value = 0.5f;
+        Assert.Equal(["first", "template"], heard);
+    }
 }
