@@ -57,7 +57,7 @@ public sealed partial class PhysicsWorld
                         (SweepShape(in shape, new Vector3(0f, -2f * skin, 0f), out _, out Vector3 groundNormal) && groundNormal.Y > 0.05f);
 
         cc.IsGrounded = grounded;
-        float dt = Time.DeltaTime;
+        float dt = Time.DeltaTime > 0f ? Time.DeltaTime : Time.FixedDeltaTime;
         cc.Velocity = dt > 0f ? (pos - start) / dt : Vector3.Zero;
         cc.Transform.Position += pos - start;
         return flags;
@@ -89,7 +89,7 @@ public sealed partial class PhysicsWorld
             flags |= n.Y >= 0.5f ? CollisionFlags.Below : n.Y <= -0.5f ? CollisionFlags.Above : CollisionFlags.Sides;
             remaining *= 1f - lambda;
 
-            if (pass == Pass.Up || (pass == Pass.Down && n.Y >= cosSlope))
+            if (pass != Pass.Side)
             {
                 break;
             }
