@@ -30,6 +30,9 @@ public class TransformTests
     [InlineData(45f, 270f, 180f)]
     [InlineData(0f, 359f, 0f)]
     [InlineData(89f, 10f, 0f)]
+    [InlineData(90f, 30f, 0f)]
+    [InlineData(270f, 30f, 0f)]
+    [InlineData(90f, 30f, 20f)]
     public void Euler_angles_round_trip(float x, float y, float z)
     {
         Quaternion q = Rotation.Euler(x, y, z);
