@@ -49,8 +49,35 @@ public sealed class Scene
     /// <summary>Makes this scene the active one and resets the clocks.</summary>
     public void Activate()
     {
+        if (Active != null && Active != this)
+        {
+            // One world at a time: the old one's objects are destroyed, so its singletons let go.
+            Active.Unload();
+        }
+
         Active = this;
         Time.Reset();
+    }
+
+    /// <summary>Destroys every object of this scene at once, with their disable and destroy callbacks.</summary>
+    public void Unload()
+    {
+        while (_roots.Count > 0)
+        {
+            GameObject root = _roots[^1];
+            root.DestroyNow();
+            if (_roots.Count > 0 && _roots[^1] == root)
+            {
+                _roots.RemoveAt(_roots.Count - 1);
+            }
+        }
+
+        _destroyQueue.Clear();
+        _componentDestroyQueue.Clear();
+        if (Active == this)
+        {
+            Active = null;
+        }
     }
 
     /// <summary>Runs Start on everything built so far, as before a first frame.</summary>

@@ -178,6 +178,21 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_new_world_destroys_the_old_one_so_its_singleton_lets_go()
+    {
+        s_instance = null;
+        Probe old = Add(new GameObject("old"), "old");
+        Singleton.Register(old, ref s_instance);
+
+        var next = new HeadlessHost();
+        Assert.True(old.IsDestroyed);
+        Assert.Contains("old.OnDestroy", _journal);
+        var fresh = new GameObject("fresh").AddComponent<Probe>();
+        Assert.True(Singleton.Register(fresh, ref s_instance));
+        Assert.Same(next.Scene, Scene.Active);
+    }
+
+    [Fact]
     public void Removals_requested_while_removing_happen_in_the_same_frame()
     {
         var a = new GameObject("a");
