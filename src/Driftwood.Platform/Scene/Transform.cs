@@ -40,7 +40,7 @@ public sealed class Transform
         get => _localRotation;
         set
         {
-            _localRotation = Quaternion.Normalize(value);
+            _localRotation = Platform.Rotation.NormalizeOrIdentity(value);
             MarkDirty();
         }
     }
@@ -208,7 +208,7 @@ public sealed class Transform
     public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation)
     {
         _localPosition = position;
-        _localRotation = Quaternion.Normalize(rotation);
+        _localRotation = Platform.Rotation.NormalizeOrIdentity(rotation);
         MarkDirty();
     }
 

@@ -58,6 +58,18 @@ public class TransformTests
         }
     }
 
+    [Fact]
+    public void Degenerate_rotations_become_no_rotation_rather_than_nan()
+    {
+        var obj = new GameObject("o");
+        obj.Transform.LocalRotation = default;
+        Assert.Equal(Quaternion.Identity, obj.Transform.Rotation);
+        Assert.Equal(Quaternion.Identity, Rotation.AngleAxis(30f, Vector3.Zero));
+        Assert.Equal(Quaternion.Identity, Rotation.LookRotation(Vector3.Zero));
+        Assert.Equal(Vector3.Zero, Rotation.ToEuler(default));
+        Assert.Equal(0f, Mathf.Repeat(3f, 0f));
+    }
+
     private static Transform RotatedScaledParent()
     {
         var parent = new GameObject("parent");
