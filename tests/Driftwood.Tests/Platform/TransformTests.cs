@@ -70,6 +70,23 @@ public class TransformTests
         Assert.Equal(0f, Mathf.Repeat(3f, 0f));
     }
 
+    [Fact]
+    public void World_position_round_trips_under_rotated_parents_with_uneven_scale()
+    {
+        var top = new GameObject("top");
+        top.Transform.LocalScale = new Vector3(3f, 1f, 0.5f);
+        top.Transform.Rotation = Rotation.Euler(0f, 30f, 0f);
+        var mid = new GameObject("mid", top.Transform);
+        mid.Transform.LocalRotation = Rotation.Euler(20f, 45f, 10f);
+        mid.Transform.LocalPosition = new Vector3(1f, 2f, 3f);
+        var leaf = new GameObject("leaf", mid.Transform);
+
+        var target = new Vector3(4f, -2f, 7f);
+        leaf.Transform.Position = target;
+        Near(target, leaf.Transform.Position, 1e-3f);
+        Near(leaf.Transform.LocalPosition, mid.Transform.InverseTransformPoint(mid.Transform.TransformPoint(leaf.Transform.LocalPosition)), 1e-3f);
+    }
+
     private static Transform RotatedScaledParent()
     {
         var parent = new GameObject("parent");
