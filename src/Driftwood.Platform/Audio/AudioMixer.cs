@@ -164,16 +164,6 @@ public sealed class AudioMixer
         }
     }
 
-    /// <summary>
-    /// Writes the next mono samples (22050 Hz, -1..1) into <paramref name="buffer"/> and returns
-    /// how many were written; the output treats the rest as silence.
-    /// </summary>
-    public int Fill(Span<float> buffer)
-    {
-        buffer.Clear();
-        return buffer.Length;
-    }
-
     internal void Update(float realDeltaTime)
     {
         lock (_gate)
