@@ -26,9 +26,13 @@ void main()
     vec4 mainTex = texture(texture0, p * mainTexST.xy + mainTexST.zw);
     vec4 detail = texture(texture1, p * 1.7 * detailTexST.xy + detailTexST.zw);
 
-    vec3 n = normalize(fragNormal + vec3(mainTex.r - 0.5, 0.0, detail.g - 0.5) * 0.25);
     vec3 toEye = viewPos - fragWorld;
     float dist = length(toEye);
+    // Faceted near the eye for the low-poly look, smoothing out with distance where facets would shimmer.
+    vec3 facet = normalize(cross(dFdx(fragWorld), dFdy(fragWorld)));
+    if (facet.y < 0.0) facet = -facet;
+    float faceting = 0.7 * (1.0 - smoothstep(40.0, 160.0, dist));
+    vec3 n = normalize(mix(normalize(fragNormal), facet, faceting) + vec3(mainTex.r - 0.5, 0.0, detail.g - 0.5) * 0.18);
     vec3 v = toEye / max(dist, 0.001);
 
     vec3 deep = vec3(0.02, 0.22, 0.33);
