@@ -36,6 +36,9 @@ internal sealed unsafe class WorldDrawer : IDisposable
         _material = Rl.LoadMaterialDefault();
     }
 
+    /// <summary>The GPU textures, shared with the UI.</summary>
+    public GpuTextures Textures => _textures;
+
     public void Draw(RenderQueue queue, int width, int height, float deltaTime)
     {
         _time += deltaTime;

@@ -19,7 +19,10 @@ out vec4 finalColor;
 void main()
 {
     vec4 base = texture(texture0, fragUv) * colDiffuse * fragColor;
-    vec3 n = normalize(fragNormal);
+    vec3 n = fragNormal;
+    // Meshes without normals still get their faces lit.
+    if (dot(n, n) < 1e-8) n = cross(dFdx(fragWorld), dFdy(fragWorld));
+    n = normalize(n);
     vec3 toEye = viewPos - fragWorld;
     // Faces are drawn from both sides; light the side that is seen.
     if (dot(n, toEye) < 0.0) n = -n;
