@@ -4,6 +4,7 @@ namespace Driftwood.Platform.UI;
 /// Listeners added and removed at run time. An invocation calls the listeners present when it
 /// began: one added during a press first hears the next press.
 /// </summary>
+[PerCopy]
 public sealed class UiEvent
 {
     private readonly List<Action> _listeners = [];
@@ -48,6 +49,7 @@ public sealed class UiEvent
 }
 
 /// <summary>A <see cref="UiEvent"/> carrying a value.</summary>
+[PerCopy]
 public sealed class UiEvent<T>
 {
     private readonly List<Action<T>> _listeners = [];
