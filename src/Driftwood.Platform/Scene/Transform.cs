@@ -19,6 +19,9 @@ public sealed class Transform
 
     public GameObject GameObject { get; }
 
+    /// <summary>Changes whenever the world placement may have changed, so physics can skip colliders that did not move.</summary>
+    internal int WorldVersion { get; private set; }
+
     public Transform? Parent => _parent;
 
     public int ChildCount => _children.Count;
@@ -317,6 +320,7 @@ public sealed class Transform
         }
 
         _worldDirty = true;
+        WorldVersion++;
         foreach (Transform c in _children)
         {
             c.MarkDirty();
