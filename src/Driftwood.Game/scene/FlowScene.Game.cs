@@ -83,10 +83,11 @@ public static partial class FlowScene
 
     private static TutorialWindow CreateTutorial(Transform screen)
     {
-        Image panel = UiKit.Panel("Tutorial", screen, new Vector2(0.5f, 1f), new Vector2(0f, -74f), new Vector2(760f, 60f), Color32.White);
+        Image panel = UiKit.Panel("Tutorial", screen, new Vector2(0.5f, 1f), new Vector2(0f, -78f), new Vector2(620f, 84f), Color32.White);
         panel.Sprite = UiPictures.Solid("tutorial", UiPalette.Panel);
         panel.RaycastTarget = false;
-        Text text = UiKit.Label("Text", panel.Transform, "", "", 22f, new Color32(251, 243, 150, 0));
+        Text text = UiKit.Label("Text", panel.Transform, "", "", 21f, new Color32(251, 243, 150, 0));
+        text.RectTransform.SizeDelta = new Vector2(-36f, -12f);
         TutorialWindow tutorial = panel.GameObject.AddComponent<TutorialWindow>();
         tutorial.Background = panel;
         tutorial.Label = text;

@@ -16,11 +16,13 @@ public static partial class FlowScene
         Transform overlay = ctx.Overlay.Transform;
 
         ctx.GameSavedText = CreateSavedBanner(overlay);
-        ctx.TooltipWindow = CreateTooltip(overlay);
         hud.DeadWindow = CreateDeathWindow(ctx, overlay);
         hud.RateUSWindow = CreateRateUsWindow(ctx, overlay);
         GameObject confirm = CreateNewGameConfirmation(ctx, overlay);
         ctx.DesktopControls.QuitWindow = CreateQuitWindow(ctx, overlay);
+
+        // Over the windows: "need more coins" answers a press in the death window.
+        ctx.TooltipWindow = CreateTooltip(overlay);
 
         RectTransform black = UiKit.Stretched("BlackScreen", overlay);
         black.GameObject.AddComponent<Image>().Color = new Color32(0, 0, 0, 0);
@@ -32,7 +34,7 @@ public static partial class FlowScene
     private static (RectTransform Root, Image Panel) Window(string name, Transform parent, Vector2 size)
     {
         RectTransform backdrop = UiKit.Backdrop(name, parent);
-        Image panel = UiKit.Panel("Window", backdrop.Transform, Centre, Vector2.Zero, size);
+        Image panel = UiKit.Panel("Window", backdrop.Transform, Centre, Vector2.Zero, size, UiPalette.Panel.WithAlpha(250));
         return (backdrop, panel);
     }
 
@@ -70,7 +72,7 @@ public static partial class FlowScene
 
     private static TooltipWindow CreateTooltip(Transform overlay)
     {
-        Image plate = UiKit.Panel("Tooltip", overlay, new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(560f, 72f), new Color32(255, 255, 255, 0));
+        Image plate = UiKit.Panel("Tooltip", overlay, new Vector2(0.5f, 0.86f), Vector2.Zero, new Vector2(560f, 72f), new Color32(255, 255, 255, 0));
         plate.RaycastTarget = false;
         Text text = UiKit.Label("Text", plate.Transform, "", "", 26f, new Color32(55, 47, 31, 0));
         TooltipWindow tooltip = plate.GameObject.AddComponent<TooltipWindow>();
