@@ -224,6 +224,8 @@ public class GameManager : Component
         InitialGameSettings();
         SaveManager?.LoadGameSettings();
         MenuMod();
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        Log.Info($"Main menu up {(DateTime.Now - self.StartTime).TotalMilliseconds:F0} ms after launch");
     }
 
     private void InitialGameSettings()
