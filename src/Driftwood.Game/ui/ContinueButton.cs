@@ -7,7 +7,11 @@ public class ContinueButton : Component
     public GameManager? GameManager { get; set; }
 
     // The menu is shown afresh after every game, so this is checked then, not every frame.
-    protected override void OnEnable()
+    protected override void OnEnable() => Refresh();
+
+    protected override void Start() => Refresh();
+
+    private void Refresh()
     {
         Button? button = GetComponent<Button>();
         if (button != null)

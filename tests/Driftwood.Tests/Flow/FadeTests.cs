@@ -49,6 +49,26 @@ public class FadeTests
     }
 
     [Fact]
+    public void Clicks_during_a_fade_land_on_the_black_screen_so_no_second_start_begins()
+    {
+        var saves = new FakeSaves { GameSaveExists = true };
+        var f = new FlowHost(saves);
+        GameObject menu = f.Ctx.MenuScreen.GameObject;
+        GameObject newGame = menu.Transform.Find("Buttons/NewGame")!.GameObject;
+        GameObject cont = menu.Transform.Find("Buttons/Continue")!.GameObject;
+
+        f.ClickOn(cont);
+        Assert.True(f.Hud.IsFading);
+        f.ClickOn(cont);
+        f.ClickOn(newGame);
+        f.SettleFades();
+
+        Assert.Equal(1, saves.Count(nameof(FakeSaves.LoadGame)));
+        Assert.True(f.Gm.IsInGame);
+        Assert.False(f.Ctx.Overlay.Transform.Find("NewGameConfirmation")!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Continuing_without_a_save_does_nothing_and_with_one_loads_it_at_the_black_point()
     {
         var saves = new FakeSaves();

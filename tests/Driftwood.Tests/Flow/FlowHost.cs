@@ -1,3 +1,4 @@
+using System.Numerics;
 using Driftwood.Platform;
 using Driftwood.Platform.Hosting;
 using Driftwood.Platform.UI;
@@ -58,6 +59,17 @@ internal sealed class FlowHost
     {
         Hud.StartGame(0);
         SettleFades();
+    }
+
+    /// <summary>Clicks with the mouse at the middle of an interface object, as a player would.</summary>
+    public void ClickOn(GameObject target)
+    {
+        Vector2 at = target.GetComponent<RectTransform>()!.ScreenRect.Center;
+        Host.Input.MousePosition = at;
+        Host.Input.MouseButtons[0] = true;
+        Host.Frame();
+        Host.Input.MouseButtons[0] = false;
+        Host.Frame();
     }
 
     /// <summary>The first active text label under <paramref name="root"/> whose object has this name path.</summary>
