@@ -5,6 +5,15 @@ public static class Models
 {
     private static readonly Dictionary<string, Func<Mesh>> s_builders = Register();
     private static readonly Dictionary<string, Mesh> s_cache = [];
+    private static readonly HashSet<string> s_wooden =
+    [
+        "foundation", "floor", "half_floor", "wall", "window_wall", "door", "door_leaf", "door_closed", "fence", "pillar",
+        "stairs", "ladder", "menu_raft", "debris_planks", "debris_crate", "chest", "plank",
+    ];
+
+    private static readonly HashSet<string> s_thatched = ["roof", "corner_roof", "inner_roof"];
+    private static readonly HashSet<string> s_metal = ["hinge", "metal_ingot", "nail", "scrap"];
+    private static readonly Dictionary<string, Material> s_materials = [];
 
     /// <summary>Every model name that <see cref="Get"/> builds.</summary>
     public static IReadOnlyCollection<string> Names => s_builders.Keys;
@@ -21,6 +30,30 @@ public static class Models
         }
 
         return mesh;
+    }
+
+    /// <summary>
+    /// The shared lit material that suits a model: white (the vertex colours carry the palette) with a
+    /// grain texture on wooden, thatched and metal models. Clone it before changing it per object.
+    /// </summary>
+    public static Material MaterialFor(string name)
+    {
+        (string key, Texture? texture) = s_wooden.Contains(name) ? ("wood", Textures.Wood)
+            : s_thatched.Contains(name) ? ("thatch", Textures.Thatch)
+            : s_metal.Contains(name) ? ("metal", Textures.Metal)
+            : ("plain", (Texture?)null);
+        if (!s_materials.TryGetValue(key, out Material? material))
+        {
+            material = new Material($"model_{key}");
+            if (texture != null)
+            {
+                material.SetTexture(Shaders.MainTex, texture);
+            }
+
+            s_materials[key] = material;
+        }
+
+        return material;
     }
 
     private static Dictionary<string, Func<Mesh>> Register()
