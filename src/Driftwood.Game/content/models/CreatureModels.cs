@@ -90,7 +90,7 @@ internal static class CreatureModels
     private static void Arm(MeshBuilder b, Vector3 hand, Vector3 elbow, bool right)
     {
         Vector3 wrist = hand + (Vector3.Normalize(elbow - hand) * 0.07f);
-        b.Cylinder(wrist, elbow, 0.035f, 0.045f, 6, Palette.Skin);
+        b.Cylinder(wrist, elbow, 0.036f, 0.048f, 6, Palette.Skin);
         Vector3 cuff = Vector3.Lerp(wrist, elbow, 0.7f);
         b.Cylinder(cuff, elbow + (Vector3.Normalize(elbow - hand) * 0.06f), 0.05f, 0.055f, 6, Palette.Sleeve);
 

@@ -247,12 +247,22 @@ internal static class ItemModels
 
     private static void Scrap(MeshBuilder b)
     {
-        // A bent sheet, a pipe end and a bolt.
+        // A bent rusty sheet, a cog and a bolt.
         b.Box(new Vector3(-0.05f, 0.01f, 0f), new Vector3(0.16f, 0.012f, 0.14f), Palette.Metal, 0f, 10f, 8f);
         b.Box(new Vector3(0.07f, 0.04f, 0.01f), new Vector3(0.1f, 0.012f, 0.14f), Palette.Rust, 0f, 10f, 45f);
-        b.Cylinder(new Vector3(-0.1f, 0.04f, 0.1f), new Vector3(0.06f, 0.05f, 0.13f), 0.025f, 6, Palette.MetalDark);
-        b.Cylinder(new Vector3(0.02f, 0.03f, -0.1f), new Vector3(0.02f, 0.09f, -0.1f), 0.008f, 5, Palette.Iron);
-        b.Cylinder(new Vector3(0.02f, 0.09f, -0.1f), new Vector3(0.02f, 0.105f, -0.1f), 0.02f, 6, Palette.Iron);
+
+        var hub = new Vector3(-0.04f, 0.035f, 0.06f);
+        b.Cylinder(hub, hub + new Vector3(0f, 0.022f, 0f), 0.055f, 10, Palette.MetalDark);
+        b.Cylinder(hub + new Vector3(0f, 0.022f, 0f), hub + new Vector3(0f, 0.024f, 0f), 0.018f, 6, Palette.Iron);
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * 45f;
+            float r = a * Mathf.Deg2Rad;
+            b.Box(hub + new Vector3(MathF.Cos(r) * 0.064f, 0.011f, -MathF.Sin(r) * 0.064f), new Vector3(0.026f, 0.022f, 0.022f), Palette.MetalDark, 0f, a);
+        }
+
+        b.Cylinder(new Vector3(0.03f, 0.03f, -0.09f), new Vector3(0.03f, 0.1f, -0.09f), 0.009f, 5, Palette.Iron);
+        b.Cylinder(new Vector3(0.03f, 0.1f, -0.09f), new Vector3(0.03f, 0.115f, -0.09f), 0.022f, 6, Palette.Iron);
     }
 
     /// <summary>A palm frond from the placement's origin along +X: a stem with drooping leaflets.</summary>
