@@ -83,14 +83,19 @@ internal static class BlockModels
         }
     }
 
+    /// <summary>A low platform on one quadrant of a tile (0.75 m square), standing on y = 0 on four short legs.</summary>
     private static void HalfFloor(MeshBuilder b)
     {
         const float size = Tile / 2f;
-        const float top = 0.12f;
+        const float top = 0.3f;
         b.With(Matrix4x4.CreateTranslation(0f, top, 0f), () => Deck(b, size, Palette.PlankLight, 0.05f));
         for (int i = -1; i <= 1; i += 2)
         {
-            b.Box(new Vector3(0f, (top - 0.05f) / 2f, i * 0.28f), new Vector3(size, top - 0.05f, 0.1f), Palette.Beam);
+            b.Box(new Vector3(0f, top - 0.09f, i * 0.26f), new Vector3(size - 0.04f, 0.08f, 0.08f), Palette.Beam);
+            for (int k = -1; k <= 1; k += 2)
+            {
+                b.Box(new Vector3(i * 0.31f, (top - 0.05f) / 2f, k * 0.31f), new Vector3(0.09f, top - 0.05f, 0.09f), Palette.Beam);
+            }
         }
     }
 
