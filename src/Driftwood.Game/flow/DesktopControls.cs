@@ -7,6 +7,7 @@ using Driftwood.Platform;
 /// </summary>
 public class DesktopControls : Component
 {
+    private readonly List<GameObject> _cursorWindows = [];
     private bool _wasInGame;
     private bool _quitConfirmed;
 
@@ -24,6 +25,12 @@ public class DesktopControls : Component
     public GameObject? QuitWindow { get; set; }
 
     public bool IsGameMenuOpen => GameMenu is { ActiveSelf: true };
+
+    /// <summary>
+    /// Another window that wants the cursor free while it shows (the inventory, for one): a press
+    /// on the view does not capture the cursor then.
+    /// </summary>
+    public void AddCursorWindow(GameObject window) => _cursorWindows.Add(window);
 
     public bool IsQuitWindowOpen => QuitWindow is { ActiveSelf: true };
 
@@ -65,7 +72,7 @@ public class DesktopControls : Component
     /// <summary>A press on the 3D view with no interface under the pointer.</summary>
     public void OnViewPressed()
     {
-        if (Playing && !IsGameMenuOpen && !IsQuitWindowOpen && !DeathWindowOpen && Hud?.IsFading != true)
+        if (Playing && !IsGameMenuOpen && !IsQuitWindowOpen && !DeathWindowOpen && Hud?.IsFading != true && !AnyCursorWindowOpen())
         {
             Input.CursorLocked = true;
         }
@@ -108,6 +115,19 @@ public class DesktopControls : Component
         {
             GameManager?.TakeGameOnPause();
         }
+    }
+
+    private bool AnyCursorWindowOpen()
+    {
+        foreach (GameObject w in _cursorWindows)
+        {
+            if (w.ActiveInHierarchy)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     protected override void OnEnable() => Application.WantsToQuit = WantsToQuit;

@@ -51,8 +51,14 @@ public class DesktopControlsTests
         view.OnPointerDown(null!);
         Assert.False(Input.CursorLocked);
 
+        var inventory = new GameObject("Inventory", f.Ctx.GameScreen.Transform);
+        controls.AddCursorWindow(inventory);
         controls.ResumeGame();
         Input.CursorLocked = false;
+        view.OnPointerDown(null!);
+        Assert.False(Input.CursorLocked);
+
+        inventory.SetActive(false);
         view.OnPointerDown(null!);
         Assert.True(Input.CursorLocked);
     }
