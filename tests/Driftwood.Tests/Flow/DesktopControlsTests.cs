@@ -64,6 +64,23 @@ public class DesktopControlsTests
     }
 
     [Fact]
+    public void A_real_click_on_the_open_view_captures_the_cursor_but_one_on_a_button_does_not()
+    {
+        var f = new FlowHost();
+        f.StartNewGame();
+        Input.CursorLocked = false;
+
+        f.ClickOn(f.Ctx.GameScreen.Transform.Find("HideUI")!.GameObject);
+        Assert.False(Input.CursorLocked);
+
+        f.Host.Input.MousePosition = new System.Numerics.Vector2(900f, 300f);
+        f.Host.Input.MouseButtons[0] = true;
+        f.Host.Frame();
+        f.Host.Input.MouseButtons[0] = false;
+        Assert.True(Input.CursorLocked);
+    }
+
+    [Fact]
     public void Leaving_from_the_game_menu_unpauses_and_frees_the_cursor_in_the_main_menu()
     {
         var saves = new FakeSaves();
