@@ -45,9 +45,10 @@ public sealed partial class PhysicsWorld
         }
 
         _stepDt = dt;
-        Sync();
+        // Bodies sweep through the tree, so it must be current before they move.
+        Sync(_bodies.Count > 0);
         IntegrateBodies(dt);
-        Sync();
+        Sync(false);
         _tree.Update(false, dt);
         FindTriggerChanges();
         DispatchTriggerChanges();
@@ -94,9 +95,14 @@ public sealed partial class PhysicsWorld
         p.Id = 0;
     }
 
-    /// <summary>Brings every collider's shape and broad-phase box up to date with its transform.</summary>
-    internal void Sync()
+    /// <summary>
+    /// Brings every collider's shape and broad-phase box up to date with its transform; with
+    /// <paramref name="refitTree"/> the tree is refitted at once if a box left its margin, so
+    /// queries between steps see everything where it is.
+    /// </summary>
+    internal void Sync(bool refitTree = true)
     {
+        bool escaped = false;
         for (int i = 0; i < _proxies.Count; i++)
         {
             ColliderProxy p = _proxies[i];
@@ -110,8 +116,14 @@ public sealed partial class PhysicsWorld
             JBoundingBox box = p.WorldBoundingBox;
             if (!node.ExpandedBox.Contains(in box))
             {
-                _tree.Update(p, _stepDt);
+                escaped = true;
             }
+        }
+
+        // The tree's own update gives reinserted boxes their margins and finds new pairs.
+        if (escaped && refitTree)
+        {
+            _tree.Update(false, _stepDt);
         }
     }
 
