@@ -24,16 +24,30 @@ internal static class Instantiator
         GameObject root = CloneTree(original, map, scene);
 
         // Fix up after the whole tree exists so references between siblings resolve.
+        var copies = new List<Component>(map.Count);
         foreach (KeyValuePair<object, object> pair in map)
         {
             if (pair.Value is Component c)
             {
-                FixFields(c, map);
+                copies.Add(c);
             }
         }
 
+        // The map grows while fixing (per-copy objects), so walk a snapshot.
+        foreach (Component c in copies)
+        {
+            FixFields(c, map);
+        }
+
         Transform t = root.Transform;
-        if (parent != null)
+        if (parent == null && original.Transform.Parent != null)
+        {
+            // A copy of a live child lands at the root where the original stands in the world.
+            t.Position = original.Transform.Position;
+            t.Rotation = original.Transform.Rotation;
+            t.LocalScale = original.Transform.LossyScale;
+        }
+        else if (parent != null)
         {
             scene.RemoveRoot(root);
             parent.AttachClonedChild(t);
@@ -115,6 +129,8 @@ internal static class Instantiator
                 return null;
             case string:
                 return value;
+            case Array array when typeof(Delegate).IsAssignableFrom(array.GetType().GetElementType()):
+                return Array.CreateInstance(array.GetType().GetElementType()!, 0);
             case Array array:
                 {
                     var copy = (Array)array.Clone();
@@ -139,7 +155,11 @@ internal static class Instantiator
                     var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
                     foreach (object? e in list)
                     {
-                        copy.Add(e == null ? null : CopyValue(e, map));
+                        // Listeners are dropped, not left as holes.
+                        if (e is not Delegate)
+                        {
+                            copy.Add(e == null ? null : CopyValue(e, map));
+                        }
                     }
 
                     return copy;
@@ -147,14 +167,61 @@ internal static class Instantiator
         }
 
         Type type = value.GetType();
-        if (type.IsClass && type.IsDefined(typeof(PerCopyAttribute), true) && !type.IsGenericType)
+        if (type.IsGenericType)
         {
+            Type def = type.GetGenericTypeDefinition();
+            if (def == typeof(Dictionary<,>))
+            {
+                return CopyDictionary((IDictionary)value, type, map);
+            }
+
+            if (def == typeof(HashSet<>))
+            {
+                return CopySet(value, type, map);
+            }
+        }
+
+        if (type.IsClass && type.IsDefined(typeof(PerCopyAttribute), true))
+        {
+            // One clone per original, so shared and cyclic per-copy data keeps its shape.
+            if (map.TryGetValue(value, out object? done))
+            {
+                return done;
+            }
+
             object clone = s_memberwiseClone.Invoke(value, null)!;
+            map[value] = clone;
             FixFields(clone, map);
             return clone;
         }
 
         return value;
+    }
+
+    // Keyed state (parameters, caches) must not be shared between copies either; the comparer is kept.
+    private static IDictionary CopyDictionary(IDictionary source, Type type, Dictionary<object, object> map)
+    {
+        object? comparer = type.GetProperty("Comparer")!.GetValue(source);
+        var copy = (IDictionary)Activator.CreateInstance(type, comparer)!;
+        foreach (DictionaryEntry e in source)
+        {
+            copy[CopyValue(e.Key, map)!] = e.Value == null ? null : CopyValue(e.Value, map);
+        }
+
+        return copy;
+    }
+
+    private static object CopySet(object source, Type type, Dictionary<object, object> map)
+    {
+        object? comparer = type.GetProperty("Comparer")!.GetValue(source);
+        object copy = Activator.CreateInstance(type, comparer)!;
+        MethodInfo add = type.GetMethod("Add")!;
+        foreach (object? e in (IEnumerable)source)
+        {
+            add.Invoke(copy, [e == null ? null : CopyValue(e, map)]);
+        }
+
+        return copy;
     }
 
     private static FieldInfo[] FieldsOf(Type type)

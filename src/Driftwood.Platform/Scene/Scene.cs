@@ -49,8 +49,35 @@ public sealed class Scene
     /// <summary>Makes this scene the active one and resets the clocks.</summary>
     public void Activate()
     {
+        if (Active != null && Active != this)
+        {
+            // One world at a time: the old one's objects are destroyed, so its singletons let go.
+            Active.Unload();
+        }
+
         Active = this;
         Time.Reset();
+    }
+
+    /// <summary>Destroys every object of this scene at once, with their disable and destroy callbacks.</summary>
+    public void Unload()
+    {
+        while (_roots.Count > 0)
+        {
+            GameObject root = _roots[^1];
+            root.DestroyNow();
+            if (_roots.Count > 0 && _roots[^1] == root)
+            {
+                _roots.RemoveAt(_roots.Count - 1);
+            }
+        }
+
+        _destroyQueue.Clear();
+        _componentDestroyQueue.Clear();
+        if (Active == this)
+        {
+            Active = null;
+        }
     }
 
     /// <summary>Runs Start on everything built so far, as before a first frame.</summary>
@@ -73,23 +100,26 @@ public sealed class Scene
         Ui.ProcessInput();
         Lifecycle.RunPendingStarts();
 
+        // Steps keep their own clock: the time of the last step is the game time minus what is
+        // still owed, so inside a step game time never runs ahead of the frame and never goes back.
+        float frameStart = Time.GameTime;
+        float stepTime = frameStart - _fixedAccumulator;
         _fixedAccumulator += dt;
         Time.InFixedStep = true;
         Time.DeltaTime = Time.FixedDeltaTime;
-        float fixedBase = Time.GameTime;
         int steps = 0;
         while (_fixedAccumulator >= Time.FixedDeltaTime - 1e-6f)
         {
             _fixedAccumulator -= Time.FixedDeltaTime;
             steps++;
-            Time.GameTime = fixedBase + (steps * Time.FixedDeltaTime);
+            Time.GameTime = MathF.Min(stepTime + (steps * Time.FixedDeltaTime), frameStart + dt);
             Lifecycle.RunFixedUpdate();
             Physics.Step(Time.FixedDeltaTime);
             Lifecycle.RunPendingStarts();
         }
 
         Time.InFixedStep = false;
-        Time.GameTime = fixedBase + dt;
+        Time.GameTime = frameStart + dt;
         Time.DeltaTime = dt;
 
         Lifecycle.RunUpdate();
@@ -140,22 +170,26 @@ public sealed class Scene
     /// <summary>Carries out removals requested this frame.</summary>
     public void FlushDestroyed()
     {
-        for (int i = 0; i < _componentDestroyQueue.Count; i++)
+        // OnDestroy may ask for more removals; they happen in this same flush.
+        while (_componentDestroyQueue.Count > 0 || _destroyQueue.Count > 0)
         {
-            Component c = _componentDestroyQueue[i];
-            if (!c.IsDestroyed)
+            for (int i = 0; i < _componentDestroyQueue.Count; i++)
             {
-                c.GameObject.RemoveComponentNow(c);
+                Component c = _componentDestroyQueue[i];
+                if (!c.IsDestroyed)
+                {
+                    c.GameObject.RemoveComponentNow(c);
+                }
             }
-        }
 
-        _componentDestroyQueue.Clear();
-        for (int i = 0; i < _destroyQueue.Count; i++)
-        {
-            _destroyQueue[i].DestroyNow();
-        }
+            _componentDestroyQueue.Clear();
+            for (int i = 0; i < _destroyQueue.Count; i++)
+            {
+                _destroyQueue[i].DestroyNow();
+            }
 
-        _destroyQueue.Clear();
+            _destroyQueue.Clear();
+        }
     }
 
     /// <summary>Finds the first live component of a type anywhere in the scene.</summary>
