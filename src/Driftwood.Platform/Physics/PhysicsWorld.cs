@@ -131,9 +131,16 @@ public sealed partial class PhysicsWorld
     {
         JVector before = p.Shape.Position;
         Transform t = p.Collider.Transform;
-        p.Shape = p.Collider.PlaceShape();
+        WorldShape placed = p.Collider.PlaceShape();
         p.SeenVersion = t.WorldVersion;
         p.ShapeDirty = false;
+        if (!float.IsFinite(placed.Position.X + placed.Position.Y + placed.Position.Z))
+        {
+            // A broken placement keeps the collider where it last was rather than poisoning the tree.
+            return;
+        }
+
+        p.Shape = placed;
         p.WorldBoundingBox = p.Shape.Bounds();
         JVector v = (p.Shape.Position - before) * (1f / _stepDt);
         float speed = v.Length();
