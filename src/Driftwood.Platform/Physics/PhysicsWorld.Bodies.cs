@@ -164,7 +164,7 @@ public sealed partial class PhysicsWorld
         IReadOnlyList<Component> components = obj.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is Collider { Proxy: { Id: not 0 } p } c && p.Collider == c && !c.IsTriggerVolume)
+            if (components[i] is Collider { Proxy: { Id: not 0 } p } c and not CharacterCapsule && p.Collider == c && !c.IsTriggerVolume)
             {
                 _bodyShapes.Add(p);
             }

@@ -96,7 +96,8 @@ public sealed partial class PhysicsWorld
     {
         if (p.BodyStamp != _stamp)
         {
-            p.Body = p.Collider.GameObject.GetComponentInParent<Rigidbody>();
+            // A character capsule is a body of its own, even while it rides a body's object.
+            p.Body = p.Collider is CharacterCapsule ? null : p.Collider.GameObject.GetComponentInParent<Rigidbody>();
             p.BodyStamp = _stamp;
         }
 
@@ -139,7 +140,7 @@ public sealed partial class PhysicsWorld
     {
         GameObject obj = self.GameObject;
         NotifyObject(obj, other, enter);
-        Rigidbody? body = obj.GetComponentInParent<Rigidbody>();
+        Rigidbody? body = self is CharacterCapsule ? null : obj.GetComponentInParent<Rigidbody>();
         if (body != null && body.GameObject != obj && !body.IsDestroyed)
         {
             NotifyObject(body.GameObject, other, enter);
