@@ -48,7 +48,7 @@ public sealed partial class PhysicsWorld
     {
         var a = (ColliderProxy)x;
         var b = (ColliderProxy)y;
-        if (!a.IsTrigger && !b.IsTrigger)
+        if (a.Id == 0 || b.Id == 0 || (!a.IsTrigger && !b.IsTrigger))
         {
             return;
         }
