@@ -47,7 +47,7 @@ public static class DesktopHost
     {
         using var audio = new AudioOutput();
         using var drawer = new WorldDrawer();
-        using var screen = new ScreenDrawer();
+        using var screen = new ScreenDrawer(drawer.Textures);
         var input = new InputState();
         UpdateScreenSize();
 
