@@ -42,7 +42,7 @@ internal sealed class ScreenDrawer : IDisposable
                 continue;
             }
 
-            Texture2D tex = _textures.Get(c.Texture);
+            Texture2D tex = _textures.Get(c.Texture, repeat: false);
             var uv = new Rectangle(c.Uv.X, c.Uv.Y, c.Uv.Width, c.Uv.Height);
             if (radial)
             {

@@ -80,7 +80,18 @@ public sealed class WindowTests
         return n / (double)(w * h);
     }
 
-    private static PngImage Screenshot(string? scene, int frames)
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(7, 3)]
+    [InlineData(240, 40)]
+    public void Tiny_windows_run_the_game_and_draw(int width, int height)
+    {
+        PngImage png = Screenshot(scene: null, frames: 20, size: $"{width}x{height}");
+
+        Assert.Equal((width, height), (png.Width, png.Height));
+    }
+
+    private static PngImage Screenshot(string? scene, int frames, string? size = null)
     {
         string dir = Path.Combine(Path.GetTempPath(), "driftwood-window-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
@@ -104,6 +115,11 @@ public sealed class WindowTests
             if (scene != null)
             {
                 info.Environment["DRIFTWOOD_SCENE"] = scene;
+            }
+
+            if (size != null)
+            {
+                info.Environment["DRIFTWOOD_WINDOW_SIZE"] = size;
             }
 
             var output = new StringBuilder();
