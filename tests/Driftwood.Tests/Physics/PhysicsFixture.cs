@@ -10,7 +10,7 @@ internal sealed class PhysicsFixture
     public PhysicsFixture()
     {
         Layers.Reset();
-        global::Driftwood.Platform.Physics.Gravity = new Vector3(0f, -9.81f, 0f);
+        Driftwood.Platform.Physics.Gravity = new Vector3(0f, -9.81f, 0f);
         Host = new HeadlessHost(Time.FixedDeltaTime);
     }
 
