@@ -166,6 +166,7 @@ internal sealed unsafe class WorldDrawer : IDisposable
         _sky.Set("toSun", sky.ToSun);
         _sky.Set("sunColor", sky.SunColor);
         _sky.Set("daylight", sky.Daylight);
+        _sky.Set("time", _time);
         Rl.BeginShaderMode(_sky.Shader);
         Rl.DrawRectangle(0, 0, width, height, Color.White);
         Rl.EndShaderMode();
