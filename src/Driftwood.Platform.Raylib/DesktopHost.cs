@@ -21,7 +21,8 @@ public static class DesktopHost
             ? n
             : string.IsNullOrEmpty(screenshot) ? 0 : 90;
 
-        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The game logs its own fallbacks (sound, font, shaders) in one line each.
+        Rl.SetTraceLogLevel(TraceLogLevel.Error);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
         (int width, int height) = StartSize(Environment.GetEnvironmentVariable("DRIFTWOOD_WINDOW_SIZE"));
         Rl.InitWindow(width, height, "Driftwood");
