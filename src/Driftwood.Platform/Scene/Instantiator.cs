@@ -117,6 +117,12 @@ internal static class Instantiator
                 return value;
             case Array array:
                 {
+                    // Run-time listeners stay with the original.
+                    if (typeof(Delegate).IsAssignableFrom(array.GetType().GetElementType()))
+                    {
+                        return Array.CreateInstance(array.GetType().GetElementType()!, 0);
+                    }
+
                     var copy = (Array)array.Clone();
                     if (!array.GetType().GetElementType()!.IsPrimitive)
                     {
@@ -139,7 +145,10 @@ internal static class Instantiator
                     var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
                     foreach (object? e in list)
                     {
-                        copy.Add(e == null ? null : CopyValue(e, map));
+                        if (e is not Delegate)
+                        {
+                            copy.Add(e == null ? null : CopyValue(e, map));
+                        }
                     }
 
                     return copy;

@@ -3,7 +3,9 @@ namespace Driftwood.Platform.UI;
 /// <summary>
 /// Listeners added and removed at run time. An invocation calls the listeners present when it
 /// began: one added during a press first hears the next press.
+/// Each copy of a template gets its own listeners.
 /// </summary>
+[PerCopy]
 public sealed class UiEvent
 {
     private readonly List<Action> _listeners = [];
