@@ -149,6 +149,7 @@ public class CraftTests
     public void Each_entry_button_chooses_its_own_entry()
     {
         ItemsWorld w = ItemsWorld.NewGame();
+        w.Host.Press(Key.Tab);
         w.Gwm.LoadCraftCategory(1);
         w.Host.Frame();
 
