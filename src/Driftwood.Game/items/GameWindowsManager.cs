@@ -6,18 +6,11 @@ using Driftwood.Platform;
 /// </summary>
 public partial class GameWindowsManager : Component
 {
-    public static GameWindowsManager? Instance { get; private set; }
+    private static GameWindowsManager? s_instance;
 
-    protected override void Awake()
-    {
-        if (Instance != null && Instance != this && IsAlive(Instance) && Instance.GameObject.Scene == GameObject.Scene)
-        {
-            GameObject.Destroy(GameObject);
-            return;
-        }
+    public static GameWindowsManager? Instance => s_instance;
 
-        Instance = this;
-    }
+    protected override void Awake() => Singleton.Register(this, ref s_instance);
 
     protected override void Start()
     {
@@ -26,13 +19,7 @@ public partial class GameWindowsManager : Component
         CreateInventory();
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
+    protected override void OnDestroy() => Singleton.Unregister(this, ref s_instance);
 
     private static void Say(string eng, string rus) => TooltipWindow.Instance?.SetInformationalMessage(eng, rus);
 }

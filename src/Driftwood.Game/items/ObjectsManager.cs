@@ -31,7 +31,9 @@ public partial class ObjectsManager : Component
     private GameObject? _activeObject;
     private readonly int[] _activeObjectAddress = [0, 0];
 
-    public static ObjectsManager? Instance { get; private set; }
+    private static ObjectsManager? s_instance;
+
+    public static ObjectsManager? Instance => s_instance;
 
     public int[] ActiveObjectAddress => _activeObjectAddress;
 
@@ -166,24 +168,9 @@ public partial class ObjectsManager : Component
     {
     }
 
-    protected override void Awake()
-    {
-        if (Instance != null && Instance != this && IsAlive(Instance) && Instance.GameObject.Scene == GameObject.Scene)
-        {
-            GameObject.Destroy(GameObject);
-            return;
-        }
+    protected override void Awake() => Singleton.Register(this, ref s_instance);
 
-        Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
+    protected override void OnDestroy() => Singleton.Unregister(this, ref s_instance);
 
     private void PutAwayActiveObject()
     {
