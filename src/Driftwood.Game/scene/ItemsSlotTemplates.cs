@@ -69,7 +69,6 @@ public static class ItemsSlotTemplates
         RectTransform fill = Stretch("Fill", bar.Transform);
         Image fillImage = Fill(fill, HealthColor, 3f, raycast: false);
         fillImage.FillMethod = FillMethod.Horizontal;
-        slider.FillRect = fill;
         item.HealthFill = fillImage;
         item.ToolHealth = bar.GameObject;
         bar.GameObject.SetActive(false);

@@ -34,4 +34,25 @@ public class ControlsTests
         Assert.Equal([4, 0], w.Address(1));
         Assert.Equal([4, 4], w.Address(5));
     }
+
+    [Fact]
+    public void The_slot_under_the_pointer_shows_its_item_name_in_the_game_language()
+    {
+        ItemsWorld w = ItemsWorld.NewGame();
+        ItemNameTip tip = ItemNameTip.Instance!;
+
+        w.Widget(0).OnPointerEnter(new Driftwood.Platform.UI.PointerEventData());
+        w.Host.Frame();
+        Assert.True(tip.Panel!.GameObject.ActiveSelf);
+        Assert.Equal("Hook", tip.Label!.Value);
+
+        GameManager.Instance!.GameLanguage = LANGUAGE.RUS;
+        w.Host.Frame();
+        Assert.Equal("Крюк", tip.Label.Value);
+        GameManager.Instance.GameLanguage = LANGUAGE.ENG;
+
+        w.Widget(1).OnPointerEnter(new Driftwood.Platform.UI.PointerEventData());
+        w.Host.Frame();
+        Assert.False(tip.Panel.GameObject.ActiveSelf);
+    }
 }
