@@ -140,6 +140,8 @@ public partial class GameWindowsManager
             DeleteObjectFromInventory(i);
         }
 
+        // Nothing is in the hands at the start, so no quick slot is the active one.
+        _activeItem = -1;
         AddObjectToInventory(1, 0, 100, 1);
     }
 
@@ -158,6 +160,12 @@ public partial class GameWindowsManager
                     dp.Slot?.ChangeItemAmount(amount);
                     return;
                 }
+            }
+
+            // An empty stack would hold a slot while counting nothing.
+            if (amount <= 0)
+            {
+                return;
             }
 
             health = 0;

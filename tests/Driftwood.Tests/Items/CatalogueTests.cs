@@ -43,6 +43,7 @@ public class CatalogueTests
 
         // The next game's first fish is a stack of one, not one more than last game's.
         w.Gwm.ClearInventoryList();
+        Assert.Equal(-1, w.Gwm.ActiveItem);
         w.Gwm.AddObjectToInventory(7, 0, 0, 1);
         Assert.Equal(1, w.Om.foodDataPoint[0].Amount);
     }
