@@ -24,12 +24,19 @@ internal static class Instantiator
         GameObject root = CloneTree(original, map, scene);
 
         // Fix up after the whole tree exists so references between siblings resolve.
+        var copies = new List<Component>(map.Count);
         foreach (KeyValuePair<object, object> pair in map)
         {
             if (pair.Value is Component c)
             {
-                FixFields(c, map);
+                copies.Add(c);
             }
+        }
+
+        // The map grows while fixing (per-copy objects), so walk a snapshot.
+        foreach (Component c in copies)
+        {
+            FixFields(c, map);
         }
 
         Transform t = root.Transform;
@@ -124,12 +131,6 @@ internal static class Instantiator
                 return value;
             case Array array:
                 {
-                    // Run-time listeners stay with the original.
-                    if (typeof(Delegate).IsAssignableFrom(array.GetType().GetElementType()))
-                    {
-                        return Array.CreateInstance(array.GetType().GetElementType()!, 0);
-                    }
-
                     var copy = (Array)array.Clone();
                     if (!array.GetType().GetElementType()!.IsPrimitive)
                     {
@@ -152,10 +153,7 @@ internal static class Instantiator
                     var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
                     foreach (object? e in list)
                     {
-                        if (e is not Delegate)
-                        {
-                            copy.Add(e == null ? null : CopyValue(e, map));
-                        }
+                        copy.Add(e == null ? null : CopyValue(e, map));
                     }
 
                     return copy;
@@ -179,7 +177,14 @@ internal static class Instantiator
 
         if (type.IsClass && type.IsDefined(typeof(PerCopyAttribute), true) && !type.IsGenericType)
         {
+            // One clone per original, so shared and cyclic per-copy data keeps its shape.
+            if (map.TryGetValue(value, out object? done))
+            {
+                return done;
+            }
+
             object clone = s_memberwiseClone.Invoke(value, null)!;
+            map[value] = clone;
             FixFields(clone, map);
             return clone;
         }

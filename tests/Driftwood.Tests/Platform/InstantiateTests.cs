@@ -14,6 +14,7 @@ public class InstantiateTests
     {
         public int Amount;
         public Wiring? Owner;
+        public Recipe? Next;
     }
 
     private sealed class Wiring : Component
@@ -26,6 +27,7 @@ public class InstantiateTests
         public Dictionary<string, GameObject> ByName = [];
         public Action? Listener;
         public Recipe Recipe = new();
+        public Recipe? SameRecipe;
         public Curve Curve = Curve.Linear(0f, 0f, 1f, 1f);
         public int Awakes;
 
@@ -48,6 +50,8 @@ public class InstantiateTests
         w.ByName = new Dictionary<string, GameObject>(StringComparer.OrdinalIgnoreCase) { ["Lid"] = child };
         w.Listener = () => { };
         w.Recipe = new Recipe { Amount = 3, Owner = w };
+        w.Recipe.Next = w.Recipe;
+        w.SameRecipe = w.Recipe;
         Assert.Equal(0, w.Awakes);
 
         GameObject copy = GameObject.Instantiate(template);
@@ -69,6 +73,8 @@ public class InstantiateTests
         Assert.NotSame(w.Recipe, cw.Recipe);
         Assert.Equal(3, cw.Recipe.Amount);
         Assert.Same(cw, cw.Recipe.Owner);
+        Assert.Same(cw.Recipe, cw.Recipe.Next);
+        Assert.Same(cw.Recipe, cw.SameRecipe);
         Assert.NotSame(w.Curve, cw.Curve);
 
         cw.Recipe.Amount = 9;
