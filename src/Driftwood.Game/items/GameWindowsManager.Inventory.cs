@@ -124,7 +124,6 @@ public partial class GameWindowsManager
         {
             int last = _itemSlotDataPoint.Count - 1;
             ItemSlotDataPoint dp = _itemSlotDataPoint[last];
-            ItemNameTip.Instance?.Forget(dp.Slot);
             GameObject.Destroy(dp.ItemSlotGO);
             _itemSlotDataPoint.RemoveAt(last);
         }

@@ -7,7 +7,7 @@ using Driftwood.Platform.UI;
 /// The visible content of a slot: icon, amount label and health bar. It is what the pointer
 /// drags; the dragged icon follows the pointer over everything and snaps back when let go.
 /// </summary>
-public class Item : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IDropHandler, IPointerClickHandler
+public class Item : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerClickHandler
 {
     private Image? _slotIcon;
     private ItemSlot? _itemSlot;
@@ -128,9 +128,6 @@ public class Item : Component, IBeginDragHandler, IDragHandler, IEndDragHandler,
     }
 
     public void OnEndDrag(PointerEventData eventData) => ReturnHome();
-
-    /// <summary>A drop on the icon of a slot is a drop on that slot.</summary>
-    public void OnDrop(PointerEventData eventData) => _itemSlot?.OnDrop(eventData);
 
     /// <summary>Clicking the icon presses the slot's button, as clicking the slot would.</summary>
     public void OnPointerClick(PointerEventData eventData)

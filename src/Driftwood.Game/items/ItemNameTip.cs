@@ -10,43 +10,15 @@ public class ItemNameTip : Component
     private int _item = -1;
     private LANGUAGE _language;
 
-    public static ItemNameTip? Instance { get; private set; }
-
     /// <summary>The label's background; moved over the slot and shown while there is a name.</summary>
     public RectTransform? Panel { get; set; }
 
     public Text? Label { get; set; }
 
+    /// <summary>The slot whose name is shown, if any.</summary>
     public ItemSlot? Slot => _slot;
 
-    public void Show(ItemSlot slot)
-    {
-        _slot = slot;
-        _category = -1;
-        Refresh();
-    }
-
-    public void Hide(ItemSlot slot)
-    {
-        if (_slot == slot)
-        {
-            Forget(slot);
-        }
-    }
-
-    /// <summary>Stops showing a slot that is going away.</summary>
-    public void Forget(ItemSlot? slot)
-    {
-        if (_slot != slot)
-        {
-            return;
-        }
-
-        _slot = null;
-        Panel?.GameObject.SetActive(false);
-    }
-
-    /// <summary>The name of a catalogue entry in a language; "" for an empty address.</summary>
+    /// <summary>The name of a catalogue entry in a language; "" for an address with no entry.</summary>
     public static string NameOf(int categoryNumber, int itemNumber, LANGUAGE lang)
     {
         ObjectsManager? om = ObjectsManager.Instance;
@@ -65,61 +37,62 @@ public class ItemNameTip : Component
         return CraftableDataPoint.ByLanguage(names, lang);
     }
 
-    protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
-
     protected override void LateUpdate()
     {
-        // Follows the slot's content, the language, and the slot itself being hidden.
-        if (_slot != null)
-        {
-            Refresh();
-        }
-    }
-
-    private void Refresh()
-    {
-        ItemSlot? slot = _slot;
-        if (slot == null || Panel == null || Label == null)
+        if (Panel == null || Label == null)
         {
             return;
         }
 
-        if (!slot.IsActiveAndEnabled || slot.ObjectAddress[0] == 9 || slot.Item == null || !slot.Item.GameObject.ActiveSelf || slot.Item.IsDragging)
+        ItemSlot? slot = GameObject.Scene?.Ui.HoveredComponent<ItemSlot>();
+        if (slot == null || slot.ObjectAddress[0] == 9 || slot.Item == null || !slot.Item.GameObject.ActiveSelf || slot.Item.IsDragging)
         {
-            Panel.GameObject.SetActive(false);
+            _slot = null;
             _category = -1;
+            if (Panel.GameObject.ActiveSelf)
+            {
+                Panel.GameObject.SetActive(false);
+            }
+
             return;
         }
 
         LANGUAGE lang = GameManager.Instance?.GameLanguage ?? LANGUAGE.ENG;
         int c = slot.ObjectAddress[0];
         int i = slot.ObjectAddress[1];
-        if (c != _category || i != _item || lang != _language)
+        if (slot != _slot || c != _category || i != _item || lang != _language)
         {
+            _slot = slot;
             _category = c;
             _item = i;
             _language = lang;
             Label.Value = NameOf(c, i, lang);
-            RectTransform? slotRect = slot.GetComponent<RectTransform>();
-            RectTransform? parent = Panel.ParentRect;
-            if (slotRect != null && parent != null)
-            {
-                UiRect r = slotRect.CanvasRect;
-                UiRect p = parent.CanvasRect;
-                Panel.Anchor = Vector2.Zero;
-                Panel.Pivot = new Vector2(0.5f, 0f);
-                Panel.AnchoredPosition = new Vector2(r.Center.X - p.X, r.YMax - p.Y + 6f);
-            }
+            Place(slot);
         }
 
-        Panel.GameObject.SetActive(Label.Value.Length > 0);
+        bool show = Label.Value.Length > 0;
+        if (Panel.GameObject.ActiveSelf != show)
+        {
+            Panel.GameObject.SetActive(show);
+        }
+    }
+
+    private void Place(ItemSlot slot)
+    {
+        RectTransform? slotRect = slot.GetComponent<RectTransform>();
+        RectTransform? parent = Panel!.ParentRect;
+        if (slotRect == null || parent == null)
+        {
+            return;
+        }
+
+        UiRect r = slotRect.CanvasRect;
+        UiRect p = parent.CanvasRect;
+        float width = MathF.Max(90f, UiSystem.TextMeasurer.MeasureWidth(Label!.Value, Label.FontSize) + 28f);
+        Panel.Anchor = Vector2.Zero;
+        Panel.Pivot = new Vector2(0.5f, 0f);
+        Panel.SizeDelta = new Vector2(width, 30f);
+        Panel.AnchoredPosition = new Vector2(r.Center.X - p.X, r.YMax - p.Y + 6f);
+        Label.GetComponent<RectTransform>()?.SizeDelta = new Vector2(width - 10f, 26f);
     }
 }

@@ -6,7 +6,7 @@ using Driftwood.Platform.UI;
 /// The widget of one inventory slot: shows a catalogue entry through its <see cref="Item"/>,
 /// keeps the catalogue counts in step, takes the item into the hands (quick panel) and accepts drops.
 /// </summary>
-public class ItemSlot : Component, IDropHandler, IPointerEnterHandler, IPointerExitHandler
+public class ItemSlot : Component, IDropHandler
 {
     private Item? _item;
     private int _itemSlotID;
@@ -311,10 +311,6 @@ public class ItemSlot : Component, IDropHandler, IPointerEnterHandler, IPointerE
         dragged.ReturnHome();
         GameWindowsManager.Instance?.ExchangeOfObjects(_itemSlotID, dragged.ItemSlotID);
     }
-
-    public void OnPointerEnter(PointerEventData eventData) => ItemNameTip.Instance?.Show(this);
-
-    public void OnPointerExit(PointerEventData eventData) => ItemNameTip.Instance?.Hide(this);
 
     protected override void Awake()
     {

@@ -21,7 +21,6 @@ public static class ItemsSlotTemplates
         RectTransform button = Stretch("Button", root.Transform);
         Fill(button, SlotColor, 10f);
         button.GameObject.AddComponent<Button>();
-        button.GameObject.AddComponent<DropRelay>();
 
         slot.Item = Content(root.Transform, QuickSize - 12f, dragLayer, slot);
         Label("Key", root.Transform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(5f, -3f), new Vector2(20f, 18f),

@@ -1,4 +1,5 @@
 using Driftwood.Platform;
+using Driftwood.Platform.UI;
 
 namespace Driftwood.Tests.Items;
 
@@ -39,20 +40,19 @@ public class ControlsTests
     public void The_slot_under_the_pointer_shows_its_item_name_in_the_game_language()
     {
         ItemsWorld w = ItemsWorld.NewGame();
-        ItemNameTip tip = ItemNameTip.Instance!;
+        ItemNameTip tip = w.Host.Scene.FindFirst<ItemNameTip>()!;
 
-        w.Widget(0).OnPointerEnter(new Driftwood.Platform.UI.PointerEventData());
-        w.Host.Frame();
+        w.PointAt(w.Widget(0));
         Assert.True(tip.Panel!.GameObject.ActiveSelf);
         Assert.Equal("Hook", tip.Label!.Value);
+        Assert.True(tip.Panel.ScreenRect.Y >= w.Widget(0).GetComponent<RectTransform>()!.ScreenRect.YMax);
 
         GameManager.Instance!.GameLanguage = LANGUAGE.RUS;
         w.Host.Frame();
         Assert.Equal("Крюк", tip.Label.Value);
         GameManager.Instance.GameLanguage = LANGUAGE.ENG;
 
-        w.Widget(1).OnPointerEnter(new Driftwood.Platform.UI.PointerEventData());
-        w.Host.Frame();
+        w.PointAt(w.Widget(1));
         Assert.False(tip.Panel.GameObject.ActiveSelf);
     }
 }

@@ -1,5 +1,6 @@
 using Driftwood.Platform;
 using Driftwood.Platform.Hosting;
+using Driftwood.Platform.UI;
 
 namespace Driftwood.Tests.Items;
 
@@ -63,6 +64,14 @@ internal sealed class ItemsWorld
                 Put(n, 1, 4);
             }
         }
+    }
+
+    /// <summary>Moves the free mouse over a UI element and runs a frame.</summary>
+    public void PointAt(Component target)
+    {
+        Input.CursorLocked = false;
+        Host.Input.MousePosition = target.GetComponent<RectTransform>()!.ScreenRect.Center;
+        Host.Frame();
     }
 
     public int[] Address(int n) => [Slot(n).ObjectAdresses[0], Slot(n).ObjectAdresses[1]];
