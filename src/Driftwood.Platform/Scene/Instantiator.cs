@@ -129,6 +129,8 @@ internal static class Instantiator
                 return null;
             case string:
                 return value;
+            case Array array when typeof(Delegate).IsAssignableFrom(array.GetType().GetElementType()):
+                return Array.CreateInstance(array.GetType().GetElementType()!, 0);
             case Array array:
                 {
                     var copy = (Array)array.Clone();
@@ -153,7 +155,11 @@ internal static class Instantiator
                     var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
                     foreach (object? e in list)
                     {
-                        copy.Add(e == null ? null : CopyValue(e, map));
+                        // Listeners are dropped, not left as holes.
+                        if (e is not Delegate)
+                        {
+                            copy.Add(e == null ? null : CopyValue(e, map));
+                        }
                     }
 
                     return copy;
@@ -175,7 +181,7 @@ internal static class Instantiator
             }
         }
 
-        if (type.IsClass && type.IsDefined(typeof(PerCopyAttribute), true) && !type.IsGenericType)
+        if (type.IsClass && type.IsDefined(typeof(PerCopyAttribute), true))
         {
             // One clone per original, so shared and cyclic per-copy data keeps its shape.
             if (map.TryGetValue(value, out object? done))
