@@ -52,7 +52,7 @@ public static class ItemsSlotTemplates
         item.CanvasGroup = rt.GameObject.AddComponent<CanvasGroup>();
         item.DragLayer = dragLayer;
 
-        Text amount = Label("Amount", rt.Transform, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(2f, -2f), new Vector2(size, 22f),
+        Text amount = Label("Amount", rt.Transform, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(2f, -3f), new Vector2(size, 24f),
             19f, TextAlign.LowerRight, TextColor);
         item.Amount = amount.GameObject;
         item.AmountText = amount;

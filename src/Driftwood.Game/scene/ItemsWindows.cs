@@ -11,6 +11,7 @@ public static class ItemsWindows
 {
     private const float Step = ItemsSlotTemplates.WindowSize + 8f;
     private const int Columns = 6;
+    private const float PanelWidth = 1200f;
 
     public static void Create(SceneContext ctx, GameWindowsManager gwm)
     {
@@ -19,7 +20,7 @@ public static class ItemsWindows
 
         RectTransform window = Stretch("InventoryWindow", ctx.GameScreen.Transform);
         Fill(window, Backdrop);
-        RectTransform panel = Rect("Panel", window.Transform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 44f), new Vector2(1120f, 500f));
+        RectTransform panel = Rect("Panel", window.Transform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 44f), new Vector2(PanelWidth, 500f));
         Fill(panel, WindowColor, 16f);
 
         RectTransform quick = QuickPanel(ctx);
@@ -119,7 +120,7 @@ public static class ItemsWindows
     private static void CraftSection(SceneContext ctx, RectTransform panel, GameWindowsManager gwm)
     {
         const float left = 20f + (Columns * Step) - 8f + 40f + 20f;
-        float width = 1120f - left - 20f;
+        const float width = PanelWidth - left - 20f;
         RectTransform section = Rect("Craft", panel.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(left, 0f),
             new Vector2(width, 460f));
         Fill(section, SectionColor, 12f, raycast: false);
@@ -192,7 +193,7 @@ public static class ItemsWindows
         RectTransform rt = entry.GetComponent<RectTransform>()!;
         rt.Anchor = new Vector2(0f, 1f);
         rt.Pivot = new Vector2(0f, 1f);
-        rt.AnchoredPosition = new Vector2((i % 3) * 84f, -(i / 3) * 98f);
+        rt.AnchoredPosition = new Vector2((i % 3) * 84f, -(i / 3) * 106f);
     }
 
     private static GameObject IngredientRow(RectTransform detail, int r, float width)
@@ -219,7 +220,7 @@ public static class ItemsWindows
         GameObject root = GameObject.CreateTemplate("CraftEntry");
         root.Layer = 5;
         RectTransform rt = root.AddComponent<RectTransform>();
-        rt.SizeDelta = new Vector2(78f, 92f);
+        rt.SizeDelta = new Vector2(80f, 100f);
         Fill(rt, SlotColor, 10f);
         CraftItem ci = root.AddComponent<CraftItem>();
         ci.ItemButton = root.AddComponent<Button>();
@@ -230,7 +231,7 @@ public static class ItemsWindows
         RectTransform icon = Rect("Icon", root.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(56f));
         ci.ItemIcon = Fill(icon, Color32.White, 0f, raycast: false);
         ci.ItemIcon.PreserveAspect = true;
-        ci.ItemLabel = Label("Name", root.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 3f), new Vector2(76f, 28f),
+        ci.ItemLabel = Label("Name", root.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 3f), new Vector2(76f, 34f),
             12f, TextAlign.MiddleCenter, TextColor);
         return root;
     }
