@@ -40,7 +40,8 @@ public class InventoryWindow : Component
         Input.CursorLocked = false;
     }
 
-    public void Close()
+    /// <summary>Closes the window; with <paramref name="captureCursor"/> the view takes the mouse back.</summary>
+    public void Close(bool captureCursor = true)
     {
         if (!IsOpen)
         {
@@ -48,7 +49,10 @@ public class InventoryWindow : Component
         }
 
         Window!.SetActive(false);
-        Input.CursorLocked = true;
+        if (captureCursor)
+        {
+            Input.CursorLocked = true;
+        }
     }
 
     protected override void Update()
@@ -59,7 +63,8 @@ public class InventoryWindow : Component
         }
         else if (IsOpen && Input.GetKeyDown(Key.Escape))
         {
-            Close();
+            // Escape also opens the in-game menu, which wants the cursor free.
+            Close(captureCursor: false);
         }
     }
 

@@ -46,7 +46,7 @@ public static class ItemsWindows
         (Button close, Text closeLabel) = TextButton("Close", panel.Transform, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-10f, -10f),
             new Vector2(36f, 36f), 22f, ButtonColor);
         closeLabel.Value = "×";
-        close.OnClick.AddListener(toggle.Close);
+        close.OnClick.AddListener(() => toggle.Close());
         window.GameObject.SetActive(false);
     }
 
