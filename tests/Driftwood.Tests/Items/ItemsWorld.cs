@@ -33,6 +33,9 @@ internal sealed class ItemsWorld
 
         host.Frame();
         var world = new ItemsWorld(host, ctx!);
+
+        // Play as in a game: the in-game screen with the quick panel is up.
+        ctx!.GameScreen.GameObject.SetActive(true);
         world.Om.ClearObjectsList();
         world.Gwm.ClearInventoryList();
         world.Gwm.ReCreateInventory();
