@@ -191,6 +191,9 @@ public partial class GameWindowsManager
             }
         }
 
+        // The button looks ready only when the recipe is covered; pressing it anyway says what is missing.
+        Image? craftImage = _craftWindow.CraftButton?.GetComponent<Image>();
+        craftImage?.Color = CheckForComponentsAvailability(categoryNumber, itemNumber) ? CraftReadyColor : CraftShortColor;
         MarkChosenEntry();
     }
 
@@ -352,6 +355,8 @@ public partial class GameWindowsManager
 
     private static readonly Color32 EnoughColor = new(120, 220, 120);
     private static readonly Color32 ShortColor = new(240, 110, 100);
+    private static readonly Color32 CraftReadyColor = new(196, 132, 52, 255);
+    private static readonly Color32 CraftShortColor = new(92, 88, 84, 255);
 
     private int _listedCategory;
 
