@@ -1,25 +1,319 @@
 namespace Driftwood.Platform.Audio;
 
-/// <summary>Mixes the scene's playing sources into one stream that a host's output pulls.</summary>
+/// <summary>
+/// Software mixer: every playing source and one-shot is a voice, resampled for its pitch and
+/// summed into one mono stream at <see cref="SampleRate"/> that a host's output pulls with
+/// <see cref="Fill"/>. Without a host pulling, voices advance with real time, so playback state
+/// (<see cref="AudioSource.IsPlaying"/>, <see cref="AudioSource.PlaybackTime"/>) is the same headless.
+/// </summary>
 public sealed class AudioMixer
 {
+    public const int SampleRate = 22050;
+
+    /// <summary>Voices sounding at once; a new sound beyond that replaces the oldest one-shot.</summary>
+    public const int MaxVoices = 64;
+
+    // The host may pull from its own audio thread.
+    private readonly Lock _gate = new();
+    private readonly AudioVoice[] _voices = new AudioVoice[MaxVoices];
+    private readonly int[] _age = new int[MaxVoices];
+    private int _ageCounter;
+    private double _clock;
+    private double _lastPull = double.NegativeInfinity;
+
     /// <summary>Names of clips started, in order (headless hosts and tests read it).</summary>
     public List<string> Played { get; } = [];
 
+    public float MasterVolume
+    {
+        get;
+        set => field = Mathf.Clamp01(value);
+    } = 1f;
+
+    /// <summary>Voices in use now (sources playing plus one-shots).</summary>
+    public int ActiveVoices
+    {
+        get
+        {
+            lock (_gate)
+            {
+                int n = 0;
+                for (int i = 0; i < _voices.Length; i++)
+                {
+                    if (_voices[i].InUse && !_voices[i].Ended)
+                    {
+                        n++;
+                    }
+                }
+
+                return n;
+            }
+        }
+    }
+
+    /// <summary>True while a host has pulled samples recently; then <see cref="Fill"/> drives the voices.</summary>
+    public bool HostPulling
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _clock - _lastPull < 0.5;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Mixes the next <paramref name="buffer"/>.Length samples (mono, <see cref="SampleRate"/> Hz,
+    /// soft-clipped into [-1, 1]) and advances the voices by them. Returns the samples written.
+    /// </summary>
+    public int Fill(Span<float> buffer)
+    {
+        lock (_gate)
+        {
+            _lastPull = _clock;
+            buffer.Clear();
+            float master = MasterVolume;
+            for (int v = 0; v < _voices.Length; v++)
+            {
+                ref AudioVoice voice = ref _voices[v];
+                if (voice.InUse && !voice.Ended)
+                {
+                    MixVoice(ref voice, buffer, master);
+                }
+            }
+
+            for (int i = 0; i < buffer.Length; i++)
+            {
+                buffer[i] = SoftClip(buffer[i]);
+            }
+
+            return buffer.Length;
+        }
+    }
+
     internal void Started(AudioSource source, AudioClip clip)
     {
-        _ = source;
-        Played.Add(clip.Name);
+        lock (_gate)
+        {
+            Played.Add(clip.Name);
+            int slot = FindSourceVoice(source);
+            if (slot < 0)
+            {
+                slot = FreeSlot();
+            }
+
+            _voices[slot] = new AudioVoice { Clip = clip, Source = source, VolumeScale = 1f };
+            _age[slot] = ++_ageCounter;
+        }
     }
 
     internal void OneShot(AudioSource source, AudioClip clip, float volumeScale)
     {
-        _ = (source, volumeScale);
-        Played.Add(clip.Name);
+        lock (_gate)
+        {
+            Played.Add(clip.Name);
+            int slot = FreeSlot();
+            _voices[slot] = new AudioVoice { Clip = clip, Source = source, VolumeScale = volumeScale, OneShot = true };
+            _age[slot] = ++_ageCounter;
+        }
+    }
+
+    /// <summary>Silences a source's own clip.</summary>
+    internal void Stopped(AudioSource source)
+    {
+        lock (_gate)
+        {
+            int slot = FindSourceVoice(source);
+            if (slot >= 0)
+            {
+                _voices[slot] = default;
+            }
+        }
+    }
+
+    /// <summary>Silences everything a source plays, one-shots included (source gone or switched off).</summary>
+    internal void Silence(AudioSource source)
+    {
+        lock (_gate)
+        {
+            for (int i = 0; i < _voices.Length; i++)
+            {
+                if (_voices[i].Source == source)
+                {
+                    _voices[i] = default;
+                }
+            }
+        }
+    }
+
+    /// <summary>Stops every voice (scene teardown).</summary>
+    public void StopAll()
+    {
+        lock (_gate)
+        {
+            for (int i = 0; i < _voices.Length; i++)
+            {
+                if (!_voices[i].OneShot && _voices[i].Source is { } s)
+                {
+                    s.IsPlaying = false;
+                }
+
+                _voices[i] = default;
+            }
+        }
     }
 
     internal void Update(float realDeltaTime)
     {
-        _ = realDeltaTime;
+        lock (_gate)
+        {
+            _clock += realDeltaTime;
+            bool byTime = _clock - _lastPull >= 0.5;
+            for (int i = 0; i < _voices.Length; i++)
+            {
+                ref AudioVoice voice = ref _voices[i];
+                if (!voice.InUse)
+                {
+                    continue;
+                }
+
+                if (byTime && !voice.Ended)
+                {
+                    Advance(ref voice, realDeltaTime * SampleRate * Step(ref voice));
+                }
+
+                AudioSource? source = voice.Source;
+                if (!voice.OneShot && source != null)
+                {
+                    source.PlaybackTime = (float)(voice.Cursor / voice.Clip!.SampleRate);
+                    source.IsPlaying = !voice.Ended;
+                }
+
+                if (voice.Ended)
+                {
+                    voice = default;
+                }
+            }
+        }
+    }
+
+    private void MixVoice(ref AudioVoice voice, Span<float> buffer, float master)
+    {
+        AudioClip clip = voice.Clip!;
+        float[] samples = clip.Samples;
+        int n = samples.Length;
+        AudioSource? source = voice.Source;
+        float gain = master * voice.VolumeScale * (source?.Volume ?? 1f);
+        double step = Step(ref voice);
+        bool loop = !voice.OneShot && source is { Loop: true };
+        double cursor = voice.Cursor;
+        for (int i = 0; i < buffer.Length; i++)
+        {
+            if (cursor >= n)
+            {
+                if (!loop || n == 0 || step <= 0)
+                {
+                    voice.Ended = true;
+                    break;
+                }
+
+                cursor %= n;
+            }
+
+            int a = (int)cursor;
+            float frac = (float)(cursor - a);
+            float s0 = samples[a];
+            float s1 = a + 1 < n ? samples[a + 1] : loop ? samples[0] : 0f;
+            buffer[i] += (s0 + ((s1 - s0) * frac)) * gain;
+            cursor += step;
+        }
+
+        voice.Cursor = cursor;
+    }
+
+    private static void Advance(ref AudioVoice voice, double outputSamples)
+    {
+        int n = voice.Clip!.Samples.Length;
+        voice.Cursor += outputSamples;
+        if (voice.Cursor < n)
+        {
+            return;
+        }
+
+        if (!voice.OneShot && voice.Source is { Loop: true } && n > 0)
+        {
+            voice.Cursor %= n;
+        }
+        else
+        {
+            voice.Cursor = n;
+            voice.Ended = true;
+        }
+    }
+
+    // Clip samples per output sample: the source's pitch, and the clip's own rate against ours.
+    private static double Step(ref AudioVoice voice)
+    {
+        float pitch = voice.Source?.Pitch ?? 1f;
+        return Math.Max(0f, pitch) * (double)voice.Clip!.SampleRate / SampleRate;
+    }
+
+    /// <summary>Linear below the knee, then eased towards ±1 so loud mixes round off instead of wrapping.</summary>
+    private static float SoftClip(float x)
+    {
+        const float Knee = 0.8f;
+        float a = MathF.Abs(x);
+        if (a <= Knee)
+        {
+            return x;
+        }
+
+        float y = Knee + ((1f - Knee) * MathF.Tanh((a - Knee) / (1f - Knee)));
+        return MathF.CopySign(MathF.Min(y, 1f), x);
+    }
+
+    private int FindSourceVoice(AudioSource source)
+    {
+        for (int i = 0; i < _voices.Length; i++)
+        {
+            if (_voices[i].Source == source && !_voices[i].OneShot)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    private int FreeSlot()
+    {
+        int oldestShot = -1;
+        int oldest = 0;
+        for (int i = 0; i < _voices.Length; i++)
+        {
+            if (!_voices[i].InUse)
+            {
+                return i;
+            }
+
+            if (_voices[i].OneShot && (oldestShot < 0 || _age[i] < _age[oldestShot]))
+            {
+                oldestShot = i;
+            }
+
+            if (_age[i] < _age[oldest])
+            {
+                oldest = i;
+            }
+        }
+
+        int slot = oldestShot >= 0 ? oldestShot : oldest;
+        if (_voices[slot].Source is { } s && !_voices[slot].OneShot)
+        {
+            s.IsPlaying = false;
+        }
+
+        return slot;
     }
 }

@@ -11,10 +11,16 @@ public sealed class AudioSource : Component
         set => field = Mathf.Clamp01(value);
     } = 1f;
 
-    public float Pitch { get; set; } = 1f;
+    /// <summary>Playback rate: 2 plays an octave up in half the time; 0 holds the sound.</summary>
+    public float Pitch
+    {
+        get;
+        set => field = value < 0f ? 0f : value;
+    } = 1f;
 
     public bool Loop { get; set; }
 
+    /// <summary>Starts <see cref="Clip"/> whenever the source comes on.</summary>
     public bool PlayOnAwake { get; set; }
 
     /// <summary>Seconds into the current clip.</summary>
@@ -22,28 +28,52 @@ public sealed class AudioSource : Component
 
     public bool IsPlaying { get; internal set; }
 
+    /// <summary>Starts the clip from its beginning; a source that is switched off stays silent.</summary>
     public void Play()
     {
-        if (Clip == null)
+        if (Clip == null || !IsActiveAndEnabled || GameObject.Scene == null)
         {
             return;
         }
 
         PlaybackTime = 0f;
         IsPlaying = true;
-        GameObject.Scene?.Audio.Started(this, Clip);
+        GameObject.Scene.Audio.Started(this, Clip);
     }
 
-    public void Stop() => IsPlaying = false;
+    public void Stop()
+    {
+        IsPlaying = false;
+        PlaybackTime = 0f;
+        GameObject.Scene?.Audio.Stopped(this);
+    }
 
-    /// <summary>Plays a clip over whatever the source is playing.</summary>
-    public void PlayOneShot(AudioClip clip, float volumeScale = 1f) => GameObject.Scene?.Audio.OneShot(this, clip, volumeScale);
+    /// <summary>Plays a clip over whatever the source is playing, at the source's volume times <paramref name="volumeScale"/>.</summary>
+    public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
+    {
+        if (!IsActiveAndEnabled || GameObject.Scene == null)
+        {
+            return;
+        }
 
-    protected internal override void Awake()
+        GameObject.Scene.Audio.OneShot(this, clip, MathF.Max(0f, volumeScale));
+    }
+
+    protected internal override void OnEnable()
     {
         if (PlayOnAwake)
         {
             Play();
         }
+    }
+
+    protected internal override void OnDisable() => Silence();
+
+    protected internal override void OnDestroy() => Silence();
+
+    private void Silence()
+    {
+        IsPlaying = false;
+        GameObject.Scene?.Audio.Silence(this);
     }
 }

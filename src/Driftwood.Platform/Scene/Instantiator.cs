@@ -33,7 +33,14 @@ internal static class Instantiator
         }
 
         Transform t = root.Transform;
-        if (parent != null)
+        if (parent == null && original.Transform.Parent != null)
+        {
+            // A copy of a live child lands at the root where the original stands in the world.
+            t.Position = original.Transform.Position;
+            t.Rotation = original.Transform.Rotation;
+            t.LocalScale = original.Transform.LossyScale;
+        }
+        else if (parent != null)
         {
             scene.RemoveRoot(root);
             parent.AttachClonedChild(t);
@@ -147,6 +154,20 @@ internal static class Instantiator
         }
 
         Type type = value.GetType();
+        if (type.IsGenericType)
+        {
+            Type def = type.GetGenericTypeDefinition();
+            if (def == typeof(Dictionary<,>))
+            {
+                return CopyDictionary((IDictionary)value, type, map);
+            }
+
+            if (def == typeof(HashSet<>))
+            {
+                return CopySet(value, type, map);
+            }
+        }
+
         if (type.IsClass && type.IsDefined(typeof(PerCopyAttribute), true) && !type.IsGenericType)
         {
             object clone = s_memberwiseClone.Invoke(value, null)!;
@@ -155,6 +176,32 @@ internal static class Instantiator
         }
 
         return value;
+    }
+
+    // Keyed state (parameters, caches) must not be shared between copies either; the comparer is kept.
+    private static IDictionary CopyDictionary(IDictionary source, Type type, Dictionary<object, object> map)
+    {
+        object? comparer = type.GetProperty("Comparer")!.GetValue(source);
+        var copy = (IDictionary)Activator.CreateInstance(type, comparer)!;
+        foreach (DictionaryEntry e in source)
+        {
+            copy[CopyValue(e.Key, map)!] = e.Value == null ? null : CopyValue(e.Value, map);
+        }
+
+        return copy;
+    }
+
+    private static object CopySet(object source, Type type, Dictionary<object, object> map)
+    {
+        object? comparer = type.GetProperty("Comparer")!.GetValue(source);
+        object copy = Activator.CreateInstance(type, comparer)!;
+        MethodInfo add = type.GetMethod("Add")!;
+        foreach (object? e in (IEnumerable)source)
+        {
+            add.Invoke(copy, [e == null ? null : CopyValue(e, map)]);
+        }
+
+        return copy;
     }
 
     private static FieldInfo[] FieldsOf(Type type)

@@ -89,6 +89,8 @@ public sealed class Lifecycle
             {
                 ActivateTree(child);
             }
+
+            i = StillAt(children, i, child);
         }
     }
 
@@ -110,8 +112,14 @@ public sealed class Lifecycle
             {
                 DeactivateTree(child);
             }
+
+            i = StillAt(children, i, child);
         }
     }
+
+    // A callback may destroy or re-parent the child just visited; step back so its next sibling is not skipped.
+    private static int StillAt(IReadOnlyList<Transform> children, int i, GameObject visited) =>
+        i < children.Count && children[i] == visited.Transform ? i : i - 1;
 
     internal void Destroyed(Component c)
     {

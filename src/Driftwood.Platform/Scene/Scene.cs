@@ -49,8 +49,35 @@ public sealed class Scene
     /// <summary>Makes this scene the active one and resets the clocks.</summary>
     public void Activate()
     {
+        if (Active != null && Active != this)
+        {
+            // One world at a time: the old one's objects are destroyed, so its singletons let go.
+            Active.Unload();
+        }
+
         Active = this;
         Time.Reset();
+    }
+
+    /// <summary>Destroys every object of this scene at once, with their disable and destroy callbacks.</summary>
+    public void Unload()
+    {
+        while (_roots.Count > 0)
+        {
+            GameObject root = _roots[^1];
+            root.DestroyNow();
+            if (_roots.Count > 0 && _roots[^1] == root)
+            {
+                _roots.RemoveAt(_roots.Count - 1);
+            }
+        }
+
+        _destroyQueue.Clear();
+        _componentDestroyQueue.Clear();
+        if (Active == this)
+        {
+            Active = null;
+        }
     }
 
     /// <summary>Runs Start on everything built so far, as before a first frame.</summary>
@@ -140,22 +167,26 @@ public sealed class Scene
     /// <summary>Carries out removals requested this frame.</summary>
     public void FlushDestroyed()
     {
-        for (int i = 0; i < _componentDestroyQueue.Count; i++)
+        // OnDestroy may ask for more removals; they happen in this same flush.
+        while (_componentDestroyQueue.Count > 0 || _destroyQueue.Count > 0)
         {
-            Component c = _componentDestroyQueue[i];
-            if (!c.IsDestroyed)
+            for (int i = 0; i < _componentDestroyQueue.Count; i++)
             {
-                c.GameObject.RemoveComponentNow(c);
+                Component c = _componentDestroyQueue[i];
+                if (!c.IsDestroyed)
+                {
+                    c.GameObject.RemoveComponentNow(c);
+                }
             }
-        }
 
-        _componentDestroyQueue.Clear();
-        for (int i = 0; i < _destroyQueue.Count; i++)
-        {
-            _destroyQueue[i].DestroyNow();
-        }
+            _componentDestroyQueue.Clear();
+            for (int i = 0; i < _destroyQueue.Count; i++)
+            {
+                _destroyQueue[i].DestroyNow();
+            }
 
-        _destroyQueue.Clear();
+            _destroyQueue.Clear();
+        }
     }
 
     /// <summary>Finds the first live component of a type anywhere in the scene.</summary>

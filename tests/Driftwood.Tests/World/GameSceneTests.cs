@@ -1,6 +1,6 @@
 using Driftwood.Platform.Hosting;
 
-namespace Driftwood.Tests.Scene;
+namespace Driftwood.Tests.World;
 
 public class GameSceneTests
 {

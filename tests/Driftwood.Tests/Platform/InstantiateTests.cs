@@ -1,0 +1,104 @@
+using System.Numerics;
+using Driftwood.Platform;
+using Driftwood.Platform.Animation;
+using Driftwood.Platform.Hosting;
+
+namespace Driftwood.Tests.Platform;
+
+public class InstantiateTests
+{
+    private readonly HeadlessHost _host = new();
+
+    [PerCopy]
+    private sealed class Recipe
+    {
+        public int Amount;
+        public Wiring? Owner;
+    }
+
+    private sealed class Wiring : Component
+    {
+        public GameObject? Child;
+        public Wiring? Sibling;
+        public GameObject? Outside;
+        public Transform[] Parts = [];
+        public List<GameObject> Listed = [];
+        public Dictionary<string, GameObject> ByName = [];
+        public Action? Listener;
+        public Recipe Recipe = new();
+        public Curve Curve = Curve.Linear(0f, 0f, 1f, 1f);
+        public int Awakes;
+
+        protected internal override void Awake() => Awakes++;
+    }
+
+    [Fact]
+    public void A_copy_points_at_its_own_parts_keeps_outside_references_and_owns_its_collections()
+    {
+        var outside = new GameObject("outside");
+        GameObject template = GameObject.CreateTemplate("crate");
+        var child = new GameObject("lid", template.Transform);
+        Wiring w = template.AddComponent<Wiring>();
+        Wiring onChild = child.AddComponent<Wiring>();
+        w.Child = child;
+        w.Sibling = onChild;
+        w.Outside = outside;
+        w.Parts = [template.Transform, child.Transform];
+        w.Listed = [child];
+        w.ByName = new Dictionary<string, GameObject>(StringComparer.OrdinalIgnoreCase) { ["Lid"] = child };
+        w.Listener = () => { };
+        w.Recipe = new Recipe { Amount = 3, Owner = w };
+        Assert.Equal(0, w.Awakes);
+
+        GameObject copy = GameObject.Instantiate(template);
+        Wiring cw = copy.GetComponent<Wiring>()!;
+        GameObject copyChild = copy.Transform.Find("lid")!.GameObject;
+
+        Assert.Equal(1, cw.Awakes);
+        Assert.Equal(0, w.Awakes);
+        Assert.Same(copyChild, cw.Child);
+        Assert.Same(copyChild.GetComponent<Wiring>(), cw.Sibling);
+        Assert.Same(outside, cw.Outside);
+        Assert.NotSame(w.Parts, cw.Parts);
+        Assert.Equal([copy.Transform, copyChild.Transform], cw.Parts);
+        Assert.NotSame(w.Listed, cw.Listed);
+        Assert.Same(copyChild, cw.Listed[0]);
+        Assert.NotSame(w.ByName, cw.ByName);
+        Assert.Same(copyChild, cw.ByName["lid"]);
+        Assert.Null(cw.Listener);
+        Assert.NotSame(w.Recipe, cw.Recipe);
+        Assert.Equal(3, cw.Recipe.Amount);
+        Assert.Same(cw, cw.Recipe.Owner);
+        Assert.NotSame(w.Curve, cw.Curve);
+
+        cw.Recipe.Amount = 9;
+        cw.Listed.Clear();
+        Assert.Equal(3, w.Recipe.Amount);
+        Assert.Single(w.Listed);
+        Assert.True(template.IsTemplate);
+        Assert.DoesNotContain(template, _host.Scene.Roots);
+    }
+
+    [Fact]
+    public void Copies_land_where_asked_and_inactive_parts_stay_asleep()
+    {
+        GameObject template = GameObject.CreateTemplate("t");
+        var off = new GameObject("off", template.Transform);
+        off.SetActive(false);
+        off.AddComponent<Wiring>();
+        template.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
+        var parent = new GameObject("parent");
+        parent.Transform.Position = new Vector3(0f, 10f, 0f);
+
+        GameObject under = GameObject.Instantiate(template, parent.Transform);
+        Assert.Equal(new Vector3(1f, 10f, 0f), under.Transform.Position);
+        Assert.False(under.Transform.Find("off")!.GameObject.GetComponent<Wiring>()!.IsAwake);
+
+        GameObject placed = GameObject.Instantiate(template, new Vector3(5f, 5f, 5f), Rotation.Euler(0f, 90f, 0f));
+        Assert.Equal(new Vector3(5f, 5f, 5f), placed.Transform.Position);
+        Assert.Contains(placed, _host.Scene.Roots);
+
+        GameObject fromLiveChild = GameObject.Instantiate(under);
+        Assert.Equal(new Vector3(1f, 10f, 0f), fromLiveChild.Transform.Position);
+    }
+}
