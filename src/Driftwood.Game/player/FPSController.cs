@@ -56,6 +56,7 @@ public class FPSController : Component
     private AudioManager? _audioManager;
     private AudioClip?[] _audioClipList = new AudioClip?[3];
     private readonly AudioClip[] _audioClips = new AudioClip[2];
+    private Routine? _diveRoutine;
 
     public delegate void SharkAttack(bool attack);
 
@@ -197,7 +198,8 @@ public class FPSController : Component
         _inOcean = true;
         _underWater = true;
         _moveDirection.Y = 0f;
-        StartRoutine(UpdateDiveSpeed());
+        _diveRoutine?.Stop();
+        _diveRoutine = StartRoutine(UpdateDiveSpeed());
         SetJumpInteractable(false);
         Transform.SetParent(null, true);
 
@@ -215,6 +217,15 @@ public class FPSController : Component
     {
         _onLand = true;
         _inOcean = false;
+
+        // Put back on the raft mid-dive (a continue after death): the dive must not drag it under.
+        if (_underWater)
+        {
+            _diveRoutine?.Stop();
+            _diveRoutine = null;
+            _underWater = false;
+        }
+
         if (_raft != null)
         {
             Transform.SetParent(_raft.Transform, true);
@@ -288,7 +299,9 @@ public class FPSController : Component
         _headBob.RegisterEventCallback(StepEventTime, PlayFootStepSound, CURVE_CONTROLLED_BOB_CALL_BACK_TYPE.VERTICAL);
         _handBobWhenMove.RegisterEventCallback(StepEventTime, CURVE_CONTROLLED_BOB_CALL_BACK_TYPE.VERTICAL);
         _handBobWhenStay.RegisterEventCallback(StepEventTime, CURVE_CONTROLLED_BOB_CALL_BACK_TYPE.VERTICAL);
-        _headBobWhenSwimming.RegisterEventCallback(StepEventTime, CURVE_CONTROLLED_BOB_CALL_BACK_TYPE.VERTICAL);
+
+        // The player has no stroke animation of its own, so the swimming sway marks the strokes.
+        _headBobWhenSwimming.RegisterEventCallback(StepEventTime, PlayFootStepSound, CURVE_CONTROLLED_BOB_CALL_BACK_TYPE.VERTICAL);
 
         _audioManager = AudioManager.Instance;
         if (_audioClipList.Length > 1)
@@ -516,6 +529,7 @@ public class FPSController : Component
 
         _animator?.SetTrigger("InOcean");
         _underWater = false;
+        _diveRoutine = null;
         SetJumpInteractable(true);
     }
 
