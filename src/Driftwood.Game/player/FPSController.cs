@@ -330,7 +330,7 @@ public class FPSController : Component
             _mobileCharacterControlButton.jumpButton?.Press();
         }
 
-        bool grounded = _characterController?.IsGrounded ?? false;
+        bool grounded = StandsOnGround();
         if (!_previuslyGrounded && grounded)
         {
             _moveDirection.Y = 0f;
@@ -362,9 +362,10 @@ public class FPSController : Component
         ApplyHorizontal(desired);
         ApplyVertical(dt);
 
-        if (!_underWater && _characterController != null)
+        if (_characterController != null)
         {
-            _characterController.Move(_moveDirection * dt);
+            // While diving only the raft may shift the player: it pushes a diver it runs into.
+            _characterController.Move(_underWater ? Vector3.Zero : _moveDirection * dt);
         }
 
         Bob();
@@ -405,6 +406,13 @@ public class FPSController : Component
         }
         else if (layer == SceneLayers.BuildingBlock)
         {
+            // A swimmer beside the raft starts the probe inside a block's side: that is not
+            // ground under it. Only a block met on the way down lands it.
+            if (_inOcean && hit.Distance <= 0f)
+            {
+                return;
+            }
+
             Vector3 projected = desired - (Vector3.Dot(desired, hit.Normal) * hit.Normal);
             desired = projected.LengthSquared() > 1e-8f ? Vector3.Normalize(projected) : Vector3.Zero;
             if (!_onLand)
@@ -456,7 +464,7 @@ public class FPSController : Component
             return;
         }
 
-        if (_characterController?.IsGrounded ?? false)
+        if (StandsOnGround())
         {
             _moveDirection.Y = -_gravityMultiplier;
             if (_jumpButtonPressed)
@@ -470,6 +478,10 @@ public class FPSController : Component
 
         _moveDirection += Physics.Gravity * _gravityMultiplier * dt;
     }
+
+    // Brushing a deck's edge on the way up is not a landing: it would swallow the jump that is
+    // lifting a swimmer out of the water.
+    private bool StandsOnGround() => (_characterController?.IsGrounded ?? false) && _moveDirection.Y <= 0f;
 
     private void Bob()
     {

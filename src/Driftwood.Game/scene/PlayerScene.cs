@@ -60,16 +60,11 @@ public static class PlayerScene
         player.Transform.LocalPosition = new Vector3(0f, StandHeight, 0f);
 
         CharacterCapsule capsule = player.AddComponent<CharacterCapsule>();
-        capsule.Height = StandHeight * 2f;
+        // The feet rest a skin above the deck, so a player put there touches nothing at first.
+        capsule.Height = (StandHeight - capsule.SkinWidth) * 2f;
         capsule.Radius = 0.3f;
         capsule.Center = Vector3.Zero;
         capsule.CollisionMask = ~((1 << SceneLayers.Water) | (1 << SceneLayers.Player));
-
-        // What the ladder, device and shark volumes notice.
-        CapsuleCollider body = player.AddComponent<CapsuleCollider>();
-        body.IsTrigger = true;
-        body.Height = capsule.Height;
-        body.Radius = capsule.Radius;
 
         player.AddComponent<Animator>();
         AudioSource steps = player.AddComponent<AudioSource>();
