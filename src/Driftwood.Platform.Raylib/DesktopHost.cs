@@ -1,14 +1,153 @@
+using Driftwood.Platform.Rendering;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
 namespace Driftwood.Platform.Raylib;
 
-/// <summary>Runs a scene in a native window.</summary>
+/// <summary>
+/// Runs a scene in a native window: input in, one scene frame, then the world and the UI drawn.
+/// DRIFTWOOD_SCREENSHOT=path saves the window as a PNG after DRIFTWOOD_EXIT_AFTER_FRAMES frames
+/// (90 by default) and quits; DRIFTWOOD_EXIT_AFTER_FRAMES alone just quits then.
+/// </summary>
 public static class DesktopHost
 {
     public static int Run(Action<Scene> build)
     {
+        Log.OpenFile(Path.Combine(Application.PersistentDataPath, "driftwood.log"));
+        Application.UrlOpener = UrlLauncher.Open;
+        string? screenshot = Environment.GetEnvironmentVariable("DRIFTWOOD_SCREENSHOT");
+        int exitAfter = int.TryParse(Environment.GetEnvironmentVariable("DRIFTWOOD_EXIT_AFTER_FRAMES"), out int n) && n > 0
+            ? n
+            : string.IsNullOrEmpty(screenshot) ? 0 : 90;
+
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Rl.InitWindow(1280, 720, "Driftwood");
+        if (!Rl.IsWindowReady())
+        {
+            Log.Error("Cannot open a window (is there a display with OpenGL 3.3?).");
+            Log.CloseFile();
+            return 1;
+        }
+
+        try
+        {
+            Rl.SetExitKey(KeyboardKey.Null);
+            Rl.SetWindowMinSize(1, 1);
+            return Loop(build, screenshot, exitAfter);
+        }
+        finally
+        {
+            Rl.CloseWindow();
+            Log.CloseFile();
+        }
+    }
+
+    private static int Loop(Action<Scene> build, string? screenshot, int exitAfter)
+    {
+        using var audio = new AudioOutput();
+        using var drawer = new WorldDrawer();
+        using var screen = new ScreenDrawer();
+        var input = new InputState();
+        UpdateScreenSize();
+
         var scene = new Scene();
         scene.Activate();
         build(scene);
         scene.Begin();
+
+        int fps = -1;
+        bool cursorLocked = false;
+        int frames = 0;
+        while (true)
+        {
+            if (fps != Application.TargetFrameRate)
+            {
+                fps = Application.TargetFrameRate;
+                Rl.SetTargetFPS(Math.Max(fps, 1));
+            }
+
+            UpdateScreenSize();
+            InputReader.Read(input, Screen.Height);
+            bool closeAsked = Rl.WindowShouldClose();
+            input.CloseRequested = closeAsked;
+            Input.BeginFrame(input);
+
+            float dt = frames == 0 ? 0f : Rl.GetFrameTime();
+            scene.RunFrame(dt);
+
+            if (Input.CursorLocked != cursorLocked)
+            {
+                cursorLocked = Input.CursorLocked;
+                if (cursorLocked)
+                {
+                    Rl.DisableCursor();
+                }
+                else
+                {
+                    Rl.EnableCursor();
+                }
+            }
+
+            RenderQueue queue = RenderFrame.Prepare(scene, Time.DeltaTime);
+            audio.Pump(scene.Audio);
+
+            Rl.BeginDrawing();
+            drawer.Draw(queue, Screen.Width, Screen.Height, dt);
+            screen.Draw(scene);
+            frames++;
+            bool last = exitAfter > 0 && frames >= exitAfter;
+            if (last && !string.IsNullOrEmpty(screenshot))
+            {
+                SaveScreenshot(screenshot);
+            }
+
+            Rl.EndDrawing();
+
+            if (closeAsked && (Application.WantsToQuit?.Invoke() ?? true))
+            {
+                break;
+            }
+
+            if (last || Application.QuitRequested)
+            {
+                break;
+            }
+        }
+
         return 0;
+    }
+
+    private static void UpdateScreenSize()
+    {
+        Screen.Width = Math.Max(1, Rl.GetScreenWidth());
+        Screen.Height = Math.Max(1, Rl.GetScreenHeight());
+    }
+
+    private static void SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Image image = Rl.LoadImageFromScreen();
+        try
+        {
+            string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (dir != null)
+            {
+                Directory.CreateDirectory(dir);
+            }
+
+            if (!Rl.ExportImage(image, path))
+            {
+                Log.Error($"Cannot write the screenshot {path}.");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Cannot write the screenshot {path}: {e.Message}");
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
     }
 }

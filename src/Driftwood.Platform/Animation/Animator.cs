@@ -74,6 +74,14 @@ public sealed class Animator : Component
         _playRequested = !IsActiveAndEnabled;
     }
 
+    protected internal override void Awake()
+    {
+        if (CurrentState == null && Controller?.DefaultState is { } def && Controller.States.ContainsKey(def))
+        {
+            Enter(def);
+        }
+    }
+
     protected internal override void OnEnable()
     {
         // A state asked for while switched off wins over the default one.
@@ -123,7 +131,11 @@ public sealed class Animator : Component
         Sample(clip, ClipTime(clip, StateTime));
         bool fromStart = _fireStartEvents;
         _fireStartEvents = false;
-        FireEvents(clip, previous, StateTime, fromStart);
+        if (IsActiveAndEnabled)
+        {
+            // A track may just have switched this very object off.
+            FireEvents(clip, previous, StateTime, fromStart);
+        }
     }
 
     private void Enter(string state)

@@ -13,6 +13,9 @@ public sealed class AudioMixer
     /// <summary>Voices sounding at once; a new sound beyond that replaces the oldest one-shot.</summary>
     public const int MaxVoices = 64;
 
+    // The record of started clips is for tests and diagnostics; a long session must not grow it forever.
+    private const int PlayedKept = 4096;
+
     // The host may pull from its own audio thread.
     private readonly Lock _gate = new();
     private readonly AudioVoice[] _voices = new AudioVoice[MaxVoices];
@@ -96,7 +99,7 @@ public sealed class AudioMixer
     {
         lock (_gate)
         {
-            Played.Add(clip.Name);
+            Record(clip);
             int slot = FindSourceVoice(source);
             if (slot < 0)
             {
@@ -112,7 +115,7 @@ public sealed class AudioMixer
     {
         lock (_gate)
         {
-            Played.Add(clip.Name);
+            Record(clip);
             int slot = FreeSlot();
             _voices[slot] = new AudioVoice { Clip = clip, Source = source, VolumeScale = volumeScale, OneShot = true };
             _age[slot] = ++_ageCounter;
@@ -271,6 +274,16 @@ public sealed class AudioMixer
 
         float y = Knee + ((1f - Knee) * MathF.Tanh((a - Knee) / (1f - Knee)));
         return MathF.CopySign(MathF.Min(y, 1f), x);
+    }
+
+    private void Record(AudioClip clip)
+    {
+        if (Played.Count >= PlayedKept * 2)
+        {
+            Played.RemoveRange(0, PlayedKept);
+        }
+
+        Played.Add(clip.Name);
     }
 
     private int FindSourceVoice(AudioSource source)

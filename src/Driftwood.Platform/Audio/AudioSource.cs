@@ -59,6 +59,13 @@ public sealed class AudioSource : Component
         GameObject.Scene.Audio.OneShot(this, clip, MathF.Max(0f, volumeScale));
     }
 
+    // A copy of a source that was playing starts silent: its voice stayed with the original.
+    protected internal override void Awake()
+    {
+        IsPlaying = false;
+        PlaybackTime = 0f;
+    }
+
     protected internal override void OnEnable()
     {
         if (PlayOnAwake)

@@ -31,6 +31,12 @@ public sealed class HeadlessHost
 
     public List<string> OpenedUrls { get; } = [];
 
+    /// <summary>The batches the latest frame would draw, in drawing order.</summary>
+    public IReadOnlyList<Rendering.RenderBatch> Draws => Rendering.RenderQueue.For(Scene).Batches;
+
+    /// <summary>Names of the clips started so far, in order.</summary>
+    public IReadOnlyList<string> Sounds => Scene.Audio.Played;
+
     /// <summary>Builds the scene and runs the before-first-frame pass.</summary>
     public HeadlessHost Load(Action<Scene> build)
     {
@@ -43,6 +49,7 @@ public sealed class HeadlessHost
     {
         Platform.Input.BeginFrame(Input);
         Scene.RunFrame(FrameTime);
+        Rendering.RenderFrame.Prepare(Scene, Time.DeltaTime);
         Input.MouseDelta = System.Numerics.Vector2.Zero;
         Input.MouseWheel = 0f;
         Input.Typed.Clear();

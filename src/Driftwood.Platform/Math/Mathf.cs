@@ -37,7 +37,8 @@ public static class Mathf
         return degrees;
     }
 
-    public static float Repeat(float t, float length) => Clamp(t - (MathF.Floor(t / length) * length), 0f, length);
+    public static float Repeat(float t, float length) =>
+        length <= 0f ? 0f : Clamp(t - (MathF.Floor(t / length) * length), 0f, length);
 
     public static float PingPong(float t, float length)
     {

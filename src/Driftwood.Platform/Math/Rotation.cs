@@ -17,13 +17,21 @@ public static class Rotation
 
     public static Quaternion Euler(Vector3 degrees) => Euler(degrees.X, degrees.Y, degrees.Z);
 
+    /// <summary>A turn about <paramref name="axis"/>; no turn at all for a zero axis.</summary>
     public static Quaternion AngleAxis(float degrees, Vector3 axis) =>
-        Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * Mathf.Deg2Rad);
+        axis.LengthSquared() < 1e-12f ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * Mathf.Deg2Rad);
+
+    /// <summary>Unit length; a zero or broken quaternion (default, NaN) becomes no rotation instead of spreading NaN.</summary>
+    public static Quaternion NormalizeOrIdentity(Quaternion q)
+    {
+        float len = q.LengthSquared();
+        return len < 1e-12f || !float.IsFinite(len) ? Quaternion.Identity : Quaternion.Normalize(q);
+    }
 
     /// <summary>Euler angles in degrees, each in [0, 360).</summary>
     public static Vector3 ToEuler(Quaternion q)
     {
-        q = Quaternion.Normalize(q);
+        q = NormalizeOrIdentity(q);
         // Inverse of yaw(Y) * pitch(X) * roll(Z).
         float sinPitch = 2f * ((q.W * q.X) - (q.Y * q.Z));
         float pitch;

@@ -12,26 +12,48 @@ public enum CollisionFlags
 }
 
 /// <summary>
-/// A capsule moved by code: it stops at solid colliders, slides along them, climbs ledges up to
-/// <see cref="StepOffset"/> and reports whether it stands on something.
+/// An upright capsule moved by code: it stops at solid colliders, slides along them, climbs ledges
+/// up to <see cref="StepOffset"/> and reports whether it stands on something. It is itself a solid
+/// collider on its object's layer, so trigger volumes and rays see it; <see cref="Collider.IsTrigger"/>
+/// is ignored. <see cref="Collider.Center"/> defaults to half the height above the object's origin.
 /// </summary>
-public sealed class CharacterCapsule : Component
+public sealed class CharacterCapsule : Collider
 {
-    public float Radius { get; set; } = 0.35f;
+    private float _radius = 0.35f;
+    private float _height = 1.8f;
 
-    public float Height { get; set; } = 1.8f;
+    public CharacterCapsule() => Center = new Vector3(0f, 0.9f, 0f);
 
-    /// <summary>Centre of the capsule in the object's local space.</summary>
-    public Vector3 Center { get; set; } = new(0f, 0.9f, 0f);
+    public float Radius
+    {
+        get => _radius;
+        set
+        {
+            _radius = value;
+            ShapeChanged();
+        }
+    }
+
+    /// <summary>Full height, caps included.</summary>
+    public float Height
+    {
+        get => _height;
+        set
+        {
+            _height = value;
+            ShapeChanged();
+        }
+    }
 
     public float StepOffset { get; set; } = 0.3f;
 
     /// <summary>Steepest walkable slope in degrees.</summary>
     public float SlopeLimit { get; set; } = 45f;
 
+    /// <summary>Gap kept between the capsule and what it touches; ground this close below counts as standing.</summary>
     public float SkinWidth { get; set; } = 0.02f;
 
-    /// <summary>Layers the capsule collides with.</summary>
+    /// <summary>Layers the capsule collides with (besides the layer matrix).</summary>
     public int CollisionMask { get; set; } = ~0;
 
     public bool IsGrounded { get; internal set; }
@@ -41,11 +63,32 @@ public sealed class CharacterCapsule : Component
 
     public CollisionFlags LastFlags { get; internal set; }
 
+    internal override bool IsTriggerVolume => false;
+
     /// <summary>Moves by a world offset with collision; returns what was touched.</summary>
     public CollisionFlags Move(Vector3 motion)
     {
-        CollisionFlags flags = GameObject.Scene?.Physics.MoveCharacter(this, motion) ?? CollisionFlags.None;
+        Scene? scene = GameObject.Scene;
+        CollisionFlags flags;
+        if (scene == null || !IsActiveAndEnabled)
+        {
+            Transform.Position += motion;
+            flags = CollisionFlags.None;
+        }
+        else
+        {
+            flags = scene.Physics.MoveCharacter(this, motion);
+        }
+
         LastFlags = flags;
         return flags;
+    }
+
+    internal override WorldShape PlaceShape()
+    {
+        Transform t = Transform;
+        Vector3 s = t.LossyScale;
+        // Upright whatever the object's turn: the body never tips over.
+        return WorldShape.Capsule(t.TransformPoint(Center), Quaternion.Identity, _radius * MaxAbs(s.X, s.Z), _height * MathF.Abs(s.Y));
     }
 }

@@ -2,36 +2,151 @@ using System.Numerics;
 
 namespace Driftwood.Platform;
 
-/// <summary>Base of the box, sphere and capsule colliders. Its object's layer decides what it meets.</summary>
+/// <summary>
+/// Base of the box, sphere and capsule colliders. Its object's layer decides what it meets; its
+/// world placement follows the object's transform, scaled by the transform's lossy scale.
+/// </summary>
 public abstract class Collider : Component
 {
+    private Vector3 _center;
+
     /// <summary>A trigger reports overlaps instead of blocking movement.</summary>
     public bool IsTrigger { get; set; }
 
     /// <summary>Offset of the shape's centre in the object's local space.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            ShapeChanged();
+        }
+    }
 
     /// <summary>The body this collider moves with, if any (on its object or a parent).</summary>
     public Rigidbody? AttachedRigidbody => GameObject.GetComponentInParent<Rigidbody>();
 
     public int Layer => GameObject.Layer;
+
+    internal ColliderProxy? Proxy { get; private set; }
+
+    /// <summary>Whether this collider only reports overlaps (a character capsule never does).</summary>
+    internal virtual bool IsTriggerVolume => IsTrigger;
+
+    /// <summary>The shape placed by the transform as it stands now.</summary>
+    internal abstract WorldShape PlaceShape();
+
+    protected internal override void OnEnable()
+    {
+        Scene? scene = GameObject.Scene;
+        if (scene == null)
+        {
+            return;
+        }
+
+        // Copies made from a template share the original's proxy until they get their own.
+        if (Proxy == null || Proxy.Collider != this)
+        {
+            Proxy = new ColliderProxy(this);
+        }
+
+        scene.Physics.Register(Proxy);
+    }
+
+    protected internal override void OnDisable()
+    {
+        if (Proxy != null && Proxy.Collider == this)
+        {
+            GameObject.Scene?.Physics.Unregister(Proxy);
+        }
+    }
+
+    private protected void ShapeChanged()
+    {
+        if (Proxy != null && Proxy.Collider == this)
+        {
+            Proxy.ShapeDirty = true;
+        }
+    }
+
+    private protected static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));
 }
 
 public sealed class BoxCollider : Collider
 {
-    public Vector3 Size { get; set; } = Vector3.One;
+    private Vector3 _size = Vector3.One;
+
+    public Vector3 Size
+    {
+        get => _size;
+        set
+        {
+            _size = value;
+            ShapeChanged();
+        }
+    }
+
+    internal override WorldShape PlaceShape()
+    {
+        Transform t = Transform;
+        return WorldShape.Box(t.TransformPoint(Center), t.Rotation, _size * 0.5f * t.LossyScale);
+    }
 }
 
 public sealed class SphereCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
+    private float _radius = 0.5f;
+
+    public float Radius
+    {
+        get => _radius;
+        set
+        {
+            _radius = value;
+            ShapeChanged();
+        }
+    }
+
+    internal override WorldShape PlaceShape()
+    {
+        Transform t = Transform;
+        Vector3 s = t.LossyScale;
+        return WorldShape.Sphere(t.TransformPoint(Center), _radius * MathF.Max(MaxAbs(s.X, s.Y), MathF.Abs(s.Z)));
+    }
 }
 
 /// <summary>A capsule along the object's local Y axis.</summary>
 public sealed class CapsuleCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
+    private float _radius = 0.5f;
+    private float _height = 2f;
+
+    public float Radius
+    {
+        get => _radius;
+        set
+        {
+            _radius = value;
+            ShapeChanged();
+        }
+    }
 
     /// <summary>Full height, caps included.</summary>
-    public float Height { get; set; } = 2f;
+    public float Height
+    {
+        get => _height;
+        set
+        {
+            _height = value;
+            ShapeChanged();
+        }
+    }
+
+    internal override WorldShape PlaceShape()
+    {
+        Transform t = Transform;
+        Vector3 s = t.LossyScale;
+        return WorldShape.Capsule(t.TransformPoint(Center), t.Rotation, _radius * MaxAbs(s.X, s.Z), _height * MathF.Abs(s.Y));
+    }
 }

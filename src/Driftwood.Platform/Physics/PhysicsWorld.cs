@@ -1,45 +1,130 @@
-using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.LinearMath;
 
 namespace Driftwood.Platform;
 
-/// <summary>Collision world of a scene: colliders, bodies, triggers and queries.</summary>
-public sealed class PhysicsWorld
+/// <summary>
+/// Collision world of a scene: colliders, bodies, triggers and queries. Colliders join it while
+/// they are enabled; their placement is read from their transforms whenever a step or a query
+/// needs it, so code and parents may move them freely between steps.
+/// </summary>
+public sealed partial class PhysicsWorld
 {
-    private readonly Scene _scene;
+    // Broad-phase boxes never claim more than this speed, so a teleport does not inflate them.
+    private const float MaxProxySpeed = 50f;
 
-    internal PhysicsWorld(Scene scene) => _scene = scene;
+    private readonly Scene _scene;
+    private readonly DynamicTree _tree;
+    private readonly List<ColliderProxy> _proxies = new(256);
+    private int _nextId = 1;
+    private float _stepDt = Time.FixedDeltaTime;
+
+    internal PhysicsWorld(Scene scene)
+    {
+        _scene = scene;
+        _tree = new DynamicTree(static (a, b) => ((ColliderProxy)a).Collider.GameObject != ((ColliderProxy)b).Collider.GameObject);
+        _onPair = OnPotentialPair;
+        _rayPre = AcceptProxy;
+        _rayPost = static r => r.Lambda > 0f;
+        _sweepPre = AcceptProxy;
+        _queryPost = AcceptQueryHit;
+        _movePost = AcceptBlockingHit;
+    }
 
     internal Scene Scene => _scene;
 
-    /// <summary>Advances bodies and characters by one fixed step and reports trigger changes.</summary>
+    /// <summary>Colliders currently taking part.</summary>
+    public int ColliderCount => _proxies.Count;
+
+    /// <summary>Advances bodies by one fixed step and reports trigger changes.</summary>
     internal void Step(float dt)
     {
-        _ = dt;
+        if (dt <= 0f)
+        {
+            return;
+        }
+
+        _stepDt = dt;
+        Sync();
+        IntegrateBodies(dt);
+        Sync();
+        _tree.Update(false, dt);
+        FindTriggerChanges();
+        DispatchTriggerChanges();
     }
 
-    internal CollisionFlags MoveCharacter(CharacterCapsule character, Vector3 motion)
+    internal void Register(ColliderProxy p)
     {
-        character.Transform.Position += motion;
-        return CollisionFlags.None;
+        if (p.Id != 0)
+        {
+            return;
+        }
+
+        p.Id = _nextId++;
+        p.SeenVersion = -1;
+        p.ShapeDirty = true;
+        p.Velocity = JVector.Zero;
+        Place(p);
+        p.Velocity = JVector.Zero;
+        p.ListIndex = _proxies.Count;
+        _proxies.Add(p);
+        _tree.AddProxy(p, true);
     }
 
-    internal bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, bool includeTriggers)
+    /// <summary>Takes a collider out; its overlaps end without leave callbacks.</summary>
+    internal void Unregister(ColliderProxy p)
     {
-        _ = (origin, direction, maxDistance, layerMask, includeTriggers);
-        hit = default;
-        return false;
+        if (p.Id == 0)
+        {
+            return;
+        }
+
+        _tree.RemoveProxy(p);
+        int index = p.ListIndex;
+        int last = _proxies.Count - 1;
+        if (index != last)
+        {
+            ColliderProxy moved = _proxies[last];
+            _proxies[index] = moved;
+            moved.ListIndex = index;
+        }
+
+        _proxies.RemoveAt(last);
+        p.ListIndex = -1;
+        p.Id = 0;
     }
 
-    internal bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, bool includeTriggers)
+    /// <summary>Brings every collider's shape and broad-phase box up to date with its transform.</summary>
+    internal void Sync()
     {
-        _ = (origin, radius, direction, maxDistance, layerMask, includeTriggers);
-        hit = default;
-        return false;
+        for (int i = 0; i < _proxies.Count; i++)
+        {
+            ColliderProxy p = _proxies[i];
+            if (p.SeenVersion == p.Collider.Transform.WorldVersion && !p.ShapeDirty)
+            {
+                continue;
+            }
+
+            Place(p);
+            ref readonly DynamicTree.Node node = ref _tree.Nodes[p.NodePtr];
+            JBoundingBox box = p.WorldBoundingBox;
+            if (!node.ExpandedBox.Contains(in box))
+            {
+                _tree.Update(p, _stepDt);
+            }
+        }
     }
 
-    internal int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask, bool includeTriggers)
+    private void Place(ColliderProxy p)
     {
-        _ = (center, radius, results, layerMask, includeTriggers);
-        return 0;
+        JVector before = p.Shape.Position;
+        Transform t = p.Collider.Transform;
+        p.Shape = p.Collider.PlaceShape();
+        p.SeenVersion = t.WorldVersion;
+        p.ShapeDirty = false;
+        p.WorldBoundingBox = p.Shape.Bounds();
+        JVector v = (p.Shape.Position - before) * (1f / _stepDt);
+        float speed = v.Length();
+        p.Velocity = speed > MaxProxySpeed ? v * (MaxProxySpeed / speed) : v;
     }
 }

@@ -25,7 +25,7 @@ public sealed class Camera : Component
         return (Transform.Position, dir);
     }
 
-    /// <summary>The camera that draws: enabled, active, highest depth.</summary>
+    /// <summary>The camera that draws: enabled, active, in the active scene, highest depth.</summary>
     public static Camera? Main
     {
         get
@@ -33,7 +33,7 @@ public sealed class Camera : Component
             Camera? best = null;
             foreach (Camera c in s_all)
             {
-                if (c.IsActiveAndEnabled && (best == null || c.Depth > best.Depth))
+                if (c.IsActiveAndEnabled && c.GameObject.Scene == Scene.Active && (best == null || c.Depth > best.Depth))
                 {
                     best = c;
                 }

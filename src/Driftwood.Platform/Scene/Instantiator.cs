@@ -24,12 +24,19 @@ internal static class Instantiator
         GameObject root = CloneTree(original, map, scene);
 
         // Fix up after the whole tree exists so references between siblings resolve.
+        var copies = new List<Component>(map.Count);
         foreach (KeyValuePair<object, object> pair in map)
         {
             if (pair.Value is Component c)
             {
-                FixFields(c, map);
+                copies.Add(c);
             }
+        }
+
+        // The map grows while fixing (per-copy objects), so walk a snapshot.
+        foreach (Component c in copies)
+        {
+            FixFields(c, map);
         }
 
         Transform t = root.Transform;
@@ -122,6 +129,8 @@ internal static class Instantiator
                 return null;
             case string:
                 return value;
+            case Array array when typeof(Delegate).IsAssignableFrom(array.GetType().GetElementType()):
+                return Array.CreateInstance(array.GetType().GetElementType()!, 0);
             case Array array:
                 {
                     var copy = (Array)array.Clone();
@@ -146,7 +155,11 @@ internal static class Instantiator
                     var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
                     foreach (object? e in list)
                     {
-                        copy.Add(e == null ? null : CopyValue(e, map));
+                        // Listeners are dropped, not left as holes.
+                        if (e is not Delegate)
+                        {
+                            copy.Add(e == null ? null : CopyValue(e, map));
+                        }
                     }
 
                     return copy;
@@ -168,9 +181,16 @@ internal static class Instantiator
             }
         }
 
-        if (type.IsClass && type.IsDefined(typeof(PerCopyAttribute), true) && !type.IsGenericType)
+        if (type.IsClass && type.IsDefined(typeof(PerCopyAttribute), true))
         {
+            // One clone per original, so shared and cyclic per-copy data keeps its shape.
+            if (map.TryGetValue(value, out object? done))
+            {
+                return done;
+            }
+
             object clone = s_memberwiseClone.Invoke(value, null)!;
+            map[value] = clone;
             FixFields(clone, map);
             return clone;
         }

@@ -100,23 +100,26 @@ public sealed class Scene
         Ui.ProcessInput();
         Lifecycle.RunPendingStarts();
 
+        // Steps keep their own clock: the time of the last step is the game time minus what is
+        // still owed, so inside a step game time never runs ahead of the frame and never goes back.
+        float frameStart = Time.GameTime;
+        float stepTime = frameStart - _fixedAccumulator;
         _fixedAccumulator += dt;
         Time.InFixedStep = true;
         Time.DeltaTime = Time.FixedDeltaTime;
-        float fixedBase = Time.GameTime;
         int steps = 0;
         while (_fixedAccumulator >= Time.FixedDeltaTime - 1e-6f)
         {
             _fixedAccumulator -= Time.FixedDeltaTime;
             steps++;
-            Time.GameTime = fixedBase + (steps * Time.FixedDeltaTime);
+            Time.GameTime = MathF.Min(stepTime + (steps * Time.FixedDeltaTime), frameStart + dt);
             Lifecycle.RunFixedUpdate();
             Physics.Step(Time.FixedDeltaTime);
             Lifecycle.RunPendingStarts();
         }
 
         Time.InFixedStep = false;
-        Time.GameTime = fixedBase + dt;
+        Time.GameTime = frameStart + dt;
         Time.DeltaTime = dt;
 
         Lifecycle.RunUpdate();

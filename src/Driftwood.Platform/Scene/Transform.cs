@@ -19,6 +19,9 @@ public sealed class Transform
 
     public GameObject GameObject { get; }
 
+    /// <summary>Changes whenever the world placement may have changed, so physics can skip colliders that did not move.</summary>
+    internal int WorldVersion { get; private set; }
+
     public Transform? Parent => _parent;
 
     public int ChildCount => _children.Count;
@@ -40,7 +43,7 @@ public sealed class Transform
         get => _localRotation;
         set
         {
-            _localRotation = Quaternion.Normalize(value);
+            _localRotation = Platform.Rotation.NormalizeOrIdentity(value);
             MarkDirty();
         }
     }
@@ -208,7 +211,7 @@ public sealed class Transform
     public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation)
     {
         _localPosition = position;
-        _localRotation = Quaternion.Normalize(rotation);
+        _localRotation = Platform.Rotation.NormalizeOrIdentity(rotation);
         MarkDirty();
     }
 
@@ -216,7 +219,14 @@ public sealed class Transform
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        // TRS inverse without a general matrix inverse keeps precision on deep chains.
+        // The exact inverse of the matrix TransformPoint uses: under rotated parents with uneven
+        // scale the chain shears, and a rotate-then-divide shortcut lands elsewhere.
+        if (Matrix4x4.Invert(LocalToWorld, out Matrix4x4 inverse))
+        {
+            return Vector3.Transform(world, inverse);
+        }
+
+        // A zero scale flattens the space; keep the axes that still exist.
         Vector3 p = Vector3.Transform(world - Position, Quaternion.Inverse(Rotation));
         Vector3 s = LossyScale;
         return new Vector3(Div(p.X, s.X), Div(p.Y, s.Y), Div(p.Z, s.Z));
@@ -310,6 +320,7 @@ public sealed class Transform
         }
 
         _worldDirty = true;
+        WorldVersion++;
         foreach (Transform c in _children)
         {
             c.MarkDirty();

@@ -1,7 +1,10 @@
 namespace Driftwood.Platform.UI;
 
-/// <summary>A pressable element; shown and hidden by its object's activation.</summary>
-public sealed class Button : Component
+/// <summary>
+/// A pressable element; shown and hidden by its object's activation. A pointer presses it by
+/// going down and coming up on it; its keyboard or mouse shortcut presses it from the desktop.
+/// </summary>
+public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
     /// <summary>When false the button ignores presses and is drawn dimmed.</summary>
     public bool Interactable { get; set; } = true;
@@ -14,12 +17,32 @@ public sealed class Button : Component
     /// <summary>Optional mouse button that presses it while the cursor is captured.</summary>
     public MouseButton? MouseShortcut { get; set; }
 
+    /// <summary>True while a pointer that went down on it is still down.</summary>
+    public bool IsHeld { get; private set; }
+
+    /// <summary>Whether a press would go through now: interactable, shown, and not in a disabled group.</summary>
+    public bool IsPressable => Interactable && IsActiveAndEnabled && CanvasGroup.AllowsInteraction(GameObject);
+
     /// <summary>Presses the button as the pointer would.</summary>
     public void Press()
     {
-        if (Interactable && IsActiveAndEnabled)
+        if (IsPressable)
         {
             OnClick.Invoke();
         }
+    }
+
+    void IPointerDownHandler.OnPointerDown(PointerEventData eventData) => IsHeld = true;
+
+    void IPointerUpHandler.OnPointerUp(PointerEventData eventData) => IsHeld = false;
+
+    void IPointerClickHandler.OnPointerClick(PointerEventData eventData) => Press();
+
+    protected internal override void OnEnable() => GameObject.Scene?.Ui.Register(this);
+
+    protected internal override void OnDisable()
+    {
+        IsHeld = false;
+        GameObject.Scene?.Ui.Unregister(this);
     }
 }

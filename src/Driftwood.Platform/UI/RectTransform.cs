@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Driftwood.Platform.UI;
 
-/// <summary>A screen rectangle relative to the parent's rectangle, in canvas units (y up).</summary>
+/// <summary>A rectangle: position of its lower left corner and its size (canvas units or pixels, y up).</summary>
 public readonly record struct UiRect(float X, float Y, float Width, float Height)
 {
     public float XMax => X + Width;
@@ -16,7 +16,10 @@ public readonly record struct UiRect(float X, float Y, float Width, float Height
 
 /// <summary>
 /// Layout of a UI element: anchors (fractions of the parent rectangle), pivot, anchored
-/// position and size delta, as in the usual anchor model.
+/// position and size delta, as in the usual anchor model. The transform's local scale scales
+/// the element and its children about the pivot; its local position is not used by the UI
+/// (move elements with <see cref="AnchoredPosition"/> or <see cref="ScreenPosition"/>).
+/// An object without a rectangle inside a UI tree takes its parent's rectangle.
 /// </summary>
 public sealed class RectTransform : Component
 {
@@ -55,67 +58,81 @@ public sealed class RectTransform : Component
 
     public Canvas? Canvas => GameObject.GetComponentInParent<Canvas>();
 
-    /// <summary>This rectangle in canvas units, origin at the canvas's bottom left.</summary>
+    /// <summary>This rectangle in canvas units, origin at the canvas's (the window's) bottom left.</summary>
     public UiRect CanvasRect
     {
         get
         {
-            UiRect parent;
-            RectTransform? p = ParentRect;
-            if (p != null)
-            {
-                parent = p.CanvasRect;
-            }
-            else
-            {
-                Canvas? c = GameObject.GetComponent<Canvas>();
-                float scale = c?.ScaleFactor ?? 1f;
-                parent = new UiRect(0f, 0f, Screen.Width / scale, Screen.Height / scale);
-            }
-
-            float minX = parent.X + (parent.Width * AnchorMin.X);
-            float maxX = parent.X + (parent.Width * AnchorMax.X);
-            float minY = parent.Y + (parent.Height * AnchorMin.Y);
-            float maxY = parent.Y + (parent.Height * AnchorMax.Y);
-            float w = maxX - minX + SizeDelta.X;
-            float h = maxY - minY + SizeDelta.Y;
-            float refX = minX + ((maxX - minX) * Pivot.X);
-            float refY = minY + ((maxY - minY) * Pivot.Y);
-            float px = refX + AnchoredPosition.X;
-            float py = refY + AnchoredPosition.Y;
-            return new UiRect(px - (w * Pivot.X), py - (h * Pivot.Y), w, h);
+            UiRect r = ScreenRect;
+            float s = Canvas?.ScaleFactor ?? 1f;
+            return new UiRect(r.X / s, r.Y / s, r.Width / s, r.Height / s);
         }
     }
 
     /// <summary>This rectangle in screen pixels, origin at the bottom left.</summary>
-    public UiRect ScreenRect
-    {
-        get
-        {
-            UiRect r = CanvasRect;
-            float s = Canvas?.ScaleFactor ?? 1f;
-            return new UiRect(r.X * s, r.Y * s, r.Width * s, r.Height * s);
-        }
-    }
+    public UiRect ScreenRect => FrameOf(GameObject).Screen;
 
-    /// <summary>Size in canvas units.</summary>
+    /// <summary>Size in local units (canvas units unless an ancestor is scaled).</summary>
     public Vector2 Size
     {
         get
         {
-            UiRect r = CanvasRect;
+            UiRect r = FrameOf(GameObject).Local;
             return new Vector2(r.Width, r.Height);
         }
     }
 
-    /// <summary>A screen point (pixels, bottom left) relative to this rectangle's pivot, in canvas units.</summary>
-    public Vector2 ScreenPointToLocal(Vector2 screen)
+    /// <summary>
+    /// The pivot's position in screen pixels (bottom left). Setting it moves the element there
+    /// by changing <see cref="AnchoredPosition"/>, e.g. to make a dragged icon follow the pointer.
+    /// </summary>
+    public Vector2 ScreenPosition
     {
-        float s = Canvas?.ScaleFactor ?? 1f;
-        UiRect r = CanvasRect;
-        var pivot = new Vector2(r.X + (r.Width * Pivot.X), r.Y + (r.Height * Pivot.Y));
-        return (screen / s) - pivot;
+        get => FrameOf(GameObject).Origin;
+        set
+        {
+            UiFrame parent = ParentFrame(GameObject);
+            Vector2 current = parent.Child(this).Origin;
+            if (MathF.Abs(parent.Scale.X) < 1e-8f || MathF.Abs(parent.Scale.Y) < 1e-8f)
+            {
+                return;
+            }
+
+            AnchoredPosition += (value - current) / parent.Scale;
+        }
     }
 
+    /// <summary>A screen point (pixels, bottom left) relative to this rectangle's pivot, in local units.</summary>
+    public Vector2 ScreenPointToLocal(Vector2 screen)
+    {
+        TryScreenPointToLocal(screen, out Vector2 local);
+        return local;
+    }
+
+    /// <summary>As <see cref="ScreenPointToLocal"/>; false (and zero) when the element is scaled to nothing.</summary>
+    public bool TryScreenPointToLocal(Vector2 screen, out Vector2 local) => FrameOf(GameObject).TryToLocal(screen, out local);
+
     public bool ContainsScreenPoint(Vector2 screen) => ScreenRect.Contains(screen);
+
+    /// <summary>The layout frame of any object: a canvas covers the window; other objects follow their parents.</summary>
+    internal static UiFrame FrameOf(GameObject obj)
+    {
+        Canvas? canvas = obj.GetComponent<Canvas>();
+        if (canvas != null)
+        {
+            return canvas.RootFrame;
+        }
+
+        UiFrame parent = ParentFrame(obj);
+        RectTransform? rt = obj.GetComponent<RectTransform>();
+        return rt == null ? parent : parent.Child(rt);
+    }
+
+    private static UiFrame ParentFrame(GameObject obj)
+    {
+        Transform? p = obj.Transform.Parent;
+        return p != null
+            ? FrameOf(p.GameObject)
+            : new UiFrame(Vector2.Zero, Vector2.One, new UiRect(0f, 0f, Math.Max(Screen.Width, 0), Math.Max(Screen.Height, 0)));
+    }
 }

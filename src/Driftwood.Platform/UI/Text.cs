@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Driftwood.Platform.UI;
 
 public enum TextAlign
@@ -26,4 +28,18 @@ public sealed class Text : Graphic
     public TextAlign Alignment { get; set; } = TextAlign.MiddleCenter;
 
     public bool Wrap { get; set; } = true;
+
+    /// <summary>
+    /// The size in canvas units the text takes when broken at <paramref name="maxWidth"/> (no
+    /// limit when omitted), as the draw list will lay it out; for sizing tooltips and labels.
+    /// </summary>
+    public Vector2 GetPreferredSize(float maxWidth = float.PositiveInfinity)
+    {
+        if (string.IsNullOrEmpty(Value) || !(FontSize > 0f))
+        {
+            return Vector2.Zero;
+        }
+
+        return TextLayout.Measure(Value, FontSize, maxWidth, UiSystem.TextMeasurer);
+    }
 }

@@ -1,15 +1,241 @@
+using System.Numerics;
+
 namespace Driftwood.Platform.UI;
 
-/// <summary>Routes pointer input to the top-most UI element of the scene's canvases.</summary>
+/// <summary>
+/// Routes pointer input to the top-most UI element of the scene's canvases, presses buttons from
+/// their shortcuts, and builds the draw list the host draws.
+///
+/// Pointers: every touch in <see cref="Input.Touches"/> (pointer id = finger id), and the mouse
+/// (pointer <see cref="MousePointerId"/>, left button) while the cursor is not locked. A pointer
+/// lands on the top-most raycast-target graphic under it: canvases by sort order, then later
+/// siblings above earlier ones and children above parents; inactive objects, disabled
+/// components, graphics with RaycastTarget off and subtrees of groups that do not block
+/// raycasts are passed through. Each event goes to the hit object or its nearest ancestor with
+/// a handler for it.
+/// </summary>
 public sealed class UiSystem
 {
-    private readonly Scene _scene;
+    public const int MousePointerId = -1;
 
-    internal UiSystem(Scene scene) => _scene = scene;
+    private readonly Scene _scene;
+    private readonly List<Canvas> _canvases = [];
+    private readonly List<Button> _buttons = [];
+    private readonly UiRaycaster _raycaster = new();
+    private readonly UiDrawList _drawList = new();
+    private readonly UiPointer _mouse = new();
+    private readonly List<UiPointer> _touches = [];
+    private readonly Stack<UiPointer> _freePointers = new();
+    private Canvas[] _ordered = new Canvas[8];
+    private Button[] _toPress = new Button[8];
+    private bool _mouseActive;
+    private int _drawFrame = -1;
+
+    internal UiSystem(Scene scene)
+    {
+        _scene = scene;
+        _mouse.Reset(MousePointerId);
+    }
 
     internal Scene Scene => _scene;
 
+    /// <summary>How the UI measures text; the desktop backend sets one backed by its font.</summary>
+    public static ITextMeasurer TextMeasurer { get; set; } = ApproximateTextMeasurer.Instance;
+
+    /// <summary>Pixels a pressed pointer must travel before a drag begins.</summary>
+    public float DragThreshold { get; set; } = 10f;
+
+    /// <summary>The top-most UI object under the mouse (null while the cursor is locked), e.g. for hover labels.</summary>
+    public GameObject? HoveredObject => _mouseActive && GameObject.IsAlive(_mouse.Data.PointerEnter) ? _mouse.Data.PointerEnter : null;
+
+    /// <summary>Whether the mouse is over any UI element that takes pointer events.</summary>
+    public bool IsPointerOverUi => HoveredObject != null;
+
+    /// <summary>The nearest component of a type on the hovered object or its ancestors (the slot under the pointer).</summary>
+    public T? HoveredComponent<T>()
+        where T : class => HoveredObject?.GetComponentInParent<T>();
+
+    /// <summary>The draw list of the current frame, built on first use after the frame ran.</summary>
+    public UiDrawList DrawList => _drawFrame == Time.FrameCount && _drawList.ScreenWidth == Screen.Width && _drawList.ScreenHeight == Screen.Height
+        ? _drawList
+        : BuildDrawList();
+
+    /// <summary>Rebuilds the draw list from the scene as it stands now.</summary>
+    public UiDrawList BuildDrawList()
+    {
+        UiDrawBuilder.Build(_drawList, OrderedCanvases(), TextMeasurer);
+        _drawFrame = Time.FrameCount;
+        return _drawList;
+    }
+
+    /// <summary>The top-most UI object that takes pointer events at a screen point (pixels, bottom left).</summary>
+    public GameObject? Raycast(Vector2 screen)
+    {
+        _raycaster.Rebuild(OrderedCanvases());
+        return _raycaster.Raycast(screen);
+    }
+
+    /// <summary>Whether a pointer (finger id, or <see cref="MousePointerId"/>) is over a UI element that takes pointer events.</summary>
+    public bool IsOverUi(int pointerId)
+    {
+        UiPointer? p = pointerId == MousePointerId ? (_mouseActive ? _mouse : null) : FindTouch(pointerId);
+        return p != null && GameObject.IsAlive(p.Data.PointerEnter);
+    }
+
+    internal void Register(Canvas canvas) => _canvases.Add(canvas);
+
+    internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
+
+    internal void Register(Button button) => _buttons.Add(button);
+
+    internal void Unregister(Button button) => _buttons.Remove(button);
+
     internal void ProcessInput()
     {
+        _raycaster.Rebuild(OrderedCanvases());
+        ProcessMouse();
+        ProcessTouches();
+        ProcessShortcuts();
+    }
+
+    private void ProcessMouse()
+    {
+        if (Input.CursorLocked)
+        {
+            if (_mouseActive)
+            {
+                _mouse.Cancel();
+                _mouseActive = false;
+            }
+
+            return;
+        }
+
+        _mouseActive = true;
+        bool held = Input.GetMouseButton(MouseButton.Left);
+        bool press = Input.GetMouseButtonDown(MouseButton.Left);
+        _mouse.Step(_raycaster, Input.MousePosition, press, _mouse.IsDown && !held, false, DragThreshold);
+    }
+
+    private void ProcessTouches()
+    {
+        for (int i = 0; i < _touches.Count; i++)
+        {
+            _touches[i].Seen = false;
+        }
+
+        IReadOnlyList<Touch> touches = Input.Touches;
+        for (int i = 0; i < touches.Count; i++)
+        {
+            Touch touch = touches[i];
+            UiPointer? p = FindTouch(touch.FingerId);
+            if (p == null)
+            {
+                p = _freePointers.Count > 0 ? _freePointers.Pop() : new UiPointer();
+                p.Reset(touch.FingerId);
+                _touches.Add(p);
+            }
+            else if (p.Seen)
+            {
+                continue;
+            }
+
+            p.Seen = true;
+            bool ended = touch.Phase is TouchPhase.Ended or TouchPhase.Canceled;
+            bool cancel = touch.Phase == TouchPhase.Canceled;
+
+            // A touch first seen already moving still presses; one first seen ended does not, so a
+            // host that repeats an ended touch cannot press twice.
+            p.Step(_raycaster, touch.Position, !p.IsDown && !ended, ended, cancel, DragThreshold);
+            if (ended)
+            {
+                p.Cancel();
+            }
+        }
+
+        for (int i = _touches.Count - 1; i >= 0; i--)
+        {
+            UiPointer p = _touches[i];
+            if (!p.Seen || !p.IsDown)
+            {
+                // Hosts that only list the fingers down now never report an end: a finger gone
+                // from the list was lifted where it was last seen.
+                if (p.IsDown)
+                {
+                    p.Step(_raycaster, p.Data.Position, false, true, false, DragThreshold);
+                }
+
+                p.Cancel();
+                _touches.RemoveAt(i);
+                _freePointers.Push(p);
+            }
+        }
+    }
+
+    private void ProcessShortcuts()
+    {
+        // Press after collecting: a press may show another button on the same key, which waits for the next press.
+        int n = 0;
+        bool locked = Input.CursorLocked;
+        for (int i = 0; i < _buttons.Count; i++)
+        {
+            Button b = _buttons[i];
+            bool key = b.Shortcut != Key.None && Input.GetKeyDown(b.Shortcut);
+            bool mouse = locked && b.MouseShortcut is { } mb && Input.GetMouseButtonDown(mb);
+            if (key || mouse)
+            {
+                if (n == _toPress.Length)
+                {
+                    Array.Resize(ref _toPress, n * 2);
+                }
+
+                _toPress[n++] = b;
+            }
+        }
+
+        for (int i = 0; i < n; i++)
+        {
+            _toPress[i].Press();
+            _toPress[i] = null!;
+        }
+    }
+
+    private UiPointer? FindTouch(int id)
+    {
+        for (int i = 0; i < _touches.Count; i++)
+        {
+            if (_touches[i].Data.PointerId == id)
+            {
+                return _touches[i];
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Live canvases in draw order: sort order, then the order they were switched on.</summary>
+    private ReadOnlySpan<Canvas> OrderedCanvases()
+    {
+        int n = _canvases.Count;
+        if (_ordered.Length < n)
+        {
+            _ordered = new Canvas[Math.Max(n, _ordered.Length * 2)];
+        }
+
+        // Insertion sort keeps equal orders stable and allocates nothing.
+        for (int i = 0; i < n; i++)
+        {
+            Canvas c = _canvases[i];
+            int j = i - 1;
+            while (j >= 0 && _ordered[j].SortOrder > c.SortOrder)
+            {
+                _ordered[j + 1] = _ordered[j];
+                j--;
+            }
+
+            _ordered[j + 1] = c;
+        }
+
+        return _ordered.AsSpan(0, n);
     }
 }

@@ -4,7 +4,7 @@ using Driftwood.Platform.Animation;
 using Driftwood.Platform.Hosting;
 using Driftwood.Platform.UI;
 
-namespace Driftwood.Tests.Platform;
+namespace Driftwood.Tests.Runtime;
 
 public class AnimatorTests
 {

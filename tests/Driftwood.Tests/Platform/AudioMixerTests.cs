@@ -2,7 +2,7 @@ using Driftwood.Platform;
 using Driftwood.Platform.Audio;
 using Driftwood.Platform.Hosting;
 
-namespace Driftwood.Tests.Platform;
+namespace Driftwood.Tests.Runtime;
 
 public class AudioMixerTests
 {

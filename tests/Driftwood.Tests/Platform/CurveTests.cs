@@ -1,6 +1,6 @@
 using Driftwood.Platform.Animation;
 
-namespace Driftwood.Tests.Platform;
+namespace Driftwood.Tests.Runtime;
 
 public class CurveTests
 {

@@ -2,7 +2,7 @@ using System.Collections;
 using Driftwood.Platform;
 using Driftwood.Platform.Hosting;
 
-namespace Driftwood.Tests.Platform;
+namespace Driftwood.Tests.Runtime;
 
 public class FrameLoopTests
 {
@@ -69,6 +69,38 @@ public class FrameLoopTests
     {
         yield return wait;
         marks.Add(mark);
+    }
+
+    private sealed class Clocks : Component
+    {
+        public List<float> Seen = [];
+
+        protected internal override void FixedUpdate() => Seen.Add(Time.GameTime);
+
+        protected internal override void Update() => Seen.Add(Time.GameTime);
+    }
+
+    [Fact]
+    public void Game_time_seen_by_steps_and_frames_never_goes_back_and_steps_are_evenly_spaced()
+    {
+        Clocks c = new GameObject("c").AddComponent<Clocks>();
+        var stepTimes = new List<float>();
+        for (int i = 0; i < 30; i++)
+        {
+            int before = c.Seen.Count;
+            _host.Frame();
+            stepTimes.AddRange(c.Seen.Skip(before).SkipLast(1));
+        }
+
+        for (int i = 1; i < c.Seen.Count; i++)
+        {
+            Assert.True(c.Seen[i] >= c.Seen[i - 1] - 1e-6f, $"time went back at {i}: {c.Seen[i - 1]} -> {c.Seen[i]}");
+        }
+
+        for (int i = 0; i < stepTimes.Count; i++)
+        {
+            Assert.Equal((i + 1) * 0.02f, stepTimes[i], 4);
+        }
     }
 
     [Fact]

@@ -2,8 +2,9 @@ using System.Numerics;
 using Driftwood.Platform;
 using Driftwood.Platform.Animation;
 using Driftwood.Platform.Hosting;
+using Driftwood.Platform.UI;
 
-namespace Driftwood.Tests.Platform;
+namespace Driftwood.Tests.Runtime;
 
 public class InstantiateTests
 {
@@ -14,6 +15,7 @@ public class InstantiateTests
     {
         public int Amount;
         public Wiring? Owner;
+        public Recipe? Next;
     }
 
     private sealed class Wiring : Component
@@ -26,6 +28,7 @@ public class InstantiateTests
         public Dictionary<string, GameObject> ByName = [];
         public Action? Listener;
         public Recipe Recipe = new();
+        public Recipe? SameRecipe;
         public Curve Curve = Curve.Linear(0f, 0f, 1f, 1f);
         public int Awakes;
 
@@ -48,6 +51,8 @@ public class InstantiateTests
         w.ByName = new Dictionary<string, GameObject>(StringComparer.OrdinalIgnoreCase) { ["Lid"] = child };
         w.Listener = () => { };
         w.Recipe = new Recipe { Amount = 3, Owner = w };
+        w.Recipe.Next = w.Recipe;
+        w.SameRecipe = w.Recipe;
         Assert.Equal(0, w.Awakes);
 
         GameObject copy = GameObject.Instantiate(template);
@@ -69,6 +74,8 @@ public class InstantiateTests
         Assert.NotSame(w.Recipe, cw.Recipe);
         Assert.Equal(3, cw.Recipe.Amount);
         Assert.Same(cw, cw.Recipe.Owner);
+        Assert.Same(cw.Recipe, cw.Recipe.Next);
+        Assert.Same(cw.Recipe, cw.SameRecipe);
         Assert.NotSame(w.Curve, cw.Curve);
 
         cw.Recipe.Amount = 9;
@@ -100,5 +107,40 @@ public class InstantiateTests
 
         GameObject fromLiveChild = GameObject.Instantiate(under);
         Assert.Equal(new Vector3(1f, 10f, 0f), fromLiveChild.Transform.Position);
+    }
+
+    private sealed class Listeners : Component
+    {
+        public UiEvent Clicked = new();
+        public UiEvent<float> Changed = new();
+        public List<Action> Callbacks = [];
+        public Action[] Handlers = [];
+    }
+
+    [Fact]
+    public void Copies_start_without_listeners_and_never_share_them()
+    {
+        GameObject template = GameObject.CreateTemplate("slot");
+        Listeners t = template.AddComponent<Listeners>();
+        int templateHeard = 0;
+        t.Clicked.AddListener(() => templateHeard++);
+        t.Clicked.Invoke();
+        t.Changed.AddListener(_ => templateHeard++);
+        t.Callbacks.Add(() => templateHeard++);
+        t.Handlers = [() => templateHeard++];
+
+        Listeners a = GameObject.Instantiate(template).GetComponent<Listeners>()!;
+        Listeners b = GameObject.Instantiate(template).GetComponent<Listeners>()!;
+        int aHeard = 0;
+        a.Clicked.AddListener(() => aHeard++);
+        a.Clicked.Invoke();
+        b.Clicked.Invoke();
+        b.Changed.Invoke(1f);
+
+        Assert.Equal(1, aHeard);
+        Assert.Equal(1, templateHeard);
+        Assert.Equal(0, b.Clicked.ListenerCount);
+        Assert.Empty(a.Callbacks);
+        Assert.Empty(a.Handlers);
     }
 }

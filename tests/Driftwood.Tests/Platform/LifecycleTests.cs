@@ -2,7 +2,7 @@ using System.Collections;
 using Driftwood.Platform;
 using Driftwood.Platform.Hosting;
 
-namespace Driftwood.Tests.Platform;
+namespace Driftwood.Tests.Runtime;
 
 public class LifecycleTests
 {

@@ -1,6 +1,6 @@
 using Driftwood.Platform;
 
-namespace Driftwood.Tests.Platform;
+namespace Driftwood.Tests.Runtime;
 
 /// <summary>Records its lifecycle calls as "label.Method" into a shared journal.</summary>
 internal sealed class Probe : Component

@@ -2,7 +2,7 @@ using System.Numerics;
 using Driftwood.Platform;
 using Driftwood.Platform.Hosting;
 
-namespace Driftwood.Tests.Platform;
+namespace Driftwood.Tests.Runtime;
 
 public class TransformTests
 {
@@ -30,6 +30,9 @@ public class TransformTests
     [InlineData(45f, 270f, 180f)]
     [InlineData(0f, 359f, 0f)]
     [InlineData(89f, 10f, 0f)]
+    [InlineData(90f, 30f, 0f)]
+    [InlineData(270f, 30f, 0f)]
+    [InlineData(90f, 30f, 20f)]
     public void Euler_angles_round_trip(float x, float y, float z)
     {
         Quaternion q = Rotation.Euler(x, y, z);
@@ -53,6 +56,35 @@ public class TransformTests
             Assert.True(Vector3.Transform(Rotation.Up, q).Y > 0f);
             Assert.Equal(0f, Vector3.Transform(Rotation.Right, q).Y, 4);
         }
+    }
+
+    [Fact]
+    public void Degenerate_rotations_become_no_rotation_rather_than_nan()
+    {
+        var obj = new GameObject("o");
+        obj.Transform.LocalRotation = default;
+        Assert.Equal(Quaternion.Identity, obj.Transform.Rotation);
+        Assert.Equal(Quaternion.Identity, Rotation.AngleAxis(30f, Vector3.Zero));
+        Assert.Equal(Quaternion.Identity, Rotation.LookRotation(Vector3.Zero));
+        Assert.Equal(Vector3.Zero, Rotation.ToEuler(default));
+        Assert.Equal(0f, Mathf.Repeat(3f, 0f));
+    }
+
+    [Fact]
+    public void World_position_round_trips_under_rotated_parents_with_uneven_scale()
+    {
+        var top = new GameObject("top");
+        top.Transform.LocalScale = new Vector3(3f, 1f, 0.5f);
+        top.Transform.Rotation = Rotation.Euler(0f, 30f, 0f);
+        var mid = new GameObject("mid", top.Transform);
+        mid.Transform.LocalRotation = Rotation.Euler(20f, 45f, 10f);
+        mid.Transform.LocalPosition = new Vector3(1f, 2f, 3f);
+        var leaf = new GameObject("leaf", mid.Transform);
+
+        var target = new Vector3(4f, -2f, 7f);
+        leaf.Transform.Position = target;
+        Near(target, leaf.Transform.Position, 1e-3f);
+        Near(leaf.Transform.LocalPosition, mid.Transform.InverseTransformPoint(mid.Transform.TransformPoint(leaf.Transform.LocalPosition)), 1e-3f);
     }
 
     private static Transform RotatedScaledParent()

@@ -1,0 +1,195 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Driftwood.Platform.Raylib;
+
+/// <summary>
+/// The UI's font: a system TrueType face with Latin and Cyrillic, or the built-in font (Latin
+/// only) when none is found. Measures and draws without allocating.
+/// </summary>
+internal sealed unsafe class FontSet : IDisposable
+{
+    private const int BaseSize = 40;
+
+    private static readonly string[] s_knownPaths =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
+        "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf",
+        "/Library/Fonts/Arial Unicode.ttf",
+        "C:\\Windows\\Fonts\\arial.ttf",
+    ];
+
+    private readonly Dictionary<int, int> _glyphIndex = [];
+    private readonly float[] _advance;
+    private readonly bool _owned;
+    private readonly Font _font;
+
+    public FontSet()
+    {
+        string? path = FindFontFile();
+        if (path != null)
+        {
+            int[] codepoints = Codepoints();
+            _font = Rl.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+            _owned = _font.Texture.Id != 0 && _font.GlyphCount > 0;
+        }
+
+        if (!_owned)
+        {
+            Log.Warning(path == null
+                ? "No TrueType font with Cyrillic found (install fonts-dejavu-core); using the built-in font, which shows Latin letters only."
+                : $"The font {path} could not be loaded; using the built-in font, which shows Latin letters only.");
+            _font = Rl.GetFontDefault();
+        }
+        else
+        {
+            Rl.GenTextureMipmaps(ref _font.Texture);
+            Rl.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
+        }
+
+        _advance = new float[_font.GlyphCount];
+        for (int i = 0; i < _font.GlyphCount; i++)
+        {
+            GlyphInfo g = _font.Glyphs[i];
+            _glyphIndex.TryAdd(g.Value, i);
+            _advance[i] = g.AdvanceX != 0 ? g.AdvanceX : _font.Recs[i].Width;
+        }
+    }
+
+    public float MeasureWidth(ReadOnlySpan<char> text, float fontSize)
+    {
+        float scale = fontSize / _font.BaseSize;
+        float spacing = Spacing(fontSize);
+        float width = 0f;
+        for (int i = 0; i < text.Length; i++)
+        {
+            width += (_advance[Glyph(text[i])] * scale) + (i > 0 ? spacing : 0f);
+        }
+
+        return width;
+    }
+
+    public float LineHeight(float fontSize) => fontSize * 1.2f;
+
+    /// <summary>Draws one line with its top left at (x, y) in window pixels.</summary>
+    public void DrawLine(ReadOnlySpan<char> text, float x, float y, float fontSize, Color color)
+    {
+        float scale = fontSize / _font.BaseSize;
+        float spacing = Spacing(fontSize);
+        float pad = _font.GlyphPadding;
+        for (int i = 0; i < text.Length; i++)
+        {
+            int g = Glyph(text[i]);
+            char c = text[i];
+            if (c != ' ' && c != '\t')
+            {
+                Rectangle rec = _font.Recs[g];
+                GlyphInfo info = _font.Glyphs[g];
+                var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + (2f * pad), rec.Height + (2f * pad));
+                var dst = new Rectangle(
+                    x + ((info.OffsetX - pad) * scale),
+                    y + ((info.OffsetY - pad) * scale),
+                    (rec.Width + (2f * pad)) * scale,
+                    (rec.Height + (2f * pad)) * scale);
+                Rl.DrawTexturePro(_font.Texture, src, dst, System.Numerics.Vector2.Zero, 0f, color);
+            }
+
+            x += (_advance[g] * scale) + spacing;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_owned)
+        {
+            Rl.UnloadFont(_font);
+        }
+    }
+
+    // The built-in bitmap font needs a pixel between letters; a TrueType face has it in its advance.
+    private float Spacing(float fontSize) => _owned ? 0f : fontSize / 10f;
+
+    private int Glyph(char c)
+    {
+        if (_glyphIndex.TryGetValue(c, out int i) || _glyphIndex.TryGetValue('?', out i))
+        {
+            return i;
+        }
+
+        return 0;
+    }
+
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        Add(list, 0x20, 0x7E);
+        Add(list, 0xA0, 0xFF);
+        Add(list, 0x400, 0x4FF);
+        Add(list, 0x2010, 0x2027);
+        Add(list, 0x2030, 0x203A);
+        Add(list, 0x2190, 0x2193);
+        list.AddRange([0x20AC, 0x2116, 0x2122, 0x2212, 0x221E, 0x25B2, 0x25BC, 0x25CF, 0x2605, 0x2713, 0x2715]);
+        return [.. list];
+    }
+
+    private static void Add(List<int> list, int from, int to)
+    {
+        for (int c = from; c <= to; c++)
+        {
+            list.Add(c);
+        }
+    }
+
+    private static string? FindFontFile()
+    {
+        string? matched = FontConfigMatch("DejaVu Sans");
+        if (matched != null && File.Exists(matched) && matched.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase))
+        {
+            return matched;
+        }
+
+        foreach (string p in s_knownPaths)
+        {
+            if (File.Exists(p))
+            {
+                return p;
+            }
+        }
+
+        return null;
+    }
+
+    private static string? FontConfigMatch(string family)
+    {
+        var info = new ProcessStartInfo("fc-match")
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        info.ArgumentList.Add("-f");
+        info.ArgumentList.Add("%{file}");
+        info.ArgumentList.Add(family);
+        try
+        {
+            using Process? p = Process.Start(info);
+            if (p == null)
+            {
+                return null;
+            }
+
+            string output = p.StandardOutput.ReadToEnd().Trim();
+            p.WaitForExit(3000);
+            return output.Length > 0 ? output : null;
+        }
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException)
+        {
+            return null;
+        }
+    }
+}

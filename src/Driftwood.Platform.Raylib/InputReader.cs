@@ -1,0 +1,94 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Driftwood.Platform.Raylib;
+
+/// <summary>Copies the window's keyboard, mouse and text input into the platform's input state.</summary>
+internal static class InputReader
+{
+    private static readonly KeyboardKey[] s_map = BuildMap();
+
+    public static void Read(InputState state, int screenHeight)
+    {
+        bool[] keys = state.Keys;
+        for (int i = 0; i < keys.Length; i++)
+        {
+            keys[i] = s_map[i] != KeyboardKey.Null && Rl.IsKeyDown(s_map[i]);
+        }
+
+        state.MouseButtons[(int)MouseButton.Left] = Rl.IsMouseButtonDown(Raylib_cs.MouseButton.Left);
+        state.MouseButtons[(int)MouseButton.Right] = Rl.IsMouseButtonDown(Raylib_cs.MouseButton.Right);
+        state.MouseButtons[(int)MouseButton.Middle] = Rl.IsMouseButtonDown(Raylib_cs.MouseButton.Middle);
+
+        // The window counts pixels down from the top; the game counts up from the bottom.
+        Vector2 pos = Rl.GetMousePosition();
+        Vector2 delta = Rl.GetMouseDelta();
+        state.MousePosition = new Vector2(pos.X, screenHeight - pos.Y);
+        state.MouseDelta = new Vector2(delta.X, -delta.Y);
+        state.MouseWheel = Rl.GetMouseWheelMove();
+
+        state.Typed.Clear();
+        Span<char> chars = stackalloc char[2];
+        for (int c = Rl.GetCharPressed(); c != 0; c = Rl.GetCharPressed())
+        {
+            if (c is >= 0x20 and not 0x7f && Rune.IsValid(c))
+            {
+                int n = new Rune(c).EncodeToUtf16(chars);
+                for (int i = 0; i < n; i++)
+                {
+                    state.Typed.Add(chars[i]);
+                }
+            }
+        }
+
+        // The desktop window reports the mouse as touch point 0; the UI already treats the
+        // mouse as a finger, so only extra points (a real touch screen) become touches.
+        state.Touches.Clear();
+        int touches = Rl.GetTouchPointCount();
+        if (touches > 1)
+        {
+            for (int i = 0; i < touches; i++)
+            {
+                Vector2 t = Rl.GetTouchPosition(i);
+                state.Touches.Add(new Touch(Rl.GetTouchPointId(i), new Vector2(t.X, screenHeight - t.Y), Vector2.Zero, TouchPhase.Moved));
+            }
+        }
+    }
+
+    private static KeyboardKey[] BuildMap()
+    {
+        var map = new KeyboardKey[(int)Key.Count];
+        for (int i = 0; i < 26; i++)
+        {
+            map[(int)Key.A + i] = KeyboardKey.A + i;
+        }
+
+        for (int i = 0; i < 10; i++)
+        {
+            map[(int)Key.Alpha0 + i] = KeyboardKey.Zero + i;
+        }
+
+        for (int i = 0; i < 12; i++)
+        {
+            map[(int)Key.F1 + i] = KeyboardKey.F1 + i;
+        }
+
+        map[(int)Key.Space] = KeyboardKey.Space;
+        map[(int)Key.Enter] = KeyboardKey.Enter;
+        map[(int)Key.Escape] = KeyboardKey.Escape;
+        map[(int)Key.Tab] = KeyboardKey.Tab;
+        map[(int)Key.Backspace] = KeyboardKey.Backspace;
+        map[(int)Key.LeftShift] = KeyboardKey.LeftShift;
+        map[(int)Key.RightShift] = KeyboardKey.RightShift;
+        map[(int)Key.LeftControl] = KeyboardKey.LeftControl;
+        map[(int)Key.RightControl] = KeyboardKey.RightControl;
+        map[(int)Key.LeftAlt] = KeyboardKey.LeftAlt;
+        map[(int)Key.Up] = KeyboardKey.Up;
+        map[(int)Key.Down] = KeyboardKey.Down;
+        map[(int)Key.Left] = KeyboardKey.Left;
+        map[(int)Key.Right] = KeyboardKey.Right;
+        return map;
+    }
+}

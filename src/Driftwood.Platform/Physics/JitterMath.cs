@@ -1,0 +1,18 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Jitter2.LinearMath;
+
+namespace Driftwood.Platform;
+
+/// <summary>Conversions between the scene's vectors and the collision library's.</summary>
+internal static class JitterMath
+{
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static JVector ToJ(this Vector3 v) => new(v.X, v.Y, v.Z);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static Vector3 ToV(this JVector v) => new(v.X, v.Y, v.Z);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static JQuaternion ToJ(this Quaternion q) => new(q.X, q.Y, q.Z, q.W);
+}

@@ -1,0 +1,222 @@
+namespace Driftwood.Platform.UI;
+
+/// <summary>Walks the active canvases in draw order and fills a <see cref="UiDrawList"/>.</summary>
+internal static class UiDrawBuilder
+{
+    // How a button that cannot be pressed tints its images.
+    private const float DimColour = 0.55f;
+    private const float DimAlpha = 0.7f;
+
+    public static void Build(UiDrawList list, ReadOnlySpan<Canvas> canvases, ITextMeasurer measurer)
+    {
+        int screenHeight = Math.Max(Screen.Height, 0);
+        list.Clear(Math.Max(Screen.Width, 0), screenHeight);
+        var ctx = new Context(list, measurer, screenHeight);
+        foreach (Canvas canvas in canvases)
+        {
+            GameObject root = canvas.GameObject;
+            (float alpha, bool interactable) = Inherited(root);
+            if (alpha > 0f)
+            {
+                Visit(in ctx, root, root, canvas.RootFrame, alpha, interactable, false);
+            }
+        }
+    }
+
+    private static void Visit(in Context ctx, GameObject obj, GameObject root, UiFrame parentFrame, float alpha, bool interactable, bool dim)
+    {
+        UiFrame frame = parentFrame;
+        if (obj != root)
+        {
+            if (obj.GetComponent<Canvas>() != null)
+            {
+                return;
+            }
+
+            RectTransform? rt = obj.GetComponent<RectTransform>();
+            if (rt != null)
+            {
+                frame = parentFrame.Child(rt);
+            }
+        }
+
+        IReadOnlyList<Component> comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is CanvasGroup { Enabled: true } g)
+            {
+                alpha *= g.Alpha;
+                interactable &= g.Interactable;
+            }
+        }
+
+        if (alpha <= 0f)
+        {
+            return;
+        }
+
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Button { Enabled: true } b && !(b.Interactable && interactable))
+            {
+                dim = true;
+            }
+        }
+
+        for (int i = 0; i < comps.Count; i++)
+        {
+            switch (comps[i])
+            {
+                case Image { Enabled: true } image:
+                    EmitImage(in ctx, image, frame, alpha, dim);
+                    break;
+                case Text { Enabled: true } text:
+                    EmitText(in ctx, text, frame, alpha);
+                    break;
+            }
+        }
+
+        IReadOnlyList<Transform> children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            GameObject child = children[i].GameObject;
+            if (child.ActiveSelf && !child.IsDestroyed)
+            {
+                Visit(in ctx, child, root, frame, alpha, interactable, dim);
+            }
+        }
+    }
+
+    private static void EmitImage(in Context ctx, Image image, UiFrame frame, float alpha, bool dim)
+    {
+        Color32 color = Fade(image.Color, alpha);
+        if (dim)
+        {
+            color = new Color32(
+                (byte)(color.R * DimColour),
+                (byte)(color.G * DimColour),
+                (byte)(color.B * DimColour),
+                (byte)(color.A * DimAlpha));
+        }
+
+        float amount = image.FillAmount;
+        if (color.A == 0 || (image.FillMethod != FillMethod.None && amount <= 0f))
+        {
+            return;
+        }
+
+        UiPixelRect rect = ctx.ToPixels(frame.Screen);
+        if (image.PreserveAspect && image.Sprite is { Width: > 0, Height: > 0 } tex)
+        {
+            rect = Fit(rect, (float)tex.Width / tex.Height);
+        }
+
+        var uv = new UiPixelRect(0f, 0f, 1f, 1f);
+        FillMethod method = image.FillMethod;
+        if (method == FillMethod.Horizontal)
+        {
+            rect = rect with { Width = rect.Width * amount };
+            uv = uv with { Width = amount };
+            method = FillMethod.None;
+        }
+        else if (method == FillMethod.Vertical)
+        {
+            // Fills from the bottom up: the top part is cut away.
+            float cut = rect.Height * (1f - amount);
+            rect = new UiPixelRect(rect.X, rect.Y + cut, rect.Width, rect.Height - cut);
+            uv = new UiPixelRect(0f, 1f - amount, 1f, amount);
+            method = FillMethod.None;
+        }
+        else if (method == FillMethod.Radial360 && amount >= 1f)
+        {
+            method = FillMethod.None;
+        }
+
+        if (rect.Width <= 0f || rect.Height <= 0f)
+        {
+            return;
+        }
+
+        ref UiDrawCommand c = ref ctx.List.Add();
+        c.Kind = UiDrawKind.Image;
+        c.Rect = rect;
+        c.Color = color;
+        c.Source = image;
+        c.Texture = image.Sprite;
+        c.Uv = uv;
+        c.FillMethod = method;
+        c.FillAmount = method == FillMethod.None ? 1f : amount;
+        float radius = image.CornerRadius * MathF.Abs(frame.Scale.X);
+        c.CornerRadius = Math.Clamp(radius, 0f, MathF.Min(rect.Width, rect.Height) / 2f);
+    }
+
+    private static void EmitText(in Context ctx, Text text, UiFrame frame, float alpha)
+    {
+        string value = text.Value;
+        Color32 color = Fade(text.Color, alpha);
+        float fontSize = text.FontSize * MathF.Abs(frame.Scale.Y);
+        if (string.IsNullOrEmpty(value) || color.A == 0 || !(fontSize > 0f))
+        {
+            return;
+        }
+
+        UiPixelRect rect = ctx.ToPixels(frame.Screen);
+        ref UiDrawCommand c = ref ctx.List.Add();
+        c.Kind = UiDrawKind.Text;
+        c.Rect = rect;
+        c.Color = color;
+        c.Source = text;
+        c.Text = value;
+        c.FontSize = fontSize;
+        c.Alignment = text.Alignment;
+        c.WrapWidth = text.Wrap ? rect.Width : 0f;
+        c.FirstLine = ctx.List.LineCount;
+        c.LineCount = TextLayout.Layout(ctx.List, value, fontSize, text.Alignment, rect, text.Wrap, ctx.Measurer);
+    }
+
+    private static Color32 Fade(Color32 c, float alpha) =>
+        alpha >= 1f ? c : c.WithAlpha((byte)MathF.Round(c.A * alpha));
+
+    private static UiPixelRect Fit(UiPixelRect r, float aspect)
+    {
+        if (r.Width / r.Height > aspect)
+        {
+            float w = r.Height * aspect;
+            return new UiPixelRect(r.X + ((r.Width - w) / 2f), r.Y, w, r.Height);
+        }
+
+        float h = r.Width / aspect;
+        return new UiPixelRect(r.X, r.Y + ((r.Height - h) / 2f), r.Width, h);
+    }
+
+    /// <summary>Alpha and interactability handed down by groups above a canvas's object.</summary>
+    private static (float Alpha, bool Interactable) Inherited(GameObject root)
+    {
+        float alpha = 1f;
+        bool interactable = true;
+        for (Transform? t = root.Transform.Parent; t != null; t = t.Parent)
+        {
+            IReadOnlyList<Component> comps = t.GameObject.Components;
+            for (int i = 0; i < comps.Count; i++)
+            {
+                if (comps[i] is CanvasGroup { Enabled: true } g)
+                {
+                    alpha *= g.Alpha;
+                    interactable &= g.Interactable;
+                }
+            }
+        }
+
+        return (alpha, interactable);
+    }
+
+    private readonly struct Context(UiDrawList list, ITextMeasurer measurer, int screenHeight)
+    {
+        public UiDrawList List { get; } = list;
+
+        public ITextMeasurer Measurer { get; } = measurer;
+
+        /// <summary>Bottom-up screen rectangle to the backend's top-down pixels.</summary>
+        public UiPixelRect ToPixels(UiRect r) => new(r.X, screenHeight - r.YMax, r.Width, r.Height);
+    }
+}

@@ -1,0 +1,103 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Driftwood.Tests.Desktop;
+
+/// <summary>The display the window test draws on: the session's own, or an Xvfb server started for the test.</summary>
+internal sealed class VirtualDisplay : IDisposable
+{
+    private readonly Process? _server;
+
+    private VirtualDisplay(string name, Process? server)
+    {
+        Name = name;
+        _server = server;
+    }
+
+    /// <summary>The DISPLAY value to hand to the game.</summary>
+    public string Name { get; }
+
+    public static VirtualDisplay Open()
+    {
+        string? existing = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrEmpty(existing))
+        {
+            return new VirtualDisplay(existing, null);
+        }
+
+        for (int n = 91; n < 200; n++)
+        {
+            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}"))
+            {
+                continue;
+            }
+
+            var info = new ProcessStartInfo("Xvfb")
+            {
+                UseShellExecute = false,
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+            };
+            foreach (string arg in (string[])[$":{n}", "-screen", "0", "1280x720x24", "-nolisten", "tcp"])
+            {
+                info.ArgumentList.Add(arg);
+            }
+
+            Process server;
+            try
+            {
+                server = Process.Start(info) ?? throw new InvalidOperationException("Xvfb did not start.");
+            }
+            catch (Win32Exception)
+            {
+                throw new InvalidOperationException(
+                    "There is no DISPLAY and Xvfb is not installed: install it (apt-get install xvfb, as .ci/run does) to run the window test.");
+            }
+
+            server.BeginErrorReadLine();
+            server.BeginOutputReadLine();
+            for (int i = 0; i < 100 && !server.HasExited; i++)
+            {
+                if (File.Exists($"/tmp/.X11-unix/X{n}"))
+                {
+                    return new VirtualDisplay($":{n}", server);
+                }
+
+                Thread.Sleep(100);
+            }
+
+            // Lost a race for this number (or the server failed): try the next one.
+            Stop(server);
+        }
+
+        throw new InvalidOperationException("Could not start an Xvfb display.");
+    }
+
+    public void Dispose()
+    {
+        if (_server != null)
+        {
+            Stop(_server);
+        }
+    }
+
+    // A terminate signal lets the server remove its lock file and socket; kill only if it hangs.
+    private static void Stop(Process server)
+    {
+        if (!server.HasExited)
+        {
+            _ = SendSignal(server.Id, 15);
+            if (!server.WaitForExit(5000))
+            {
+                server.Kill();
+                server.WaitForExit(5000);
+            }
+        }
+
+        server.Dispose();
+    }
+
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int SendSignal(int pid, int signal);
+}

@@ -1,0 +1,160 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Driftwood.Tests.Desktop;
+
+/// <summary>Starts the real game in a window (on Xvfb without a display) and reads back its screenshots.</summary>
+public sealed class WindowTests
+{
+    [Fact]
+    public void The_game_opens_on_the_ocean_under_a_sky()
+    {
+        PngImage png = Screenshot(scene: null, frames: 90);
+
+        Assert.Equal(1280, png.Width);
+        Assert.Equal(720, png.Height);
+        (double r, double g, double b) sky = Average(png, 0, png.Height / 10);
+        (double r, double g, double b) sea = Average(png, png.Height * 8 / 10, png.Height);
+        Assert.True(sky.b > sky.r + 30 && sky.b > 150, $"the top is not a blue sky: {sky}");
+        Assert.True(sea.b > sea.r + 30 && sea.g > sea.r + 20, $"the bottom is not sea-coloured: {sea}");
+        Assert.True(Luma(sea) < Luma(sky), $"the sea {sea} is not darker than the sky {sky}");
+
+        var colours = new HashSet<int>();
+        double sum = 0;
+        double sumSq = 0;
+        for (int y = png.Height / 2; y < png.Height; y += 3)
+        {
+            for (int x = 0; x < png.Width; x += 3)
+            {
+                (byte pr, byte pg, byte pb) = png[x, y];
+                colours.Add((pr << 16) | (pg << 8) | pb);
+                double l = Luma((pr, pg, pb));
+                sum += l;
+                sumSq += l * l;
+            }
+        }
+
+        int n = (png.Height / 2 / 3) * (png.Width / 3);
+        double deviation = Math.Sqrt(Math.Max(0, (sumSq / n) - ((sum / n) * (sum / n))));
+        Assert.True(colours.Count > 300, $"the sea has only {colours.Count} colours");
+        Assert.True(deviation > 4, $"the sea is flat: luma deviation {deviation:F1}");
+    }
+
+    [Fact]
+    public void Plus_x_is_drawn_on_the_right_and_plus_y_at_the_top()
+    {
+        PngImage png = Screenshot(scene: "axes", frames: 5);
+
+        (double x, double y) red = Centroid(png, p => p.R > 180 && p.G < 80 && p.B < 80);
+        (double x, double y) blue = Centroid(png, p => p.B > 180 && p.R < 80 && p.G < 80);
+        (double x, double y) green = Centroid(png, p => p.G > 150 && p.R < 80 && p.B < 80);
+        Assert.True(red.x > png.Width * 0.55, $"the +X cube is not on the right: {red}");
+        Assert.True(blue.x < png.Width * 0.45, $"the -X cube is not on the left: {blue}");
+        Assert.True(green.y < red.y - 50, $"the +Y cube is not above: {green} vs {red}");
+    }
+
+    private static PngImage Screenshot(string? scene, int frames)
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "driftwood-window-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            using VirtualDisplay display = VirtualDisplay.Open();
+            string shot = Path.Combine(dir, "shot.png");
+            var info = new ProcessStartInfo("dotnet")
+            {
+                UseShellExecute = false,
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                WorkingDirectory = dir,
+            };
+            info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Driftwood.dll"));
+            info.Environment["DISPLAY"] = display.Name;
+            info.Environment["XDG_DATA_HOME"] = Path.Combine(dir, "data");
+            info.Environment["DRIFTWOOD_SCREENSHOT"] = shot;
+            info.Environment["DRIFTWOOD_EXIT_AFTER_FRAMES"] = frames.ToString();
+            info.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+            if (scene != null)
+            {
+                info.Environment["DRIFTWOOD_SCENE"] = scene;
+            }
+
+            var output = new StringBuilder();
+            using Process game = Process.Start(info)!;
+            game.OutputDataReceived += (_, e) => Append(output, e.Data);
+            game.ErrorDataReceived += (_, e) => Append(output, e.Data);
+            game.BeginOutputReadLine();
+            game.BeginErrorReadLine();
+            if (!game.WaitForExit(180_000))
+            {
+                game.Kill(entireProcessTree: true);
+                Assert.Fail("The game did not finish its frames:\n" + output);
+            }
+
+            game.WaitForExit();
+            Assert.True(game.ExitCode == 0 && File.Exists(shot), $"The game exited with {game.ExitCode} and no screenshot:\n{output}");
+            Assert.True(File.Exists(Path.Combine(dir, "data", "driftwood", "driftwood.log")), "The log file was not written in the data folder.");
+            return PngImage.Load(shot);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    private static void Append(StringBuilder sb, string? line)
+    {
+        if (line != null)
+        {
+            lock (sb)
+            {
+                sb.AppendLine(line);
+            }
+        }
+    }
+
+    private static (double R, double G, double B) Average(PngImage png, int fromRow, int toRow)
+    {
+        double r = 0;
+        double g = 0;
+        double b = 0;
+        int n = 0;
+        for (int y = fromRow; y < toRow; y++)
+        {
+            for (int x = 0; x < png.Width; x += 2)
+            {
+                (byte pr, byte pg, byte pb) = png[x, y];
+                r += pr;
+                g += pg;
+                b += pb;
+                n++;
+            }
+        }
+
+        return (r / n, g / n, b / n);
+    }
+
+    private static (double X, double Y) Centroid(PngImage png, Func<(byte R, byte G, byte B), bool> match)
+    {
+        double sx = 0;
+        double sy = 0;
+        int n = 0;
+        for (int y = 0; y < png.Height; y++)
+        {
+            for (int x = 0; x < png.Width; x++)
+            {
+                if (match(png[x, y]))
+                {
+                    sx += x;
+                    sy += y;
+                    n++;
+                }
+            }
+        }
+
+        Assert.True(n > 100, "a coloured cube is missing from the frame-check screenshot");
+        return (sx / n, sy / n);
+    }
+
+    private static double Luma((double R, double G, double B) c) => (0.3 * c.R) + (0.59 * c.G) + (0.11 * c.B);
+}
