@@ -325,11 +325,6 @@ public class FPSController : Component
             _mouseLook.LookRotation(Transform, _camera.Transform, _fpsHand?.Transform, _inOcean);
         }
 
-        if (Input.GetKeyDown(Key.Space))
-        {
-            _mobileCharacterControlButton.jumpButton?.Press();
-        }
-
         bool grounded = StandsOnGround();
         if (!_previuslyGrounded && grounded)
         {

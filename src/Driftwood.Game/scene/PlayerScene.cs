@@ -162,6 +162,7 @@ public static class PlayerScene
         jumpImage.Color = new Color32(255, 255, 255, 90);
         jumpImage.CornerRadius = 55f;
         ctx.JumpButton = jump.AddComponent<Button>();
+        ctx.JumpButton.Shortcut = Key.Space;
 
         var label = new GameObject("Label", jump.Transform) { Layer = 5 };
         label.AddComponent<RectTransform>().Stretch();

@@ -88,7 +88,8 @@ public class TouchControlTests
         Assert.Equal(Vector2.Zero, look.TouchDist);
 
         host.Input.Touches.Add(new Touch(0, new Vector2(900f, 300f), Vector2.Zero, TouchPhase.Began));
-        look.OnPointerDown(Finger(new Vector2(900f, 300f)));
+        host.Frame();
+        Assert.True(look.Pressed);
         host.Input.Touches[0] = new Touch(0, new Vector2(912f, 295f), new Vector2(12f, -5f), TouchPhase.Moved);
         host.Frame();
         Assert.Equal(new Vector2(12f, -5f), look.TouchDist);
@@ -96,9 +97,9 @@ public class TouchControlTests
         host.Frame();
         Assert.Equal(Vector2.Zero, look.TouchDist);
 
-        look.OnPointerUp(Finger(new Vector2(912f, 295f)));
-        host.Input.Touches[0] = new Touch(0, new Vector2(990f, 295f), Vector2.Zero, TouchPhase.Moved);
+        host.Input.Touches.Clear();
         host.Frame();
+        Assert.False(look.Pressed);
         Assert.Equal(Vector2.Zero, look.TouchDist);
     }
 
@@ -109,10 +110,29 @@ public class TouchControlTests
         FixedTouchField look = ctx.LookArea;
         host.Input.MouseButtons[(int)MouseButton.Left] = true;
         host.Input.MousePosition = new Vector2(800f, 400f);
-        look.OnPointerDown(Finger(new Vector2(800f, 400f), -1));
+        host.Frame();
+        Assert.True(look.Pressed);
+
         host.Input.MousePosition = new Vector2(790f, 410f);
         host.Frame();
-
         Assert.Equal(new Vector2(-10f, 10f), look.TouchDist);
+
+        host.Input.MouseButtons[(int)MouseButton.Left] = false;
+        host.Frame();
+        Assert.False(look.Pressed);
+    }
+
+    [Fact]
+    public void With_the_cursor_free_the_mouse_pushes_the_stick_and_letting_go_stops_it()
+    {
+        (HeadlessHost host, SceneContext ctx) = Scene();
+        host.Input.MouseButtons[(int)MouseButton.Left] = true;
+        host.Input.MousePosition = new Vector2(180f, 280f);
+        host.Frame();
+        Assert.True(ctx.MoveJoystick.InputDirection.Y > 0.8f);
+
+        host.Input.MouseButtons[(int)MouseButton.Left] = false;
+        host.Frame();
+        Assert.Equal(Vector3.Zero, ctx.MoveJoystick.InputDirection);
     }
 }
