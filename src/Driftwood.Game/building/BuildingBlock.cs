@@ -68,6 +68,9 @@ public class BuildingBlock : Component
         set => _destroySound = value;
     }
 
+    /// <summary>The block has been taken off the raft and goes at the end of the frame.</summary>
+    public bool IsRemoved { get; private set; }
+
     public void PlayBirthSound() => PlayFx(_birthSound);
 
     /// <summary>Removes the block once nothing holds it up any more.</summary>
@@ -96,6 +99,7 @@ public class BuildingBlock : Component
 
     private void RemoveFromRaftAndScene()
     {
+        IsRemoved = true;
         _raft?.RaftComponents.Remove(GameObject);
         GameObject.Destroy(GameObject);
     }

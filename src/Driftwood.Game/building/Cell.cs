@@ -37,6 +37,14 @@ public class Cell : Component
     {
         GameObject obj = other.GameObject;
 
+        // A block on its way out still overlaps for the rest of the frame: it takes nothing
+        // and its cells absorb nothing, or the spots it just freed would be lost again.
+        if (GetComponentInParent<BuildingBlock>() is { IsRemoved: true } ||
+            obj.GetComponentInParent<BuildingBlock>() is { IsRemoved: true })
+        {
+            return;
+        }
+
         // Of two coinciding cells, whichever hears the other first keeps the spot.
         if (obj.Layer == GameObject.Layer && _cellOn && obj.GetComponent<Cell>() is { } twin && twin != this)
         {
@@ -60,11 +68,11 @@ public class Cell : Component
 
     protected override void OnDestroy()
     {
-        if (_buildingBlock != null && !_buildingBlock.IsDestroyed && GameObject.IsAlive(_buildingBlock.GameObject))
-        {
-            _buildingBlock.HiddenCells.Remove(GameObject);
-            _buildingBlock.UpdateList();
-        }
+        BuildingBlock? block = _buildingBlock != null && !_buildingBlock.IsDestroyed && GameObject.IsAlive(_buildingBlock.GameObject)
+            ? _buildingBlock
+            : null;
+        bool wasSupport = block != null && block.HiddenCells.Remove(GameObject);
+        bool handedOver = false;
 
         foreach (Cell cell in _cells)
         {
@@ -75,8 +83,18 @@ public class Cell : Component
                     continue;
                 }
 
-                cell.GameObject.SetActive(true);
                 cell._cellOn = true;
+                if (wasSupport && !handedOver)
+                {
+                    // The neighbour's cell at this spot is still under the block: it carries the
+                    // block on, instead of the block falling for want of the cell that absorbed it.
+                    handedOver = true;
+                    cell._buildingBlock = block;
+                    block!.HiddenCells.Add(cell.GameObject);
+                    continue;
+                }
+
+                cell.GameObject.SetActive(true);
             }
             catch (Exception e)
             {
@@ -85,5 +103,6 @@ public class Cell : Component
         }
 
         _cells.Clear();
+        block?.UpdateList();
     }
 }

@@ -45,6 +45,56 @@ public class RaftTests
         Assert.Equal(p, f.Raft.Transform.Position);
     }
 
+    [Fact]
+    public void In_play_the_starting_tiles_rest_on_each_others_cells_and_shared_edges_keep_one_cell()
+    {
+        var f = new RaftFixture();
+        f.Host.Frames(3);
+
+        for (int i = 0; i < 4; i++)
+        {
+            BuildingBlock block = f.Block(i);
+            Assert.NotEmpty(block.HiddenCells);
+            Assert.All(block.HiddenCells, c => Assert.False(c.ActiveSelf));
+        }
+
+        // Four tiles: 16 wall cells on edges, four of them shared in pairs.
+        int activeWallCells = 0;
+        foreach (GameObject piece in f.Pieces)
+        {
+            foreach (Cell cell in piece.GetComponentsInChildren<Cell>(includeInactive: true))
+            {
+                if (cell.CellType == BUILDING_BLOCKS_TYPE.WALL && cell.GameObject.ActiveSelf)
+                {
+                    activeWallCells++;
+                }
+            }
+        }
+
+        Assert.Equal(12, activeWallCells);
+
+        // Taking one tile away frees its spot, offered once, and its neighbours keep standing.
+        BuildingBlock sw = f.Block(0);
+        Vector3 spot = sw.Transform.Position;
+        sw.DestroyBuildBlock();
+        f.Host.Frames(2);
+        Assert.Equal(3, f.Pieces.Count);
+        Assert.All(f.Pieces, p => Assert.False(p.IsDestroyed));
+        int offered = 0;
+        foreach (GameObject piece in f.Pieces)
+        {
+            foreach (Cell cell in piece.GetComponentsInChildren<Cell>())
+            {
+                if (cell.CellType == BUILDING_BLOCKS_TYPE.FOUNDATION && Vector3.Distance(cell.Transform.Position, spot) < 0.01f)
+                {
+                    offered++;
+                }
+            }
+        }
+
+        Assert.Equal(1, offered);
+    }
+
     private static void AssertStartingRaft(RaftFixture f)
     {
         Assert.Equal(4, f.Pieces.Count);

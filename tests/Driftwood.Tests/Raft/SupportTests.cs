@@ -84,6 +84,32 @@ public class SupportTests
     }
 
     [Fact]
+    public void A_tile_held_by_a_cell_that_absorbed_its_twin_is_carried_on_by_the_twin_when_that_cell_goes()
+    {
+        var f = new RaftFixture();
+        BuildingBlock sw = f.Block(0);
+        BuildingBlock se = f.Block(1);
+        BuildingBlock nw = f.Block(2);
+        Vector3 spot = sw.Transform.LocalPosition;
+        Cell fromEast = RaftFixture.CellAt(se, BUILDING_BLOCKS_TYPE.FOUNDATION, spot);
+        Cell fromNorth = RaftFixture.CellAt(nw, BUILDING_BLOCKS_TYPE.FOUNDATION, spot);
+        RaftFixture.Enter(fromEast, fromNorth.GameObject);
+        RaftFixture.Cover(fromEast, sw);
+        Assert.Equal([fromEast.GameObject], sw.HiddenCells);
+
+        se.DestroyBuildBlock();
+        f.Settle();
+
+        Assert.False(sw.IsDestroyed);
+        Assert.Equal([fromNorth.GameObject], sw.HiddenCells);
+        Assert.False(fromNorth.GameObject.ActiveSelf);
+
+        nw.DestroyBuildBlock();
+        f.Settle();
+        Assert.True(sw.IsDestroyed);
+    }
+
+    [Fact]
     public void Blocks_touching_a_cell_of_another_type_are_tested_when_that_cell_goes()
     {
         var f = new RaftFixture();
