@@ -8,6 +8,7 @@ using Driftwood.Platform;
 public class DesktopControls : Component
 {
     private readonly List<GameObject> _cursorWindows = [];
+    private readonly List<GameObject> _viewSurfaces = [];
     private bool _wasInGame;
     private bool _quitConfirmed;
 
@@ -68,6 +69,12 @@ public class DesktopControls : Component
         Input.CursorLocked = false;
         Hud?.GoToMainMenu(save);
     }
+
+    /// <summary>
+    /// An interface element that stands for the view itself (the look area): a press on it counts
+    /// as a press on the view.
+    /// </summary>
+    public void AddViewSurface(GameObject surface) => _viewSurfaces.Add(surface);
 
     /// <summary>A press on the 3D view with no interface under the pointer.</summary>
     public void OnViewPressed()
@@ -162,6 +169,16 @@ public class DesktopControls : Component
         if (DeathWindowOpen && Input.CursorLocked)
         {
             Input.CursorLocked = false;
+        }
+
+        if (!Input.CursorLocked && Input.GetMouseButtonDown(MouseButton.Left))
+        {
+            // The interface routed this frame's pointer before Update, so the hovered object is current.
+            GameObject? hovered = GameObject.Scene?.Ui.HoveredObject;
+            if (hovered == null || _viewSurfaces.Contains(hovered))
+            {
+                OnViewPressed();
+            }
         }
 
         if (!Input.GetKeyDown(Key.Escape) || Hud?.IsFading == true)

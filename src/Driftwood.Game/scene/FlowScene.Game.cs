@@ -13,11 +13,6 @@ public static partial class FlowScene
         var topLeft = new Vector2(0f, 1f);
         var topRight = new Vector2(1f, 1f);
 
-        // Lowest of all: takes presses that land on the open view.
-        RectTransform view = UiKit.Stretched("View", screen);
-        view.GameObject.AddComponent<Image>().Color = Color32.Clear;
-        view.GameObject.AddComponent<ViewCatcher>().Controls = controls;
-
         Image info = UiKit.Panel("InfoBar", screen, topLeft, new Vector2(20f, -20f), new Vector2(300f, 128f));
         hud.HealthBar = Bar(info.Transform, "Health", 0, UiPictures.Heart(), UiPalette.Health);
         hud.FoodBar = Bar(info.Transform, "Food", 1, UiPictures.Fish(), UiPalette.Food);

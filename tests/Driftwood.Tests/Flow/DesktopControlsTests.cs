@@ -45,21 +45,20 @@ public class DesktopControlsTests
         var f = new FlowHost();
         f.StartNewGame();
         DesktopControls controls = f.Ctx.DesktopControls;
-        var view = f.Ctx.GameScreen.Transform.Find("View")!.GameObject.GetComponent<ViewCatcher>()!;
 
         controls.OpenGameMenu();
-        view.OnPointerDown(null!);
+        controls.OnViewPressed();
         Assert.False(Input.CursorLocked);
 
         var inventory = new GameObject("Inventory", f.Ctx.GameScreen.Transform);
         controls.AddCursorWindow(inventory);
         controls.ResumeGame();
         Input.CursorLocked = false;
-        view.OnPointerDown(null!);
+        controls.OnViewPressed();
         Assert.False(Input.CursorLocked);
 
         inventory.SetActive(false);
-        view.OnPointerDown(null!);
+        controls.OnViewPressed();
         Assert.True(Input.CursorLocked);
     }
 
@@ -73,7 +72,11 @@ public class DesktopControlsTests
         f.ClickOn(f.Ctx.GameScreen.Transform.Find("HideUI")!.GameObject);
         Assert.False(Input.CursorLocked);
 
-        f.Host.Input.MousePosition = new System.Numerics.Vector2(900f, 300f);
+        f.ClickOn(f.Ctx.LookArea.GameObject);
+        Assert.True(Input.CursorLocked);
+
+        Input.CursorLocked = false;
+        f.Host.Input.MousePosition = new System.Numerics.Vector2(300f, 400f);
         f.Host.Input.MouseButtons[0] = true;
         f.Host.Frame();
         f.Host.Input.MouseButtons[0] = false;
