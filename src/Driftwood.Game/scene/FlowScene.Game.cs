@@ -63,11 +63,11 @@ public static partial class FlowScene
 
     private static ActionButton CreateActionButton(Transform screen)
     {
-        Image plate = UiKit.Panel("ActionButton", screen, new Vector2(1f, 0f), new Vector2(-40f, 200f), new Vector2(112f, 112f), UiPalette.Paper, 56f);
+        Image plate = UiKit.Panel("ActionButton", screen, new Vector2(1f, 0f), new Vector2(-75f, 110f), new Vector2(100f, 100f), UiPalette.Paper, 50f);
         Button button = plate.GameObject.AddComponent<Button>();
         button.Shortcut = Key.F;
         button.Interactable = false;
-        Image picture = UiKit.Icon("Picture", plate.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(72f, 72f), UiPictures.Hand());
+        Image picture = UiKit.Icon("Picture", plate.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(64f, 64f), UiPictures.Hand());
         ActionButton action = plate.GameObject.AddComponent<ActionButton>();
         action.Button = button;
         action.Image = picture;
