@@ -1,20 +1,104 @@
-using Driftwood.Platform;
 using Driftwood.Platform.Rendering;
 
-/// <summary>64 px item icons by catalogue address; built once and shared.</summary>
+/// <summary>64 px item icons drawn from the items' own models, by catalogue address; each built on first use and shared.</summary>
 public static class Icons
 {
     public const int Size = 64;
-    private static readonly Dictionary<(int, int), Texture> s_cache = [];
 
+    private const string Fallback = "unknown";
+
+    // Catalogue address → model; the lists follow the catalogue's item numbers.
+    private static readonly Dictionary<int, string[]> s_models = new()
+    {
+        [0] = ["plastic_cup", "grill", "purifier"],
+        [1] = ["hook", "hammer", "axe", "fishing_rod", "spear"],
+        [2] = ["rope", "nail", "hinge", "metal_ingot"],
+        [3] = ["net"],
+        [4] = ["plank", "plastic", "scrap", "palm_leaf", "stone"],
+        [5] = ["foundation", "floor", "half_floor", "wall", "window_wall", "door_closed", "fence", "pillar", "stairs", "ladder", "roof", "corner_roof", "inner_roof"],
+        [7] = ["raw_fish", "grilled_fish"],
+    };
+
+    private static readonly Dictionary<string, IconView> s_views = new()
+    {
+        ["hook"] = IconView.Diagonal with { Yaw = 30f, Pitch = 20f },
+        ["hammer"] = IconView.Diagonal,
+        ["axe"] = IconView.Diagonal,
+        ["fishing_rod"] = IconView.Diagonal with { Roll = -45f },
+        ["spear"] = IconView.Diagonal with { Roll = -45f },
+        ["nail"] = IconView.Diagonal with { Pitch = 25f, Fill = 0.8f },
+        ["hinge"] = new IconView(-20f, 20f),
+        ["plastic_cup"] = new IconView(20f, 25f, 0f, 0.78f),
+        ["plastic_cup_water"] = new IconView(20f, 40f, 0f, 0.78f),
+        ["plastic_cup_fresh"] = new IconView(20f, 40f, 0f, 0.78f),
+        ["plank"] = IconView.Lying,
+        ["raw_fish"] = IconView.Lying with { Pitch = 20f, Yaw = -10f },
+        ["grilled_fish"] = IconView.Lying with { Pitch = 20f, Yaw = -10f },
+        ["palm_leaf"] = IconView.Lying with { Pitch = 55f, Yaw = -10f },
+        ["rope"] = new IconView(20f, 45f),
+        ["metal_ingot"] = new IconView(30f, 35f, 0f, 0.82f),
+        ["stone"] = new IconView(30f, 25f, 0f, 0.78f),
+        ["wall"] = IconView.Upright,
+        ["window_wall"] = IconView.Upright,
+        ["door_closed"] = IconView.Upright,
+        ["door"] = IconView.Upright,
+        ["door_leaf"] = IconView.Upright,
+        ["fence"] = IconView.Upright,
+        ["pillar"] = new IconView(30f, 20f, -30f, 0.9f),
+        ["ladder"] = IconView.Upright with { Fill = 0.9f },
+        ["stairs"] = new IconView(215f, 18f),
+        ["net"] = IconView.Upright,
+        ["roof"] = new IconView(150f, 30f),
+        ["corner_roof"] = new IconView(135f, 35f),
+        ["inner_roof"] = new IconView(45f, 35f),
+        ["shark"] = new IconView(-70f, 20f),
+        ["hands"] = new IconView(150f, 10f),
+        ["rope_segment"] = IconView.Diagonal,
+        ["menu_raft"] = new IconView(35f, 24f),
+    };
+
+    private static readonly Dictionary<(int, int), Texture> s_byAddress = [];
+    private static readonly Dictionary<string, Texture> s_byModel = [];
+
+    /// <summary>Every catalogue address that has an icon of its own.</summary>
+    public static IEnumerable<(int Category, int Item)> Addresses
+    {
+        get
+        {
+            foreach (KeyValuePair<int, string[]> kv in s_models)
+            {
+                for (int i = 0; i < kv.Value.Length; i++)
+                {
+                    yield return (kv.Key, i);
+                }
+            }
+        }
+    }
+
+    /// <summary>The icon of catalogue entry [<paramref name="categoryNumber"/>, <paramref name="itemNumber"/>]; an unknown address gets a plain crate.</summary>
     public static Texture Get(int categoryNumber, int itemNumber)
     {
-        if (!s_cache.TryGetValue((categoryNumber, itemNumber), out Texture? tex))
+        if (!s_byAddress.TryGetValue((categoryNumber, itemNumber), out Texture? tex))
         {
-            var px = new Color32[Size * Size];
-            Array.Fill(px, new Color32(200, 170, 120));
-            tex = new Texture($"icon_{categoryNumber}_{itemNumber}", Size, Size, px);
-            s_cache[(categoryNumber, itemNumber)] = tex;
+            tex = ForModel(ModelFor(categoryNumber, itemNumber));
+            s_byAddress[(categoryNumber, itemNumber)] = tex;
+        }
+
+        return tex;
+    }
+
+    /// <summary>The model name an address's icon is drawn from.</summary>
+    public static string ModelFor(int categoryNumber, int itemNumber) =>
+        s_models.TryGetValue(categoryNumber, out string[]? names) && itemNumber >= 0 && itemNumber < names.Length ? names[itemNumber] : Fallback;
+
+    /// <summary>A 64 px icon of any model by name (see <see cref="Models.Get"/>).</summary>
+    public static Texture ForModel(string modelName)
+    {
+        if (!s_byModel.TryGetValue(modelName, out Texture? tex))
+        {
+            IconView view = s_views.TryGetValue(modelName, out IconView v) ? v : IconView.ThreeQuarter;
+            tex = IconRenderer.Render($"icon_{modelName}", Models.Get(modelName), view, Size);
+            s_byModel[modelName] = tex;
         }
 
         return tex;

@@ -1,45 +1,69 @@
-using System.Numerics;
-using Driftwood.Platform;
 using Driftwood.Platform.Rendering;
 
-/// <summary>The game's procedural models, by name; built once and shared.</summary>
+/// <summary>The game's procedural models, by name; each is built on first use and shared.</summary>
 public static class Models
 {
+    private static readonly Dictionary<string, Func<Mesh>> s_builders = Register();
     private static readonly Dictionary<string, Mesh> s_cache = [];
+    private static readonly HashSet<string> s_wooden =
+    [
+        "foundation", "floor", "half_floor", "wall", "window_wall", "door", "door_leaf", "door_closed", "fence", "pillar",
+        "stairs", "ladder", "menu_raft", "debris_planks", "debris_crate", "chest", "plank",
+    ];
+
+    private static readonly HashSet<string> s_thatched = ["roof", "corner_roof", "inner_roof"];
+    private static readonly HashSet<string> s_metal = ["hinge", "metal_ingot", "nail", "scrap"];
+    private static readonly Dictionary<string, Material> s_materials = [];
+
+    /// <summary>Every model name that <see cref="Get"/> builds.</summary>
+    public static IReadOnlyCollection<string> Names => s_builders.Keys;
+
+    public static bool Has(string name) => s_builders.ContainsKey(name);
 
     /// <summary>The model called <paramref name="name"/>; an unknown name gets a small crate so nothing vanishes.</summary>
     public static Mesh Get(string name)
     {
         if (!s_cache.TryGetValue(name, out Mesh? mesh))
         {
-            mesh = Box(name, new Vector3(0.3f), new Color32(160, 120, 80));
+            mesh = s_builders.TryGetValue(name, out Func<Mesh>? build) ? build() : ItemModels.Unknown(name);
             s_cache[name] = mesh;
         }
 
         return mesh;
     }
 
-    private static Mesh Box(string name, Vector3 size, Color32 color)
+    /// <summary>
+    /// The shared lit material that suits a model: white (the vertex colours carry the palette) with a
+    /// grain texture on wooden, thatched and metal models. Clone it before changing it per object.
+    /// </summary>
+    public static Material MaterialFor(string name)
     {
-        Vector3 h = size / 2f;
-        var verts = new List<Vector3>();
-        var norms = new List<Vector3>();
-        var idx = new List<int>();
-        Vector3[] axes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
-        foreach (Vector3 n in axes)
+        (string key, Texture? texture) = s_wooden.Contains(name) ? ("wood", Textures.Wood)
+            : s_thatched.Contains(name) ? ("thatch", Textures.Thatch)
+            : s_metal.Contains(name) ? ("metal", Textures.Metal)
+            : ("plain", (Texture?)null);
+        if (!s_materials.TryGetValue(key, out Material? material))
         {
-            Vector3 u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
-            Vector3 v = Vector3.Cross(n, u);
-            int b = verts.Count;
-            foreach ((float su, float sv) in new[] { (-1f, -1f), (1f, -1f), (1f, 1f), (-1f, 1f) })
+            material = new Material($"model_{key}");
+            if (texture != null)
             {
-                verts.Add(((n + (u * su) + (v * sv)) * h));
-                norms.Add(n);
+                material.SetTexture(Shaders.MainTex, texture);
             }
 
-            idx.AddRange([b, b + 1, b + 2, b, b + 2, b + 3]);
+            s_materials[key] = material;
         }
 
-        return new Mesh(name, [.. verts], [.. idx], [.. norms], colors: Enumerable.Repeat(color, verts.Count).ToArray());
+        return material;
+    }
+
+    private static Dictionary<string, Func<Mesh>> Register()
+    {
+        var all = new Dictionary<string, Func<Mesh>>();
+        BlockModels.Register(all);
+        DebrisModels.Register(all);
+        ToolModels.Register(all);
+        ItemModels.Register(all);
+        CreatureModels.Register(all);
+        return all;
     }
 }
