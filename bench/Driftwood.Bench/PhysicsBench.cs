@@ -12,6 +12,7 @@ internal static class PhysicsBench
     private const int Movers = 200;
     private const int WarmSteps = 300;
     private const int MeasuredSteps = 1500;
+    // CELL_SPACING=1.2 makes neighbouring cells touch, the worst case for trigger pairs.
     private static readonly float Spacing = float.Parse(Environment.GetEnvironmentVariable("CELL_SPACING") ?? "1.5", System.Globalization.CultureInfo.InvariantCulture);
 
     public static int Run()
