@@ -9,6 +9,7 @@ public class DesktopControls : Component
 {
     private readonly List<GameObject> _cursorWindows = [];
     private readonly List<GameObject> _viewSurfaces = [];
+    private readonly List<GameObject> _menuWindows = [];
     private bool _wasInGame;
     private bool _quitConfirmed;
 
@@ -76,6 +77,9 @@ public class DesktopControls : Component
     /// </summary>
     public void AddViewSurface(GameObject surface) => _viewSurfaces.Add(surface);
 
+    /// <summary>A window of the main menu that Esc closes (the last one added first).</summary>
+    public void AddMenuWindow(GameObject window) => _menuWindows.Add(window);
+
     /// <summary>A press on the 3D view with no interface under the pointer.</summary>
     public void OnViewPressed()
     {
@@ -124,6 +128,18 @@ public class DesktopControls : Component
         }
     }
 
+    private void CloseTopMenuWindow()
+    {
+        for (int i = _menuWindows.Count - 1; i >= 0; i--)
+        {
+            if (_menuWindows[i].ActiveSelf)
+            {
+                _menuWindows[i].SetActive(false);
+                return;
+            }
+        }
+    }
+
     private bool AnyCursorWindowOpen()
     {
         foreach (GameObject w in _cursorWindows)
@@ -163,6 +179,11 @@ public class DesktopControls : Component
 
         if (!playing)
         {
+            if (Input.GetKeyDown(Key.Escape) && Hud?.IsFading != true)
+            {
+                CloseTopMenuWindow();
+            }
+
             return;
         }
 

@@ -38,6 +38,9 @@ public static partial class FlowScene
         hud.MainMenuSoundVolume = sliders.Sound;
         hud.MainMenuTouchScreenSensetivity = sliders.Sensitivity;
         settings.GameObject.SetActive(false);
+        ctx.DesktopControls.AddMenuWindow(settings.GameObject);
+        ctx.DesktopControls.AddMenuWindow(newGameConfirmation);
+        ctx.DesktopControls.AddMenuWindow(hud.RateUSWindow!);
 
         UiKit.Button("Settings", column.Transform, top, new Vector2(0f, -182f), size, "SETTINGS", "НАСТРОЙКИ", () =>
         {

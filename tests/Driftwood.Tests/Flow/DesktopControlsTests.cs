@@ -40,6 +40,21 @@ public class DesktopControlsTests
     }
 
     [Fact]
+    public void Esc_in_the_main_menu_closes_its_windows_one_at_a_time()
+    {
+        var f = new FlowHost();
+        GameObject settings = f.Ctx.MenuScreen.Transform.Find("Settings")!.GameObject;
+        settings.SetActive(true);
+        f.Hud.RateUSWindow!.SetActive(true);
+
+        f.Host.Press(Key.Escape);
+        Assert.False(f.Hud.RateUSWindow.ActiveSelf);
+        Assert.True(settings.ActiveSelf);
+        f.Host.Press(Key.Escape);
+        Assert.False(settings.ActiveSelf);
+    }
+
+    [Fact]
     public void A_press_on_the_view_captures_the_cursor_only_with_no_window_open()
     {
         var f = new FlowHost();
