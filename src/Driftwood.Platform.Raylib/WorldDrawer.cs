@@ -228,7 +228,11 @@ internal sealed unsafe class WorldDrawer : IDisposable
             _scratch[i] = Matrix4x4.Transpose(src[i]);
         }
 
-        Raylib_cs.Mesh gpu = _meshes.Get(batch.Mesh);
+        if (!_meshes.TryGet(batch.Mesh, out Raylib_cs.Mesh gpu))
+        {
+            return;
+        }
+
         fixed (Matrix4x4* transforms = _scratch)
         {
             Rl.DrawMeshInstanced(gpu, _material, transforms, batch.Count);
