@@ -206,10 +206,10 @@ internal sealed unsafe class WorldDrawer : IDisposable
         _material.Shader = shader.Shader;
         _material.Maps[(int)MaterialMapIndex.Diffuse].Color = new Color(m.Color.R, m.Color.G, m.Color.B, m.Color.A);
         _material.Maps[(int)MaterialMapIndex.Diffuse].Texture = _textures.Get(m.GetTexture(Shaders.MainTex));
+        shader.Set("mainTexST", TilingOffset(m, Shaders.MainTex));
         if (shader == _water)
         {
             _material.Maps[(int)MaterialMapIndex.Specular].Texture = _textures.Get(m.GetTexture(Shaders.DetailAlbedoMap));
-            shader.Set("mainTexST", TilingOffset(m, Shaders.MainTex));
             shader.Set("detailTexST", TilingOffset(m, Shaders.DetailAlbedoMap));
         }
         else
