@@ -1,15 +1,550 @@
+using System.Collections;
+using System.Numerics;
 using Driftwood.Platform;
+using Driftwood.Platform.Animation;
+using Driftwood.Platform.Audio;
+using Driftwood.Platform.Rendering;
 using FPSCharacterController;
 
-/// <summary>The first-person player on the raft and in the water.</summary>
+/// <summary>
+/// The player's body. On a block it walks, jumps and climbs ladders and drifts with the raft;
+/// over the water it dives in, then swims at the surface until a jump carries it back out.
+/// Every change between the two is announced through <see cref="PlayerChase"/>.
+/// </summary>
 public class FPSController : Component
 {
-    public delegate void SharkAttack(bool playerChase);
+    /// <summary>Mouse pixels to look units, so the desktop turn rate matches the touch one.</summary>
+    public const float MouseLookScale = 0.4f;
 
-    /// <summary>Raised on every change between raft (false) and water (true).</summary>
+    private const float StepEventTime = 1.5f;
+    private const float DiveSurfaceValue = -0.15f;
+
+    private MobileCharacterControlButton _mobileCharacterControlButton = new();
+    private MouseLook _mouseLook = new();
+    private readonly CurveControlledBob _headBob = new();
+    private readonly CurveControlledBob _handBobWhenMove = new();
+    private readonly CurveControlledBob _handBobWhenStay = new();
+    private readonly CurveControlledBob _headBobWhenSwimming = new();
+    private Camera? _camera;
+    private GameObject? _fpsHand;
+    private GameObject? _raft;
+    private AudioSource? _movementAudioSources;
+    private int _groundType = (1 << SceneLayers.Water) | (1 << SceneLayers.BuildingBlock);
+    private float _runSpeed = 1f;
+    private float _jumpSpeed = 7.5f;
+    private readonly float _gravityMultiplier = 2.5f;
+    private readonly float _runStepLengthen = 0.75f;
+    private Curve _diveSpeedCurve = new();
+    private float _swimmingSpeed = 0.9f;
+    private float _diveSpeed = 0.5f;
+    private float _diveDepth = 1f;
+    private Vector2 _inputVector;
+    private Vector3 _moveDirection;
+    private Vector3 _localSpaceCameraPos;
+    private Vector3 _localSpaceHandPos;
+    private bool _jumpButtonPressed;
+    private bool _previuslyGrounded;
+    private bool _isWaterJump;
+    private bool _onLadder;
+    private bool _onLand;
+    private bool _inOcean;
+    private bool _underWater;
+    private float _controllerHeight;
+    private float _controllerRadius;
+    private Animator? _animator;
+    private CharacterCapsule? _characterController;
+    private AudioManager? _audioManager;
+    private AudioClip?[] _audioClipList = new AudioClip?[3];
+    private readonly AudioClip[] _audioClips = new AudioClip[2];
+    private Routine? _diveRoutine;
+
+    public delegate void SharkAttack(bool attack);
+
+    /// <summary>Raised with true when the player enters the water and false when a block is reached.</summary>
     public static event SharkAttack? PlayerChase;
 
-    public MouseLook MouseLook { get; } = new();
+    public MouseLook MouseLook
+    {
+        get => _mouseLook;
+        set => _mouseLook = value ?? new MouseLook();
+    }
+
+    public MobileCharacterControlButton MobileCharacterControlButton
+    {
+        get => _mobileCharacterControlButton;
+        set => _mobileCharacterControlButton = value ?? new MobileCharacterControlButton();
+    }
+
+    public CurveControlledBob HeadBob => _headBob;
+
+    public CurveControlledBob HandBobWhenMove => _handBobWhenMove;
+
+    public CurveControlledBob HandBobWhenStay => _handBobWhenStay;
+
+    public CurveControlledBob HeadBobWhenSwimming => _headBobWhenSwimming;
+
+    /// <summary>Set by a ladder's volume while the player is inside it.</summary>
+    public bool OnLadder
+    {
+        get => _onLadder;
+        set => _onLadder = value;
+    }
+
+    /// <summary>The raft's root; the player is its child while on land.</summary>
+    public GameObject? Raft
+    {
+        get => _raft;
+        set => _raft = value;
+    }
+
+    public Camera? Camera
+    {
+        get => _camera;
+        set => _camera = value;
+    }
+
+    public GameObject? FpsHand
+    {
+        get => _fpsHand;
+        set => _fpsHand = value;
+    }
+
+    public AudioSource? MovementAudioSource
+    {
+        get => _movementAudioSources;
+        set => _movementAudioSources = value;
+    }
+
+    /// <summary>Footstep 0, footstep 1 and the swimming stroke.</summary>
+    public AudioClip?[] MovementClips
+    {
+        get => _audioClipList;
+        set => _audioClipList = value ?? new AudioClip?[3];
+    }
+
+    public int GroundType
+    {
+        get => _groundType;
+        set => _groundType = value;
+    }
+
+    /// <summary>The player's height over time, in units of <see cref="DiveDepth"/>, while diving in.</summary>
+    public Curve DiveSpeedCurve
+    {
+        get => _diveSpeedCurve;
+        set => _diveSpeedCurve = value ?? new Curve();
+    }
+
+    public float RunSpeed
+    {
+        get => _runSpeed;
+        set => _runSpeed = value;
+    }
+
+    public float JumpSpeed
+    {
+        get => _jumpSpeed;
+        set => _jumpSpeed = value;
+    }
+
+    public float SwimmingSpeed
+    {
+        get => _swimmingSpeed;
+        set => _swimmingSpeed = value;
+    }
+
+    public float DiveSpeed
+    {
+        get => _diveSpeed;
+        set => _diveSpeed = value;
+    }
+
+    public float DiveDepth
+    {
+        get => _diveDepth;
+        set => _diveDepth = value;
+    }
+
+    public bool IsOnLand => _onLand;
+
+    public bool IsInOcean => _inOcean;
+
+    /// <summary>The dive is running: input does not move the player.</summary>
+    public bool IsUnderWater => _underWater;
+
+    public bool IsWaterJump => _isWaterJump;
+
+    public bool JumpPending => _jumpButtonPressed;
+
+    public Vector3 MoveDirection => _moveDirection;
+
+    public static void ClearPlayerChaseListeners() => PlayerChase = null;
+
+    /// <summary>Asks for a jump; ignored while one is pending or the dive runs.</summary>
+    public void Jump()
+    {
+        if (_jumpButtonPressed || _underWater)
+        {
+            return;
+        }
+
+        _jumpButtonPressed = true;
+        SetJumpInteractable(false);
+    }
+
+    public void WaterMode()
+    {
+        _onLand = false;
+        _inOcean = true;
+        _underWater = true;
+        _moveDirection.Y = 0f;
+        _diveRoutine?.Stop();
+        _diveRoutine = StartRoutine(UpdateDiveSpeed());
+        SetJumpInteractable(false);
+        Transform.SetParent(null, true);
+
+        // Must come before the water flag: the catalogue ignores the call while it is set.
+        ObjectsManager.Instance?.RecordActiveObject(9, 9, null);
+        if (GameManager.Instance != null)
+        {
+            GameManager.Instance.OnWaterMode = true;
+        }
+
+        RaisePlayerChase(true);
+    }
+
+    public void LandMode()
+    {
+        _onLand = true;
+        _inOcean = false;
+
+        // Put back on the raft mid-dive (a continue after death): the dive must not drag it under.
+        if (_underWater)
+        {
+            _diveRoutine?.Stop();
+            _diveRoutine = null;
+            _underWater = false;
+        }
+
+        if (_raft != null)
+        {
+            Transform.SetParent(_raft.Transform, true);
+        }
+
+        _animator?.SetTrigger("IdleActivate");
+        if (GameManager.Instance != null)
+        {
+            GameManager.Instance.OnWaterMode = false;
+        }
+
+        RaisePlayerChase(false);
+    }
+
+    /// <summary>Called by the head bob at the bottom of each step (and by stroke animations).</summary>
+    public void PlayFootStepSound()
+    {
+        AudioManager? audio = _audioManager ?? AudioManager.Instance;
+        if (audio == null || _movementAudioSources == null)
+        {
+            return;
+        }
+
+        if (_inOcean)
+        {
+            if (_audioClipList.Length > 2 && _audioClipList[2] is { } stroke)
+            {
+                audio.PlaySound(_movementAudioSources, stroke);
+            }
+        }
+        else if (_audioClips[0] != null && _audioClips[1] != null)
+        {
+            audio.PlaySoundPitch(_movementAudioSources, _audioClips);
+        }
+    }
 
     protected static void RaisePlayerChase(bool playerChase) => PlayerChase?.Invoke(playerChase);
+
+    protected override void Awake()
+    {
+        _animator = GetComponent<Animator>();
+        _characterController = GetComponent<CharacterCapsule>();
+        if (_characterController != null)
+        {
+            _controllerHeight = _characterController.Height;
+            _controllerRadius = _characterController.Radius;
+        }
+    }
+
+    protected override void Start()
+    {
+        if (_camera != null)
+        {
+            _localSpaceCameraPos = _camera.Transform.LocalPosition;
+        }
+
+        if (_fpsHand != null)
+        {
+            _localSpaceHandPos = _fpsHand.Transform.LocalPosition;
+        }
+
+        if (_camera != null)
+        {
+            _mouseLook.Init(Transform, _camera.Transform);
+        }
+
+        _headBob.Initialize();
+        _handBobWhenMove.Initialize();
+        _handBobWhenStay.Initialize();
+        _headBobWhenSwimming.Initialize();
+        _headBob.RegisterEventCallback(StepEventTime, PlayFootStepSound, CURVE_CONTROLLED_BOB_CALL_BACK_TYPE.VERTICAL);
+        _handBobWhenMove.RegisterEventCallback(StepEventTime, CURVE_CONTROLLED_BOB_CALL_BACK_TYPE.VERTICAL);
+        _handBobWhenStay.RegisterEventCallback(StepEventTime, CURVE_CONTROLLED_BOB_CALL_BACK_TYPE.VERTICAL);
+
+        // The player has no stroke animation of its own, so the swimming sway marks the strokes.
+        _headBobWhenSwimming.RegisterEventCallback(StepEventTime, PlayFootStepSound, CURVE_CONTROLLED_BOB_CALL_BACK_TYPE.VERTICAL);
+
+        _audioManager = AudioManager.Instance;
+        if (_audioClipList.Length > 1)
+        {
+            _audioClips[0] = _audioClipList[0]!;
+            _audioClips[1] = _audioClipList[1]!;
+        }
+    }
+
+    protected override void Update()
+    {
+        Vector2 look = _mobileCharacterControlButton.mouseAxis?.TouchDist ?? Vector2.Zero;
+        if (Input.CursorLocked)
+        {
+            look += Input.MouseDelta * MouseLookScale;
+        }
+
+        _mouseLook.LookAxis = look;
+        if (Time.TimeScale > 0f && _camera != null)
+        {
+            _mouseLook.LookRotation(Transform, _camera.Transform, _fpsHand?.Transform, _inOcean);
+        }
+
+        bool grounded = StandsOnGround();
+        if (!_previuslyGrounded && grounded)
+        {
+            _moveDirection.Y = 0f;
+            SetJumpInteractable(true);
+        }
+
+        _previuslyGrounded = grounded;
+    }
+
+    protected override void LateUpdate()
+    {
+        bool below = _camera != null && _camera.IsActiveAndEnabled &&
+                     _camera.Transform.Position.Y < WaterVolume.SurfaceHeight;
+        RenderSettings.UnderwaterTint = below ? 1f : 0f;
+    }
+
+    protected override void FixedUpdate()
+    {
+        float dt = Time.FixedDeltaTime;
+        Vector3 stick = _mobileCharacterControlButton.moveJoystick?.InputDirection ?? Vector3.Zero;
+        _inputVector = new Vector2(stick.X, stick.Y);
+        if (_inputVector.LengthSquared() > 1f)
+        {
+            _inputVector = Vector2.Normalize(_inputVector);
+        }
+
+        Vector3 desired = (Transform.Forward * _inputVector.Y) + (Transform.Right * _inputVector.X);
+        ProbeGround(ref desired);
+        ApplyHorizontal(desired);
+        ApplyVertical(dt);
+
+        if (_characterController != null)
+        {
+            // While diving only the raft may shift the player: it pushes a diver it runs into.
+            _characterController.Move(_underWater ? Vector3.Zero : _moveDirection * dt);
+        }
+
+        Bob();
+    }
+
+    private void ProbeGround(ref Vector3 desired)
+    {
+        bool hitSomething = Physics.SphereCast(Transform.Position, _controllerRadius, -Vector3.UnitY, out RaycastHit hit,
+            _controllerHeight * 0.5f, _groundType, includeTriggers: true);
+        if (!hitSomething)
+        {
+            if (!_inOcean && _isWaterJump)
+            {
+                _isWaterJump = false;
+            }
+
+            return;
+        }
+
+        int layer = hit.Collider.Layer;
+        if (layer == SceneLayers.Water)
+        {
+            if (_inOcean && _isWaterJump)
+            {
+                _inOcean = false;
+            }
+            else if (!_inOcean && !_isWaterJump)
+            {
+                WaterMode();
+            }
+            else if (!_inOcean && _moveDirection.Y < 0f)
+            {
+                // A water jump that falls back short of the raft without ever leaving the probe's
+                // reach would otherwise sink for ever under land gravity: it dives in again.
+                _isWaterJump = false;
+                WaterMode();
+            }
+        }
+        else if (layer == SceneLayers.BuildingBlock)
+        {
+            // A swimmer beside the raft starts the probe inside a block's side: that is not
+            // ground under it. Only a block met on the way down lands it.
+            if (_inOcean && hit.Distance <= 0f)
+            {
+                return;
+            }
+
+            Vector3 projected = desired - (Vector3.Dot(desired, hit.Normal) * hit.Normal);
+            desired = projected.LengthSquared() > 1e-8f ? Vector3.Normalize(projected) : Vector3.Zero;
+            if (!_onLand)
+            {
+                LandMode();
+            }
+        }
+    }
+
+    private void ApplyHorizontal(Vector3 desired)
+    {
+        if (_inOcean)
+        {
+            if (_underWater)
+            {
+                _animator?.SetFloat("SwimmingSpeed", 0f);
+                _animator?.SetFloat("SwimmingDirection", 0f);
+                return;
+            }
+
+            _moveDirection.X = desired.X * _swimmingSpeed;
+            _moveDirection.Z = desired.Z * _swimmingSpeed;
+            _animator?.SetFloat("SwimmingSpeed", _inputVector.Y);
+            _animator?.SetFloat("SwimmingDirection", _inputVector.X);
+            return;
+        }
+
+        _moveDirection.X = desired.X * _runSpeed;
+        _moveDirection.Z = desired.Z * _runSpeed;
+    }
+
+    private void ApplyVertical(float dt)
+    {
+        if (_inOcean)
+        {
+            if (_jumpButtonPressed)
+            {
+                _jumpButtonPressed = false;
+                _isWaterJump = true;
+                _moveDirection.Y = _jumpSpeed;
+            }
+
+            return;
+        }
+
+        if (_onLadder)
+        {
+            _moveDirection.Y = MathF.Abs(_moveDirection.X + _moveDirection.Z);
+            return;
+        }
+
+        if (StandsOnGround())
+        {
+            _moveDirection.Y = -_gravityMultiplier;
+            if (_jumpButtonPressed)
+            {
+                _jumpButtonPressed = false;
+                _moveDirection.Y = _jumpSpeed;
+            }
+
+            return;
+        }
+
+        _moveDirection += Physics.Gravity * _gravityMultiplier * dt;
+    }
+
+    // Brushing a deck's edge on the way up is not a landing: it would swallow the jump that is
+    // lifting a swimmer out of the water.
+    private bool StandsOnGround() => (_characterController?.IsGrounded ?? false) && _moveDirection.Y <= 0f;
+
+    private void Bob()
+    {
+        Vector3 v = _characterController?.Velocity ?? Vector3.Zero;
+        float s = new Vector2(v.X, v.Z).Length();
+        Transform? cam = _camera?.Transform;
+        Transform? hand = _fpsHand?.Transform;
+        if (_inOcean)
+        {
+            if (_underWater || s <= 0.01f || cam == null)
+            {
+                return;
+            }
+
+            cam.LocalPosition = _localSpaceCameraPos + _headBobWhenSwimming.GetVectorOffset(s * _swimmingSpeed);
+            return;
+        }
+
+        if (s > 0.01f)
+        {
+            if (cam != null)
+            {
+                cam.LocalPosition = _localSpaceCameraPos + _headBob.GetVectorOffset(s * _runStepLengthen);
+            }
+
+            if (hand != null)
+            {
+                hand.LocalPosition = _localSpaceHandPos + _handBobWhenMove.GetVectorOffset(s * _runStepLengthen);
+            }
+
+            return;
+        }
+
+        if (cam != null)
+        {
+            cam.LocalPosition = _localSpaceCameraPos;
+        }
+
+        if (hand != null)
+        {
+            hand.LocalPosition = _localSpaceHandPos + _handBobWhenStay.GetVectorOffset(0.5f);
+        }
+    }
+
+    private IEnumerator UpdateDiveSpeed()
+    {
+        float t = 0f;
+        float a = _diveSpeedCurve.Evaluate(t);
+        while (a < DiveSurfaceValue)
+        {
+            t += Time.DeltaTime * _diveSpeed;
+            a = _diveSpeedCurve.Evaluate(t);
+            Vector3 p = Transform.Position;
+            Transform.Position = new Vector3(p.X, _diveDepth * a, p.Z);
+            yield return null;
+        }
+
+        _animator?.SetTrigger("InOcean");
+        _underWater = false;
+        _diveRoutine = null;
+        SetJumpInteractable(true);
+    }
+
+    private void SetJumpInteractable(bool value)
+    {
+        if (_mobileCharacterControlButton.jumpButton is { } button)
+        {
+            button.Interactable = value;
+        }
+    }
 }

@@ -1,28 +1,174 @@
 using System.Numerics;
 using Driftwood.Platform;
+using Driftwood.Platform.Animation;
+using Driftwood.Platform.Audio;
 using Driftwood.Platform.Rendering;
+using Driftwood.Platform.UI;
+using FPSCharacterController;
 
-/// <summary>The raft and the first-person player on it.</summary>
+/// <summary>The raft, the sea volume under it, the first-person player and its touch controls.</summary>
 public static class PlayerScene
 {
+    /// <summary>The player stands this high above the deck (its origin is the capsule's centre).</summary>
+    public const float StandHeight = 0.75f;
+
     public static void Create(SceneContext ctx)
     {
+        ctx.BuildingBlockTemplates = BlockTemplates.CreateAll();
+
         GameObject raftRoot = ctx.Root("Raft");
         ctx.Raft = raftRoot.AddComponent<Raft>();
+        ctx.Raft.FoundationTemplate = ctx.BuildingBlockTemplates[BlockTemplates.Foundation];
 
-        var player = new GameObject("Player", raftRoot.Transform) { Layer = SceneLayers.Player };
-        player.Transform.LocalPosition = new Vector3(0f, 0.75f, 0f);
-        ctx.Player = player.AddComponent<FPSController>();
-
-        var cam = new GameObject("PlayerCamera", player.Transform);
-        cam.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
-        ctx.PlayerCamera = cam.AddComponent<Camera>();
-        ctx.PlayerCamera.Enabled = false;
-
-        var hands = new GameObject("Hands", cam.Transform);
-        hands.Transform.LocalPosition = new Vector3(0.3f, -0.3f, 0.5f);
-        ctx.HandsAnchor = hands.Transform;
+        CreateSea(ctx, raftRoot.Transform);
+        CreatePlayer(ctx, raftRoot.Transform);
+        CreateTouchControls(ctx);
     }
 
-    public static void Wire(SceneContext ctx) => _ = ctx;
+    public static void Wire(SceneContext ctx)
+    {
+        FPSController player = ctx.Player;
+        player.Raft = ctx.Raft.GameObject;
+        player.MobileCharacterControlButton = new MobileCharacterControlButton
+        {
+            moveJoystick = ctx.MoveJoystick,
+            mouseAxis = ctx.LookArea,
+            jumpButton = ctx.JumpButton,
+        };
+        ctx.JumpButton.OnClick.AddListener(player.Jump);
+
+        // The look area lies under every other widget of the game screen.
+        ctx.LookArea.Transform.SetAsFirstSibling();
+    }
+
+    private static void CreateSea(SceneContext ctx, Transform raft)
+    {
+        GameObject sea = ctx.Root("Sea");
+        var volume = new GameObject("WaterVolume", sea.Transform) { Layer = SceneLayers.Water };
+        volume.Transform.Position = new Vector3(0f, WaterVolume.SurfaceHeight, 0f);
+        BoxCollider box = volume.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(800f, 60f, 800f);
+        box.Center = new Vector3(0f, -30f, 0f);
+        ctx.Water = volume.AddComponent<WaterVolume>();
+        ctx.Water.Follow = raft;
+    }
+
+    private static void CreatePlayer(SceneContext ctx, Transform raft)
+    {
+        var player = new GameObject("Player", raft) { Layer = SceneLayers.Player, Tag = "Player" };
+        player.Transform.LocalPosition = new Vector3(0f, StandHeight, 0f);
+
+        CharacterCapsule capsule = player.AddComponent<CharacterCapsule>();
+        // The feet rest a skin above the deck, so a player put there touches nothing at first.
+        capsule.Height = (StandHeight - capsule.SkinWidth) * 2f;
+        capsule.Radius = 0.3f;
+        capsule.Center = Vector3.Zero;
+        capsule.CollisionMask = ~((1 << SceneLayers.Water) | (1 << SceneLayers.Player));
+
+        player.AddComponent<Animator>();
+        AudioSource steps = player.AddComponent<AudioSource>();
+
+        var cam = new GameObject("PlayerCamera", player.Transform);
+        cam.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
+        ctx.PlayerCamera = cam.AddComponent<Camera>();
+        ctx.PlayerCamera.Enabled = false;
+        ctx.PlayerCamera.Depth = 1;
+        ctx.PlayerCamera.NearClip = 0.03f;
+
+        // The hands pivot at the eye beside the camera, so they pitch on their own limits.
+        var hands = new GameObject("Hands", player.Transform);
+        hands.Transform.LocalPosition = cam.Transform.LocalPosition;
+        var anchor = new GameObject("HandsAnchor", hands.Transform);
+        anchor.Transform.LocalPosition = new Vector3(0.3f, -0.3f, 0.5f);
+        ctx.Hands = hands;
+        ctx.HandsAnchor = anchor.Transform;
+
+        FPSController controller = player.AddComponent<FPSController>();
+        controller.Camera = ctx.PlayerCamera;
+        controller.FpsHand = hands;
+        controller.MovementAudioSource = steps;
+        controller.DiveSpeedCurve = DiveCurve();
+        TuneBobs(controller);
+        ctx.Player = controller;
+    }
+
+    /// <summary>Height of the player's centre over the dive: down under the surface and back up.</summary>
+    public static Curve DiveCurve() => new(
+        new Keyframe(0f, -0.16f, -4f, -4f),
+        new Keyframe(0.45f, -1.1f),
+        new Keyframe(1.6f, -0.1f, 0.3f, 0.3f));
+
+    private static void TuneBobs(FPSController c)
+    {
+        c.HeadBob.BaseIntrval = 0.75f;
+        c.HeadBob.HorizontalMultiplier = 0.03f;
+        c.HeadBob.VerticalMultiplier = 0.04f;
+        c.HandBobWhenMove.BaseIntrval = 0.75f;
+        c.HandBobWhenMove.HorizontalMultiplier = 0.015f;
+        c.HandBobWhenMove.VerticalMultiplier = 0.02f;
+        c.HandBobWhenStay.BaseIntrval = 1.5f;
+        c.HandBobWhenStay.HorizontalMultiplier = 0.004f;
+        c.HandBobWhenStay.VerticalMultiplier = 0.006f;
+        c.HeadBobWhenSwimming.BaseIntrval = 1.2f;
+        c.HeadBobWhenSwimming.HorizontalMultiplier = 0.05f;
+        c.HeadBobWhenSwimming.VerticalMultiplier = 0.06f;
+        c.HeadBobWhenSwimming.VerticalToHorizontalSpeedRatio = 1f;
+    }
+
+    private static void CreateTouchControls(SceneContext ctx)
+    {
+        Transform screen = ctx.GameScreen.Transform;
+
+        var look = new GameObject("LookArea", screen) { Layer = 5 };
+        RectTransform lookRect = look.AddComponent<RectTransform>();
+        lookRect.AnchorMin = new Vector2(0.35f, 0f);
+        lookRect.AnchorMax = Vector2.One;
+        lookRect.SizeDelta = Vector2.Zero;
+        look.AddComponent<Image>().Color = new Color32(0, 0, 0, 0);
+        ctx.LookArea = look.AddComponent<FixedTouchField>();
+
+        var stick = new GameObject("MoveJoystick", screen) { Layer = 5 };
+        RectTransform baseRect = stick.AddComponent<RectTransform>();
+        baseRect.Anchor = Vector2.Zero;
+        baseRect.Pivot = Vector2.Zero;
+        baseRect.AnchoredPosition = new Vector2(70f, 70f);
+        baseRect.SizeDelta = new Vector2(220f, 220f);
+        Image baseImage = stick.AddComponent<Image>();
+        baseImage.Color = new Color32(255, 255, 255, 60);
+        baseImage.CornerRadius = 110f;
+
+        var knob = new GameObject("Knob", stick.Transform) { Layer = 5 };
+        RectTransform knobRect = knob.AddComponent<RectTransform>();
+        knobRect.Anchor = new Vector2(0.5f, 0.5f);
+        knobRect.SizeDelta = new Vector2(90f, 90f);
+        Image knobImage = knob.AddComponent<Image>();
+        knobImage.Color = new Color32(255, 255, 255, 150);
+        knobImage.CornerRadius = 45f;
+        knobImage.RaycastTarget = false;
+
+        VirtualJoystick joystick = stick.AddComponent<VirtualJoystick>();
+        joystick.Background = baseRect;
+        joystick.Handle = knobRect;
+        ctx.MoveJoystick = joystick;
+
+        var jump = new GameObject("JumpButton", screen) { Layer = 5 };
+        RectTransform jumpRect = jump.AddComponent<RectTransform>();
+        jumpRect.Anchor = new Vector2(1f, 0f);
+        jumpRect.Pivot = new Vector2(1f, 0f);
+        jumpRect.AnchoredPosition = new Vector2(-70f, 250f);
+        jumpRect.SizeDelta = new Vector2(110f, 110f);
+        Image jumpImage = jump.AddComponent<Image>();
+        jumpImage.Color = new Color32(255, 255, 255, 90);
+        jumpImage.CornerRadius = 55f;
+        ctx.JumpButton = jump.AddComponent<Button>();
+        ctx.JumpButton.Shortcut = Key.Space;
+
+        var label = new GameObject("Label", jump.Transform) { Layer = 5 };
+        label.AddComponent<RectTransform>().Stretch();
+        Text text = label.AddComponent<Text>();
+        text.Value = "▲";
+        text.FontSize = 44f;
+        text.Color = new Color32(40, 60, 70, 220);
+    }
 }

@@ -1,0 +1,114 @@
+using Driftwood.Platform;
+using Driftwood.Platform.Audio;
+
+/// <summary>
+/// A piece on the raft. The cells of other blocks that it covers are its supports: when the
+/// last one goes, the block goes too, and with it whatever rested only on it.
+/// </summary>
+public class BuildingBlock : Component
+{
+    private BUILDING_BLOCKS_TYPE _buildingBlockType;
+    private bool _alternativeObject;
+    private bool _interiorObject;
+    private int _objectAddress;
+    private List<GameObject> _hiddenCells = [];
+    private Raft? _raft;
+    private AudioClip? _birthSound;
+    private AudioClip? _destroySound;
+
+    public BUILDING_BLOCKS_TYPE BuildingBlockType
+    {
+        get => _buildingBlockType;
+        set => _buildingBlockType = value;
+    }
+
+    public bool AlternativeObject
+    {
+        get => _alternativeObject;
+        set => _alternativeObject = value;
+    }
+
+    public bool InteriorObject
+    {
+        get => _interiorObject;
+        set => _interiorObject = value;
+    }
+
+    /// <summary>Index into the building-block catalogue, or the interior one for devices.</summary>
+    public int ObjectAddress
+    {
+        get => _objectAddress;
+        set => _objectAddress = value;
+    }
+
+    /// <summary>The cells of other blocks this block covers.</summary>
+    public List<GameObject> HiddenCells
+    {
+        get => _hiddenCells;
+        set => _hiddenCells = value ?? [];
+    }
+
+    public Raft? Raft
+    {
+        get => _raft;
+        set => _raft = value;
+    }
+
+    /// <summary>Played when the block is placed (scene data).</summary>
+    public AudioClip? BirthSound
+    {
+        get => _birthSound;
+        set => _birthSound = value;
+    }
+
+    /// <summary>Played when the block is taken down (scene data).</summary>
+    public AudioClip? DestroySound
+    {
+        get => _destroySound;
+        set => _destroySound = value;
+    }
+
+    /// <summary>The block has been taken off the raft and goes at the end of the frame.</summary>
+    public bool IsRemoved { get; private set; }
+
+    public void PlayBirthSound() => PlayFx(_birthSound);
+
+    /// <summary>Removes the block once nothing holds it up any more.</summary>
+    public void UpdateList()
+    {
+        if (_hiddenCells.Count == 0)
+        {
+            RemoveFromRaftAndScene();
+        }
+    }
+
+    /// <summary>Frees the spots the block covered and removes it; its own cells then let go of what they held.</summary>
+    public void DestroyBuildBlock()
+    {
+        foreach (GameObject cell in _hiddenCells)
+        {
+            if (GameObject.IsAlive(cell) && !cell.ActiveSelf)
+            {
+                cell.SetActive(true);
+            }
+        }
+
+        PlayFx(_destroySound);
+        RemoveFromRaftAndScene();
+    }
+
+    private void RemoveFromRaftAndScene()
+    {
+        IsRemoved = true;
+        _raft?.RaftComponents.Remove(GameObject);
+        GameObject.Destroy(GameObject);
+    }
+
+    private static void PlayFx(AudioClip? clip)
+    {
+        if (clip != null)
+        {
+            AudioManager.Instance?.PlayFXSoundPitch(clip);
+        }
+    }
+}

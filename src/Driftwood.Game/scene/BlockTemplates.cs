@@ -1,0 +1,237 @@
+using System.Numerics;
+using Driftwood.Platform;
+using Driftwood.Platform.Rendering;
+
+/// <summary>
+/// The raft's building blocks as templates, indexed like the building-block catalogue. A block
+/// is placed with its origin on a cell, so each block's colliders (on its root, layer 25) reach
+/// through its own origin and a cell there is covered. Origins: foundation and floor at the
+/// middle of their top; half floor, stairs and ladder at the middle of their base; wall, fence
+/// and pillar at their centre; roofs on the wall top they hang from. A foundation is a 1.5 × 1.5
+/// tile whose top is at local y = 0; a storey is 2.4 high.
+/// </summary>
+public static class BlockTemplates
+{
+    public const float Tile = 1.5f;
+    public const float Half = Tile / 2f;
+    public const float Storey = 2.4f;
+    private const float CellSize = 0.12f;
+
+    public const int Foundation = 0;
+    public const int Floor = 1;
+    public const int HalfFloor = 2;
+    public const int Wall = 3;
+    public const int WindowWall = 4;
+    public const int Door = 5;
+    public const int Fence = 6;
+    public const int Pillar = 7;
+    public const int Stairs = 8;
+    public const int LadderBlock = 9;
+    public const int Roof = 10;
+    public const int CornerRoof = 11;
+    public const int InnerRoof = 12;
+
+    private static readonly Material s_material = new("raft-block");
+
+    /// <summary>All block templates, in catalogue order.</summary>
+    public static GameObject[] CreateAll() =>
+    [
+        CreateFoundation(),
+        CreateFloor(),
+        CreateHalfFloor(),
+        CreateWall("Wall", "wall"),
+        CreateWall("WindowWall", "window_wall"),
+        CreateWall("Door", "door"),
+        CreateFence(),
+        CreatePillar(),
+        CreateStairs(),
+        CreateLadder(),
+        CreateRoof("Roof", "roof", BUILDING_BLOCKS_TYPE.ROOF),
+        CreateRoof("CornerRoof", "corner_roof", BUILDING_BLOCKS_TYPE.CORNER_ROOF),
+        CreateRoof("InnerRoof", "inner_roof", BUILDING_BLOCKS_TYPE.INNER_ROOF),
+    ];
+
+    /// <summary>The cell layer of a block type; −1 for types without cells.</summary>
+    public static int CellLayer(BUILDING_BLOCKS_TYPE type) => type switch
+    {
+        BUILDING_BLOCKS_TYPE.FOUNDATION => SceneLayers.FoundationCell,
+        BUILDING_BLOCKS_TYPE.FLOOR => SceneLayers.FloorCell,
+        BUILDING_BLOCKS_TYPE.ROOF => SceneLayers.RoofCell,
+        BUILDING_BLOCKS_TYPE.WALL => SceneLayers.WallCell,
+        BUILDING_BLOCKS_TYPE.FENCE => SceneLayers.FenceCell,
+        BUILDING_BLOCKS_TYPE.PILLAR => SceneLayers.PillarCell,
+        BUILDING_BLOCKS_TYPE.STAIR => SceneLayers.StairCell,
+        BUILDING_BLOCKS_TYPE.HALF_FLOOR => SceneLayers.HalfFloorCell,
+        BUILDING_BLOCKS_TYPE.CORNER_ROOF => SceneLayers.CornerRoofCell,
+        BUILDING_BLOCKS_TYPE.INNER_ROOF => SceneLayers.InnerRoofCell,
+        _ => -1,
+    };
+
+    /// <summary>A snap cell under <paramref name="block"/>; edge cells are turned along their edge.</summary>
+    public static Cell AddCell(GameObject block, BUILDING_BLOCKS_TYPE type, Vector3 position, float yaw = 0f)
+    {
+        var go = new GameObject(type + "Cell", block.Transform) { Layer = CellLayer(type) };
+        go.Transform.LocalPosition = position;
+        go.Transform.LocalRotation = Rotation.Euler(0f, yaw, 0f);
+        BoxCollider trigger = go.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Size = new Vector3(CellSize);
+        Cell cell = go.AddComponent<Cell>();
+        cell.Configure(type);
+        return cell;
+    }
+
+    /// <summary>A block root with its type, model and no colliders yet.</summary>
+    public static GameObject CreateBlock(string name, string model, BUILDING_BLOCKS_TYPE type)
+    {
+        GameObject root = GameObject.CreateTemplate(name);
+        root.Layer = SceneLayers.BuildingBlock;
+        BuildingBlock block = root.AddComponent<BuildingBlock>();
+        block.BuildingBlockType = type;
+        MeshRenderer renderer = root.AddComponent<MeshRenderer>();
+        renderer.Mesh = Models.Get(model);
+        renderer.Material = s_material;
+        return root;
+    }
+
+    public static BoxCollider AddBox(GameObject block, Vector3 center, Vector3 size)
+    {
+        BoxCollider box = block.AddComponent<BoxCollider>();
+        box.Center = center;
+        box.Size = size;
+        return box;
+    }
+
+    private static GameObject CreateFoundation()
+    {
+        GameObject root = CreateBlock("Foundation", "foundation", BUILDING_BLOCKS_TYPE.FOUNDATION);
+
+        // Planks on top, floats below: the slab reaches down into the water.
+        AddBox(root, new Vector3(0f, -0.2f, 0f), new Vector3(Tile, 0.4f, Tile));
+        AddStoreyCells(root, BUILDING_BLOCKS_TYPE.FOUNDATION);
+        AddCell(root, BUILDING_BLOCKS_TYPE.STAIR, Vector3.Zero);
+        return root;
+    }
+
+    private static GameObject CreateFloor()
+    {
+        GameObject root = CreateBlock("Floor", "floor", BUILDING_BLOCKS_TYPE.FLOOR);
+        AddBox(root, new Vector3(0f, -0.05f, 0f), new Vector3(Tile, 0.1f, Tile));
+        AddStoreyCells(root, BUILDING_BLOCKS_TYPE.FLOOR);
+        return root;
+    }
+
+    /// <summary>The cells a walkable tile offers: neighbours beside it, and what stands on its top.</summary>
+    private static void AddStoreyCells(GameObject root, BUILDING_BLOCKS_TYPE neighbour)
+    {
+        AddCell(root, neighbour, new Vector3(Tile, 0f, 0f));
+        AddCell(root, neighbour, new Vector3(-Tile, 0f, 0f));
+        AddCell(root, neighbour, new Vector3(0f, 0f, Tile));
+        AddCell(root, neighbour, new Vector3(0f, 0f, -Tile));
+        AddEdgeCells(root, BUILDING_BLOCKS_TYPE.WALL, Storey / 2f);
+        AddEdgeCells(root, BUILDING_BLOCKS_TYPE.FENCE, 0.5f);
+        for (int i = 0; i < 4; i++)
+        {
+            float x = (i & 1) == 0 ? -Half : Half;
+            float z = (i & 2) == 0 ? -Half : Half;
+            AddCell(root, BUILDING_BLOCKS_TYPE.PILLAR, new Vector3(x, Storey / 2f, z));
+            AddCell(root, BUILDING_BLOCKS_TYPE.HALF_FLOOR, new Vector3(x / 2f, 0f, z / 2f));
+        }
+    }
+
+    private static void AddEdgeCells(GameObject root, BUILDING_BLOCKS_TYPE type, float y)
+    {
+        AddCell(root, type, new Vector3(0f, y, Half));
+        AddCell(root, type, new Vector3(0f, y, -Half), 180f);
+        AddCell(root, type, new Vector3(Half, y, 0f), 90f);
+        AddCell(root, type, new Vector3(-Half, y, 0f), -90f);
+    }
+
+    private static GameObject CreateHalfFloor()
+    {
+        GameObject root = CreateBlock("HalfFloor", "half_floor", BUILDING_BLOCKS_TYPE.HALF_FLOOR);
+        AddBox(root, new Vector3(0f, 0.05f, 0f), new Vector3(Half, 0.1f, Half));
+        return root;
+    }
+
+    /// <summary>Walls run along their local x, centred on the edge they stand on.</summary>
+    private static GameObject CreateWall(string name, string model)
+    {
+        GameObject root = CreateBlock(name, model, BUILDING_BLOCKS_TYPE.WALL);
+
+        // A little short of the tile so its ends stay clear of the corner cells.
+        AddBox(root, Vector3.Zero, new Vector3(Tile - 0.2f, Storey, 0.1f));
+        AddCell(root, BUILDING_BLOCKS_TYPE.FLOOR, new Vector3(0f, Storey / 2f, Half));
+        AddCell(root, BUILDING_BLOCKS_TYPE.FLOOR, new Vector3(0f, Storey / 2f, -Half));
+        AddCell(root, BUILDING_BLOCKS_TYPE.ROOF, new Vector3(0f, Storey / 2f, 0f));
+        return root;
+    }
+
+    private static GameObject CreateFence()
+    {
+        GameObject root = CreateBlock("Fence", "fence", BUILDING_BLOCKS_TYPE.FENCE);
+        AddBox(root, Vector3.Zero, new Vector3(Tile - 0.2f, 1f, 0.08f));
+        return root;
+    }
+
+    private static GameObject CreatePillar()
+    {
+        GameObject root = CreateBlock("Pillar", "pillar", BUILDING_BLOCKS_TYPE.PILLAR);
+        AddBox(root, Vector3.Zero, new Vector3(0.2f, Storey, 0.2f));
+        for (int i = 0; i < 4; i++)
+        {
+            float x = (i & 1) == 0 ? -Half : Half;
+            float z = (i & 2) == 0 ? -Half : Half;
+            AddCell(root, BUILDING_BLOCKS_TYPE.FLOOR, new Vector3(x, Storey / 2f, z));
+        }
+
+        return root;
+    }
+
+    /// <summary>Four steps rising along +z from the deck to the next storey.</summary>
+    private static GameObject CreateStairs()
+    {
+        GameObject root = CreateBlock("Stairs", "stairs", BUILDING_BLOCKS_TYPE.STAIR);
+        const int steps = 8;
+        float rise = Storey / steps;
+        float run = Tile / steps;
+        for (int i = 0; i < steps; i++)
+        {
+            float h = rise * (i + 1);
+            AddBox(root, new Vector3(0f, h / 2f, -Half + (run * (i + 0.5f))), new Vector3(1f, h, run));
+        }
+
+        return root;
+    }
+
+    /// <summary>A ladder board in the tile's middle with its climbing volume around it.</summary>
+    private static GameObject CreateLadder()
+    {
+        GameObject root = CreateBlock("Ladder", "ladder", BUILDING_BLOCKS_TYPE.STAIR);
+        AddBox(root, new Vector3(0f, Storey / 2f, 0f), new Vector3(0.6f, Storey, 0.06f));
+        var volume = new GameObject("LadderVolume", root.Transform);
+        BoxCollider trigger = volume.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Center = new Vector3(0f, (Storey / 2f) + 0.2f, 0f);
+        trigger.Size = new Vector3(0.8f, Storey + 0.4f, 1f);
+        volume.AddComponent<Ladder>();
+        return root;
+    }
+
+    /// <summary>A roof hangs from a wall's top edge over the tile on its +z side.</summary>
+    private static GameObject CreateRoof(string name, string model, BUILDING_BLOCKS_TYPE type)
+    {
+        GameObject root = CreateBlock(name, model, type);
+        AddBox(root, new Vector3(0f, 0.05f, Half), new Vector3(Tile, 0.1f, Tile + 0.1f));
+        if (type == BUILDING_BLOCKS_TYPE.ROOF)
+        {
+            foreach (float x in new[] { Tile, -Tile })
+            {
+                AddCell(root, BUILDING_BLOCKS_TYPE.CORNER_ROOF, new Vector3(x, 0f, 0f));
+                AddCell(root, BUILDING_BLOCKS_TYPE.INNER_ROOF, new Vector3(x, 0f, 0f));
+            }
+        }
+
+        return root;
+    }
+}

@@ -1,0 +1,157 @@
+using System.Numerics;
+using Driftwood.Platform;
+
+namespace Driftwood.Tests.Player;
+
+public class MovementTests
+{
+    [Fact]
+    public void A_new_scene_stands_the_player_on_the_raft_where_it_stays_without_input()
+    {
+        PlayerFixture f = new PlayerFixture().Standing();
+        Assert.Same(f.RaftTransform, f.Player.Transform.Parent);
+        Assert.Equal([false], f.Chases);
+        Assert.Equal(PlayerScene.StandHeight, f.Position.Y, 0.05f);
+        Vector3 before = f.Position;
+
+        f.Seconds(2f);
+
+        Assert.True(Vector3.Distance(before, f.Position) < 0.01f);
+        Assert.True(f.Player.IsOnLand);
+    }
+
+    [Theory]
+    [InlineData(0.1f, 0f)]
+    [InlineData(0f, -0.2f)]
+    [InlineData(0.05f, 0.05f)]
+    [InlineData(0f, 1f)]
+    public void Any_push_on_the_stick_walks_at_full_speed_along_the_pushed_direction(float x, float y)
+    {
+        PlayerFixture f = new PlayerFixture().Standing();
+        Vector3 before = f.Position;
+        f.Stick(x, y);
+
+        f.Seconds(1f);
+
+        Vector3 moved = f.Position - before;
+        var flat = new Vector2(moved.X, moved.Z);
+        Assert.Equal(f.Player.RunSpeed, flat.Length(), 1);
+        Vector2 wanted = Vector2.Normalize(new Vector2(x, y));
+        Assert.True(Vector2.Dot(Vector2.Normalize(flat), wanted) > 0.99f);
+        Assert.Equal(before.Y, f.Position.Y, 0.05f);
+    }
+
+    [Fact]
+    public void The_player_drifts_with_the_raft_and_the_sea_stays_under_it()
+    {
+        PlayerFixture f = new PlayerFixture().Standing();
+        Vector3 before = f.Position;
+        f.Ctx.Raft.StartRaftMovement();
+
+        f.Seconds(4f);
+
+        Assert.Equal(before.Z + 2f, f.Position.Z, 1);
+        Assert.True(f.Player.IsOnLand);
+        Vector3 sea = f.Ctx.Water.Transform.Position;
+        Assert.Equal(f.RaftTransform.Position.Z, sea.Z, 3);
+        Assert.Equal(WaterVolume.SurfaceHeight, sea.Y);
+    }
+
+    [Fact]
+    public void Jumping_locks_the_button_until_the_player_lands_again()
+    {
+        PlayerFixture f = new PlayerFixture().Standing();
+        float deck = f.Position.Y;
+
+        f.Ctx.JumpButton.Press();
+        Assert.True(f.Player.JumpPending);
+        Assert.False(f.Ctx.JumpButton.Interactable);
+        f.Ctx.JumpButton.Press();
+        f.Host.Frames(3);
+        Assert.False(f.Player.JumpPending);
+        Assert.True(f.Position.Y > deck + 0.2f);
+        Assert.False(f.Ctx.JumpButton.Interactable);
+
+        Assert.True(f.RunUntil(() => f.Capsule.IsGrounded, 2f));
+        f.Host.Frame();
+        Assert.True(f.Ctx.JumpButton.Interactable);
+        Assert.Equal(deck, f.Position.Y, 0.05f);
+    }
+
+    [Fact]
+    public void A_jump_asked_for_in_mid_air_is_made_on_landing()
+    {
+        PlayerFixture f = new PlayerFixture().Standing();
+        float deck = f.Position.Y;
+        f.Player.Transform.Position += new Vector3(0f, 1.5f, 0f);
+        f.Host.Frames(2);
+        Assert.False(f.Capsule.IsGrounded);
+
+        f.Player.Jump();
+        Assert.True(f.Player.JumpPending);
+        Assert.True(f.RunUntil(() => f.Capsule.IsGrounded || !f.Player.JumpPending, 2f));
+
+        float peak = f.Position.Y;
+        for (int i = 0; i < 15; i++)
+        {
+            f.Host.Frame();
+            peak = MathF.Max(peak, f.Position.Y);
+        }
+
+        Assert.False(f.Player.JumpPending);
+        Assert.True(peak > deck + 0.8f, $"no jump after landing: peak {peak}");
+    }
+
+    [Fact]
+    public void Space_presses_the_jump_button()
+    {
+        PlayerFixture f = new PlayerFixture().Standing();
+        float deck = f.Position.Y;
+        f.Host.Press(Key.Space);
+        f.Host.Frames(3);
+        Assert.True(f.Position.Y > deck + 0.3f);
+    }
+
+    [Fact]
+    public void The_mouse_turns_the_view_only_while_the_cursor_is_captured()
+    {
+        PlayerFixture f = new PlayerFixture().Standing();
+        f.Host.Input.MouseDelta = new Vector2(50f, 0f);
+        f.Host.Frame();
+        Assert.Equal(0f, Mathf.WrapAngle(f.Player.Transform.EulerAngles.Y), 3);
+
+        Input.CursorLocked = true;
+        f.Host.Input.MouseDelta = new Vector2(50f, 0f);
+        f.Host.Frame();
+        Assert.Equal(50f * FPSController.MouseLookScale * f.Player.MouseLook.YSensitivity,
+            Mathf.WrapAngle(f.Player.Transform.EulerAngles.Y), 2);
+    }
+
+    [Theory]
+    [InlineData(0f, 1f, true)]
+    [InlineData(0.5f, 0.5f, true)]
+    [InlineData(0.5f, -0.5f, false)]
+    [InlineData(-1f, 1f, false)]
+    public void On_a_ladder_any_push_climbs_unless_its_sideways_and_forward_parts_cancel(float x, float y, bool climbs)
+    {
+        PlayerFixture f = new PlayerFixture().Standing();
+        GameObject ladder = GameObject.Instantiate(f.Ctx.BuildingBlockTemplates[BlockTemplates.LadderBlock], f.RaftTransform);
+        ladder.Transform.LocalPosition = new Vector3(-0.75f, 0f, 0.75f);
+        f.Player.Transform.LocalPosition = new Vector3(-0.75f, PlayerScene.StandHeight, 0.3f);
+        f.Host.Frames(3);
+        Assert.True(f.Player.OnLadder);
+        float start = f.Position.Y;
+
+        f.Stick(x, y);
+        f.Seconds(0.5f);
+
+        if (climbs)
+        {
+            Assert.True(f.Position.Y > start + 0.3f);
+        }
+        else
+        {
+            Assert.Equal(start, f.Position.Y, 0.05f);
+        }
+    }
+}
