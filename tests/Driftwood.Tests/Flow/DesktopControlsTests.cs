@@ -118,8 +118,8 @@ public class DesktopControlsTests
     [Fact]
     public void Closing_the_window_in_the_menu_just_quits()
     {
-        _ = new FlowHost();
-        Assert.True(Application.WantsToQuit!());
+        var f = new FlowHost();
+        Assert.True(f.Host.Close());
     }
 
     [Theory]
@@ -132,14 +132,14 @@ public class DesktopControlsTests
         f.StartNewGame();
         GameObject window = f.Ctx.DesktopControls.QuitWindow!;
 
-        Assert.False(Application.WantsToQuit!());
+        Assert.False(f.Host.Close());
         Assert.True(window.ActiveSelf);
         Assert.False(Input.CursorLocked);
-        Assert.False(Application.QuitRequested);
 
         f.ButtonAt(window, "Window/" + choice).Press();
+        f.Frames(1);
 
-        Assert.True(Application.QuitRequested);
+        Assert.True(f.Host.Ended);
         Assert.Equal(saves, fake.Count(nameof(FakeSaves.SaveGame)));
         Assert.True(Application.WantsToQuit!());
     }
