@@ -88,8 +88,8 @@ public static partial class FlowScene
         tutorial.Label = text;
         tutorial.TranslationList = text.GetComponent<TranslationList>();
         tutorial.SetInformationalMessage(
-            "WASD MOVE · MOUSE LOOK · E PICK UP · TAB INVENTORY · ESC MENU",
-            "WASD — ХОДЬБА · МЫШЬ — ОБЗОР · E — ПОДОБРАТЬ · TAB — ИНВЕНТАРЬ · ESC — МЕНЮ");
+            "WASD MOVE · MOUSE LOOK · SPACE JUMP\nE PICK UP · TAB INVENTORY · ESC MENU",
+            "WASD — ХОДЬБА · МЫШЬ — ОБЗОР · ПРОБЕЛ — ПРЫЖОК\nE — ПОДОБРАТЬ · TAB — ИНВЕНТАРЬ · ESC — МЕНЮ");
         panel.GameObject.SetActive(false);
         return tutorial;
     }
