@@ -184,9 +184,5 @@ public partial class ObjectsManager : Component
         _activeObject = null;
     }
 
-    private static void HandsIdle()
-    {
-        // The hands' animator belongs to the game manager; until it is wired there is nothing to tell.
-        HandsAnimator.Current?.SetTrigger("IdleActivate");
-    }
+    private static void HandsIdle() => GameManager.Instance?.FPSControllerAnimator?.SetTrigger("IdleActivate");
 }

@@ -95,14 +95,14 @@ public static class ItemsWindows
 
         Text title = Label("Title", section.Transform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(20f, -14f), new Vector2(300f, 34f),
             26f, TextAlign.MiddleLeft, Accent);
-        texts.Add(title, "INVENTORY", "ИНВЕНТАРЬ");
+        ItemsTexts.Add(title, "INVENTORY", "ИНВЕНТАРЬ");
 
         RectTransform grid = Rect("Slots", section.Transform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(20f, -62f),
             new Vector2((Columns * Step) - 8f, 3f * Step));
 
         Text hint = Label("Hint", section.Transform, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(20f, 92f), new Vector2(width - 40f, 44f),
             15f, TextAlign.UpperLeft, DimText);
-        texts.Add(hint, "Drag items between slots. Slots 1–5 below go into your hands.",
+        ItemsTexts.Add(hint, "Drag items between slots. Slots 1–5 below go into your hands.",
             "Перетаскивайте предметы между ячейками. Ячейки 1–5 внизу — в руки.");
 
         Text gold = Label("Coins", section.Transform, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(20f, 24f), new Vector2(150f, 40f),
@@ -111,7 +111,7 @@ public static class ItemsWindows
 
         (Button buy, Text buyLabel) = TextButton("BuySlot", section.Transform, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-20f, 22f),
             new Vector2(230f, 44f), 17f, ButtonColor);
-        texts.Add(buyLabel, "+1 SLOT · 10 COINS", "+1 ЯЧЕЙКА · 10 МОНЕТ");
+        ItemsTexts.Add(buyLabel, "+1 SLOT · 10 COINS", "+1 ЯЧЕЙКА · 10 МОНЕТ");
         buy.OnClick.AddListener(() => gwm.AddInventorySlotsForCoins(1));
         _ = ctx;
         return grid;
@@ -160,8 +160,8 @@ public static class ItemsWindows
             new Vector2(70f, 20f), 13f, TextAlign.MiddleCenter, DimText);
         Text haveHeader = Label("HaveHeader", detail.Transform, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(detailW - 14f, -108f),
             new Vector2(70f, 20f), 13f, TextAlign.MiddleCenter, DimText);
-        texts.Add(needHeader, "NEED", "НУЖНО");
-        texts.Add(haveHeader, "HAVE", "ЕСТЬ");
+        ItemsTexts.Add(needHeader, "NEED", "НУЖНО");
+        ItemsTexts.Add(haveHeader, "HAVE", "ЕСТЬ");
 
         var rows = new GameObject[4];
         for (int r = 0; r < rows.Length; r++)
@@ -171,7 +171,7 @@ public static class ItemsWindows
 
         (Button craft, Text craftLabel) = TextButton("CraftButton", detail.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f),
             new Vector2(0f, 14f), new Vector2(220f, 48f), 20f, new Color32(196, 132, 52, 255));
-        texts.Add(craftLabel, "CRAFT", "СОЗДАТЬ");
+        ItemsTexts.Add(craftLabel, "CRAFT", "СОЗДАТЬ");
         craft.OnClick.AddListener(gwm.OnCraftButtonClick);
 
         gwm.CraftWindow = new CraftWindowStructure

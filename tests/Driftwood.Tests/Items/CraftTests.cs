@@ -23,6 +23,7 @@ public class CraftTests
         w.Gwm.LoadCraftItemInformations(1, 0);
         w.Gwm.OnCraftButtonClick();
 
+        Assert.Equal(crafted ? null : "NEED MORE COMPONENTS", ItemsWorld.Message);
         Assert.Equal(planksLeft, w.Count(PLANK));
         Assert.Equal(crafted ? 0 : 2, w.Count(ROPE));
         Assert.Equal(crafted ? 1 : 0, grill.Amount);
@@ -47,6 +48,7 @@ public class CraftTests
 
         w.Gwm.LoadCraftItemInformations(1, 1);
         w.Gwm.OnCraftButtonClick();
+        Assert.Equal("INVENTORY IS FULL", ItemsWorld.Message);
         Assert.Equal(0, w.Om.toolsDataPoint[1].Amount);
         Assert.Equal(20, w.Count(PLANK));
 
@@ -168,13 +170,14 @@ public class CraftTests
         w.Gwm.LoadCraftCategory(1);
         w.Gwm.LoadCraftItemInformations(3, 1);
 
-        GameManager.Instance!.GameLanguage = LANGUAGE.RUS;
+        GameManager.Instance!.SetGameLanguage((int)LANGUAGE.RUS);
         w.Host.Frame();
 
         CraftWindowStructure cw = w.Gwm.CraftWindow;
         Assert.Equal("ИНСТРУМЕНТЫ", cw.CategoryName!.Value);
         Assert.Equal("Удочка", cw.ItemName!.Value);
         Assert.Equal("Ловите сырую рыбу.", cw.ItemDescriptions!.Value);
-        GameManager.Instance.GameLanguage = LANGUAGE.ENG;
+        Assert.Equal("СОЗДАТЬ", cw.CraftButton!.GetComponentInChildren<Driftwood.Platform.UI.Text>()!.Value);
+        GameManager.Instance.SetGameLanguage((int)LANGUAGE.ENG);
     }
 }

@@ -10,11 +10,14 @@ public class InventoryTests
         w.FillEverySlot();
         int spears = w.Om.toolsDataPoint[4].Amount;
 
+        Assert.Null(ItemsWorld.Message);
+        Assert.True(w.Gwm.CheckEmptyInventorySlot(4, 0));
+        Assert.Null(ItemsWorld.Message);
         Assert.False(w.Gwm.CheckEmptyInventorySlot(1, 1));
+        Assert.Equal("INVENTORY IS FULL", ItemsWorld.Message);
         w.Gwm.AddObjectToInventory(1, 1, 100, 1);
         Assert.Equal(0, w.Om.toolsDataPoint[1].Amount);
 
-        Assert.True(w.Gwm.CheckEmptyInventorySlot(4, 0));
         w.Om.AddComponent(COMPONENTS_FOR_CRAFT.PLANK, 3);
         Assert.Equal(5, w.Count(COMPONENTS_FOR_CRAFT.PLANK));
 
@@ -25,11 +28,11 @@ public class InventoryTests
     }
 
     [Theory]
-    [InlineData(9, 1, 11, 9, 11)]
-    [InlineData(10, 1, 23, 10, 23)]
-    [InlineData(25, 2, 11, 15, 13)]
-    [InlineData(10, 1, 22, 0, 23)]
-    public void Buying_slots_costs_ten_coins_and_stops_at_the_limit(int gold, int number, int slotsBefore, int goldAfter, int slotsAfter)
+    [InlineData(9, 1, 11, 9, 11, "NEED MORE COINS")]
+    [InlineData(10, 1, 23, 10, 23, null)]
+    [InlineData(25, 2, 11, 15, 13, null)]
+    [InlineData(10, 1, 22, 0, 23, null)]
+    public void Buying_slots_costs_ten_coins_and_stops_at_the_limit(int gold, int number, int slotsBefore, int goldAfter, int slotsAfter, string? message)
     {
         ItemsWorld w = ItemsWorld.NewGame();
         w.Gwm.AddInventorySlots(slotsBefore - w.Gwm.ItemSlotDataPoint.Count);
@@ -38,6 +41,7 @@ public class InventoryTests
 
         w.Gwm.AddInventorySlotsForCoins(number);
 
+        Assert.Equal(message, ItemsWorld.Message);
         Assert.Equal(goldAfter, gm.Gold);
         Assert.Equal(slotsAfter, w.Gwm.ItemSlotDataPoint.Count);
         Assert.Equal(slotsAfter - 5, w.Gwm.Inventory.InventoryItemSlotsAmount);
