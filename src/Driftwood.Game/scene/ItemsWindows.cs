@@ -127,7 +127,7 @@ public static class ItemsWindows
         ItemsTexts texts = panel.GameObject.GetComponent<ItemsTexts>()!;
 
         var tabLabels = new Text[4];
-        float tabWidth = (width - 40f - 18f) / 4f;
+        float tabWidth = (width - 40f - 18f - 40f) / 4f;
         for (int t = 0; t < 4; t++)
         {
             int tab = t;
