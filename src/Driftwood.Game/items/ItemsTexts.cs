@@ -9,9 +9,17 @@ public class ItemsTexts : Component
 {
     private LANGUAGE _shown = (LANGUAGE)(-1);
     private int _shownGold = int.MinValue;
+    private int _shownTab = -1;
 
     /// <summary>The four tab buttons' labels, titled from the catalogue.</summary>
     public Text[] TabLabels { get; set; } = [];
+
+    /// <summary>The tab buttons' backgrounds; the open tab's is lit.</summary>
+    public Image[] TabImages { get; set; } = [];
+
+    public Color32 TabColor { get; set; }
+
+    public Color32 OpenTabColor { get; set; }
 
     /// <summary>Shows the coins the player can spend on slots.</summary>
     public Text? GoldLabel { get; set; }
@@ -46,6 +54,20 @@ public class ItemsTexts : Component
             }
 
             _shownGold = int.MinValue;
+        }
+
+        int tab = GameWindowsManager.Instance?.ListedCategory ?? -1;
+        if (force || tab != _shownTab)
+        {
+            _shownTab = tab;
+            for (int i = 0; i < TabImages.Length; i++)
+            {
+                TabImages[i].Color = i == tab ? OpenTabColor : TabColor;
+                if (i < TabLabels.Length)
+                {
+                    TabLabels[i].Color = i == tab ? new Color32(30, 24, 12, 255) : new Color32(240, 238, 228, 255);
+                }
+            }
         }
 
         int gold = gm?.Gold ?? 0;

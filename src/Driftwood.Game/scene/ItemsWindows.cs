@@ -127,6 +127,7 @@ public static class ItemsWindows
         ItemsTexts texts = panel.GameObject.GetComponent<ItemsTexts>()!;
 
         var tabLabels = new Text[4];
+        var tabImages = new Image[4];
         float tabWidth = (width - 40f - 18f - 40f) / 4f;
         for (int t = 0; t < 4; t++)
         {
@@ -135,9 +136,13 @@ public static class ItemsWindows
                 new Vector2(20f + (t * (tabWidth + 6f)), -14f), new Vector2(tabWidth, 38f), 16f, ButtonColor);
             b.OnClick.AddListener(() => gwm.LoadCraftCategory(tab));
             tabLabels[t] = l;
+            tabImages[t] = b.GetComponent<Image>()!;
         }
 
         texts.TabLabels = tabLabels;
+        texts.TabImages = tabImages;
+        texts.TabColor = ButtonColor;
+        texts.OpenTabColor = Accent;
 
         Text categoryTitle = Label("CategoryName", section.Transform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(20f, -60f),
             new Vector2(260f, 30f), 20f, TextAlign.MiddleLeft, Accent);

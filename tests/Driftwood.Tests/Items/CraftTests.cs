@@ -163,6 +163,23 @@ public class CraftTests
     }
 
     [Fact]
+    public void A_tab_button_lists_its_category_and_lights_up()
+    {
+        ItemsWorld w = ItemsWorld.NewGame();
+        w.Host.Press(Key.Tab);
+        Transform craft = w.Ctx.InventoryWindow.Window!.Transform.Find("Panel/Craft")!;
+
+        craft.Find("Tab2")!.GameObject.GetComponent<Driftwood.Platform.UI.Button>()!.Press();
+        w.Host.Frame();
+
+        Assert.Equal(2, w.Gwm.ListedCategory);
+        Assert.Equal(w.Om.resourcesDataPoint.Count, w.Gwm.CraftWindowItems.Count);
+        Assert.Equal("RESOURCES", w.Gwm.CraftWindow.CategoryName!.Value);
+        Assert.Equal(ItemsUiKit.Accent, craft.Find("Tab2")!.GameObject.GetComponent<Driftwood.Platform.UI.Image>()!.Color);
+        Assert.Equal(ItemsUiKit.ButtonColor, craft.Find("Tab0")!.GameObject.GetComponent<Driftwood.Platform.UI.Image>()!.Color);
+    }
+
+    [Fact]
     public void The_craft_window_follows_a_language_switch()
     {
         ItemsWorld w = ItemsWorld.NewGame();
