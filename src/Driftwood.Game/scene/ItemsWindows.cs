@@ -37,11 +37,15 @@ public static class ItemsWindows
         };
         gwm.SlotPlaced = PlaceSlot;
 
-        InventoryWindow toggle = quick.GameObject.AddComponent<InventoryWindow>();
+        // The keys work while the game screen is up, even with its decorations hidden.
+        GameObject controls = Stretch("ItemsControls", ctx.GameScreen.Transform).GameObject;
+        InventoryWindow toggle = controls.AddComponent<InventoryWindow>();
         toggle.Window = window.GameObject;
         toggle.QuickPanel = quick.GameObject;
         ctx.InventoryWindow = toggle;
-        quick.GameObject.GetComponent<QuickPanelControls>()!.InventoryWindow = toggle;
+        QuickPanelControls keys = controls.AddComponent<QuickPanelControls>();
+        keys.InventoryWindow = toggle;
+        keys.Highlight = quick.Transform.Find("ActiveFrame")!.GameObject.GetComponent<RectTransform>();
 
         (Button close, Text closeLabel) = TextButton("Close", panel.Transform, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-10f, -10f),
             new Vector2(36f, 36f), 22f, ButtonColor);
@@ -80,8 +84,6 @@ public static class ItemsWindows
             new Vector2(ItemsSlotTemplates.QuickSize + 8f));
         Fill(highlight, Accent, 13f, raycast: false);
         highlight.GameObject.SetActive(false);
-        QuickPanelControls controls = quick.GameObject.AddComponent<QuickPanelControls>();
-        controls.Highlight = highlight;
         return quick;
     }
 
