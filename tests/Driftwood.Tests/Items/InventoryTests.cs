@@ -83,4 +83,48 @@ public class InventoryTests
         Assert.True(hook.ToolHealth!.ActiveSelf);
         Assert.False(hook.Amount!.ActiveSelf);
     }
+
+    [Fact]
+    public void Slot_records_written_by_a_loader_are_redrawn_and_the_active_one_is_taken_into_the_hands()
+    {
+        ItemsWorld w = ItemsWorld.NewGame();
+        w.Om.componentsDataPoint[0].Amount = 9;
+        w.Om.toolsDataPoint[3].Amount = 1;
+        w.Gwm.UpdateCraftWindow();
+        for (int n = 0; n < w.Gwm.ItemSlotDataPoint.Count; n++)
+        {
+            w.Gwm.DeleteObjectFromInventory(n);
+        }
+
+        w.Gwm.AddInventorySlots(2);
+        (int Slot, int C, int I, int H)[] saved = [(2, 1, 3, 35), (12, 4, 0, 0)];
+        foreach ((int slot, int c, int i, int h) in saved)
+        {
+            ItemSlotDataPoint dp = w.Slot(slot);
+            dp.ItemSlotState = ITEM_SLOT_STATE.FULL;
+            dp.ObjectAdresses = [c, i];
+            dp.ItemHealth = h;
+        }
+
+        w.Gwm.ActiveItem = 2;
+        for (int n = 0; n < w.Gwm.ItemSlotDataPoint.Count; n++)
+        {
+            w.Gwm.LoadInventory(n);
+            if (n == w.Gwm.ActiveItem)
+            {
+                w.Widget(n).ActivateObject();
+            }
+        }
+
+        Assert.True(w.Hand(1, 3).ActiveSelf);
+        Assert.Same(w.Widget(2), w.Hand(1, 3).GetComponent<ObjectItemSlot>()!.ItemSlot);
+        Assert.Equal(12, w.Om.componentsDataPoint[0].ItemSlotID);
+        Assert.Equal("9", w.Widget(12).Item!.AmountText!.Value);
+        Assert.True(w.Widget(2).Item!.ToolHealth!.ActiveSelf);
+        Assert.Equal(35f, w.Widget(2).Item!.ToolHealth!.GetComponent<Driftwood.Platform.UI.Slider>()!.Value);
+        Assert.Equal((9, 1), (w.Count(COMPONENTS_FOR_CRAFT.PLANK), w.Om.toolsDataPoint[3].Amount));
+
+        w.Om.AddComponent(COMPONENTS_FOR_CRAFT.PLANK, 1);
+        Assert.Equal("10", w.Widget(12).Item!.AmountText!.Value);
+    }
 }
