@@ -97,7 +97,7 @@ public class InventoryTests
         }
 
         w.Gwm.AddInventorySlots(2);
-        (int Slot, int C, int I, int H)[] saved = [(2, 1, 3, 35), (12, 4, 0, 0)];
+        (int Slot, int C, int I, int H)[] saved = [(2, 1, 3, 35), (12, 4, 0, 0), (6, 1, 99, 100), (7, 5, 0, 0)];
         foreach ((int slot, int c, int i, int h) in saved)
         {
             ItemSlotDataPoint dp = w.Slot(slot);
@@ -116,6 +116,9 @@ public class InventoryTests
             }
         }
 
+        // Records naming nothing the inventory can hold are dropped, not shown.
+        Assert.Equal(ITEM_SLOT_STATE.EMPTY, w.Slot(6).ItemSlotState);
+        Assert.Equal(ITEM_SLOT_STATE.EMPTY, w.Slot(7).ItemSlotState);
         Assert.True(w.Hand(1, 3).ActiveSelf);
         Assert.Same(w.Widget(2), w.Hand(1, 3).GetComponent<ObjectItemSlot>()!.ItemSlot);
         Assert.Equal(12, w.Om.componentsDataPoint[0].ItemSlotID);
