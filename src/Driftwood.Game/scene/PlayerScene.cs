@@ -70,7 +70,7 @@ public static class PlayerScene
         AudioSource steps = player.AddComponent<AudioSource>();
 
         var cam = new GameObject("PlayerCamera", player.Transform);
-        cam.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
+        cam.Transform.LocalPosition = new Vector3(0f, 0.65f, 0f);
         ctx.PlayerCamera = cam.AddComponent<Camera>();
         ctx.PlayerCamera.Enabled = false;
         ctx.PlayerCamera.Depth = 1;
