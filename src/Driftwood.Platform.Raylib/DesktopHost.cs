@@ -8,6 +8,7 @@ namespace Driftwood.Platform.Raylib;
 /// Runs a scene in a native window: input in, one scene frame, then the world and the UI drawn.
 /// DRIFTWOOD_SCREENSHOT=path saves the window as a PNG after DRIFTWOOD_EXIT_AFTER_FRAMES frames
 /// (90 by default) and quits; DRIFTWOOD_EXIT_AFTER_FRAMES alone just quits then.
+/// DRIFTWOOD_WINDOW_SIZE=WIDTHxHEIGHT sets the starting window size (1280x720 otherwise).
 /// </summary>
 public static class DesktopHost
 {
@@ -20,9 +21,11 @@ public static class DesktopHost
             ? n
             : string.IsNullOrEmpty(screenshot) ? 0 : 90;
 
-        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The game logs its own fallbacks (sound, font, shaders) in one line each.
+        Rl.SetTraceLogLevel(TraceLogLevel.Error);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Rl.InitWindow(1280, 720, "Driftwood");
+        (int width, int height) = StartSize(Environment.GetEnvironmentVariable("DRIFTWOOD_WINDOW_SIZE"));
+        Rl.InitWindow(width, height, "Driftwood");
         if (!Rl.IsWindowReady())
         {
             Log.Error("Cannot open a window (is there a display with OpenGL 3.3?).");
@@ -36,6 +39,11 @@ public static class DesktopHost
             Rl.SetWindowMinSize(1, 1);
             return Loop(build, screenshot, exitAfter);
         }
+        catch (Exception e)
+        {
+            Log.Error($"The game stopped on an unexpected error: {e}");
+            return 1;
+        }
         finally
         {
             Rl.CloseWindow();
@@ -47,7 +55,7 @@ public static class DesktopHost
     {
         using var audio = new AudioOutput();
         using var drawer = new WorldDrawer();
-        using var screen = new ScreenDrawer();
+        using var screen = new ScreenDrawer(drawer.Textures);
         var input = new InputState();
         UpdateScreenSize();
 
@@ -116,6 +124,15 @@ public static class DesktopHost
         }
 
         return 0;
+    }
+
+    /// <summary>A "WIDTHxHEIGHT" size, 1280×720 when absent or unreadable.</summary>
+    internal static (int Width, int Height) StartSize(string? value)
+    {
+        string[] parts = (value ?? "").Split('x', 'X');
+        return parts.Length == 2 && int.TryParse(parts[0], out int w) && int.TryParse(parts[1], out int h) && w is > 0 and <= 16384 && h is > 0 and <= 16384
+            ? (w, h)
+            : (1280, 720);
     }
 
     private static void UpdateScreenSize()

@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using Driftwood.Platform.UI;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -9,7 +10,7 @@ namespace Driftwood.Platform.Raylib;
 /// The UI's font: a system TrueType face with Latin and Cyrillic, or the built-in font (Latin
 /// only) when none is found. Measures and draws without allocating.
 /// </summary>
-internal sealed unsafe class FontSet : IDisposable
+internal sealed unsafe class FontSet : ITextMeasurer, IDisposable
 {
     private const int BaseSize = 40;
 

@@ -4,7 +4,7 @@ using Texture = Driftwood.Platform.Rendering.Texture;
 
 namespace Driftwood.Platform.Raylib;
 
-/// <summary>GPU copies of the game's textures: repeating, mipmapped, filtered.</summary>
+/// <summary>GPU copies of the game's textures, mipmapped and filtered, uploaded once per version.</summary>
 internal sealed unsafe class GpuTextures : IDisposable
 {
     private readonly Dictionary<int, Entry> _textures = [];
@@ -19,14 +19,16 @@ internal sealed unsafe class GpuTextures : IDisposable
         Format = PixelFormat.UncompressedR8G8B8A8,
     };
 
-    public RlTexture Get(Texture? texture)
+    /// <summary>The GPU copy of <paramref name="texture"/>: repeating for surfaces, clamped at the edges for the UI.</summary>
+    public RlTexture Get(Texture? texture, bool repeat = true)
     {
         if (texture == null)
         {
             return White;
         }
 
-        if (_textures.TryGetValue(texture.Id, out Entry entry))
+        int key = (texture.Id * 2) + (repeat ? 1 : 0);
+        if (_textures.TryGetValue(key, out Entry entry))
         {
             if (entry.Version == texture.Version)
             {
@@ -36,8 +38,8 @@ internal sealed unsafe class GpuTextures : IDisposable
             Raylib_cs.Raylib.UnloadTexture(entry.Gpu);
         }
 
-        RlTexture gpu = Upload(texture);
-        _textures[texture.Id] = new Entry(gpu, texture.Version);
+        RlTexture gpu = Upload(texture, repeat);
+        _textures[key] = new Entry(gpu, texture.Version);
         return gpu;
     }
 
@@ -51,7 +53,7 @@ internal sealed unsafe class GpuTextures : IDisposable
         _textures.Clear();
     }
 
-    private static RlTexture Upload(Texture texture)
+    private static RlTexture Upload(Texture texture, bool repeat)
     {
         fixed (Color32* pixels = texture.Pixels)
         {
@@ -66,7 +68,7 @@ internal sealed unsafe class GpuTextures : IDisposable
             RlTexture gpu = Raylib_cs.Raylib.LoadTextureFromImage(image);
             Raylib_cs.Raylib.GenTextureMipmaps(ref gpu);
             Raylib_cs.Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
-            Raylib_cs.Raylib.SetTextureWrap(gpu, TextureWrap.Repeat);
+            Raylib_cs.Raylib.SetTextureWrap(gpu, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
             return gpu;
         }
     }

@@ -68,6 +68,15 @@ internal sealed unsafe class WorldDrawer : IDisposable
         float near = Math.Clamp(cam.NearClip, 0.01f, far * 0.5f);
         float fogEnd = MathF.Min(RenderSettings.FogEnd, far * 0.95f);
         float fogStart = MathF.Min(RenderSettings.FogStart, fogEnd * 0.9f);
+
+        // Below the surface the view closes in to a murky teal.
+        float under = Mathf.Clamp01(RenderSettings.UnderwaterTint);
+        if (under > 0f)
+        {
+            fog = Vector3.Lerp(fog, new Vector3(0.04f, 0.24f, 0.3f) * (0.4f + (0.6f * sky.Daylight)), under);
+            fogEnd += (28f - fogEnd) * under;
+            fogStart *= 1f - under;
+        }
         Vector3 eye = cam.Transform.Position;
 
         Matrix4x4 view = ViewMatrix(cam.Transform.Position, cam.Transform.Rotation);
@@ -166,6 +175,7 @@ internal sealed unsafe class WorldDrawer : IDisposable
         _sky.Set("toSun", sky.ToSun);
         _sky.Set("sunColor", sky.SunColor);
         _sky.Set("daylight", sky.Daylight);
+        _sky.Set("time", _time);
         Rl.BeginShaderMode(_sky.Shader);
         Rl.DrawRectangle(0, 0, width, height, Color.White);
         Rl.EndShaderMode();

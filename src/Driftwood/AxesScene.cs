@@ -1,12 +1,14 @@
 using System.Numerics;
 using Driftwood.Platform;
 using Driftwood.Platform.Rendering;
+using Driftwood.Platform.UI;
 
 namespace Driftwood;
 
 /// <summary>
 /// A camera at the origin looking along +Z at a red cube on +X, a blue one on -X and a green
-/// one on +Y, so a screenshot shows whether the world is drawn the right way round.
+/// one on +Y, so a screenshot shows whether the world is drawn the right way round; and a UI
+/// corner: a white panel with dark Cyrillic text, and a quarter radial fill of a magenta square.
 /// </summary>
 internal static class AxesScene
 {
@@ -21,6 +23,32 @@ internal static class AxesScene
         Cube("Right", cube, new Vector3(3f, 0f, 10f), new Color32(230, 30, 30));
         Cube("Left", cube, new Vector3(-3f, 0f, 10f), new Color32(30, 30, 230));
         Cube("Up", cube, new Vector3(0f, 3f, 10f), new Color32(30, 200, 30));
+
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        Image panel = Box("Panel", canvas.Transform, new Vector2(40f, 40f), new Vector2(400f, 80f));
+        panel.CornerRadius = 12f;
+        var label = new GameObject("Label", panel.Transform);
+        label.AddComponent<RectTransform>().Stretch();
+        Text text = label.AddComponent<Text>();
+        text.Value = "Плот и море";
+        text.FontSize = 40f;
+        text.Color = new Color32(20, 20, 20);
+        Image pie = Box("Pie", canvas.Transform, new Vector2(1080f, 40f), new Vector2(160f, 160f));
+        pie.Color = new Color32(230, 0, 230);
+        pie.FillMethod = FillMethod.Radial360;
+        pie.FillAmount = 0.25f;
+    }
+
+    private static Image Box(string name, Transform parent, Vector2 position, Vector2 size)
+    {
+        var go = new GameObject(name, parent);
+        RectTransform rt = go.AddComponent<RectTransform>();
+        rt.Anchor = Vector2.Zero;
+        rt.Pivot = Vector2.Zero;
+        rt.AnchoredPosition = position;
+        rt.SizeDelta = size;
+        return go.AddComponent<Image>();
     }
 
     private static void Cube(string name, Mesh mesh, Vector3 position, Color32 color)

@@ -1,23 +1,499 @@
+using System.Collections;
+using System.Numerics;
 using Driftwood.Platform;
+using Driftwood.Platform.Animation;
+using Driftwood.Platform.Rendering;
 
 /// <summary>Owns a run of the program: modes, survival statistics, coins and settings.</summary>
 public class GameManager : Component
 {
-    public static GameManager? Instance { get; private set; }
+    public static readonly Vector3 PlayerOnRaft = new(0f, 0.75f, 0f);
+    private static readonly WaitSeconds s_hungerPeriod = new(15f);
+    private static readonly WaitSeconds s_thirstPeriod = new(12f);
+    private static readonly WaitSeconds s_sharkDelay = new(80f);
+    private static GameManager? s_instance;
 
-    public int Health { get; set; } = 100;
+    private AudioManager? _audioManager;
+    private HUD? _hud;
+    private ISaveManager? _saveManager;
+    private GameWindowsManager? _gameWindowsManager;
+    private LanguageManager? _languageManager;
+    private ObjectsManager? _objectsManager;
+    private LANGUAGE _gameLanguage = LANGUAGE.ENG;
+    private float _musicVolume = 1f;
+    private float _soundVolume = 1f;
+    private float _touchScreenSensitivity = 0.5f;
+    private bool _tutorialMod;
+    private FPSController? _fpsController;
+    private Animator? _fpsControllerAnimator;
+    private int _health = 100;
+    private int _food = 100;
+    private int _water = 100;
+    private int _gold;
+    private GameObject? _sharkController;
+    private GameObject? _raftForMenu;
+    private Raft? _mainRaft;
+    private GameObject? _mainMenuOceanObjects;
+    private readonly float _oceanObjectsSpawnTime = 30f;
+    private readonly int _oceanObjectsAmount = 10;
+    private bool _onWaterMode;
+    private Routine? _foodStarvation;
+    private Routine? _waterStarvation;
+    private Routine? _activateShark;
+    private int _rateUSStatus;
 
-    public int Food { get; set; } = 100;
+    public static GameManager? Instance => s_instance;
 
-    public int Water { get; set; } = 100;
+    public int Health
+    {
+        get => _health;
+        set
+        {
+            _health = value;
+            if (value >= 101)
+            {
+                _health = 100;
+            }
+            else if (value < 0)
+            {
+                _health = 0;
+                Hud?.ActivateDeadMenu();
+            }
 
-    public int Gold { get; private set; }
+            if (Hud?.HealthBar != null)
+            {
+                Hud.HealthBar.Value = value;
+            }
+        }
+    }
 
-    public bool OnWaterMode { get; set; }
+    public int Food
+    {
+        get => _food;
+        set
+        {
+            _food = Math.Clamp(value, 0, 100);
+            if (Hud?.FoodBar != null)
+            {
+                Hud.FoodBar.Value = value;
+            }
+        }
+    }
 
-    public LANGUAGE GameLanguage { get; set; }
+    public int Water
+    {
+        get => _water;
+        set
+        {
+            _water = Math.Clamp(value, 0, 100);
+            if (Hud?.WaterBar != null)
+            {
+                Hud.WaterBar.Value = value;
+            }
+        }
+    }
 
-    public void ChangeGoldAmount(int gold) => Gold = Math.Max(0, Gold + gold);
+    public int Gold => _gold;
 
-    protected override void Awake() => Instance = this;
+    public bool OnWaterMode
+    {
+        get => _onWaterMode;
+        set => _onWaterMode = value;
+    }
+
+    public bool TutorialMod
+    {
+        get => _tutorialMod;
+        set => _tutorialMod = value;
+    }
+
+    public float MusicVolume => _musicVolume;
+
+    public float SoundVolume => _soundVolume;
+
+    public float TouchScreenSensitivity => _touchScreenSensitivity;
+
+    /// <summary>Also tells the language manager, without re-texting anything.</summary>
+    public LANGUAGE GameLanguage
+    {
+        get => _gameLanguage;
+        set
+        {
+            _gameLanguage = value;
+            if (Languages != null)
+            {
+                Languages.Language = value;
+            }
+        }
+    }
+
+    public int RateUSStatus
+    {
+        get => _rateUSStatus;
+        set => _rateUSStatus = value;
+    }
+
+    public FPSController? FPSController
+    {
+        get => _fpsController;
+        set => _fpsController = value;
+    }
+
+    public Animator? FPSControllerAnimator
+    {
+        get => _fpsControllerAnimator;
+        set => _fpsControllerAnimator = value;
+    }
+
+    public float OceanObjectsSpawnTime => _oceanObjectsSpawnTime;
+
+    public int OceanObjectsAmount => _oceanObjectsAmount;
+
+    /// <summary>True from the start of a game until the return to the menu.</summary>
+    public bool IsInGame { get; private set; }
+
+    public AudioManager? AudioManager
+    {
+        get => _audioManager ?? AudioManager.Instance;
+        set => _audioManager = value;
+    }
+
+    public HUD? Hud
+    {
+        get => _hud ?? HUD.Instance;
+        set => _hud = value;
+    }
+
+    /// <summary>The save and settings files; none until the persistence layer hands itself in.</summary>
+    public ISaveManager? SaveManager
+    {
+        get => _saveManager;
+        set => _saveManager = value;
+    }
+
+    public GameWindowsManager? GameWindowsManager
+    {
+        get => _gameWindowsManager ?? GameWindowsManager.Instance;
+        set => _gameWindowsManager = value;
+    }
+
+    public LanguageManager? Languages
+    {
+        get => _languageManager ?? LanguageManager.Instance;
+        set => _languageManager = value;
+    }
+
+    public ObjectsManager? ObjectsManager
+    {
+        get => _objectsManager ?? ObjectsManager.Instance;
+        set => _objectsManager = value;
+    }
+
+    /// <summary>The shark's scene object; its <see cref="ISharkController"/> is reset with it.</summary>
+    public GameObject? SharkController
+    {
+        get => _sharkController;
+        set => _sharkController = value;
+    }
+
+    public GameObject? RaftForMenu
+    {
+        get => _raftForMenu;
+        set => _raftForMenu = value;
+    }
+
+    public GameObject? MainMenuOceanObjects
+    {
+        get => _mainMenuOceanObjects;
+        set => _mainMenuOceanObjects = value;
+    }
+
+    public Raft? MainRaft
+    {
+        get => _mainRaft;
+        set => _mainRaft = value;
+    }
+
+    protected override void Awake() => Singleton.Register(this, ref s_instance);
+
+    protected override void OnDestroy() => Singleton.Unregister(this, ref s_instance);
+
+    protected override void Start()
+    {
+        Application.TargetFrameRate = 30;
+        InitialGameSettings();
+        SaveManager?.LoadGameSettings();
+        MenuMod();
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        Log.Info($"Main menu up {(DateTime.Now - self.StartTime).TotalMilliseconds:F0} ms after launch");
+    }
+
+    private void InitialGameSettings()
+    {
+        SetGameLanguage((int)_gameLanguage);
+        if (SaveManager?.CheckSettingsSaveFile() == true)
+        {
+            return;
+        }
+
+        Hud?.SetMusicSliderVolume(_musicVolume);
+        Hud?.SetSoundSliderVolume(_soundVolume);
+        Hud?.SetSensitivityValue(_touchScreenSensitivity);
+        _fpsController?.MouseLook.SetSensitivity(_touchScreenSensitivity);
+        if (AudioManager != null)
+        {
+            AudioManager.SoundVolume = _soundVolume;
+            AudioManager.MusicVolume = _musicVolume;
+        }
+    }
+
+    public void StartGame(GAME_MOD gameMode)
+    {
+        ObjectsManager?.StartSpawnOceanObjects();
+        AudioManager?.MenuMusic?.StopMusic();
+        AudioManager?.GameMusic?.PlayMusic(0);
+        switch (gameMode)
+        {
+            case GAME_MOD.LOAD_GAME:
+                GameMod();
+                SaveManager?.LoadGame();
+                break;
+            case GAME_MOD.NEW_GAME:
+                Health = 100;
+                Food = 100;
+                Water = 100;
+                GameMod();
+                GameWindowsManager?.ClearInventoryList();
+                GameWindowsManager?.ReCreateInventory();
+                break;
+            default:
+                break;
+        }
+    }
+
+    public void BackToMenu(bool save)
+    {
+        ObjectsManager?.StopSpawnOceanObjects();
+        if (save)
+        {
+            // Written before anything below tears the raft down.
+            SaveManager?.SaveGame();
+        }
+
+        RebuildRaft();
+        MenuMod();
+    }
+
+    public void MenuMod()
+    {
+        IsInGame = false;
+        _activateShark?.Stop();
+        AudioManager?.GameMusic?.StopMusic();
+        AudioManager?.MenuMusic?.PlayMusic();
+        RenderSettings.SkyAutoAdvance = false;
+        RenderSettings.SkyTime = 0.33f;
+        ShowIfHidden(_raftForMenu);
+        ShowIfHidden(_mainMenuOceanObjects);
+        _sharkController?.GetComponent<ISharkController>()?.SetDefaultSettings();
+        if (_sharkController is { ActiveSelf: true })
+        {
+            _sharkController.SetActive(false);
+        }
+
+        if (_mainRaft != null)
+        {
+            _mainRaft.StopRaftMovement();
+            _mainRaft.Transform.Position = Vector3.Zero;
+        }
+
+        PutPlayerOnRaft(onlyIfSwimming: true);
+        ObjectsManager?.ClearObjectsList();
+        if (_foodStarvation != null)
+        {
+            _foodStarvation.Stop();
+            _waterStarvation?.Stop();
+        }
+    }
+
+    public void GameMod()
+    {
+        IsInGame = true;
+        _raftForMenu?.SetActive(false);
+        _mainMenuOceanObjects?.SetActive(false);
+        _mainRaft?.StartRaftMovement();
+        RenderSettings.SkyAutoAdvance = true;
+        _activateShark = StartRoutine(ActivateShark());
+        _foodStarvation = StartRoutine(FoodStarvation());
+        _waterStarvation = StartRoutine(WaterStarvation());
+    }
+
+    /// <summary>Hides the shark while the death window is up.</summary>
+    public void PlayerDeath() => _sharkController?.SetActive(false);
+
+    public void Die() => Hud?.ActivateDeadMenu();
+
+    public void FreeContinueGame()
+    {
+        Health = 100;
+        Food = 100;
+        Water = 100;
+        RebuildRaft();
+        PutPlayerOnRaft(onlyIfSwimming: false);
+        ObjectsManager?.ClearObjectsList();
+        GameWindowsManager?.ClearInventoryList();
+        GameWindowsManager?.ReCreateInventory();
+        ReturnShark();
+    }
+
+    public void GoldContinueGame()
+    {
+        Health = 100;
+        Food = 100;
+        Water = 100;
+        PutPlayerOnRaft(onlyIfSwimming: false);
+        ReturnShark();
+    }
+
+    public void ChangeGoldAmount(int gold)
+    {
+        _gold = Math.Max(0, _gold + gold);
+        string text = _gold.ToString();
+        if (Hud?.Gold != null)
+        {
+            Hud.Gold.Value = text;
+        }
+
+        if (Hud?.DeathScreenGold != null)
+        {
+            Hud.DeathScreenGold.Value = text;
+        }
+
+        SaveManager?.SaveGameSettings();
+    }
+
+    public void LoadGoldAmount(int gold)
+    {
+        _gold = Math.Max(0, gold);
+        if (Hud?.Gold != null)
+        {
+            Hud.Gold.Value = _gold.ToString();
+        }
+    }
+
+    public void AdjustMusicVolume(float volume)
+    {
+        _musicVolume = volume;
+        if (AudioManager != null)
+        {
+            AudioManager.MusicVolume = volume;
+        }
+
+        Hud?.SetMusicSliderVolume(volume);
+    }
+
+    public void AdjustSoundsVolume(float volume)
+    {
+        _soundVolume = volume;
+        if (AudioManager != null)
+        {
+            AudioManager.SoundVolume = volume;
+        }
+
+        Hud?.SetSoundSliderVolume(volume);
+    }
+
+    public void AdjustSensitivity(float sensitivity)
+    {
+        _touchScreenSensitivity = sensitivity;
+        _fpsController?.MouseLook.SetSensitivity(sensitivity);
+        Hud?.SetSensitivityValue(sensitivity);
+    }
+
+    public void SetGameLanguage(int language)
+    {
+        GameLanguage = (LANGUAGE)language;
+        Languages?.UpdateGameLanguage();
+    }
+
+    public void Low() => RenderSettings.QualityLevel = 0;
+
+    public void Medium() => RenderSettings.QualityLevel = 1;
+
+    public void High() => RenderSettings.QualityLevel = 2;
+
+    public void SetGameOnPause(float time) => Time.TimeScale = time;
+
+    public void TakeGameOnPause() => Time.TimeScale = 1f;
+
+    private IEnumerator ActivateShark()
+    {
+        yield return s_sharkDelay;
+        _sharkController?.SetActive(true);
+    }
+
+    private IEnumerator FoodStarvation()
+    {
+        yield return s_hungerPeriod;
+        if (Food <= 0)
+        {
+            Health -= 5;
+        }
+        else
+        {
+            Food -= 1;
+        }
+
+        _foodStarvation = StartRoutine(FoodStarvation());
+    }
+
+    private IEnumerator WaterStarvation()
+    {
+        yield return s_thirstPeriod;
+        if (Water <= 0)
+        {
+            Food -= 1;
+        }
+        else
+        {
+            Water -= 1;
+        }
+
+        _waterStarvation = StartRoutine(WaterStarvation());
+    }
+
+    private void RebuildRaft()
+    {
+        _mainRaft?.CleanList();
+        _mainRaft?.CreateElementaryRaft();
+    }
+
+    private void PutPlayerOnRaft(bool onlyIfSwimming)
+    {
+        if (_fpsController == null || _mainRaft == null)
+        {
+            return;
+        }
+
+        Transform player = _fpsController.Transform;
+        if (!onlyIfSwimming || player.Parent == null)
+        {
+            player.SetParent(_mainRaft.Transform, false);
+        }
+
+        player.LocalPosition = PlayerOnRaft;
+    }
+
+    private void ReturnShark()
+    {
+        _sharkController?.SetActive(true);
+        _sharkController?.GetComponent<ISharkController>()?.SetDefaultSettings();
+    }
+
+    private static void ShowIfHidden(GameObject? obj)
+    {
+        if (obj is { ActiveSelf: false })
+        {
+            obj.SetActive(true);
+        }
+    }
 }

@@ -1,22 +1,25 @@
 using Driftwood.Platform;
 
-/// <summary>The inventory: quick panel and window slots.</summary>
-public class GameWindowsManager : Component
+/// <summary>
+/// The inventory and its windows: the slot list and its rules, the craft window, and the
+/// ingredient checks that building and the devices share.
+/// </summary>
+public partial class GameWindowsManager : Component
 {
-    public static GameWindowsManager? Instance { get; private set; }
+    private static GameWindowsManager? s_instance;
 
-    public void ClearInventoryList()
+    public static GameWindowsManager? Instance => s_instance;
+
+    protected override void Awake() => Singleton.Register(this, ref s_instance);
+
+    protected override void Start()
     {
+        LoadCraftCategory(0);
+        LoadCraftItemInformations(0, 0);
+        CreateInventory();
     }
 
-    public void ReCreateInventory()
-    {
-    }
+    protected override void OnDestroy() => Singleton.Unregister(this, ref s_instance);
 
-    public void AddObjectToInventory(int categoryNumber, int itemNumber, int health, int amount) =>
-        _ = (categoryNumber, itemNumber, health, amount);
-
-    public bool CheckEmptyInventorySlot(int categoryNumber, int itemNumber) => categoryNumber + itemNumber >= 0;
-
-    protected override void Awake() => Instance = this;
+    private static void Say(string eng, string rus) => TooltipWindow.Instance?.SetInformationalMessage(eng, rus);
 }

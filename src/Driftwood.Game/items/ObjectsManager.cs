@@ -1,19 +1,164 @@
 using Driftwood.Platform;
 
-/// <summary>The item catalogue: records, owned counts and what the player holds.</summary>
-public class ObjectsManager : Component
+/// <summary>
+/// The item catalogue: every list of records, the owned counts, and the one object held in the
+/// player's hands. The ocean spawner's side of this component lives beside it.
+/// </summary>
+public partial class ObjectsManager : Component
 {
-    public static ObjectsManager? Instance { get; private set; }
+    public int categories = 9;
+    public int deleteIndex;
+    public List<CookToolsDataPoint> cookToolsDataPoint = [];
+    public List<bool> showCookToolsDataPoint = [];
+    public List<ComponentsDataPoint> componentsDataPoint = [];
+    public List<bool> showComponentsDataPoint = [];
+    public List<ResourcesDataPoint> resourcesDataPoint = [];
+    public List<bool> showResourcesDataPoint = [];
+    public List<ToolsDataPoint> toolsDataPoint = [];
+    public List<bool> showToolsDataPoint = [];
+    public List<OtherDataPoint> otherDataPoint = [];
+    public List<bool> showOtherDataPoint = [];
+    public List<BuildingBlocksDataPoint> buildingBlocksDataPoint = [];
+    public List<bool> showBuildingBlocksDataPoint = [];
+    public List<OceanObjectsDataPoint> oceanObjectsDataPoint = [];
+    public List<bool> showOceanObjectsDataPoint = [];
+    public List<FoodDataPoint> foodDataPoint = [];
+    public List<bool> showFoodDataPoint = [];
+    public List<InteriorDataPoint> interiorDataPoint = [];
+    public List<bool> showInteriorDataPoint = [];
 
-    /// <summary>The only way the held item changes; [9, 9] empties the hands.</summary>
-    public void RecordActiveObject(int categoryNumber, int itemNumber, GameObject? sceneObject) =>
-        _ = (categoryNumber, itemNumber, sceneObject);
+    private CategoryName[] _categoryName = [new(), new(), new(), new()];
+    private GameObject? _activeObject;
+    private readonly int[] _activeObjectAddress = [0, 0];
 
-    public void ClearObjectsList()
+    private static ObjectsManager? s_instance;
+
+    public static ObjectsManager? Instance => s_instance;
+
+    public int[] ActiveObjectAddress => _activeObjectAddress;
+
+    /// <summary>The object now in the player's hands, if any.</summary>
+    public GameObject? ActiveObject => _activeObject;
+
+    public CategoryName[] CategoryName
     {
+        get => _categoryName;
+        set => _categoryName = value;
     }
 
-    public void AddComponent(COMPONENTS_FOR_CRAFT component, int amount) => _ = (component, amount);
+    /// <summary>The hand object (or model, or template) of a catalogue entry; none outside categories 0–5.</summary>
+    public GameObject? GetObject(int categoryNumber, int itemNumber) => categoryNumber switch
+    {
+        0 => cookToolsDataPoint[itemNumber].SceneObject,
+        1 => toolsDataPoint[itemNumber].SceneObject,
+        2 => resourcesDataPoint[itemNumber].SceneObject,
+        3 => otherDataPoint[itemNumber].SceneObject,
+        4 => componentsDataPoint[itemNumber].SceneObject,
+        5 => buildingBlocksDataPoint[itemNumber].SceneObject,
+        _ => null,
+    };
+
+    /// <summary>The piece entry (categories 0, 1, 3) at an address, or none.</summary>
+    public PieceDataPoint? GetPiece(int categoryNumber, int itemNumber) => categoryNumber switch
+    {
+        0 => cookToolsDataPoint[itemNumber],
+        1 => toolsDataPoint[itemNumber],
+        3 => otherDataPoint[itemNumber],
+        _ => null,
+    };
+
+    /// <summary>The craftable entry (categories 0–3) at an address, or none.</summary>
+    public CraftableDataPoint? GetCraftable(int categoryNumber, int itemNumber) =>
+        categoryNumber == 2 ? resourcesDataPoint[itemNumber] : GetPiece(categoryNumber, itemNumber);
+
+    /// <summary>Number of entries of a category's list; 0 for categories that have none.</summary>
+    public int CountOf(int categoryNumber) => categoryNumber switch
+    {
+        0 => cookToolsDataPoint.Count,
+        1 => toolsDataPoint.Count,
+        2 => resourcesDataPoint.Count,
+        3 => otherDataPoint.Count,
+        4 => componentsDataPoint.Count,
+        5 => buildingBlocksDataPoint.Count,
+        7 => foodDataPoint.Count,
+        _ => 0,
+    };
+
+    /// <summary>The only way the held item changes; [9, 9] with no object empties the hands.</summary>
+    public void RecordActiveObject(int categoryNumber, int itemNumber, GameObject? sceneObject)
+    {
+        _activeObjectAddress[0] = categoryNumber;
+        _activeObjectAddress[1] = itemNumber;
+        GameManager? gm = GameManager.Instance;
+        if (gm != null && gm.OnWaterMode)
+        {
+            return;
+        }
+
+        if (categoryNumber == 9 && itemNumber == 9 && sceneObject == null)
+        {
+            HandsIdle();
+            PutAwayActiveObject();
+            return;
+        }
+
+        PutAwayActiveObject();
+        if (sceneObject != null)
+        {
+            _activeObject = sceneObject;
+            sceneObject.SetActive(true);
+        }
+    }
+
+    /// <summary>Empties the hands and zeroes every owned count, food included.</summary>
+    public void ClearObjectsList()
+    {
+        RecordActiveObject(9, 9, null);
+        foreach (CookToolsDataPoint e in cookToolsDataPoint)
+        {
+            e.Amount = 0;
+        }
+
+        foreach (ToolsDataPoint e in toolsDataPoint)
+        {
+            e.Amount = 0;
+        }
+
+        foreach (ResourcesDataPoint e in resourcesDataPoint)
+        {
+            e.Amount = 0;
+            e.ItemSlotID = -1;
+        }
+
+        foreach (OtherDataPoint e in otherDataPoint)
+        {
+            e.Amount = 0;
+        }
+
+        foreach (ComponentsDataPoint e in componentsDataPoint)
+        {
+            e.Amount = 0;
+        }
+
+        // A fish left over from the last game would otherwise join the next game's first catch.
+        foreach (FoodDataPoint e in foodDataPoint)
+        {
+            e.Amount = 0;
+        }
+    }
+
+    /// <summary>Puts gathered components into the inventory (the stack grows or takes a free slot).</summary>
+    public void AddComponent(COMPONENTS_FOR_CRAFT component, int amount)
+    {
+        for (int i = 0; i < componentsDataPoint.Count; i++)
+        {
+            if (componentsDataPoint[i].ComponentType == component)
+            {
+                GameWindowsManager.Instance?.AddObjectToInventory(4, i, 0, amount);
+                return;
+            }
+        }
+    }
 
     public void StartSpawnOceanObjects()
     {
@@ -23,5 +168,25 @@ public class ObjectsManager : Component
     {
     }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Singleton.Register(this, ref s_instance);
+
+    protected override void OnDestroy() => Singleton.Unregister(this, ref s_instance);
+
+    private void PutAwayActiveObject()
+    {
+        if (_activeObject == null)
+        {
+            return;
+        }
+
+        _activeObject.GetComponent<ObjectStateManager>()?.DisableFunction?.Invoke();
+        _activeObject.SetActive(false);
+        _activeObject = null;
+    }
+
+    private static void HandsIdle()
+    {
+        // The hands' animator belongs to the game manager; until it is wired there is nothing to tell.
+        HandsAnimator.Current?.SetTrigger("IdleActivate");
+    }
 }

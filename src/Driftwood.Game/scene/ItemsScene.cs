@@ -1,7 +1,19 @@
+using Driftwood.Platform;
+
 /// <summary>The catalogue, inventory, slots and craft window.</summary>
 public static class ItemsScene
 {
-    public static void Create(SceneContext ctx) => _ = ctx;
+    public static void Create(SceneContext ctx)
+    {
+        GameObject root = ctx.Root("Items");
+        var managers = new GameObject("ItemManagers", root.Transform);
+        ctx.ObjectsManager = managers.AddComponent<ObjectsManager>();
+        ctx.GameWindowsManager = managers.AddComponent<GameWindowsManager>();
+        ItemsCatalogue.Fill(ctx.ObjectsManager);
+        ItemsHands.Create(ctx, ctx.ObjectsManager);
+        ctx.AnimationFunction = ctx.HandsAnchor.GameObject.AddComponent<AnimationFunction>();
+        ItemsWindows.Create(ctx, ctx.GameWindowsManager);
+    }
 
     public static void Wire(SceneContext ctx) => _ = ctx;
 }

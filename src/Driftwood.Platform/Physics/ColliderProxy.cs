@@ -18,6 +18,9 @@ internal sealed class ColliderProxy : IDynamicTreeProxy, IUpdatableBoundingBox, 
 
     public WorldShape Shape;
 
+    /// <summary>Where the shape was at the start of the last step, for its broad-phase speed.</summary>
+    public JVector StepPosition;
+
     /// <summary>Transform version the shape was computed from; -1 forces a refresh.</summary>
     public int SeenVersion = -1;
 

@@ -8,7 +8,9 @@ public static class Layers
 
     static Layers() => Reset();
 
-    public static void SetName(int layer, string name) => s_names[layer] = name;
+    public const int Count = 32;
+
+    public static void SetName(int layer, string name) => s_names[Check(layer)] = name;
 
     public static string LayerToName(int layer) => layer is >= 0 and < 32 ? s_names[layer] ?? "" : "";
 
@@ -33,6 +35,8 @@ public static class Layers
 
     public static void IgnoreLayerCollision(int a, int b, bool ignore = true)
     {
+        Check(a);
+        Check(b);
         if (ignore)
         {
             s_ignore[a] |= 1u << b;
@@ -45,7 +49,16 @@ public static class Layers
         }
     }
 
-    public static bool Collide(int a, int b) => (s_ignore[a] & (1u << b)) == 0;
+    /// <summary>Whether colliders on the two layers meet; a number outside 0..31 meets nothing.</summary>
+    public static bool Collide(int a, int b) => (uint)a < Count && (uint)b < Count && (s_ignore[a] & (1u << b)) == 0;
+
+    /// <summary>Whether <paramref name="layer"/> is one of the layers in <paramref name="mask"/>.</summary>
+    public static bool InMask(int mask, int layer) => (uint)layer < Count && (mask & (1 << layer)) != 0;
+
+    public static bool GetIgnoreLayerCollision(int a, int b) => !Collide(a, b);
+
+    private static int Check(int layer) =>
+        (uint)layer < Count ? layer : throw new ArgumentOutOfRangeException(nameof(layer), layer, "Layers are numbered 0 to 31.");
 
     public static void Reset()
     {

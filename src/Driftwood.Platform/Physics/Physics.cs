@@ -11,7 +11,10 @@ public static class Physics
 
     private static PhysicsWorld World => Scene.Active?.Physics ?? throw new InvalidOperationException("No active scene.");
 
-    /// <summary>Nearest hit along a ray, triggers included unless told otherwise.</summary>
+    /// <summary>
+    /// Nearest hit along a ray, triggers included unless told otherwise. A collider the ray starts
+    /// inside is not hit. <paramref name="direction"/> need not be unit length; distances are in world units.
+    /// </summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, bool includeTriggers = true) =>
         World.Raycast(origin, direction, out hit, maxDistance, layerMask, includeTriggers);
 
@@ -22,11 +25,14 @@ public static class Physics
         return Raycast(o, d, out hit, maxDistance, layerMask, includeTriggers);
     }
 
-    /// <summary>Sweeps a sphere along a direction; the nearest hit.</summary>
+    /// <summary>
+    /// Sweeps a sphere along a direction; the nearest hit. A collider the sphere already overlaps at
+    /// the start is a hit at distance 0, its normal pointing out of that collider.
+    /// </summary>
     public static bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask = AllLayers, bool includeTriggers = false) =>
         World.SphereCast(origin, radius, direction, out hit, maxDistance, layerMask, includeTriggers);
 
-    /// <summary>Colliders overlapping a sphere, added to <paramref name="results"/>; returns how many were added.</summary>
+    /// <summary>Colliders overlapping a sphere, added to <paramref name="results"/> in registration order; returns how many were added.</summary>
     public static int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = AllLayers, bool includeTriggers = true) =>
         World.OverlapSphere(center, radius, results, layerMask, includeTriggers);
 }

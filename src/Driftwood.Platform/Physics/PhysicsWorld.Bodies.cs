@@ -117,6 +117,8 @@ public sealed partial class PhysicsWorld
                 break;
             }
 
+            Vector3 dir = remaining / len;
+            Vector3 reach = dir * (len + BodySkin);
             float best = float.MaxValue;
             Vector3 bestNormal = default;
             for (int s = 0; s < _bodyShapes.Count; s++)
@@ -125,7 +127,7 @@ public sealed partial class PhysicsWorld
                 WorldShape shape = p.Shape;
                 shape.Position += total.ToJ();
                 _qLayer = p.Collider.GameObject.Layer;
-                if (SweepShape(in shape, remaining, out float lambda, out Vector3 n) && lambda < best)
+                if (SweepShape(in shape, reach, out float lambda, out Vector3 n) && lambda < best)
                 {
                     best = lambda;
                     bestNormal = n;
@@ -138,10 +140,10 @@ public sealed partial class PhysicsWorld
                 break;
             }
 
-            Vector3 dir = remaining / len;
-            float dist = best * len;
-            float back = MathF.Min(dist, BodySkin / MathF.Max(MathF.Abs(Vector3.Dot(dir, bestNormal)), 0.1f));
-            total += dir * (dist - back);
+            float dist = best * (len + BodySkin);
+            float back = BodySkin / MathF.Max(MathF.Abs(Vector3.Dot(dir, bestNormal)), 0.1f);
+            float travel = Math.Clamp(dist - back, 0f, len);
+            total += dir * travel;
             float into = Vector3.Dot(v, bestNormal);
             if (into < 0f)
             {
@@ -149,7 +151,7 @@ public sealed partial class PhysicsWorld
             }
 
             onGround |= bestNormal.Y > 0.5f;
-            remaining *= 1f - best;
+            remaining = dir * (len - travel);
             remaining -= bestNormal * Vector3.Dot(remaining, bestNormal);
         }
 
@@ -162,7 +164,7 @@ public sealed partial class PhysicsWorld
         IReadOnlyList<Component> components = obj.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is Collider { Proxy: { Id: not 0 } p } c && p.Collider == c && !c.IsTriggerVolume)
+            if (components[i] is Collider { Proxy: { Id: not 0 } p } c and not CharacterCapsule && p.Collider == c && !c.IsTriggerVolume)
             {
                 _bodyShapes.Add(p);
             }

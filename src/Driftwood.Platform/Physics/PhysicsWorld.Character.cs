@@ -75,26 +75,28 @@ public sealed partial class PhysicsWorld
                 break;
             }
 
+            // Look a skin further than the move so a surface just out of reach is still kept at arm's length.
+            Vector3 dir = remaining / len;
             shape.Position = pos.ToJ();
-            if (!SweepShape(in shape, remaining, out float lambda, out Vector3 n))
+            if (!SweepShape(in shape, dir * (len + skin), out float lambda, out Vector3 n))
             {
                 pos += remaining;
                 break;
             }
 
-            Vector3 dir = remaining / len;
-            float dist = lambda * len;
-            float back = MathF.Min(dist, skin / MathF.Max(MathF.Abs(Vector3.Dot(dir, n)), 0.1f));
-            pos += dir * (dist - back);
+            float dist = lambda * (len + skin);
+            float back = skin / MathF.Max(MathF.Abs(Vector3.Dot(dir, n)), 0.1f);
+            float travel = Math.Clamp(dist - back, 0f, len);
+            pos += dir * travel;
             flags |= n.Y >= 0.5f ? CollisionFlags.Below : n.Y <= -0.5f ? CollisionFlags.Above : CollisionFlags.Sides;
-            remaining *= 1f - lambda;
+            remaining = dir * (len - travel);
 
             if (pass != Pass.Side)
             {
                 break;
             }
 
-            if (pass == Pass.Side && n.Y < cosSlope)
+            if (n.Y < cosSlope)
             {
                 // Too steep to walk: a wall, whatever its tilt.
                 Vector3 wall = new(n.X, 0f, n.Z);
@@ -185,6 +187,7 @@ public sealed partial class PhysicsWorld
 
         ShapeTests.Collide(in _qShape, in p.Shape, out _, out _, out JVector n, out _);
         p.OverlapNormal = n;
-        return JVector.Dot(in _qSweep, in n) > 0f;
+        // Sliding along a touched surface is not moving into it.
+        return JVector.Dot(in _qSweep, in n) > 0.1f * _qSweep.Length();
     }
 }

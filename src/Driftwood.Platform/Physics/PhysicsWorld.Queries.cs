@@ -131,7 +131,7 @@ public sealed partial class PhysicsWorld
 
         GameObject obj = p.Collider.GameObject;
         int layer = obj.Layer;
-        if ((_qMask & (1 << layer)) == 0 || (!_qTriggers && p.IsTrigger))
+        if (!Layers.InMask(_qMask, layer) || (!_qTriggers && p.IsTrigger))
         {
             return false;
         }

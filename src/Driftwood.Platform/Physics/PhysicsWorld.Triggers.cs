@@ -9,6 +9,8 @@ public sealed partial class PhysicsWorld
     private readonly List<long> _ended = new(256);
     private readonly List<TriggerChange> _changes = new(256);
     private readonly Action<IDynamicTreeProxy, IDynamicTreeProxy> _onPair;
+    // A comparison delegate made once: sorting through a comparer object would allocate one per step.
+    private static readonly Comparison<TriggerChange> s_changeOrder = CompareChanges;
     private int _stamp;
 
     /// <summary>Trigger overlaps currently recorded.</summary>
@@ -39,14 +41,14 @@ public sealed partial class PhysicsWorld
             }
         }
 
-        CollectionsMarshal.AsSpan(_changes).Sort(default(TriggerChangeOrder));
+        CollectionsMarshal.AsSpan(_changes).Sort(s_changeOrder);
     }
 
     private void OnPotentialPair(IDynamicTreeProxy x, IDynamicTreeProxy y)
     {
         var a = (ColliderProxy)x;
         var b = (ColliderProxy)y;
-        if (!a.IsTrigger && !b.IsTrigger)
+        if (a.Id == 0 || b.Id == 0 || (!a.IsTrigger && !b.IsTrigger))
         {
             return;
         }
@@ -94,7 +96,8 @@ public sealed partial class PhysicsWorld
     {
         if (p.BodyStamp != _stamp)
         {
-            p.Body = p.Collider.GameObject.GetComponentInParent<Rigidbody>();
+            // A character capsule is a body of its own, even while it rides a body's object.
+            p.Body = p.Collider is CharacterCapsule ? null : p.Collider.GameObject.GetComponentInParent<Rigidbody>();
             p.BodyStamp = _stamp;
         }
 
@@ -137,7 +140,7 @@ public sealed partial class PhysicsWorld
     {
         GameObject obj = self.GameObject;
         NotifyObject(obj, other, enter);
-        Rigidbody? body = obj.GetComponentInParent<Rigidbody>();
+        Rigidbody? body = self is CharacterCapsule ? null : obj.GetComponentInParent<Rigidbody>();
         if (body != null && body.GameObject != obj && !body.IsDestroyed)
         {
             NotifyObject(body.GameObject, other, enter);
@@ -196,17 +199,14 @@ public sealed partial class PhysicsWorld
     private readonly record struct TriggerChange(ColliderProxy A, ColliderProxy B, int IdA, int IdB, bool Enter);
 
     /// <summary>Leaves before enters, then by registration ids: the same scene gives the same order.</summary>
-    private readonly struct TriggerChangeOrder : IComparer<TriggerChange>
+    private static int CompareChanges(TriggerChange x, TriggerChange y)
     {
-        public int Compare(TriggerChange x, TriggerChange y)
+        if (x.Enter != y.Enter)
         {
-            if (x.Enter != y.Enter)
-            {
-                return x.Enter ? 1 : -1;
-            }
-
-            int c = x.IdA.CompareTo(y.IdA);
-            return c != 0 ? c : x.IdB.CompareTo(y.IdB);
+            return x.Enter ? 1 : -1;
         }
+
+        int c = x.IdA.CompareTo(y.IdA);
+        return c != 0 ? c : x.IdB.CompareTo(y.IdB);
     }
 }

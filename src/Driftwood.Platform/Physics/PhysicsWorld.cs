@@ -45,9 +45,10 @@ public sealed partial class PhysicsWorld
         }
 
         _stepDt = dt;
-        Sync();
+        // Bodies sweep through the tree, so it must be current before they move.
+        Sync(_bodies.Count > 0, true);
         IntegrateBodies(dt);
-        Sync();
+        Sync(false, false);
         _tree.Update(false, dt);
         FindTriggerChanges();
         DispatchTriggerChanges();
@@ -63,8 +64,8 @@ public sealed partial class PhysicsWorld
         p.Id = _nextId++;
         p.SeenVersion = -1;
         p.ShapeDirty = true;
-        p.Velocity = JVector.Zero;
-        Place(p);
+        Place(p, false);
+        p.StepPosition = p.Shape.Position;
         p.Velocity = JVector.Zero;
         p.ListIndex = _proxies.Count;
         _proxies.Add(p);
@@ -94,9 +95,15 @@ public sealed partial class PhysicsWorld
         p.Id = 0;
     }
 
-    /// <summary>Brings every collider's shape and broad-phase box up to date with its transform.</summary>
-    internal void Sync()
+    /// <summary>
+    /// Brings every collider's shape and broad-phase box up to date with its transform; with
+    /// <paramref name="refitTree"/> the tree is refitted at once if a box left its margin, so
+    /// queries between steps see everything where it is. Broad-phase speeds are measured only at
+    /// the start of a step (<paramref name="stepStart"/>), over the whole step.
+    /// </summary>
+    internal void Sync(bool refitTree = true, bool stepStart = false)
     {
+        bool escaped = false;
         for (int i = 0; i < _proxies.Count; i++)
         {
             ColliderProxy p = _proxies[i];
@@ -105,26 +112,42 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
-            Place(p);
+            Place(p, stepStart);
             ref readonly DynamicTree.Node node = ref _tree.Nodes[p.NodePtr];
             JBoundingBox box = p.WorldBoundingBox;
             if (!node.ExpandedBox.Contains(in box))
             {
-                _tree.Update(p, _stepDt);
+                escaped = true;
             }
+        }
+
+        // The tree's own update gives reinserted boxes their margins and finds new pairs.
+        if (escaped && refitTree)
+        {
+            _tree.Update(false, _stepDt);
         }
     }
 
-    private void Place(ColliderProxy p)
+    private void Place(ColliderProxy p, bool measureSpeed)
     {
-        JVector before = p.Shape.Position;
         Transform t = p.Collider.Transform;
-        p.Shape = p.Collider.PlaceShape();
+        WorldShape placed = p.Collider.PlaceShape();
         p.SeenVersion = t.WorldVersion;
         p.ShapeDirty = false;
+        if (!float.IsFinite(placed.Position.X + placed.Position.Y + placed.Position.Z))
+        {
+            // A broken placement keeps the collider where it last was rather than poisoning the tree.
+            return;
+        }
+
+        p.Shape = placed;
         p.WorldBoundingBox = p.Shape.Bounds();
-        JVector v = (p.Shape.Position - before) * (1f / _stepDt);
-        float speed = v.Length();
-        p.Velocity = speed > MaxProxySpeed ? v * (MaxProxySpeed / speed) : v;
+        if (measureSpeed)
+        {
+            JVector v = (placed.Position - p.StepPosition) * (1f / _stepDt);
+            float speed = v.Length();
+            p.Velocity = speed > MaxProxySpeed ? v * (MaxProxySpeed / speed) : v;
+            p.StepPosition = placed.Position;
+        }
     }
 }

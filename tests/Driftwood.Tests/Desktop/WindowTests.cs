@@ -41,7 +41,7 @@ public sealed class WindowTests
     }
 
     [Fact]
-    public void Plus_x_is_drawn_on_the_right_and_plus_y_at_the_top()
+    public void The_frame_check_scene_is_drawn_the_right_way_round_with_its_ui()
     {
         PngImage png = Screenshot(scene: "axes", frames: 5);
 
@@ -51,9 +51,47 @@ public sealed class WindowTests
         Assert.True(red.x > png.Width * 0.55, $"the +X cube is not on the right: {red}");
         Assert.True(blue.x < png.Width * 0.45, $"the -X cube is not on the left: {blue}");
         Assert.True(green.y < red.y - 50, $"the +Y cube is not above: {green} vs {red}");
+
+        // A quarter radial fill covers the top right quarter of its square and nothing else.
+        Func<(byte R, byte G, byte B), bool> magenta = p => p.R > 180 && p.B > 180 && p.G < 60;
+        Assert.Equal(1.0, Share(png, 1170, 530, 60, 60, magenta), 2);
+        Assert.Equal(0.0, Share(png, 1090, 530, 60, 60, magenta), 2);
+        Assert.Equal(0.0, Share(png, 1090, 610, 60, 60, magenta), 2);
+        Assert.Equal(0.0, Share(png, 1170, 610, 60, 60, magenta), 2);
+
+        // The white panel at the bottom left carries dark text.
+        double white = Share(png, 50, 605, 380, 70, p => p.R > 240 && p.G > 240 && p.B > 240);
+        double ink = Share(png, 50, 605, 380, 70, p => p.R < 90 && p.G < 90 && p.B < 90);
+        Assert.True(white > 0.6, $"the panel is not there: {white:P0} white");
+        Assert.True(ink > 0.03, $"the label left no ink: {ink:P1}");
     }
 
-    private static PngImage Screenshot(string? scene, int frames)
+    private static double Share(PngImage png, int x0, int y0, int w, int h, Func<(byte R, byte G, byte B), bool> match)
+    {
+        int n = 0;
+        for (int y = y0; y < y0 + h; y++)
+        {
+            for (int x = x0; x < x0 + w; x++)
+            {
+                n += match(png[x, y]) ? 1 : 0;
+            }
+        }
+
+        return n / (double)(w * h);
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(7, 3)]
+    [InlineData(240, 40)]
+    public void Tiny_windows_run_the_game_and_draw(int width, int height)
+    {
+        PngImage png = Screenshot(scene: null, frames: 20, size: $"{width}x{height}");
+
+        Assert.Equal((width, height), (png.Width, png.Height));
+    }
+
+    private static PngImage Screenshot(string? scene, int frames, string? size = null)
     {
         string dir = Path.Combine(Path.GetTempPath(), "driftwood-window-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
@@ -77,6 +115,11 @@ public sealed class WindowTests
             if (scene != null)
             {
                 info.Environment["DRIFTWOOD_SCENE"] = scene;
+            }
+
+            if (size != null)
+            {
+                info.Environment["DRIFTWOOD_WINDOW_SIZE"] = size;
             }
 
             var output = new StringBuilder();

@@ -107,11 +107,18 @@ public class CharacterTests
         Assert.Equal(4f, cc.Transform.Position.Z, 3);
     }
 
-    [Fact]
-    public void A_capsule_parented_to_a_drifting_raft_walks_and_stands_on_it()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_capsule_parented_to_a_drifting_raft_walks_and_stands_on_it(bool raftIsKinematicBody)
     {
         var f = new PhysicsFixture();
         var raft = new GameObject("raft");
+        if (raftIsKinematicBody)
+        {
+            raft.AddComponent<Rigidbody>().IsKinematic = true;
+        }
+
         PhysicsFixture.Box("deck", new Vector3(0f, -0.25f, 0f), new Vector3(6f, 0.5f, 6f), parent: raft.Transform);
         PhysicsFixture.Box("rail", new Vector3(0f, 0.5f, 2.5f), new Vector3(6f, 1f, 0.2f), parent: raft.Transform);
         CharacterCapsule cc = Player(new Vector3(0f, 0.1f, 0f), raft.Transform);

@@ -48,6 +48,45 @@ public class QueryTests
         Assert.Equal(7.5f, hit.Distance, 3);
     }
 
+    [Theory]
+    [InlineData(0.8f, 0f, true)]
+    [InlineData(0f, 0.8f, false)]
+    public void Shapes_follow_their_object_rotation_and_scale(float x, float z, bool hits)
+    {
+        _ = new PhysicsFixture();
+        var parent = new GameObject("parent");
+        parent.Transform.LocalScale = new Vector3(1f, 1f, 2f);
+        PhysicsFixture.Box("plank", Vector3.Zero, Vector3.One, parent: parent.Transform);
+        // Long along z under the scaled parent, then turned to lie along x.
+        parent.Transform.Rotation = Rotation.Euler(0f, 90f, 0f);
+
+        Assert.Equal(hits, P.Raycast(new Vector3(x, 5f, z), -Vector3.UnitY, out _, 10f));
+        Assert.Equal(hits, P.SphereCast(new Vector3(x, 5f, z), 0.1f, -Vector3.UnitY, out _, float.PositiveInfinity));
+    }
+
+    [Theory]
+    [InlineData(0.3f, 4.5f)]
+    [InlineData(0.7f, 4.5417f)]
+    [InlineData(0.95f, 4.7820f)]
+    [InlineData(1.1f, -1f)]
+    public void A_capsule_is_rounded_at_its_ends(float height, float expected)
+    {
+        _ = new PhysicsFixture();
+        var post = new GameObject("post");
+        post.Transform.Position = new Vector3(0f, 0f, 5f);
+        CapsuleCollider c = post.AddComponent<CapsuleCollider>();
+        c.Radius = 0.5f;
+        c.Height = 2f;
+
+        // Half-height 1 with radius 0.5: straight between -0.5 and 0.5, round above.
+        bool hit = P.Raycast(new Vector3(0f, height, 0f), Vector3.UnitZ, out RaycastHit h, 20f);
+        Assert.Equal(expected >= 0f, hit);
+        if (hit)
+        {
+            Assert.Equal(expected, h.Distance, 2);
+        }
+    }
+
     [Fact]
     public void A_downward_sphere_cast_finds_the_ground_even_from_slightly_inside_it()
     {

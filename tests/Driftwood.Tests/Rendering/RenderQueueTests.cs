@@ -75,6 +75,33 @@ public class RenderQueueTests
         Assert.Equal("MenuCamera", Camera.Main?.Name);
     }
 
+    [Fact]
+    public void Preparing_a_steady_frame_allocates_nothing()
+    {
+        var wood = new Material("Wood");
+        var rope = new Material("Rope");
+        var host = new HeadlessHost();
+        host.Load(_ =>
+        {
+            new GameObject("Sun").AddComponent<Sun>();
+            for (int i = 0; i < 500; i++)
+            {
+                Renderer(new GameObject("Block" + i), s_block, i % 2 == 0 ? wood : rope).HandsLayer = i % 50 == 0;
+            }
+        });
+        RenderSettings.SkyAutoAdvance = true;
+        host.Frames(3);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 30; i++)
+        {
+            RenderFrame.Prepare(host.Scene, 1f / 30f);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(3, host.Draws.Count);
+    }
+
     private static MeshRenderer Renderer(GameObject obj, Mesh? mesh, Material material)
     {
         var r = obj.AddComponent<MeshRenderer>();

@@ -1,0 +1,165 @@
+using Driftwood.Platform;
+
+/// <summary>
+/// Keyboard, mouse and window rules of the desktop: the cursor is captured while playing, Esc
+/// frees it and opens the in-game menu (pausing), a click on the open view captures it again, and
+/// closing the window during a game first asks whether to save.
+/// </summary>
+public class DesktopControls : Component
+{
+    private bool _wasInGame;
+    private bool _quitConfirmed;
+
+    public GameManager? GameManager { get; set; }
+
+    public HUD? Hud { get; set; }
+
+    /// <summary>The in-game menu window (resume, save and exit, settings).</summary>
+    public GameObject? GameMenu { get; set; }
+
+    /// <summary>The controls hint, shown at the start of every game.</summary>
+    public GameObject? Tutorial { get; set; }
+
+    /// <summary>The "save before quitting?" window.</summary>
+    public GameObject? QuitWindow { get; set; }
+
+    public bool IsGameMenuOpen => GameMenu is { ActiveSelf: true };
+
+    public bool IsQuitWindowOpen => QuitWindow is { ActiveSelf: true };
+
+    private bool Playing => GameManager is { IsInGame: true };
+
+    private bool DeathWindowOpen => Hud?.DeadWindow is { ActiveSelf: true };
+
+    public void OpenGameMenu()
+    {
+        if (!Playing || GameMenu == null)
+        {
+            return;
+        }
+
+        GameMenu.SetActive(true);
+        GameManager!.SetGameOnPause(0f);
+        Input.CursorLocked = false;
+    }
+
+    public void ResumeGame()
+    {
+        GameMenu?.SetActive(false);
+        GameManager?.TakeGameOnPause();
+        if (Playing && !DeathWindowOpen)
+        {
+            Input.CursorLocked = true;
+        }
+    }
+
+    /// <summary>Leaves the game for the menu, saving first or not.</summary>
+    public void ExitToMenu(bool save)
+    {
+        GameMenu?.SetActive(false);
+        GameManager?.TakeGameOnPause();
+        Input.CursorLocked = false;
+        Hud?.GoToMainMenu(save);
+    }
+
+    /// <summary>A press on the 3D view with no interface under the pointer.</summary>
+    public void OnViewPressed()
+    {
+        if (Playing && !IsGameMenuOpen && !IsQuitWindowOpen && !DeathWindowOpen && Hud?.IsFading != true)
+        {
+            Input.CursorLocked = true;
+        }
+    }
+
+    /// <summary>The window's close request: in a game, ask first; in the menu, just quit.</summary>
+    public bool WantsToQuit()
+    {
+        if (!Playing || _quitConfirmed)
+        {
+            return true;
+        }
+
+        if (QuitWindow != null && !QuitWindow.ActiveSelf)
+        {
+            QuitWindow.SetActive(true);
+            GameManager!.SetGameOnPause(0f);
+            Input.CursorLocked = false;
+        }
+
+        return QuitWindow == null;
+    }
+
+    public void SaveAndQuit()
+    {
+        GameManager?.SaveManager?.SaveGame();
+        Quit();
+    }
+
+    public void Quit()
+    {
+        _quitConfirmed = true;
+        Application.Quit();
+    }
+
+    public void CancelQuit()
+    {
+        QuitWindow?.SetActive(false);
+        if (!IsGameMenuOpen)
+        {
+            GameManager?.TakeGameOnPause();
+        }
+    }
+
+    protected override void OnEnable() => Application.WantsToQuit = WantsToQuit;
+
+    protected override void OnDestroy()
+    {
+        if (Application.WantsToQuit == WantsToQuit)
+        {
+            Application.WantsToQuit = null;
+        }
+    }
+
+    protected override void Update()
+    {
+        bool playing = Playing;
+        if (playing != _wasInGame)
+        {
+            // Entering a game captures the cursor; the menu always has it free.
+            _wasInGame = playing;
+            Input.CursorLocked = playing;
+            if (playing)
+            {
+                Tutorial?.SetActive(true);
+            }
+        }
+
+        if (!playing)
+        {
+            return;
+        }
+
+        if (DeathWindowOpen && Input.CursorLocked)
+        {
+            Input.CursorLocked = false;
+        }
+
+        if (!Input.GetKeyDown(Key.Escape) || Hud?.IsFading == true)
+        {
+            return;
+        }
+
+        if (IsQuitWindowOpen)
+        {
+            CancelQuit();
+        }
+        else if (IsGameMenuOpen)
+        {
+            ResumeGame();
+        }
+        else if (!DeathWindowOpen)
+        {
+            OpenGameMenu();
+        }
+    }
+}

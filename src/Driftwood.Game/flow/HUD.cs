@@ -1,0 +1,314 @@
+using System.Collections;
+using Driftwood.Platform;
+using Driftwood.Platform.Rendering;
+using Driftwood.Platform.UI;
+
+/// <summary>
+/// The screen layer of the game flow: menu and game screens, bars, coin labels, settings sliders,
+/// the death and rate-us windows, and the black screen every change of mode fades through. At the
+/// black point of each fade it asks the <see cref="GameManager"/> to change the world.
+/// </summary>
+public class HUD : Component
+{
+    /// <summary>The store page address; the application identifier is appended.</summary>
+    public const string StorePagePrefix = "https://driftwood-game.example/store/";
+
+    private static HUD? s_instance;
+    private GameObject? _mainMenuHUD;
+    private GameObject? _gameHUD;
+    private GameObject? _blackScreen;
+    private GameObject? _deadWindow;
+    private Camera? _mainCamera;
+    private GameObject? _menuCamera;
+    private Slider? _healthBar;
+    private Slider? _foodBar;
+    private Slider? _waterBar;
+    private Text? _gold;
+    private Text? _deathScreenGold;
+    private ActionButton? _actionButton;
+    private Slider? _mainMenuMusicVolume;
+    private Slider? _mainMenuSoundVolume;
+    private Slider? _gameMusicVolume;
+    private Slider? _gameSoundVolume;
+    private Slider? _mainMenuTouchScreenSensetivity;
+    private Slider? _gameTouchScreenSensetivity;
+    private GameObject? _rateUSWindow;
+    private Image? _loadScreen;
+    private GameManager? _gameManager;
+
+    public static HUD? Instance => s_instance;
+
+    public GameObject? MainMenuHUD { get => _mainMenuHUD; set => _mainMenuHUD = value; }
+
+    public GameObject? GameHUD { get => _gameHUD; set => _gameHUD = value; }
+
+    public GameObject? BlackScreen { get => _blackScreen; set => _blackScreen = value; }
+
+    public GameObject? DeadWindow { get => _deadWindow; set => _deadWindow = value; }
+
+    public Camera? MainCamera { get => _mainCamera; set => _mainCamera = value; }
+
+    public GameObject? MenuCamera { get => _menuCamera; set => _menuCamera = value; }
+
+    public Slider? HealthBar { get => _healthBar; set => _healthBar = value; }
+
+    public Slider? FoodBar { get => _foodBar; set => _foodBar = value; }
+
+    public Slider? WaterBar { get => _waterBar; set => _waterBar = value; }
+
+    public Text? Gold { get => _gold; set => _gold = value; }
+
+    public Text? DeathScreenGold { get => _deathScreenGold; set => _deathScreenGold = value; }
+
+    public ActionButton? ActionButton { get => _actionButton; set => _actionButton = value; }
+
+    public Slider? MainMenuMusicVolume { get => _mainMenuMusicVolume; set => _mainMenuMusicVolume = value; }
+
+    public Slider? MainMenuSoundVolume { get => _mainMenuSoundVolume; set => _mainMenuSoundVolume = value; }
+
+    public Slider? GameMusicVolume { get => _gameMusicVolume; set => _gameMusicVolume = value; }
+
+    public Slider? GameSoundVolume { get => _gameSoundVolume; set => _gameSoundVolume = value; }
+
+    public Slider? MainMenuTouchScreenSensetivity { get => _mainMenuTouchScreenSensetivity; set => _mainMenuTouchScreenSensetivity = value; }
+
+    public Slider? GameTouchScreenSensetivity { get => _gameTouchScreenSensetivity; set => _gameTouchScreenSensetivity = value; }
+
+    public GameObject? RateUSWindow { get => _rateUSWindow; set => _rateUSWindow = value; }
+
+    /// <summary>True while the black screen shows, i.e. while a fade runs.</summary>
+    public bool IsFading => _blackScreen is { ActiveSelf: true };
+
+    public void OpenWindow(GameObject? window)
+    {
+        if (window is { ActiveSelf: false })
+        {
+            window.SetActive(true);
+        }
+    }
+
+    public void CloseWindow(GameObject? window)
+    {
+        if (window is { ActiveSelf: true })
+        {
+            window.SetActive(false);
+        }
+    }
+
+    public void CreateNewGame(GameObject? newGameWindow)
+    {
+        if (_gameManager?.SaveManager?.CheckGameSaveFile() == true)
+        {
+            OpenWindow(newGameWindow);
+        }
+        else
+        {
+            StartGame(0);
+        }
+    }
+
+    public void StartGame(int gameMode)
+    {
+        GAME_MOD mode;
+        if (gameMode == 1)
+        {
+            if (_gameManager?.SaveManager?.CheckGameSaveFile() != true)
+            {
+                return;
+            }
+
+            mode = GAME_MOD.LOAD_GAME;
+        }
+        else if (gameMode == 0)
+        {
+            mode = GAME_MOD.NEW_GAME;
+        }
+        else
+        {
+            return;
+        }
+
+        ShowBlackScreen();
+        StartRoutine(GameMod(mode));
+    }
+
+    public void GoToMainMenu(bool save)
+    {
+        ShowBlackScreen();
+        StartRoutine(MainMenuMod(save));
+    }
+
+    public void Exit() => Application.Quit();
+
+    public void SetMusicSliderVolume(float volume) => SetBoth(_mainMenuMusicVolume, _gameMusicVolume, volume);
+
+    public void SetSoundSliderVolume(float volume) => SetBoth(_mainMenuSoundVolume, _gameSoundVolume, volume);
+
+    public void SetSensitivityValue(float value) => SetBoth(_mainMenuTouchScreenSensetivity, _gameTouchScreenSensetivity, value);
+
+    public void ActivateDeadMenu()
+    {
+        if (_deathScreenGold != null)
+        {
+            _deathScreenGold.Value = (_gameManager?.Gold ?? 0).ToString();
+        }
+
+        _gameManager?.PlayerDeath();
+        _deadWindow?.SetActive(true);
+    }
+
+    public void FreeContinueGame()
+    {
+        _deadWindow?.SetActive(false);
+        StartRoutine(BlackScreenOn(0));
+    }
+
+    public void GoldContinueGame()
+    {
+        if (_gameManager == null)
+        {
+            return;
+        }
+
+        if (_gameManager.Gold < 30)
+        {
+            TooltipWindow.Instance?.SetInformationalMessage("NEED MORE COINS", "НЕДОСТАТОЧНО МОНЕТ");
+            return;
+        }
+
+        _gameManager.ChangeGoldAmount(-30);
+        _deadWindow?.SetActive(false);
+        StartRoutine(BlackScreenOn(1));
+    }
+
+    public void RateUs() => Application.OpenUrl(StorePagePrefix + Application.Identifier);
+
+    protected override void Awake() => Singleton.Register(this, ref s_instance);
+
+    protected override void OnDestroy() => Singleton.Unregister(this, ref s_instance);
+
+    protected override void Start()
+    {
+        CloseWindow(_deadWindow);
+        CloseWindow(_rateUSWindow);
+        _loadScreen = _blackScreen?.GetComponent<Image>();
+        if (_mainCamera != null)
+        {
+            _mainCamera.Enabled = false;
+        }
+
+        _gameHUD?.SetActive(false);
+        _gameManager = GameManager.Instance;
+    }
+
+    private void ShowBlackScreen()
+    {
+        // Over everything, whatever was added to the overlay later, so it takes every click.
+        _blackScreen?.Transform.SetAsLastSibling();
+        OpenWindow(_blackScreen);
+    }
+
+    private IEnumerator GameMod(GAME_MOD mode)
+    {
+        yield return FadeToBlack(0);
+        _gameHUD?.SetActive(true);
+        if (_mainCamera != null)
+        {
+            _mainCamera.Enabled = true;
+        }
+
+        _menuCamera?.SetActive(false);
+        _mainMenuHUD?.SetActive(false);
+        _gameManager?.StartGame(mode);
+        StartRoutine(GameLoadScreenOff());
+    }
+
+    private IEnumerator GameLoadScreenOff()
+    {
+        yield return FadeFromBlack();
+    }
+
+    private IEnumerator MainMenuMod(bool save)
+    {
+        yield return FadeToBlack(0);
+        _mainMenuHUD?.SetActive(true);
+        _menuCamera?.SetActive(true);
+        if (_mainCamera != null)
+        {
+            _mainCamera.Enabled = false;
+        }
+
+        _gameHUD?.SetActive(false);
+        _gameManager?.BackToMenu(save);
+        StartRoutine(MenuLoadScrenOff());
+    }
+
+    private IEnumerator MenuLoadScrenOff()
+    {
+        yield return FadeFromBlack();
+        if (_gameManager?.RateUSStatus == 0)
+        {
+            _rateUSWindow?.SetActive(true);
+        }
+    }
+
+    private IEnumerator BlackScreenOn(int number)
+    {
+        ShowBlackScreen();
+        yield return FadeToBlack(5);
+        if (number == 1)
+        {
+            _gameManager?.GoldContinueGame();
+        }
+        else if (number == 0)
+        {
+            _gameManager?.FreeContinueGame();
+        }
+
+        StartRoutine(BlackScreenOff());
+    }
+
+    private IEnumerator BlackScreenOff()
+    {
+        yield return FadeFromBlack();
+    }
+
+    // Alpha climbs by 5 a frame; the caller's action runs on the frame after it reaches 255.
+    private IEnumerator FadeToBlack(byte alpha)
+    {
+        while (alpha != 255)
+        {
+            alpha += 5;
+            SetAlpha(alpha);
+            yield return null;
+        }
+    }
+
+    // Alpha falls by 5 a frame; the black screen hides on the frame after it reaches 0.
+    private IEnumerator FadeFromBlack()
+    {
+        byte alpha = 255;
+        while (alpha != 0)
+        {
+            alpha -= 5;
+            SetAlpha(alpha);
+            yield return null;
+        }
+
+        _blackScreen?.SetActive(false);
+    }
+
+    private void SetAlpha(byte alpha)
+    {
+        if (_loadScreen != null)
+        {
+            _loadScreen.Color = new Color32(0, 0, 0, alpha);
+        }
+    }
+
+    private static void SetBoth(Slider? a, Slider? b, float value)
+    {
+        a?.SetValueWithoutNotify(value);
+        b?.SetValueWithoutNotify(value);
+    }
+}

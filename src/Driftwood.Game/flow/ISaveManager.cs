@@ -1,0 +1,21 @@
+/// <summary>
+/// What the flow needs of the save and settings files. The persistence layer implements it and
+/// is handed to <see cref="GameManager.SaveManager"/>; without one no save exists and nothing is written.
+/// </summary>
+public interface ISaveManager
+{
+    bool CheckGameSaveFile();
+
+    bool CheckSettingsSaveFile();
+
+    void SaveGame();
+
+    void LoadGame();
+
+    void SaveGameSettings();
+
+    /// <summary>Applies the settings file, or opens the consent window when there is none.</summary>
+    void LoadGameSettings();
+
+    void DeleteGameSave();
+}

@@ -1,0 +1,12 @@
+using Driftwood.Platform;
+
+/// <summary>
+/// Relay for the key moment of a hands animation: the animation calls <see cref="PerformAnAction"/>
+/// and the tool in the hands decides what happens.
+/// </summary>
+public class AnimationFunction : Component
+{
+    public PerformanceAnimationFunction? PerformanceFunction { get; set; }
+
+    public void PerformAnAction() => PerformanceFunction?.Invoke();
+}

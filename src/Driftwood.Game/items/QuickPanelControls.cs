@@ -1,0 +1,111 @@
+using System.Numerics;
+using Driftwood.Platform;
+using Driftwood.Platform.UI;
+
+/// <summary>
+/// Keys 1–5 and the mouse wheel press the quick-panel slots; a frame marks the slot in the hands.
+/// F5 is a developer key that adds a bundle of every base component.
+/// </summary>
+public class QuickPanelControls : Component
+{
+    public const int DeveloperBundle = 10;
+
+    private static readonly Key[] s_slotKeys = [Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4, Key.Alpha5];
+
+    private static readonly COMPONENTS_FOR_CRAFT[] s_bundle =
+    [
+        COMPONENTS_FOR_CRAFT.PLANK, COMPONENTS_FOR_CRAFT.PLASTIC, COMPONENTS_FOR_CRAFT.SCRAP,
+        COMPONENTS_FOR_CRAFT.PALM_LEAF, COMPONENTS_FOR_CRAFT.STONE,
+    ];
+
+    /// <summary>The frame over the active slot.</summary>
+    public RectTransform? Highlight { get; set; }
+
+    public InventoryWindow? InventoryWindow { get; set; }
+
+    /// <summary>Presses quick-panel slot <paramref name="index"/> (0–4) as its button would.</summary>
+    public static void PressSlot(int index)
+    {
+        GameWindowsManager? gwm = GameWindowsManager.Instance;
+        if (gwm == null || index < 0 || index >= GameWindowsManager.QuickSlots || index >= gwm.ItemSlotDataPoint.Count)
+        {
+            return;
+        }
+
+        ItemSlot? slot = gwm.ItemSlotDataPoint[index].Slot;
+        if (slot == null)
+        {
+            return;
+        }
+
+        // A slot that was never filled has no listener yet; wire it as the first show would.
+        if (slot.ItemButton == null || slot.ItemButton.OnClick.ListenerCount == 0)
+        {
+            slot.AddButtonListener();
+        }
+
+        if (slot.ItemButton != null)
+        {
+            slot.ItemButton.Press();
+        }
+        else
+        {
+            slot.ActivateObject();
+        }
+    }
+
+    protected override void Update()
+    {
+        for (int i = 0; i < s_slotKeys.Length; i++)
+        {
+            if (Input.GetKeyDown(s_slotKeys[i]))
+            {
+                PressSlot(i);
+            }
+        }
+
+        float wheel = Input.MouseWheel;
+        if (wheel != 0f && (InventoryWindow == null || !InventoryWindow.IsOpen))
+        {
+            int active = GameWindowsManager.Instance?.ActiveItem ?? -1;
+            int step = wheel < 0f ? 1 : -1;
+            int next = active < 0 ? (step > 0 ? 0 : GameWindowsManager.QuickSlots - 1)
+                : (active + step + GameWindowsManager.QuickSlots) % GameWindowsManager.QuickSlots;
+            PressSlot(next);
+        }
+
+        if (Input.GetKeyDown(Key.F5))
+        {
+            foreach (COMPONENTS_FOR_CRAFT c in s_bundle)
+            {
+                ObjectsManager.Instance?.AddComponent(c, DeveloperBundle);
+            }
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (Highlight == null)
+        {
+            return;
+        }
+
+        GameWindowsManager? gwm = GameWindowsManager.Instance;
+        int active = gwm?.ActiveItem ?? -1;
+        bool show = gwm != null && active >= 0 && active < GameWindowsManager.QuickSlots && active < gwm.ItemSlotDataPoint.Count &&
+                    gwm.ItemSlotDataPoint[active].ItemSlotState == ITEM_SLOT_STATE.FULL;
+        if (show && gwm!.ItemSlotDataPoint[active].ItemSlotGO?.GetComponent<RectTransform>() is { } slot)
+        {
+            Highlight.AnchoredPosition = slot.AnchoredPosition;
+            Highlight.AnchorMin = slot.AnchorMin;
+            Highlight.AnchorMax = slot.AnchorMax;
+            Highlight.Pivot = slot.Pivot;
+            Highlight.SizeDelta = slot.SizeDelta + new Vector2(8f, 8f);
+        }
+
+        if (Highlight.GameObject.ActiveSelf != show)
+        {
+            Highlight.GameObject.SetActive(show);
+        }
+    }
+}

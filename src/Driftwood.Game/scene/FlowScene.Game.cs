@@ -1,0 +1,125 @@
+using System.Numerics;
+using Driftwood.Platform;
+using Driftwood.Platform.UI;
+
+public static partial class FlowScene
+{
+    /// <summary>Bars, coins, the menu and hide buttons, the frame counter, the aim, the action button and the in-game menu.</summary>
+    private static void CreateGameScreen(SceneContext ctx)
+    {
+        HUD hud = ctx.Hud;
+        DesktopControls controls = ctx.DesktopControls;
+        Transform screen = ctx.GameScreen.Transform;
+        var topLeft = new Vector2(0f, 1f);
+        var topRight = new Vector2(1f, 1f);
+
+        // Lowest of all: takes presses that land on the open view.
+        RectTransform view = UiKit.Stretched("View", screen);
+        view.GameObject.AddComponent<Image>().Color = Color32.Clear;
+        view.GameObject.AddComponent<ViewCatcher>().Controls = controls;
+
+        Image info = UiKit.Panel("InfoBar", screen, topLeft, new Vector2(20f, -20f), new Vector2(300f, 128f));
+        hud.HealthBar = Bar(info.Transform, "Health", 0, UiPictures.Heart(), UiPalette.Health);
+        hud.FoodBar = Bar(info.Transform, "Food", 1, UiPictures.Fish(), UiPalette.Food);
+        hud.WaterBar = Bar(info.Transform, "Water", 2, UiPictures.Drop(), UiPalette.Water);
+
+        Image coins = UiKit.Panel("Gold", screen, topLeft, new Vector2(20f, -158f), new Vector2(150f, 48f));
+        UiKit.Icon("Coin", coins.Transform, new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(30f, 30f), UiPictures.Coin());
+        RectTransform goldArea = UiKit.Rect("Amount", coins.Transform, new Vector2(0f, 0.5f), new Vector2(52f, 0f), new Vector2(90f, 40f));
+        hud.Gold = UiKit.Value("Text", goldArea.Transform, "0", 26f, UiPalette.Coin, TextAlign.MiddleLeft);
+
+        RectTransform fpsArea = UiKit.Rect("FPS", screen, new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(160f, 26f));
+        Text fpsText = UiKit.Value("Text", fpsArea.Transform, "", 18f, UiPalette.TextLight);
+        fpsText.GameObject.AddComponent<FPSCounter>();
+
+        Image aim = UiKit.Panel("Aim", screen, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(8f, 8f), new Color32(255, 255, 255, 220), 4f);
+        aim.RaycastTarget = false;
+
+        Button menuButton = UiKit.Button("MenuButton", screen, topRight, new Vector2(-20f, -20f), new Vector2(130f, 50f), "MENU", "МЕНЮ",
+            controls.OpenGameMenu, 22f);
+
+        HideUIButton hide = screen.GameObject.AddComponent<HideUIButton>();
+        Button hideButton = UiKit.Button("HideUI", screen, topRight, new Vector2(-162f, -20f), new Vector2(80f, 50f), "UI", "UI", hide.HideUI, 22f);
+        hideButton.Shortcut = Key.H;
+        hide.InfoBar = info.GameObject;
+        hide.Gold = coins.GameObject;
+        hide.Aim = aim.GameObject;
+        hide.FpsCounter = fpsArea.GameObject;
+        hide.UiElements = [menuButton.GetComponent<Image>()!, hideButton.GetComponent<Image>()!];
+        ctx.HideUiButton = hide;
+
+        hud.ActionButton = CreateActionButton(screen);
+
+        ctx.TutorialWindow = CreateTutorial(screen);
+        controls.Tutorial = ctx.TutorialWindow.GameObject;
+
+        controls.GameMenu = CreateGameMenu(ctx);
+    }
+
+    private static Slider Bar(Transform parent, string name, int row, Driftwood.Platform.Rendering.Texture icon, Color32 colour)
+    {
+        float y = -16f - (row * 36f);
+        UiKit.Icon(name + "Icon", parent, new Vector2(0f, 1f), new Vector2(14f, y), new Vector2(28f, 28f), icon);
+        Slider bar = UiKit.Slider(name + "Bar", parent, new Vector2(0f, 1f), new Vector2(54f, y - 7f), new Vector2(228f, 14f), 0f, 100f, colour, false);
+        bar.WholeNumbers = true;
+        bar.SetValueWithoutNotify(100f);
+        return bar;
+    }
+
+    private static ActionButton CreateActionButton(Transform screen)
+    {
+        Image plate = UiKit.Panel("ActionButton", screen, new Vector2(1f, 0f), new Vector2(-40f, 200f), new Vector2(112f, 112f), UiPalette.Paper, 56f);
+        Button button = plate.GameObject.AddComponent<Button>();
+        button.Shortcut = Key.F;
+        button.Interactable = false;
+        Image picture = UiKit.Icon("Picture", plate.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(72f, 72f), UiPictures.Hand());
+        ActionButton action = plate.GameObject.AddComponent<ActionButton>();
+        action.Button = button;
+        action.Image = picture;
+        action.DefaultImage = UiPictures.Hand();
+        button.OnClick.AddListener(action.OnClick);
+        return action;
+    }
+
+    private static TutorialWindow CreateTutorial(Transform screen)
+    {
+        Image panel = UiKit.Panel("Tutorial", screen, new Vector2(0.5f, 1f), new Vector2(0f, -78f), new Vector2(620f, 84f), Color32.White);
+        panel.Sprite = UiPictures.Solid("tutorial", UiPalette.Panel);
+        panel.RaycastTarget = false;
+        Text text = UiKit.Label("Text", panel.Transform, "", "", 21f, new Color32(251, 243, 150, 0));
+        text.RectTransform.SizeDelta = new Vector2(-36f, -12f);
+        TutorialWindow tutorial = panel.GameObject.AddComponent<TutorialWindow>();
+        tutorial.Background = panel;
+        tutorial.Label = text;
+        tutorial.TranslationList = text.GetComponent<TranslationList>();
+        tutorial.SetInformationalMessage(
+            "WASD MOVE · MOUSE LOOK · E PICK UP · TAB INVENTORY · ESC MENU",
+            "WASD — ХОДЬБА · МЫШЬ — ОБЗОР · E — ПОДОБРАТЬ · TAB — ИНВЕНТАРЬ · ESC — МЕНЮ");
+        panel.GameObject.SetActive(false);
+        return tutorial;
+    }
+
+    private static GameObject CreateGameMenu(SceneContext ctx)
+    {
+        DesktopControls controls = ctx.DesktopControls;
+        Transform screen = ctx.GameScreen.Transform;
+        RectTransform backdrop = UiKit.Backdrop("GameMenu", screen);
+        Image panel = UiKit.Panel("Window", backdrop.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(580f, 640f));
+        var top = new Vector2(0.5f, 1f);
+        var size = new Vector2(440f, 58f);
+        UiKit.Button("Resume", panel.Transform, top, new Vector2(0f, -28f), size, "RESUME", "ПРОДОЛЖИТЬ", controls.ResumeGame);
+        UiKit.Button("SaveAndExit", panel.Transform, top, new Vector2(0f, -100f), size, "SAVE AND EXIT TO MENU", "СОХРАНИТЬ И ВЫЙТИ В МЕНЮ",
+            () => controls.ExitToMenu(true), 24f);
+        UiKit.Button("ExitWithoutSaving", panel.Transform, top, new Vector2(0f, -172f), size, "EXIT WITHOUT SAVING", "ВЫЙТИ БЕЗ СОХРАНЕНИЯ",
+            () => controls.ExitToMenu(false), 24f, UiPalette.Accent);
+
+        RectTransform heading = UiKit.Rect("Heading", panel.Transform, top, new Vector2(0f, -254f), new Vector2(500f, 40f));
+        UiKit.Label("Text", heading.Transform, "SETTINGS", "НАСТРОЙКИ", 26f, UiPalette.Paper);
+        SettingsSliders sliders = SettingsRows(ctx, panel.Transform, -306f);
+        ctx.Hud.GameMusicVolume = sliders.Music;
+        ctx.Hud.GameSoundVolume = sliders.Sound;
+        ctx.Hud.GameTouchScreenSensetivity = sliders.Sensitivity;
+        backdrop.GameObject.SetActive(false);
+        return backdrop.GameObject;
+    }
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Driftwood.Platform;
+using Driftwood.Platform.UI;
+
+public static partial class FlowScene
+{
+    /// <summary>Title, the four menu buttons and the settings panel, over the ocean backdrop.</summary>
+    private static void CreateMenuScreen(SceneContext ctx, GameObject newGameConfirmation)
+    {
+        HUD hud = ctx.Hud;
+        Transform screen = ctx.MenuScreen.Transform;
+        var left = new Vector2(0f, 0.5f);
+        var topLeft = new Vector2(0f, 1f);
+
+        RectTransform title = UiKit.Rect("Title", screen, topLeft, new Vector2(72f, -56f), new Vector2(600f, 96f));
+        UiKit.Value("Text", title.Transform, "DRIFTWOOD", 76f, UiPalette.Paper, TextAlign.MiddleLeft);
+        RectTransform tagline = UiKit.Rect("Tagline", screen, topLeft, new Vector2(78f, -150f), new Vector2(600f, 32f));
+        UiKit.Label("Text", tagline.Transform, "A RAFT. THE OCEAN. WHATEVER FLOATS BY.", "ПЛОТ. ОКЕАН. ВСЁ, ЧТО ПРИНЕСЁТ ВОЛНА.", 22f,
+            UiPalette.TextLight, TextAlign.MiddleLeft);
+
+        Image column = UiKit.Panel("Buttons", screen, left, new Vector2(64f, -60f), new Vector2(360f, 344f));
+        var top = new Vector2(0.5f, 1f);
+        var size = new Vector2(300f, 62f);
+
+        UiKit.Button("NewGame", column.Transform, top, new Vector2(0f, -30f), size, "NEW GAME", "НОВАЯ ИГРА",
+            () => hud.CreateNewGame(newGameConfirmation));
+        Button cont = UiKit.Button("Continue", column.Transform, top, new Vector2(0f, -106f), size, "CONTINUE", "ПРОДОЛЖИТЬ",
+            () => hud.StartGame(1));
+        cont.GameObject.AddComponent<ContinueButton>().GameManager = ctx.GameManager;
+
+        Image settings = UiKit.Panel("Settings", screen, left, new Vector2(450f, -60f), new Vector2(560f, 420f));
+        RectTransform heading = UiKit.Rect("Heading", settings.Transform, top, new Vector2(0f, -18f), new Vector2(500f, 44f));
+        UiKit.Label("Text", heading.Transform, "SETTINGS", "НАСТРОЙКИ", 30f, UiPalette.Paper);
+        UiKit.Button("Close", settings.Transform, new Vector2(1f, 1f), new Vector2(-14f, -14f), new Vector2(44f, 44f), "X", "X",
+            () => hud.CloseWindow(settings.GameObject), 22f);
+        SettingsSliders sliders = SettingsRows(ctx, settings.Transform, -84f);
+        hud.MainMenuMusicVolume = sliders.Music;
+        hud.MainMenuSoundVolume = sliders.Sound;
+        hud.MainMenuTouchScreenSensetivity = sliders.Sensitivity;
+        settings.GameObject.SetActive(false);
+
+        UiKit.Button("Settings", column.Transform, top, new Vector2(0f, -182f), size, "SETTINGS", "НАСТРОЙКИ", () =>
+        {
+            if (settings.GameObject.ActiveSelf)
+            {
+                hud.CloseWindow(settings.GameObject);
+            }
+            else
+            {
+                hud.OpenWindow(settings.GameObject);
+            }
+        });
+        UiKit.Button("Exit", column.Transform, top, new Vector2(0f, -258f), size, "EXIT", "ВЫХОД", hud.Exit);
+    }
+}

@@ -1,0 +1,154 @@
+using System.Numerics;
+using Driftwood.Platform;
+using Driftwood.Platform.Animation;
+using Driftwood.Platform.UI;
+
+public static partial class FlowScene
+{
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+
+    /// <summary>Windows over both screens; the black screen goes last so it covers and blocks everything.</summary>
+    private static GameObject CreateOverlay(SceneContext ctx)
+    {
+        HUD hud = ctx.Hud;
+        Transform overlay = ctx.Overlay.Transform;
+
+        ctx.GameSavedText = CreateSavedBanner(overlay);
+        hud.DeadWindow = CreateDeathWindow(ctx, overlay);
+        hud.RateUSWindow = CreateRateUsWindow(ctx, overlay);
+        GameObject confirm = CreateNewGameConfirmation(ctx, overlay);
+        ctx.DesktopControls.QuitWindow = CreateQuitWindow(ctx, overlay);
+
+        // Over the windows: "need more coins" answers a press in the death window.
+        ctx.TooltipWindow = CreateTooltip(overlay);
+
+        RectTransform black = UiKit.Stretched("BlackScreen", overlay);
+        black.GameObject.AddComponent<Image>().Color = new Color32(0, 0, 0, 0);
+        black.GameObject.SetActive(false);
+        hud.BlackScreen = black.GameObject;
+        return confirm;
+    }
+
+    private static (RectTransform Root, Image Panel) Window(string name, Transform parent, Vector2 size)
+    {
+        RectTransform backdrop = UiKit.Backdrop(name, parent);
+        Image panel = UiKit.Panel("Window", backdrop.Transform, Centre, Vector2.Zero, size, UiPalette.Panel.WithAlpha(250));
+        return (backdrop, panel);
+    }
+
+    private static void Heading(Transform panel, string eng, string rus, float y, float size, float height = 60f)
+    {
+        RectTransform area = UiKit.Rect("Heading", panel, Top, new Vector2(0f, y), new Vector2(500f, height));
+        UiKit.Label("Text", area.Transform, eng, rus, size, UiPalette.Paper);
+    }
+
+    private static GameSavedText CreateSavedBanner(Transform overlay)
+    {
+        // Parked just above the top edge; its animation slides it down and back up.
+        RectTransform banner = UiKit.Rect("GameSaved", overlay, Top, Vector2.Zero, new Vector2(360f, 56f));
+        banner.Pivot = Bottom;
+        Image plate = banner.GameObject.AddComponent<Image>();
+        plate.Color = UiPalette.Calm;
+        plate.CornerRadius = 16f;
+        plate.RaycastTarget = false;
+        UiKit.Label("Text", banner.Transform, "GAME SAVED", "ИГРА СОХРАНЕНА", 26f, UiPalette.Paper);
+
+        var slide = new AnimationClip("GameSavedDown", 2.6f);
+        slide.Track("", AnimatedProperty.AnchoredPosition, new Curve(new Keyframe(0f, 0f)),
+            new Curve(new Keyframe(0f, 0f), new Keyframe(0.35f, -84f), new Keyframe(2.2f, -84f), new Keyframe(2.6f, 0f)));
+        slide.Event(2.6f, nameof(GameSavedText.HideText));
+        var controller = new AnimatorController();
+        controller.AddState("Idle");
+        controller.AddState("TextDown", slide);
+        controller.AddTransition(new AnimatorTransition { To = "TextDown", Trigger = GameSavedText.Trigger });
+        controller.AddTransition(new AnimatorTransition { From = "TextDown", To = "Idle", OnExit = true });
+        banner.GameObject.AddComponent<Animator>().Controller = controller;
+        GameSavedText text = banner.GameObject.AddComponent<GameSavedText>();
+        banner.GameObject.SetActive(false);
+        return text;
+    }
+
+    private static TooltipWindow CreateTooltip(Transform overlay)
+    {
+        Image plate = UiKit.Panel("Tooltip", overlay, new Vector2(0.5f, 0.86f), Vector2.Zero, new Vector2(560f, 72f), new Color32(255, 255, 255, 0));
+        plate.RaycastTarget = false;
+        Text text = UiKit.Label("Text", plate.Transform, "", "", 26f, new Color32(55, 47, 31, 0));
+        TooltipWindow tooltip = plate.GameObject.AddComponent<TooltipWindow>();
+        tooltip.Background = plate;
+        tooltip.Label = text;
+        tooltip.TranslationList = text.GetComponent<TranslationList>();
+        return tooltip;
+    }
+
+    private static GameObject CreateDeathWindow(SceneContext ctx, Transform overlay)
+    {
+        HUD hud = ctx.Hud;
+        (RectTransform root, Image panel) = Window("DeathWindow", overlay, new Vector2(540f, 380f));
+        Heading(panel.Transform, "YOU DIED", "ВЫ ПОГИБЛИ", -28f, 52f, 70f);
+
+        RectTransform coins = UiKit.Rect("Coins", panel.Transform, Top, new Vector2(0f, -112f), new Vector2(160f, 44f));
+        UiKit.Icon("Coin", coins.Transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(32f, 32f), UiPictures.Coin());
+        RectTransform amount = UiKit.Rect("Amount", coins.Transform, new Vector2(0f, 0.5f), new Vector2(44f, 0f), new Vector2(110f, 44f));
+        hud.DeathScreenGold = UiKit.Value("Text", amount.Transform, "0", 30f, UiPalette.Coin, TextAlign.MiddleLeft);
+
+        var size = new Vector2(440f, 62f);
+        UiKit.Button("FreeContinue", panel.Transform, Top, new Vector2(0f, -190f), size, "CONTINUE FOR FREE", "ПРОДОЛЖИТЬ БЕСПЛАТНО",
+            hud.FreeContinueGame, 24f);
+        UiKit.Button("GoldContinue", panel.Transform, Top, new Vector2(0f, -270f), size, "CONTINUE FOR 30 COINS", "ПРОДОЛЖИТЬ ЗА 30 МОНЕТ",
+            hud.GoldContinueGame, 24f, UiPalette.Coin);
+        return root.GameObject;
+    }
+
+    private static GameObject CreateRateUsWindow(SceneContext ctx, Transform overlay)
+    {
+        HUD hud = ctx.Hud;
+        GameManager gm = ctx.GameManager;
+        (RectTransform root, Image panel) = Window("RateUsWindow", overlay, new Vector2(560f, 260f));
+        Heading(panel.Transform, "ENJOYING THE GAME? RATE IT!", "НРАВИТСЯ ИГРА? ОЦЕНИТЕ!", -36f, 30f, 80f);
+        var size = new Vector2(220f, 60f);
+        UiKit.Button("Rate", panel.Transform, Bottom, new Vector2(-120f, 34f), size, "RATE", "ОЦЕНИТЬ", () =>
+        {
+            gm.RateUSStatus = 1;
+            hud.RateUs();
+            hud.CloseWindow(root.GameObject);
+        }, 24f, UiPalette.Coin);
+        UiKit.Button("Later", panel.Transform, Bottom, new Vector2(120f, 34f), size, "LATER", "ПОЗЖЕ",
+            () => hud.CloseWindow(root.GameObject), 24f);
+        return root.GameObject;
+    }
+
+    private static GameObject CreateNewGameConfirmation(SceneContext ctx, Transform overlay)
+    {
+        HUD hud = ctx.Hud;
+        GameManager gm = ctx.GameManager;
+        (RectTransform root, Image panel) = Window("NewGameConfirmation", overlay, new Vector2(600f, 250f));
+        Heading(panel.Transform, "A SAVED GAME EXISTS. START A NEW ONE?", "ЕСТЬ СОХРАНЁННАЯ ИГРА. НАЧАТЬ НОВУЮ?", -34f, 28f, 90f);
+        var size = new Vector2(200f, 60f);
+        UiKit.Button("Yes", panel.Transform, Bottom, new Vector2(-115f, 32f), size, "YES", "ДА", () =>
+        {
+            hud.CloseWindow(root.GameObject);
+            gm.SaveManager?.DeleteGameSave();
+            hud.StartGame(0);
+        }, 24f, UiPalette.Accent);
+        UiKit.Button("No", panel.Transform, Bottom, new Vector2(115f, 32f), size, "NO", "НЕТ",
+            () => hud.CloseWindow(root.GameObject), 24f);
+        root.GameObject.SetActive(false);
+        return root.GameObject;
+    }
+
+    private static GameObject CreateQuitWindow(SceneContext ctx, Transform overlay)
+    {
+        DesktopControls controls = ctx.DesktopControls;
+        (RectTransform root, Image panel) = Window("QuitWindow", overlay, new Vector2(640f, 250f));
+        Heading(panel.Transform, "SAVE BEFORE QUITTING?", "СОХРАНИТЬ ПЕРЕД ВЫХОДОМ?", -34f, 32f, 70f);
+        var size = new Vector2(190f, 60f);
+        UiKit.Button("SaveAndQuit", panel.Transform, Bottom, new Vector2(-200f, 32f), size, "SAVE AND QUIT", "СОХРАНИТЬ И ВЫЙТИ",
+            controls.SaveAndQuit, 18f, UiPalette.Calm);
+        UiKit.Button("Quit", panel.Transform, Bottom, new Vector2(0f, 32f), size, "QUIT", "ВЫЙТИ", controls.Quit, 22f, UiPalette.Accent);
+        UiKit.Button("Cancel", panel.Transform, Bottom, new Vector2(200f, 32f), size, "CANCEL", "ОТМЕНА", controls.CancelQuit, 22f);
+        root.GameObject.SetActive(false);
+        return root.GameObject;
+    }
+}

@@ -1,0 +1,250 @@
+using System.Numerics;
+using Driftwood.Platform;
+using Driftwood.Platform.UI;
+using static ItemsUiKit;
+
+/// <summary>
+/// The quick panel, the inventory window with the craft window beside it, the dragged-icon layer
+/// and the name tip. Laid out for 1280×720 and anchored so any window size keeps them whole.
+/// </summary>
+public static class ItemsWindows
+{
+    private const float Step = ItemsSlotTemplates.WindowSize + 8f;
+    private const int Columns = 6;
+    private const float PanelWidth = 1200f;
+
+    public static void Create(SceneContext ctx, GameWindowsManager gwm)
+    {
+        RectTransform dragLayer = Stretch("DragLayer", ctx.Overlay.Transform);
+        NameTip(ctx);
+
+        RectTransform window = Stretch("InventoryWindow", ctx.GameScreen.Transform);
+        Fill(window, Backdrop);
+        RectTransform panel = Rect("Panel", window.Transform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 44f), new Vector2(PanelWidth, 500f));
+        Fill(panel, WindowColor, 16f);
+
+        RectTransform quick = QuickPanel(ctx);
+        RectTransform grid = InventorySection(ctx, panel, gwm);
+        CraftSection(ctx, panel, gwm);
+
+        gwm.Inventory = new InventorySturcture
+        {
+            InventoryItemSlotsAmount = GameWindowsManager.StartingWindowSlots,
+            PanelItemSlotGO = ItemsSlotTemplates.Quick(dragLayer),
+            WindowItemSlotGO = ItemsSlotTemplates.Window(dragLayer),
+            PanelForItem = quick,
+            WindowForItem = grid,
+        };
+        gwm.SlotPlaced = PlaceSlot;
+
+        InventoryWindow toggle = quick.GameObject.AddComponent<InventoryWindow>();
+        toggle.Window = window.GameObject;
+        toggle.QuickPanel = quick.GameObject;
+        ctx.InventoryWindow = toggle;
+        quick.GameObject.GetComponent<QuickPanelControls>()!.InventoryWindow = toggle;
+
+        (Button close, Text closeLabel) = TextButton("Close", panel.Transform, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-10f, -10f),
+            new Vector2(36f, 36f), 22f, ButtonColor);
+        closeLabel.Value = "×";
+        close.OnClick.AddListener(() => toggle.Close());
+        window.GameObject.SetActive(false);
+    }
+
+    private static void PlaceSlot(GameObject slot, int n)
+    {
+        RectTransform rt = slot.GetComponent<RectTransform>()!;
+        if (n < GameWindowsManager.QuickSlots)
+        {
+            rt.Anchor = new Vector2(0.5f);
+            rt.AnchoredPosition = new Vector2((n - 2) * (ItemsSlotTemplates.QuickSize + 8f), 0f);
+            slot.Transform.Find("Key")?.GameObject.GetComponent<Text>()?.Value = (n + 1).ToString();
+            return;
+        }
+
+        int m = n - GameWindowsManager.QuickSlots;
+        rt.Anchor = new Vector2(0f, 1f);
+        rt.Pivot = new Vector2(0f, 1f);
+        rt.AnchoredPosition = new Vector2((m % Columns) * Step, -(m / Columns) * Step);
+    }
+
+    private static RectTransform QuickPanel(SceneContext ctx)
+    {
+        float width = (5f * ItemsSlotTemplates.QuickSize) + (4f * 8f) + 24f;
+        RectTransform quick = Rect("QuickPanel", ctx.GameScreen.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 14f),
+            new Vector2(width, ItemsSlotTemplates.QuickSize + 20f));
+        Fill(quick, new Color32(8, 18, 26, 150), 14f, raycast: false);
+        ctx.QuickPanel = quick;
+
+        // Under the slots, so the frame shows around the active one.
+        RectTransform highlight = Rect("ActiveFrame", quick.Transform, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero,
+            new Vector2(ItemsSlotTemplates.QuickSize + 8f));
+        Fill(highlight, Accent, 13f, raycast: false);
+        highlight.GameObject.SetActive(false);
+        QuickPanelControls controls = quick.GameObject.AddComponent<QuickPanelControls>();
+        controls.Highlight = highlight;
+        return quick;
+    }
+
+    private static RectTransform InventorySection(SceneContext ctx, RectTransform panel, GameWindowsManager gwm)
+    {
+        const float width = (Columns * Step) - 8f + 40f;
+        RectTransform section = Rect("Inventory", panel.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(20f, 0f),
+            new Vector2(width, 460f));
+        Fill(section, SectionColor, 12f, raycast: false);
+        ItemsTexts texts = panel.GameObject.AddComponent<ItemsTexts>();
+
+        Text title = Label("Title", section.Transform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(20f, -14f), new Vector2(300f, 34f),
+            26f, TextAlign.MiddleLeft, Accent);
+        texts.Add(title, "INVENTORY", "ИНВЕНТАРЬ");
+
+        RectTransform grid = Rect("Slots", section.Transform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(20f, -62f),
+            new Vector2((Columns * Step) - 8f, 3f * Step));
+
+        Text hint = Label("Hint", section.Transform, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(20f, 92f), new Vector2(width - 40f, 44f),
+            15f, TextAlign.UpperLeft, DimText);
+        texts.Add(hint, "Drag items between slots. Slots 1–5 below go into your hands.",
+            "Перетаскивайте предметы между ячейками. Ячейки 1–5 внизу — в руки.");
+
+        Text gold = Label("Coins", section.Transform, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(20f, 24f), new Vector2(150f, 40f),
+            18f, TextAlign.MiddleLeft, Accent);
+        texts.GoldLabel = gold;
+
+        (Button buy, Text buyLabel) = TextButton("BuySlot", section.Transform, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-20f, 22f),
+            new Vector2(230f, 44f), 17f, ButtonColor);
+        texts.Add(buyLabel, "+1 SLOT · 10 COINS", "+1 ЯЧЕЙКА · 10 МОНЕТ");
+        buy.OnClick.AddListener(() => gwm.AddInventorySlotsForCoins(1));
+        _ = ctx;
+        return grid;
+    }
+
+    private static void CraftSection(SceneContext ctx, RectTransform panel, GameWindowsManager gwm)
+    {
+        const float left = 20f + (Columns * Step) - 8f + 40f + 20f;
+        const float width = PanelWidth - left - 20f;
+        RectTransform section = Rect("Craft", panel.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(left, 0f),
+            new Vector2(width, 460f));
+        Fill(section, SectionColor, 12f, raycast: false);
+        ItemsTexts texts = panel.GameObject.GetComponent<ItemsTexts>()!;
+
+        var tabLabels = new Text[4];
+        float tabWidth = (width - 40f - 18f) / 4f;
+        for (int t = 0; t < 4; t++)
+        {
+            int tab = t;
+            (Button b, Text l) = TextButton("Tab" + t, section.Transform, new Vector2(0f, 1f), new Vector2(0f, 1f),
+                new Vector2(20f + (t * (tabWidth + 6f)), -14f), new Vector2(tabWidth, 38f), 16f, ButtonColor);
+            b.OnClick.AddListener(() => gwm.LoadCraftCategory(tab));
+            tabLabels[t] = l;
+        }
+
+        texts.TabLabels = tabLabels;
+
+        Text categoryTitle = Label("CategoryName", section.Transform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(20f, -60f),
+            new Vector2(260f, 30f), 20f, TextAlign.MiddleLeft, Accent);
+
+        RectTransform items = Rect("Items", section.Transform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(20f, -96f),
+            new Vector2(250f, 300f));
+
+        // Chosen entry: name, description, ingredients, craft button.
+        const float detailX = 290f;
+        float detailW = width - detailX - 20f;
+        RectTransform detail = Rect("Detail", section.Transform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(detailX, -60f),
+            new Vector2(detailW, 380f));
+        Fill(detail, new Color32(20, 40, 52, 255), 10f, raycast: false);
+        Text name = Label("ItemName", detail.Transform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(14f, -10f),
+            new Vector2(detailW - 28f, 32f), 24f, TextAlign.MiddleLeft, TextColor);
+        Text description = Label("ItemDescription", detail.Transform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(14f, -46f),
+            new Vector2(detailW - 28f, 58f), 16f, TextAlign.UpperLeft, DimText);
+
+        Text needHeader = Label("NeedHeader", detail.Transform, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(detailW - 84f, -108f),
+            new Vector2(70f, 20f), 13f, TextAlign.MiddleCenter, DimText);
+        Text haveHeader = Label("HaveHeader", detail.Transform, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(detailW - 14f, -108f),
+            new Vector2(70f, 20f), 13f, TextAlign.MiddleCenter, DimText);
+        texts.Add(needHeader, "NEED", "НУЖНО");
+        texts.Add(haveHeader, "HAVE", "ЕСТЬ");
+
+        var rows = new GameObject[4];
+        for (int r = 0; r < rows.Length; r++)
+        {
+            rows[r] = IngredientRow(detail, r, detailW);
+        }
+
+        (Button craft, Text craftLabel) = TextButton("CraftButton", detail.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f),
+            new Vector2(0f, 14f), new Vector2(220f, 48f), 20f, new Color32(196, 132, 52, 255));
+        texts.Add(craftLabel, "CRAFT", "СОЗДАТЬ");
+        craft.OnClick.AddListener(gwm.OnCraftButtonClick);
+
+        gwm.CraftWindow = new CraftWindowStructure
+        {
+            CategoryName = categoryTitle,
+            ItemsPanel = items.GameObject,
+            Item = CraftEntryTemplate(),
+            ItemName = name,
+            ItemDescriptions = description,
+            ItemComponentSlots = rows,
+            CraftButton = craft.GameObject,
+        };
+        gwm.CraftEntryPlaced = PlaceEntry;
+        _ = ctx;
+    }
+
+    private static void PlaceEntry(GameObject entry, int i)
+    {
+        RectTransform rt = entry.GetComponent<RectTransform>()!;
+        rt.Anchor = new Vector2(0f, 1f);
+        rt.Pivot = new Vector2(0f, 1f);
+        rt.AnchoredPosition = new Vector2((i % 3) * 84f, -(i / 3) * 106f);
+    }
+
+    private static GameObject IngredientRow(RectTransform detail, int r, float width)
+    {
+        RectTransform row = Rect("Ingredient" + r, detail.Transform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(14f, -130f - (r * 44f)),
+            new Vector2(width - 28f, 40f));
+        Fill(row, SlotColor, 8f, raycast: false);
+        CraftComponent cc = row.GameObject.AddComponent<CraftComponent>();
+        RectTransform icon = Rect("Icon", row.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(4f, 0f), new Vector2(34f));
+        cc.ComponentIcon = Fill(icon, Color32.White, 0f, raycast: false);
+        cc.ComponentIcon.PreserveAspect = true;
+        cc.ComponentName = Label("Name", row.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(46f, 0f),
+            new Vector2(width - 28f - 46f - 140f, 34f), 17f, TextAlign.MiddleLeft, TextColor);
+        cc.ComponentNeedAmount = Label("Need", row.Transform, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-70f, 0f),
+            new Vector2(70f, 34f), 19f, TextAlign.MiddleCenter, TextColor);
+        cc.ComponentHaveAmount = Label("Have", row.Transform, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), Vector2.Zero,
+            new Vector2(70f, 34f), 19f, TextAlign.MiddleCenter, TextColor);
+        row.GameObject.SetActive(false);
+        return row.GameObject;
+    }
+
+    private static GameObject CraftEntryTemplate()
+    {
+        GameObject root = GameObject.CreateTemplate("CraftEntry");
+        root.Layer = 5;
+        RectTransform rt = root.AddComponent<RectTransform>();
+        rt.SizeDelta = new Vector2(80f, 100f);
+        Fill(rt, SlotColor, 10f);
+        CraftItem ci = root.AddComponent<CraftItem>();
+        ci.ItemButton = root.AddComponent<Button>();
+        RectTransform selection = Stretch("Selection", root.Transform);
+        Fill(selection, new Color32(244, 196, 98, 70), 10f, raycast: false);
+        selection.GameObject.SetActive(false);
+        ci.Selection = selection.GameObject;
+        RectTransform icon = Rect("Icon", root.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(56f));
+        ci.ItemIcon = Fill(icon, Color32.White, 0f, raycast: false);
+        ci.ItemIcon.PreserveAspect = true;
+        ci.ItemLabel = Label("Name", root.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 3f), new Vector2(76f, 34f),
+            12f, TextAlign.MiddleCenter, TextColor);
+        return root;
+    }
+
+    private static void NameTip(SceneContext ctx)
+    {
+        RectTransform tip = Rect("ItemNameTip", ctx.Overlay.Transform, Vector2.Zero, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(160f, 30f));
+        Fill(tip, new Color32(6, 14, 20, 230), 8f, raycast: false);
+        Text label = Label("Name", tip.Transform, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(150f, 26f),
+            16f, TextAlign.MiddleCenter, TextColor);
+        ItemNameTip nameTip = ctx.Overlay.GameObject.AddComponent<ItemNameTip>();
+        nameTip.Panel = tip;
+        nameTip.Label = label;
+        tip.GameObject.SetActive(false);
+    }
+}

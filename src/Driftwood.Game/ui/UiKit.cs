@@ -1,0 +1,134 @@
+using System.Numerics;
+using Driftwood.Platform;
+using Driftwood.Platform.Audio;
+using Driftwood.Platform.UI;
+
+/// <summary>Builds the interface's pieces in one look: rounded panels, sand buttons, clear labels, sliders.</summary>
+public static class UiKit
+{
+    public const int UiLayer = 5;
+
+    /// <summary>A rectangle anchored at one point of its parent, its pivot at the same point.</summary>
+    public static RectTransform Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var go = new GameObject(name, parent) { Layer = UiLayer };
+        RectTransform rt = go.AddComponent<RectTransform>();
+        rt.Anchor = anchor;
+        rt.Pivot = anchor;
+        rt.AnchoredPosition = position;
+        rt.SizeDelta = size;
+        return rt;
+    }
+
+    public static RectTransform Stretched(string name, Transform parent)
+    {
+        var go = new GameObject(name, parent) { Layer = UiLayer };
+        RectTransform rt = go.AddComponent<RectTransform>();
+        rt.Stretch();
+        return rt;
+    }
+
+    public static Image Panel(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color32? colour = null, float radius = 18f)
+    {
+        RectTransform rt = Rect(name, parent, anchor, position, size);
+        Image img = rt.GameObject.AddComponent<Image>();
+        img.Color = colour ?? UiPalette.Panel;
+        img.CornerRadius = radius;
+        return img;
+    }
+
+    /// <summary>A full-screen dim layer that takes every click behind a window.</summary>
+    public static RectTransform Backdrop(string name, Transform parent)
+    {
+        RectTransform rt = Stretched(name, parent);
+        rt.GameObject.AddComponent<Image>().Color = UiPalette.Backdrop;
+        return rt;
+    }
+
+    /// <summary>A label with both texts, re-texted whenever the language changes.</summary>
+    public static Text Label(string name, Transform parent, string eng, string rus, float fontSize, Color32 colour,
+        TextAlign align = TextAlign.MiddleCenter)
+    {
+        Text text = Rect(name, parent, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero).GameObject.AddComponent<Text>();
+        text.RectTransform.Stretch();
+        text.Value = eng;
+        text.FontSize = fontSize;
+        text.Color = colour;
+        text.Alignment = align;
+        text.GameObject.AddComponent<TranslationList>().SetText(eng, rus);
+        return text;
+    }
+
+    /// <summary>A label whose text the game writes (numbers, names); not translated.</summary>
+    public static Text Value(string name, Transform parent, string value, float fontSize, Color32 colour, TextAlign align = TextAlign.MiddleCenter)
+    {
+        Text text = Stretched(name, parent).GameObject.AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = fontSize;
+        text.Color = colour;
+        text.Alignment = align;
+        return text;
+    }
+
+    /// <summary>A sand button with a two-language caption that clicks when pressed.</summary>
+    public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size,
+        string eng, string rus, Action onClick, float fontSize = 26f, Color32? colour = null)
+    {
+        Image plate = Panel(name, parent, anchor, position, size, colour ?? UiPalette.Button, MathF.Min(14f, size.Y / 2f));
+        Button button = plate.GameObject.AddComponent<Button>();
+        Label("Caption", plate.Transform, eng, rus, fontSize, UiPalette.ButtonText);
+        button.OnClick.AddListener(ClickSound);
+        button.OnClick.AddListener(onClick);
+        return button;
+    }
+
+    /// <summary>A horizontal slider: dark track, coloured fill and a round handle.</summary>
+    public static Slider Slider(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size,
+        float min, float max, Color32 fill, bool interactive)
+    {
+        Image track = Panel(name, parent, anchor, position, size, UiPalette.Track, size.Y / 2f);
+        Slider slider = track.GameObject.AddComponent<Slider>();
+        slider.MinValue = min;
+        slider.MaxValue = max;
+        slider.Interactable = interactive;
+
+        RectTransform fillArea = Stretched("FillArea", track.Transform);
+        RectTransform fillRect = Stretched("Fill", fillArea.Transform);
+        Image fillImage = fillRect.GameObject.AddComponent<Image>();
+        fillImage.Color = fill;
+        fillImage.CornerRadius = size.Y / 2f;
+        fillImage.RaycastTarget = false;
+        slider.FillRect = fillRect;
+
+        if (interactive)
+        {
+            RectTransform handle = Rect("Handle", track.Transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(size.Y + 14f, size.Y + 14f));
+            handle.Pivot = new Vector2(0.5f, 0.5f);
+            Image h = handle.GameObject.AddComponent<Image>();
+            h.Color = UiPalette.Paper;
+            h.CornerRadius = (size.Y + 14f) / 2f;
+            slider.HandleRect = handle;
+        }
+
+        return slider;
+    }
+
+    public static Image Icon(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Driftwood.Platform.Rendering.Texture picture)
+    {
+        Image img = Rect(name, parent, anchor, position, size).GameObject.AddComponent<Image>();
+        img.Sprite = picture;
+        img.PreserveAspect = true;
+        img.RaycastTarget = false;
+        return img;
+    }
+
+    private static void ClickSound()
+    {
+        AudioManager? audio = AudioManager.Instance;
+        if (audio != null)
+        {
+            AudioClip click = Sounds.Get(Sounds.Click);
+            audio.PlayUISound(click);
+        }
+    }
+}

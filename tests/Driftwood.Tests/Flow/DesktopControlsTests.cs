@@ -1,0 +1,121 @@
+using Driftwood.Platform;
+
+namespace Driftwood.Tests.Flow;
+
+public class DesktopControlsTests
+{
+    [Fact]
+    public void Playing_captures_the_cursor_and_esc_frees_it_and_pauses_until_resumed()
+    {
+        var f = new FlowHost();
+        Assert.False(Input.CursorLocked);
+        f.StartNewGame();
+        Assert.True(Input.CursorLocked);
+        GameObject menu = f.Ctx.DesktopControls.GameMenu!;
+
+        f.Host.Press(Key.Escape);
+        Assert.True(menu.ActiveSelf);
+        Assert.False(Input.CursorLocked);
+        Assert.Equal(0f, Time.TimeScale);
+        int water = f.Gm.Water;
+        f.Host.Seconds(20f);
+        Assert.Equal(water, f.Gm.Water);
+
+        f.Host.Press(Key.Escape);
+        Assert.False(menu.ActiveSelf);
+        Assert.True(Input.CursorLocked);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void Esc_in_the_main_menu_or_during_a_fade_opens_nothing()
+    {
+        var f = new FlowHost();
+        f.Host.Press(Key.Escape);
+        Assert.False(f.Ctx.DesktopControls.IsGameMenuOpen);
+
+        f.EnterNewGame();
+        f.Host.Press(Key.Escape);
+        Assert.False(f.Ctx.DesktopControls.IsGameMenuOpen);
+    }
+
+    [Fact]
+    public void A_press_on_the_view_captures_the_cursor_only_with_no_window_open()
+    {
+        var f = new FlowHost();
+        f.StartNewGame();
+        DesktopControls controls = f.Ctx.DesktopControls;
+        var view = f.Ctx.GameScreen.Transform.Find("View")!.GameObject.GetComponent<ViewCatcher>()!;
+
+        controls.OpenGameMenu();
+        view.OnPointerDown(null!);
+        Assert.False(Input.CursorLocked);
+
+        controls.ResumeGame();
+        Input.CursorLocked = false;
+        view.OnPointerDown(null!);
+        Assert.True(Input.CursorLocked);
+    }
+
+    [Fact]
+    public void Leaving_from_the_game_menu_unpauses_and_frees_the_cursor_in_the_main_menu()
+    {
+        var saves = new FakeSaves();
+        var f = new FlowHost(saves);
+        f.StartNewGame();
+        f.Ctx.DesktopControls.OpenGameMenu();
+
+        f.ButtonAt(f.Ctx.DesktopControls.GameMenu!, "Window/SaveAndExit").Press();
+        f.SettleFades();
+
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(Input.CursorLocked);
+        Assert.False(f.Gm.IsInGame);
+        Assert.Equal(1, saves.Count(nameof(FakeSaves.SaveGame)));
+    }
+
+    [Fact]
+    public void Closing_the_window_in_the_menu_just_quits()
+    {
+        _ = new FlowHost();
+        Assert.True(Application.WantsToQuit!());
+    }
+
+    [Theory]
+    [InlineData("SaveAndQuit", 1)]
+    [InlineData("Quit", 0)]
+    public void Closing_the_window_in_a_game_asks_whether_to_save_first(string choice, int saves)
+    {
+        var fake = new FakeSaves();
+        var f = new FlowHost(fake);
+        f.StartNewGame();
+        GameObject window = f.Ctx.DesktopControls.QuitWindow!;
+
+        Assert.False(Application.WantsToQuit!());
+        Assert.True(window.ActiveSelf);
+        Assert.False(Input.CursorLocked);
+        Assert.False(Application.QuitRequested);
+
+        f.ButtonAt(window, "Window/" + choice).Press();
+
+        Assert.True(Application.QuitRequested);
+        Assert.Equal(saves, fake.Count(nameof(FakeSaves.SaveGame)));
+        Assert.True(Application.WantsToQuit!());
+    }
+
+    [Fact]
+    public void Cancelling_the_close_keeps_playing()
+    {
+        var f = new FlowHost();
+        f.StartNewGame();
+        GameObject window = f.Ctx.DesktopControls.QuitWindow!;
+        Application.WantsToQuit!();
+
+        f.ButtonAt(window, "Window/Cancel").Press();
+
+        Assert.False(window.ActiveSelf);
+        Assert.False(Application.QuitRequested);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(Application.WantsToQuit!());
+    }
+}

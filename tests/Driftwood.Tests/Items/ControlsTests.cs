@@ -1,0 +1,58 @@
+using Driftwood.Platform;
+using Driftwood.Platform.UI;
+
+namespace Driftwood.Tests.Items;
+
+public class ControlsTests
+{
+    [Theory]
+    [InlineData(Key.Tab)]
+    [InlineData(Key.I)]
+    public void The_inventory_key_opens_the_windows_with_a_free_cursor_and_closes_them_again(Key key)
+    {
+        ItemsWorld w = ItemsWorld.NewGame();
+        Input.CursorLocked = true;
+
+        w.Host.Press(key);
+        Assert.True(w.Ctx.InventoryWindow.IsOpen);
+        Assert.False(Input.CursorLocked);
+        Assert.Equal(0, w.Gwm.CraftWindowCategoryNumber);
+        Assert.Equal(w.Om.cookToolsDataPoint.Count, w.Gwm.CraftWindowItems.Count(g => g.ActiveInHierarchy));
+
+        w.Host.Press(key);
+        Assert.False(w.Ctx.InventoryWindow.IsOpen);
+        Assert.True(Input.CursorLocked);
+    }
+
+    [Fact]
+    public void The_developer_key_adds_a_bundle_of_every_base_component()
+    {
+        ItemsWorld w = ItemsWorld.NewGame();
+
+        w.Host.Press(Key.F5);
+
+        Assert.All(w.Om.componentsDataPoint, e => Assert.Equal(QuickPanelControls.DeveloperBundle, e.Amount));
+        Assert.Equal([4, 0], w.Address(1));
+        Assert.Equal([4, 4], w.Address(5));
+    }
+
+    [Fact]
+    public void The_slot_under_the_pointer_shows_its_item_name_in_the_game_language()
+    {
+        ItemsWorld w = ItemsWorld.NewGame();
+        ItemNameTip tip = w.Host.Scene.FindFirst<ItemNameTip>()!;
+
+        w.PointAt(w.Widget(0));
+        Assert.True(tip.Panel!.GameObject.ActiveSelf);
+        Assert.Equal("Hook", tip.Label!.Value);
+        Assert.True(tip.Panel.ScreenRect.Y >= w.Widget(0).GetComponent<RectTransform>()!.ScreenRect.YMax);
+
+        GameManager.Instance!.GameLanguage = LANGUAGE.RUS;
+        w.Host.Frame();
+        Assert.Equal("Крюк", tip.Label.Value);
+        GameManager.Instance.GameLanguage = LANGUAGE.ENG;
+
+        w.PointAt(w.Widget(1));
+        Assert.False(tip.Panel.GameObject.ActiveSelf);
+    }
+}

@@ -1,0 +1,180 @@
+using Driftwood.Platform;
+using static COMPONENTS_FOR_CRAFT;
+
+namespace Driftwood.Tests.Items;
+
+public class CraftTests
+{
+    [Theory]
+    [InlineData(5, true, 1)]
+    [InlineData(4, true, 0)]
+    [InlineData(3, false, 3)]
+    public void Crafting_spends_the_recipe_and_adds_a_new_piece(int planks, bool crafted, int planksLeft)
+    {
+        ItemsWorld w = ItemsWorld.NewGame();
+        CookToolsDataPoint grill = w.Om.cookToolsDataPoint[1];
+        grill.ComponentsForCraft = [PLANK, ROPE, NONE, NONE];
+        grill.NumberOfCompomemts = [4, 2, 0, 0];
+        w.Om.AddComponent(PLANK, planks);
+        w.Gwm.AddObjectToInventory(2, 0, 0, 2);
+        int ropeSlot = w.Om.resourcesDataPoint[0].ItemSlotID;
+
+        w.Gwm.LoadCraftCategory(0);
+        w.Gwm.LoadCraftItemInformations(1, 0);
+        w.Gwm.OnCraftButtonClick();
+
+        Assert.Equal(planksLeft, w.Count(PLANK));
+        Assert.Equal(crafted ? 0 : 2, w.Count(ROPE));
+        Assert.Equal(crafted ? 1 : 0, grill.Amount);
+        Assert.Equal(planksLeft > 0, w.Om.componentsDataPoint[0].ItemSlotID >= 0);
+        if (crafted)
+        {
+            Assert.Equal(-1, w.Om.resourcesDataPoint[0].ItemSlotID);
+            int piece = w.Gwm.ItemSlotDataPoint.FindIndex(s => s.Holds(0, 1));
+            Assert.Equal(100, w.Slot(piece).ItemHealth);
+            Assert.True(piece <= ropeSlot, "the freed rope slot is reused first");
+        }
+    }
+
+    [Fact]
+    public void A_full_inventory_stops_a_new_tool_but_not_a_resource_whose_stack_exists()
+    {
+        ItemsWorld w = ItemsWorld.NewGame();
+        w.Om.AddComponent(PLANK, 20);
+        w.Om.AddComponent(SCRAP, 20);
+        w.Gwm.AddObjectToInventory(2, 1, 0, 1);
+        w.FillEverySlot();
+
+        w.Gwm.LoadCraftItemInformations(1, 1);
+        w.Gwm.OnCraftButtonClick();
+        Assert.Equal(0, w.Om.toolsDataPoint[1].Amount);
+        Assert.Equal(20, w.Count(PLANK));
+
+        w.Gwm.LoadCraftItemInformations(1, 2);
+        w.Gwm.OnCraftButtonClick();
+        Assert.Equal(2, w.Count(NAIL));
+        Assert.Equal(19, w.Count(SCRAP));
+    }
+
+    [Fact]
+    public void A_resource_whose_recipe_names_a_crafted_resource_can_never_be_made()
+    {
+        ItemsWorld w = ItemsWorld.NewGame();
+        w.Om.resourcesDataPoint[2].ComponentsForCraft = [SCRAP, ROPE, NONE, NONE];
+        w.Om.resourcesDataPoint[2].NumberOfCompomemts = [1, 1, 0, 0];
+        w.Om.AddComponent(SCRAP, 5);
+        w.Gwm.AddObjectToInventory(2, 0, 0, 5);
+
+        Assert.False(w.Gwm.CheckForComponentsAvailability(2, 2));
+        Assert.True(w.Gwm.CheckForComponentsAvailability(2, 1));
+        Assert.False(w.Gwm.CheckForComponentsAvailability(4, 0));
+    }
+
+    [Theory]
+    [InlineData(2, 1, true)]
+    [InlineData(2, 0, false)]
+    [InlineData(1, 1, false)]
+    public void Crafting_nails_asks_building_to_look_at_its_ghost_again(int category, int item, bool asked)
+    {
+        ItemsWorld w = ItemsWorld.NewGame();
+        w.Om.AddComponent(PLANK, 20);
+        w.Om.AddComponent(SCRAP, 20);
+        w.Om.AddComponent(PALM_LEAF, 20);
+        int requests = 0;
+        w.Gwm.BuildingGhostStatusRequested += () => requests++;
+
+        w.Gwm.LoadCraftItemInformations(item, category);
+        w.Gwm.OnCraftButtonClick();
+
+        Assert.Equal(asked ? 1 : 0, requests);
+    }
+
+    [Fact]
+    public void A_building_block_spends_its_recipe_without_touching_the_craft_window()
+    {
+        ItemsWorld w = ItemsWorld.NewGame();
+        w.Om.AddComponent(PLANK, 6);
+        w.Gwm.AddObjectToInventory(2, 1, 0, 2);
+        var changed = new List<(COMPONENTS_FOR_CRAFT, int)>();
+        w.Gwm.ComponentAmountChanged += (c, n) => changed.Add((c, n));
+        w.Gwm.LoadCraftItemInformations(2, 1);
+
+        Assert.True(w.Gwm.CheckForComponentsAvailability(5, 1));
+        w.Gwm.ChangeComponentAmount(5, 1);
+
+        Assert.Equal(2, w.Count(PLANK));
+        Assert.Equal(0, w.Count(NAIL));
+        Assert.Equal([(PLANK, 2), (NAIL, 0)], changed);
+        Assert.Equal((2, 1), (w.Gwm.CraftWindowItemNumber, w.Gwm.CraftWindowCategoryNumber));
+        Assert.False(w.Gwm.CheckForComponentsAvailability(5, 1));
+    }
+
+    [Fact]
+    public void Burning_the_last_two_planks_frees_their_slot_but_keeps_the_held_item()
+    {
+        ItemsWorld w = ItemsWorld.NewGame();
+        w.Om.AddComponent(PLANK, 2);
+        w.Widget(0).ActivateObject();
+
+        w.Gwm.ChangeComponentAmount(PLANK, -2);
+
+        Assert.Equal(ITEM_SLOT_STATE.EMPTY, w.Slot(1).ItemSlotState);
+        Assert.Equal((0, -1), (w.Count(PLANK), w.Om.componentsDataPoint[0].ItemSlotID));
+        Assert.True(w.Hand(1, 0).ActiveSelf);
+    }
+
+    [Fact]
+    public void The_chosen_entry_shows_one_row_per_ingredient_with_needed_and_owned()
+    {
+        ItemsWorld w = ItemsWorld.NewGame();
+        w.Om.AddComponent(PLANK, 1);
+        w.Gwm.AddObjectToInventory(2, 0, 0, 3);
+
+        w.Gwm.LoadCraftCategory(3);
+        w.Gwm.LoadCraftItemInformations(0, 3);
+
+        CraftWindowStructure cw = w.Gwm.CraftWindow;
+        Assert.Equal("OTHER", cw.CategoryName!.Value);
+        Assert.Equal("Net", cw.ItemName!.Value);
+        GameObject[] rows = cw.ItemComponentSlots;
+        Assert.Equal([true, true, false, false], rows.Select(r => r.ActiveSelf));
+        CraftComponent rope = rows[0].GetComponent<CraftComponent>()!;
+        CraftComponent plank = rows[1].GetComponent<CraftComponent>()!;
+        Assert.Equal(("Rope", "6", "3"), (rope.ComponentName!.Value, rope.ComponentNeedAmount!.Value, rope.ComponentHaveAmount!.Value));
+        Assert.Equal(("Plank", "4", "1"), (plank.ComponentName!.Value, plank.ComponentNeedAmount!.Value, plank.ComponentHaveAmount!.Value));
+        Assert.Single(w.Gwm.CraftWindowItems);
+    }
+
+    [Fact]
+    public void Each_entry_button_chooses_its_own_entry()
+    {
+        ItemsWorld w = ItemsWorld.NewGame();
+        w.Host.Press(Key.Tab);
+        w.Gwm.LoadCraftCategory(1);
+        w.Host.Frame();
+
+        w.Gwm.CraftWindowItems[2].GetComponent<CraftItem>()!.ItemButton!.Press();
+
+        Assert.Equal((2, 1), (w.Gwm.CraftWindowItemNumber, w.Gwm.CraftWindowCategoryNumber));
+        Assert.Equal("Axe", w.Gwm.CraftWindow.ItemName!.Value);
+        Assert.Equal([false, false, true, false, false], w.Gwm.CraftWindowItems.Select(e => e.GetComponent<CraftItem>()!.Selection!.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_craft_window_follows_a_language_switch()
+    {
+        ItemsWorld w = ItemsWorld.NewGame();
+        w.Host.Press(Key.Tab);
+        w.Gwm.LoadCraftCategory(1);
+        w.Gwm.LoadCraftItemInformations(3, 1);
+
+        GameManager.Instance!.GameLanguage = LANGUAGE.RUS;
+        w.Host.Frame();
+
+        CraftWindowStructure cw = w.Gwm.CraftWindow;
+        Assert.Equal("ИНСТРУМЕНТЫ", cw.CategoryName!.Value);
+        Assert.Equal("Удочка", cw.ItemName!.Value);
+        Assert.Equal("Ловите сырую рыбу.", cw.ItemDescriptions!.Value);
+        GameManager.Instance.GameLanguage = LANGUAGE.ENG;
+    }
+}

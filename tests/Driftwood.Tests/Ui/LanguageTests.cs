@@ -1,0 +1,100 @@
+using Driftwood.Platform;
+using Driftwood.Platform.UI;
+using Driftwood.Tests.Flow;
+
+namespace Driftwood.Tests.Ui;
+
+public class LanguageTests
+{
+    private static Text Caption(FlowHost f, GameObject root, string button) => f.Label(root, button + "/Caption");
+
+    [Fact]
+    public void Switching_language_retexts_every_shown_label_at_once()
+    {
+        var f = new FlowHost();
+        GameObject menu = f.Ctx.MenuScreen.GameObject;
+        Assert.Equal("NEW GAME", Caption(f, menu, "Buttons/NewGame").Value);
+
+        f.Gm.SetGameLanguage((int)LANGUAGE.RUS);
+
+        Assert.Equal("НОВАЯ ИГРА", Caption(f, menu, "Buttons/NewGame").Value);
+        Assert.Equal("ВЫХОД", Caption(f, menu, "Buttons/Exit").Value);
+        Assert.Equal(LANGUAGE.RUS, f.Ctx.LanguageManager.Language);
+
+        f.Ctx.MenuScreen.Transform.Find("Buttons/English")?.GameObject.GetComponent<Button>()?.Press();
+        f.Gm.SetGameLanguage((int)LANGUAGE.ENG);
+        Assert.Equal("CONTINUE", Caption(f, menu, "Buttons/Continue").Value);
+    }
+
+    [Fact]
+    public void The_language_buttons_of_the_settings_switch_it()
+    {
+        var f = new FlowHost();
+        GameObject settings = f.Ctx.MenuScreen.Transform.Find("Settings")!.GameObject;
+        settings.SetActive(true);
+        f.Frames(1);
+
+        f.ButtonAt(settings, "Language/Russian").Press();
+
+        Assert.Equal(LANGUAGE.RUS, f.Gm.GameLanguage);
+        Assert.Equal("МУЗЫКА", f.Label(settings, "Music/CaptionArea/Caption").Value);
+    }
+
+    [Fact]
+    public void A_label_first_shown_after_a_switch_shows_the_current_language_from_its_first_frame()
+    {
+        var f = new FlowHost();
+        f.Gm.SetGameLanguage((int)LANGUAGE.RUS);
+        f.StartNewGame();
+
+        f.Gm.Die();
+        f.Frames(1);
+
+        Assert.Equal("ВЫ ПОГИБЛИ", f.Label(f.Hud.DeadWindow!, "Window/Heading/Text").Value);
+        Assert.Equal("МЕНЮ", f.Label(f.Ctx.GameScreen.GameObject, "MenuButton/Caption").Value);
+    }
+
+    [Fact]
+    public void Destroyed_labels_and_unknown_languages_never_break_a_switch()
+    {
+        var f = new FlowHost();
+        GameObject exit = f.Ctx.MenuScreen.Transform.Find("Buttons/Exit")!.GameObject;
+        GameObject.Destroy(exit);
+        f.Frames(1);
+
+        f.Gm.SetGameLanguage((int)LANGUAGE.RUS);
+        Assert.Equal("НОВАЯ ИГРА", Caption(f, f.Ctx.MenuScreen.GameObject, "Buttons/NewGame").Value);
+
+        f.Gm.SetGameLanguage(7);
+        Assert.Equal("НОВАЯ ИГРА", Caption(f, f.Ctx.MenuScreen.GameObject, "Buttons/NewGame").Value);
+        Assert.Equal(0, f.Host.Scene.ErrorCount);
+    }
+
+    [Fact]
+    public void Settings_move_both_sliders_and_apply_at_once()
+    {
+        var f = new FlowHost();
+
+        f.Gm.AdjustMusicVolume(0.4f);
+        f.Gm.AdjustSoundsVolume(0.3f);
+        f.Gm.AdjustSensitivity(1.2f);
+
+        Assert.Equal((0.4f, 0.4f), (f.Hud.MainMenuMusicVolume!.Value, f.Hud.GameMusicVolume!.Value));
+        Assert.Equal((0.3f, 0.3f), (f.Hud.MainMenuSoundVolume!.Value, f.Hud.GameSoundVolume!.Value));
+        Assert.Equal((1.2f, 1.2f), (f.Hud.MainMenuTouchScreenSensetivity!.Value, f.Hud.GameTouchScreenSensetivity!.Value));
+        Assert.Equal(0.4f, f.Ctx.AudioManager.MusicVolume);
+        Assert.Equal(0.3f, f.Ctx.AudioManager.SfxSource!.Volume);
+        Assert.Equal(1.2f, f.Ctx.Player.MouseLook.XSensitivity);
+    }
+
+    [Fact]
+    public void Moving_a_slider_applies_its_setting()
+    {
+        var f = new FlowHost();
+
+        f.Hud.MainMenuMusicVolume!.Value = 0.25f;
+
+        Assert.Equal(0.25f, f.Gm.MusicVolume);
+        Assert.Equal(0.25f, f.Hud.GameMusicVolume!.Value);
+    }
+}
