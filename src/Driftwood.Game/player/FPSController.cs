@@ -198,10 +198,12 @@ public class FPSController : Component
         _inOcean = true;
         _underWater = true;
         _moveDirection.Y = 0f;
+
+        // Off the raft before the dive's first step, which runs at once and stops on a raft.
+        Transform.SetParent(null, true);
         _diveRoutine?.Stop();
         _diveRoutine = StartRoutine(UpdateDiveSpeed());
         SetJumpInteractable(false);
-        Transform.SetParent(null, true);
 
         // Must come before the water flag: the catalogue ignores the call while it is set.
         ObjectsManager.Instance?.RecordActiveObject(9, 9, null);
@@ -527,6 +529,14 @@ public class FPSController : Component
         float a = _diveSpeedCurve.Evaluate(t);
         while (a < DiveSurfaceValue)
         {
+            // Put back on the raft meanwhile (the menu, a continue): the dive is over.
+            if (Transform.Parent != null)
+            {
+                _underWater = false;
+                _diveRoutine = null;
+                yield break;
+            }
+
             t += Time.DeltaTime * _diveSpeed;
             a = _diveSpeedCurve.Evaluate(t);
             Vector3 p = Transform.Position;

@@ -37,8 +37,22 @@ public static class PlayerScene
         };
         ctx.JumpButton.OnClick.AddListener(player.Jump);
 
-        // The look area lies under every other widget of the game screen.
-        ctx.LookArea.Transform.SetAsFirstSibling();
+        // The look area lies just over the open view, under every other widget of the game screen.
+        Transform look = ctx.LookArea.Transform;
+        Transform? view = ctx.GameScreen.Transform.Find("View");
+        if (view != null)
+        {
+            look.SetSiblingIndex(view.GetSiblingIndex() + 1);
+        }
+        else
+        {
+            look.SetAsFirstSibling();
+        }
+
+        if (ctx.DesktopControls != null)
+        {
+            ctx.LookArea.ViewClicked = ctx.DesktopControls.OnViewPressed;
+        }
     }
 
     private static void CreateSea(SceneContext ctx, Transform raft)
