@@ -54,7 +54,7 @@ public class FPSController : Component
     private Animator? _animator;
     private CharacterCapsule? _characterController;
     private AudioManager? _audioManager;
-    private AudioClip?[] _audioClipList = new AudioClip?[3];
+    private AudioClipList? _audioClipList;
     private readonly AudioClip[] _audioClips = new AudioClip[2];
     private Routine? _diveRoutine;
 
@@ -113,13 +113,6 @@ public class FPSController : Component
     {
         get => _movementAudioSources;
         set => _movementAudioSources = value;
-    }
-
-    /// <summary>Footstep 0, footstep 1 and the swimming stroke.</summary>
-    public AudioClip?[] MovementClips
-    {
-        get => _audioClipList;
-        set => _audioClipList = value ?? new AudioClip?[3];
     }
 
     public int GroundType
@@ -253,9 +246,10 @@ public class FPSController : Component
 
         if (_inOcean)
         {
-            if (_audioClipList.Length > 2 && _audioClipList[2] is { } stroke)
+            AudioClip[]? clips = _audioClipList?.AudioClips;
+            if (clips is { Length: > 2 })
             {
-                audio.PlaySound(_movementAudioSources, stroke);
+                audio.PlaySound(_movementAudioSources, clips[2]);
             }
         }
         else if (_audioClips[0] != null && _audioClips[1] != null)
@@ -270,6 +264,7 @@ public class FPSController : Component
     {
         _animator = GetComponent<Animator>();
         _characterController = GetComponent<CharacterCapsule>();
+        _audioClipList = GetComponent<AudioClipList>();
         if (_characterController != null)
         {
             _controllerHeight = _characterController.Height;
@@ -306,10 +301,10 @@ public class FPSController : Component
         _headBobWhenSwimming.RegisterEventCallback(StepEventTime, PlayFootStepSound, CURVE_CONTROLLED_BOB_CALL_BACK_TYPE.VERTICAL);
 
         _audioManager = AudioManager.Instance;
-        if (_audioClipList.Length > 1)
+        if (_audioClipList?.AudioClips is { Length: > 1 } clips)
         {
-            _audioClips[0] = _audioClipList[0]!;
-            _audioClips[1] = _audioClipList[1]!;
+            _audioClips[0] = clips[0];
+            _audioClips[1] = clips[1];
         }
     }
 

@@ -93,6 +93,7 @@ public static class BlockTemplates
         MeshRenderer renderer = root.AddComponent<MeshRenderer>();
         renderer.Mesh = Models.Get(model);
         renderer.Material = Models.MaterialFor(model);
+        root.AddComponent<AudioClipList>().AudioClips = [Sounds.Get(Sounds.BlockPlaced), Sounds.Get(Sounds.BlockBroken)];
         return root;
     }
 

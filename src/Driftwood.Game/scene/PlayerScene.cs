@@ -82,6 +82,7 @@ public static class PlayerScene
 
         player.AddComponent<Animator>();
         AudioSource steps = player.AddComponent<AudioSource>();
+        player.AddComponent<AudioClipList>().AudioClips = [Sounds.Get(Sounds.FootstepA), Sounds.Get(Sounds.FootstepB), Sounds.Get(Sounds.SwimStroke)];
 
         var cam = new GameObject("PlayerCamera", player.Transform);
         cam.Transform.LocalPosition = new Vector3(0f, 0.65f, 0f);
@@ -115,16 +116,16 @@ public static class PlayerScene
 
     private static void TuneBobs(FPSController c)
     {
-        c.HeadBob.BaseIntrval = 0.75f;
+        c.HeadBob.BaseIntrval = 0.45f;
         c.HeadBob.HorizontalMultiplier = 0.03f;
         c.HeadBob.VerticalMultiplier = 0.04f;
-        c.HandBobWhenMove.BaseIntrval = 0.75f;
+        c.HandBobWhenMove.BaseIntrval = 0.45f;
         c.HandBobWhenMove.HorizontalMultiplier = 0.015f;
         c.HandBobWhenMove.VerticalMultiplier = 0.02f;
         c.HandBobWhenStay.BaseIntrval = 1.5f;
         c.HandBobWhenStay.HorizontalMultiplier = 0.004f;
         c.HandBobWhenStay.VerticalMultiplier = 0.006f;
-        c.HeadBobWhenSwimming.BaseIntrval = 1.2f;
+        c.HeadBobWhenSwimming.BaseIntrval = 0.5f;
         c.HeadBobWhenSwimming.HorizontalMultiplier = 0.05f;
         c.HeadBobWhenSwimming.VerticalMultiplier = 0.06f;
         c.HeadBobWhenSwimming.VerticalToHorizontalSpeedRatio = 1f;

@@ -53,12 +53,16 @@ public class WaterTests
 
         // Swimming: the stick moves the player at swimming speed, level with the surface.
         f.Host.Frames(2);
+        f.Host.Scene.Audio.Played.Clear();
         float height = f.Position.Y;
         float start = f.Position.Z;
         f.Seconds(1f);
         Assert.Equal(f.Player.SwimmingSpeed, f.Position.Z - start, 0.05f);
         Assert.Equal(height, f.Position.Y, 3);
         Assert.Equal(1f, animator.GetFloat("SwimmingSpeed"));
+        f.Seconds(1f);
+        Assert.Contains(Sounds.SwimStroke, f.Host.Scene.Audio.Played);
+        Assert.DoesNotContain(Sounds.FootstepA, f.Host.Scene.Audio.Played);
     }
 
     [Fact]

@@ -113,6 +113,7 @@ public class RaftTests
         f.Block(0).DestroyBuildBlock();
         f.Host.Frames(2);
 
+        Assert.Single(f.Host.Scene.Audio.Played, Sounds.BlockBroken);
         Assert.True(wall.IsDestroyed);
         Assert.True(roof.IsDestroyed);
         Assert.False(fence.IsDestroyed);
