@@ -12,6 +12,8 @@ internal static class PhysicsBench
     private const int Movers = 200;
     private const int WarmSteps = 300;
     private const int MeasuredSteps = 1500;
+    // CELL_SPACING=1.2 makes neighbouring cells touch, the worst case for trigger pairs.
+    private static readonly float Spacing = float.Parse(Environment.GetEnvironmentVariable("CELL_SPACING") ?? "1.5", System.Globalization.CultureInfo.InvariantCulture);
 
     public static int Run()
     {
@@ -37,7 +39,7 @@ internal static class PhysicsBench
         for (int i = 0; i < triggers; i++)
         {
             var cell = new GameObject("Cell", raft.Transform) { Layer = 18 };
-            cell.Transform.LocalPosition = new Vector3((i % side) * 1.5f, 0f, (i / side) * 1.5f);
+            cell.Transform.LocalPosition = new Vector3((i % side) * Spacing, 0f, (i / side) * Spacing);
             BoxCollider box = cell.AddComponent<BoxCollider>();
             box.Size = new Vector3(1.2f, 0.3f, 1.2f);
             box.IsTrigger = true;
@@ -54,7 +56,7 @@ internal static class PhysicsBench
         }
 
         host.Frame();
-        float extent = side * 1.5f;
+        float extent = side * Spacing;
         var samples = new double[MeasuredSteps];
         long bytes = 0;
         for (int step = 0; step < WarmSteps + MeasuredSteps; step++)

@@ -1,3 +1,4 @@
+using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Rendering;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -112,12 +113,7 @@ public static class DesktopHost
 
             Rl.EndDrawing();
 
-            if (closeAsked && (Application.WantsToQuit?.Invoke() ?? true))
-            {
-                break;
-            }
-
-            if (last || Application.QuitRequested)
+            if (CloseRequest.Resolve(closeAsked) || last)
             {
                 break;
             }

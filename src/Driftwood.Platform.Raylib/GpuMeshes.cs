@@ -9,7 +9,14 @@ internal sealed unsafe class GpuMeshes : IDisposable
 {
     private readonly Dictionary<int, Entry> _meshes = [];
 
-    public RlMesh Get(Mesh mesh)
+    /// <summary>The GPU copy of <paramref name="mesh"/>; false for a mesh that cannot be drawn (logged once).</summary>
+    public bool TryGet(Mesh mesh, out RlMesh gpu)
+    {
+        gpu = Get(mesh);
+        return gpu.VaoId != 0;
+    }
+
+    private RlMesh Get(Mesh mesh)
     {
         if (_meshes.TryGetValue(mesh.Id, out Entry entry) && entry.Version == mesh.Version)
         {
@@ -21,7 +28,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
             Raylib_cs.Raylib.UnloadMesh(entry.Gpu);
         }
 
-        RlMesh gpu = Upload(mesh);
+        RlMesh gpu = Valid(mesh) ? Upload(mesh) : default;
         _meshes[mesh.Id] = new Entry(gpu, mesh.Version);
         return gpu;
     }
@@ -30,21 +37,43 @@ internal sealed unsafe class GpuMeshes : IDisposable
     {
         foreach (Entry e in _meshes.Values)
         {
-            Raylib_cs.Raylib.UnloadMesh(e.Gpu);
+            if (e.Gpu.VaoId != 0)
+            {
+                Raylib_cs.Raylib.UnloadMesh(e.Gpu);
+            }
         }
 
         _meshes.Clear();
+    }
+
+    // An index past the vertices would make the GPU read outside the buffer.
+    private static bool Valid(Mesh mesh)
+    {
+        int n = mesh.Vertices.Length;
+        bool ok = n > 0 && mesh.Indices.Length >= 3;
+        foreach (int i in mesh.Indices)
+        {
+            ok &= (uint)i < (uint)n;
+        }
+
+        if (!ok)
+        {
+            Log.Error($"Mesh '{mesh.Name}' has no triangles or indices outside its {n} vertices; it is not drawn.");
+        }
+
+        return ok;
     }
 
     // Indices are 16-bit on the GPU side; bigger meshes go up as plain triangle lists.
     private static RlMesh Upload(Mesh mesh)
     {
         bool indexed = mesh.Vertices.Length <= ushort.MaxValue;
-        int count = indexed ? mesh.Vertices.Length : mesh.Indices.Length;
+        int triangles = mesh.Indices.Length / 3;
+        int count = indexed ? mesh.Vertices.Length : triangles * 3;
         var gpu = new RlMesh
         {
             VertexCount = count,
-            TriangleCount = mesh.Indices.Length / 3,
+            TriangleCount = triangles,
             Vertices = Alloc<float>(count * 3),
             Normals = Alloc<float>(count * 3),
             TexCoords = Alloc<float>(count * 2),
@@ -74,8 +103,8 @@ internal sealed unsafe class GpuMeshes : IDisposable
 
         if (indexed)
         {
-            gpu.Indices = Alloc<ushort>(mesh.Indices.Length);
-            for (int i = 0; i < mesh.Indices.Length; i++)
+            gpu.Indices = Alloc<ushort>(triangles * 3);
+            for (int i = 0; i < triangles * 3; i++)
             {
                 gpu.Indices[i] = (ushort)mesh.Indices[i];
             }

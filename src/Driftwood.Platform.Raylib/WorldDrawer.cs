@@ -206,10 +206,10 @@ internal sealed unsafe class WorldDrawer : IDisposable
         _material.Shader = shader.Shader;
         _material.Maps[(int)MaterialMapIndex.Diffuse].Color = new Color(m.Color.R, m.Color.G, m.Color.B, m.Color.A);
         _material.Maps[(int)MaterialMapIndex.Diffuse].Texture = _textures.Get(m.GetTexture(Shaders.MainTex));
+        shader.Set("mainTexST", TilingOffset(m, Shaders.MainTex));
         if (shader == _water)
         {
             _material.Maps[(int)MaterialMapIndex.Specular].Texture = _textures.Get(m.GetTexture(Shaders.DetailAlbedoMap));
-            shader.Set("mainTexST", TilingOffset(m, Shaders.MainTex));
             shader.Set("detailTexST", TilingOffset(m, Shaders.DetailAlbedoMap));
         }
         else
@@ -228,7 +228,11 @@ internal sealed unsafe class WorldDrawer : IDisposable
             _scratch[i] = Matrix4x4.Transpose(src[i]);
         }
 
-        Raylib_cs.Mesh gpu = _meshes.Get(batch.Mesh);
+        if (!_meshes.TryGet(batch.Mesh, out Raylib_cs.Mesh gpu))
+        {
+            return;
+        }
+
         fixed (Matrix4x4* transforms = _scratch)
         {
             Rl.DrawMeshInstanced(gpu, _material, transforms, batch.Count);

@@ -6,9 +6,12 @@ public sealed class MenuCameraOrbit : Component
 {
     public Transform? Target { get; set; }
 
-    public float Radius { get; set; } = 13f;
+    public float Radius { get; set; } = 10f;
 
-    public float Height { get; set; } = 5.5f;
+    public float Height { get; set; } = 4.2f;
+
+    /// <summary>How far left of the raft the view aims, so the raft sits right of the menu panel.</summary>
+    public float SideOffset { get; set; } = 2.2f;
 
     /// <summary>Degrees per second.</summary>
     public float Speed { get; set; } = 4f;
@@ -27,7 +30,10 @@ public sealed class MenuCameraOrbit : Component
     {
         Vector3 centre = Target?.Position ?? Vector3.Zero;
         float a = Angle * Mathf.Deg2Rad;
-        Transform.Position = centre + new Vector3(MathF.Sin(a) * Radius, Height, MathF.Cos(a) * Radius);
-        Transform.LookAt(centre + new Vector3(0f, 1.2f, 0f));
+        Vector3 eye = centre + new Vector3(MathF.Sin(a) * Radius, Height, MathF.Cos(a) * Radius);
+        Vector3 toRaft = Vector3.Normalize(new Vector3(centre.X - eye.X, 0f, centre.Z - eye.Z));
+        Vector3 right = Vector3.Cross(Vector3.UnitY, toRaft);
+        Transform.Position = eye;
+        Transform.LookAt(centre + new Vector3(0f, 1f, 0f) - (right * SideOffset));
     }
 }

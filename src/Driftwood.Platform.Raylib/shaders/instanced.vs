@@ -7,6 +7,7 @@ in vec4 vertexColor;
 in mat4 instanceTransform;
 
 uniform mat4 mvp;
+uniform vec4 mainTexST;
 
 out vec3 fragWorld;
 out vec2 fragUv;
@@ -17,7 +18,7 @@ void main()
 {
     vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
     fragWorld = world.xyz;
-    fragUv = vertexTexCoord;
+    fragUv = vertexTexCoord * mainTexST.xy + mainTexST.zw;
     fragNormal = mat3(instanceTransform) * vertexNormal;
     fragColor = vertexColor;
     gl_Position = mvp * world;

@@ -13,6 +13,7 @@ public sealed class HeadlessHost
         FrameTime = frameTime;
         Platform.Input.Reset();
         Application.ResetQuit();
+        Application.WantsToQuit = null;
         Rendering.RenderSettings.Reset();
         Application.UrlOpener = OpenedUrls.Add;
         Application.PersistentDataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "driftwood-tests", Guid.NewGuid().ToString("N"));
@@ -30,6 +31,17 @@ public sealed class HeadlessHost
     public InputState Input { get; } = new();
 
     public List<string> OpenedUrls { get; } = [];
+
+    /// <summary>A window host would have ended the program after one of the frames run so far.</summary>
+    public bool Ended { get; private set; }
+
+    /// <summary>Runs one frame with the window's close button pressed; true when the program would end.</summary>
+    public bool Close()
+    {
+        Input.CloseRequested = true;
+        Frame();
+        return Ended;
+    }
 
     /// <summary>The batches the latest frame would draw, in drawing order.</summary>
     public IReadOnlyList<Rendering.RenderBatch> Draws => Rendering.RenderQueue.For(Scene).Batches;
@@ -50,6 +62,7 @@ public sealed class HeadlessHost
         Platform.Input.BeginFrame(Input);
         Scene.RunFrame(FrameTime);
         Rendering.RenderFrame.Prepare(Scene, Time.DeltaTime);
+        Ended |= CloseRequest.Resolve(Input.CloseRequested);
         Input.MouseDelta = System.Numerics.Vector2.Zero;
         Input.MouseWheel = 0f;
         Input.Typed.Clear();

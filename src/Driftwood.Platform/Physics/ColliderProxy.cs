@@ -26,6 +26,9 @@ internal sealed class ColliderProxy : IDynamicTreeProxy, IUpdatableBoundingBox, 
 
     public bool ShapeDirty = true;
 
+    /// <summary>Bumped when the shape's size changes, by its own settings or by scale.</summary>
+    public int ShapeVersion;
+
     /// <summary>Scratch: the contact normal (query towards this) of an initial overlap found by a sweep filter.</summary>
     public JVector OverlapNormal;
 

@@ -1,11 +1,16 @@
 using System.Runtime.InteropServices;
 using Jitter2.Collision;
+using Jitter2.LinearMath;
 
 namespace Driftwood.Platform;
 
 public sealed partial class PhysicsWorld
 {
-    private readonly Dictionary<long, TriggerPair> _overlaps = new(1024);
+    // Relative placements closer than this count as unchanged, so pieces riding one parent are not retested.
+    private const float SamePose = 1e-4f;
+
+    // Every trigger pair whose boxes met in the last step, with its relative placement and result.
+    private readonly Dictionary<long, TriggerPair> _pairs = new(4096, PairKeyComparer.Instance);
     private readonly List<long> _ended = new(256);
     private readonly List<TriggerChange> _changes = new(256);
     private readonly Action<IDynamicTreeProxy, IDynamicTreeProxy> _onPair;
@@ -14,7 +19,7 @@ public sealed partial class PhysicsWorld
     private int _stamp;
 
     /// <summary>Trigger overlaps currently recorded.</summary>
-    public int OverlapCount => _overlaps.Count;
+    public int OverlapCount { get; private set; }
 
     private void FindTriggerChanges()
     {
@@ -23,9 +28,9 @@ public sealed partial class PhysicsWorld
         _tree.EnumerateOverlaps(_onPair, false);
 
         _ended.Clear();
-        foreach (KeyValuePair<long, TriggerPair> kv in _overlaps)
+        foreach (KeyValuePair<long, TriggerPair> kv in _pairs)
         {
-            if (kv.Value.Stamp != _stamp)
+            if (kv.Value.Seen != _stamp)
             {
                 _ended.Add(kv.Key);
             }
@@ -33,7 +38,13 @@ public sealed partial class PhysicsWorld
 
         for (int i = 0; i < _ended.Count; i++)
         {
-            _overlaps.Remove(_ended[i], out TriggerPair pair);
+            _pairs.Remove(_ended[i], out TriggerPair pair);
+            if (!pair.Touching)
+            {
+                continue;
+            }
+
+            OverlapCount--;
             // A collider that left the world or came back since ends its overlaps silently.
             if (pair.A.Id == pair.IdA && pair.B.Id == pair.IdB)
             {
@@ -58,9 +69,9 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        Jitter2.LinearMath.JBoundingBox ba = a.WorldBoundingBox;
-        Jitter2.LinearMath.JBoundingBox bb = b.WorldBoundingBox;
-        if (Jitter2.LinearMath.JBoundingBox.Disjoint(in ba, in bb))
+        JBoundingBox ba = a.WorldBoundingBox;
+        JBoundingBox bb = b.WorldBoundingBox;
+        if (JBoundingBox.Disjoint(in ba, in bb))
         {
             return;
         }
@@ -76,21 +87,44 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        if (!ShapeTests.Overlap(in a.Shape, in b.Shape))
-        {
-            return;
-        }
-
+        JVector relPos = JVector.ConjugatedTransform(b.Shape.Position - a.Shape.Position, a.Shape.Orientation);
+        JQuaternion relRot = JQuaternion.ConjugateMultiply(a.Shape.Orientation, b.Shape.Orientation);
         long key = ((long)a.Id << 32) | (uint)b.Id;
-        ref TriggerPair pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_overlaps, key, out bool known);
-        if (!known)
+        ref TriggerPair pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, key, out bool known);
+        bool touching;
+        if (known && pair.ShapeA == a.ShapeVersion && pair.ShapeB == b.ShapeVersion && Close(relPos, pair.RelPos) && Close(relRot, pair.RelRot))
         {
-            pair = new TriggerPair { A = a, B = b, IdA = a.Id, IdB = b.Id };
-            _changes.Add(new TriggerChange(a, b, a.Id, b.Id, true));
+            touching = pair.Touching;
+        }
+        else
+        {
+            if (!known)
+            {
+                pair = new TriggerPair { A = a, B = b, IdA = a.Id, IdB = b.Id };
+            }
+
+            touching = ShapeTests.Overlap(in a.Shape, in b.Shape);
+            pair.RelPos = relPos;
+            pair.RelRot = relRot;
+            pair.ShapeA = a.ShapeVersion;
+            pair.ShapeB = b.ShapeVersion;
         }
 
-        pair.Stamp = _stamp;
+        if (touching != pair.Touching)
+        {
+            OverlapCount += touching ? 1 : -1;
+            _changes.Add(new TriggerChange(a, b, a.Id, b.Id, touching));
+        }
+
+        pair.Touching = touching;
+        pair.Seen = _stamp;
     }
+
+    private static bool Close(in JVector p, in JVector q) =>
+        MathF.Abs(p.X - q.X) < SamePose && MathF.Abs(p.Y - q.Y) < SamePose && MathF.Abs(p.Z - q.Z) < SamePose;
+
+    private static bool Close(in JQuaternion p, in JQuaternion q) =>
+        MathF.Abs(p.X - q.X) < SamePose && MathF.Abs(p.Y - q.Y) < SamePose && MathF.Abs(p.Z - q.Z) < SamePose && MathF.Abs(p.W - q.W) < SamePose;
 
     private Rigidbody? BodyOf(ColliderProxy p)
     {
@@ -187,13 +221,28 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>Mixes both ids of a pair key; the default hash of a long folds them together and collides badly.</summary>
+    private sealed class PairKeyComparer : IEqualityComparer<long>
+    {
+        public static readonly PairKeyComparer Instance = new();
+
+        public bool Equals(long x, long y) => x == y;
+
+        public int GetHashCode(long key) => (int)(((ulong)key * 0x9E3779B97F4A7C15UL) >> 32);
+    }
+
     private struct TriggerPair
     {
         public ColliderProxy A;
         public ColliderProxy B;
         public int IdA;
         public int IdB;
-        public int Stamp;
+        public JVector RelPos;
+        public JQuaternion RelRot;
+        public int ShapeA;
+        public int ShapeB;
+        public bool Touching;
+        public int Seen;
     }
 
     private readonly record struct TriggerChange(ColliderProxy A, ColliderProxy B, int IdA, int IdB, bool Enter);

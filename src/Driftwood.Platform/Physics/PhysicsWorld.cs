@@ -140,6 +140,11 @@ public sealed partial class PhysicsWorld
             return;
         }
 
+        if (!p.Shape.SameSize(in placed))
+        {
+            p.ShapeVersion++;
+        }
+
         p.Shape = placed;
         p.WorldBoundingBox = p.Shape.Bounds();
         if (measureSpeed)

@@ -61,6 +61,9 @@ internal struct WorldShape
         };
     }
 
+    public readonly bool SameSize(in WorldShape other) =>
+        Kind == other.Kind && HalfExtents.Equals(other.HalfExtents) && Radius == other.Radius && HalfLength == other.HalfLength;
+
     public readonly SupportPrimitives.Box AsBox() => new(HalfExtents);
 
     public readonly SupportPrimitives.Sphere AsSphere() => new(Radius);

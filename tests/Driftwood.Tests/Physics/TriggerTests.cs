@@ -67,6 +67,27 @@ public class TriggerTests
     }
 
     [Fact]
+    public void Resizing_or_switching_a_resting_trigger_is_noticed()
+    {
+        var f = new PhysicsFixture();
+        GameObject zone = PhysicsFixture.Box("zone", Vector3.Zero, Vector3.One, trigger: true);
+        PhysicsFixture.Sphere("rock", new Vector3(0.9f, 0f, 0f), 0.2f);
+        f.Watch(zone);
+        f.Steps(2);
+        Assert.Empty(f.Log);
+
+        zone.GetComponent<BoxCollider>()!.Size = new Vector3(2f);
+        f.Steps(1);
+        Assert.Equal(["enter zone rock"], f.Log);
+
+        // No longer a trigger pair: the overlap ends as a leave.
+        f.Log.Clear();
+        zone.GetComponent<BoxCollider>()!.IsTrigger = false;
+        f.Steps(1);
+        Assert.Equal(["exit zone rock"], f.Log);
+    }
+
+    [Fact]
     public void The_layer_matrix_and_two_solids_produce_no_callbacks()
     {
         var f = new PhysicsFixture();
