@@ -121,7 +121,7 @@ public class FPSController : Component
         set => _groundType = value;
     }
 
-    /// <summary>The player's height over time, in units of <see cref="DiveDepth"/>, while diving in.</summary>
+    /// <summary>The player's height over the water surface in time, in units of <see cref="DiveDepth"/>, while diving in.</summary>
     public Curve DiveSpeedCurve
     {
         get => _diveSpeedCurve;
@@ -535,7 +535,7 @@ public class FPSController : Component
             t += Time.DeltaTime * _diveSpeed;
             a = _diveSpeedCurve.Evaluate(t);
             Vector3 p = Transform.Position;
-            Transform.Position = new Vector3(p.X, _diveDepth * a, p.Z);
+            Transform.Position = new Vector3(p.X, WaterVolume.SurfaceHeight + (_diveDepth * a), p.Z);
             yield return null;
         }
 

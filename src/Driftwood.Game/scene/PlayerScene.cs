@@ -108,11 +108,11 @@ public static class PlayerScene
         ctx.Player = controller;
     }
 
-    /// <summary>Height of the player's centre over the dive: down under the surface and back up.</summary>
+    /// <summary>Height of the player's centre over the surface during the dive: down under and back up.</summary>
     public static Curve DiveCurve() => new(
         new Keyframe(0f, -0.16f, -4f, -4f),
         new Keyframe(0.45f, -1.1f),
-        new Keyframe(1.6f, -0.1f, 0.3f, 0.3f));
+        new Keyframe(1.5f, -0.05f, 1.2f, 1.2f));
 
     private static void TuneBobs(FPSController c)
     {
@@ -171,7 +171,7 @@ public static class PlayerScene
         RectTransform jumpRect = jump.AddComponent<RectTransform>();
         jumpRect.Anchor = new Vector2(1f, 0f);
         jumpRect.Pivot = new Vector2(1f, 0f);
-        jumpRect.AnchoredPosition = new Vector2(-70f, 250f);
+        jumpRect.AnchoredPosition = new Vector2(-50f, 50f);
         jumpRect.SizeDelta = new Vector2(110f, 110f);
         Image jumpImage = jump.AddComponent<Image>();
         jumpImage.Color = new Color32(255, 255, 255, 90);

@@ -46,8 +46,8 @@ public class WaterTests
             }
         }
 
-        Assert.True(deepest < -0.9f, $"the dive only reached {deepest}");
-        Assert.InRange(f.Position.Y, -0.15f, 0f);
+        Assert.True(deepest < WaterVolume.SurfaceHeight - 0.9f, $"the dive only reached {deepest}");
+        Assert.InRange(f.Position.Y - WaterVolume.SurfaceHeight, -0.15f, 0f);
         Assert.True(f.Ctx.JumpButton.Interactable);
         Assert.Equal(0f, RenderSettings.UnderwaterTint);
 
@@ -114,7 +114,7 @@ public class WaterTests
         Assert.True(f.RunUntil(() => f.Player.IsUnderWater, 3f), "the player never dived in again");
         Assert.Equal([false, true, true], f.Chases);
         Assert.True(f.RunUntil(() => !f.Player.IsUnderWater, 6f));
-        Assert.InRange(f.Position.Y, -0.15f, 0f);
+        Assert.InRange(f.Position.Y - WaterVolume.SurfaceHeight, -0.15f, 0f);
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
