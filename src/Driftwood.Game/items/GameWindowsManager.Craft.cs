@@ -26,6 +26,9 @@ public partial class GameWindowsManager
 
     public int[] LoadedObjectAddress => _loadedObjectAddress;
 
+    /// <summary>The tab whose entries are listed now.</summary>
+    public int ListedCategory => _listedCategory;
+
     public int SecondsLeft
     {
         get => _secondsLeft;

@@ -185,10 +185,22 @@ public partial class GameWindowsManager
     public void LoadInventory(int id)
     {
         ItemSlotDataPoint dp = _itemSlotDataPoint[id];
-        if (dp.ItemSlotState == ITEM_SLOT_STATE.FULL)
+        if (dp.ItemSlotState != ITEM_SLOT_STATE.FULL)
         {
-            dp.Slot?.AddObjectToItemSlot(dp.ObjectAdresses[0], dp.ObjectAdresses[1], dp.ItemHealth);
+            return;
         }
+
+        int[] a = dp.ObjectAdresses;
+        if (a is not { Length: 2 } || ObjectsManager.Instance?.IsInventoryAddress(a[0], a[1]) != true)
+        {
+            // A damaged or foreign record: the slot stays empty rather than showing nothing real.
+            Log.Warning($"Inventory slot {id} named no known item; it is left empty.");
+            dp.ObjectAdresses = [0, 0];
+            DeleteObjectFromInventory(id);
+            return;
+        }
+
+        dp.Slot?.AddObjectToItemSlot(a[0], a[1], dp.ItemHealth);
     }
 
     /// <summary>Empties one slot; counts and the hands are the caller's business.</summary>

@@ -15,5 +15,9 @@ public static class ItemsScene
         ItemsWindows.Create(ctx, ctx.GameWindowsManager);
     }
 
-    public static void Wire(SceneContext ctx) => _ = ctx;
+    public static void Wire(SceneContext ctx)
+    {
+        // Hiding the screen's decorations hides the quick panel with them.
+        ctx.HideUiButton.InventoryPanel = ctx.QuickPanel.GameObject;
+    }
 }

@@ -47,8 +47,8 @@ public class ControlsTests
         Assert.Equal("Hook", tip.Label!.Value);
         Assert.True(tip.Panel.ScreenRect.Y >= w.Widget(0).GetComponent<RectTransform>()!.ScreenRect.YMax);
 
-        GameManager.Instance!.GameLanguage = LANGUAGE.RUS;
-        w.Host.Frame();
+        GameManager.Instance!.SetGameLanguage((int)LANGUAGE.RUS);
+        w.PointAt(w.Widget(0));
         Assert.Equal("Крюк", tip.Label.Value);
         GameManager.Instance.GameLanguage = LANGUAGE.ENG;
 
