@@ -8,7 +8,6 @@ using Driftwood.Platform;
 public class DesktopControls : Component
 {
     private readonly List<GameObject> _cursorWindows = [];
-    private readonly List<GameObject> _viewSurfaces = [];
     private readonly List<GameObject> _menuWindows = [];
     private bool _wasInGame;
     private bool _quitConfirmed;
@@ -70,12 +69,6 @@ public class DesktopControls : Component
         Input.CursorLocked = false;
         Hud?.GoToMainMenu(save);
     }
-
-    /// <summary>
-    /// An interface element that stands for the view itself (the look area): a press on it counts
-    /// as a press on the view.
-    /// </summary>
-    public void AddViewSurface(GameObject surface) => _viewSurfaces.Add(surface);
 
     /// <summary>A window of the main menu that Esc closes (the last one added first).</summary>
     public void AddMenuWindow(GameObject window) => _menuWindows.Add(window);
@@ -195,8 +188,8 @@ public class DesktopControls : Component
         if (!Input.CursorLocked && Input.GetMouseButtonDown(MouseButton.Left))
         {
             // The interface routed this frame's pointer before Update, so the hovered object is current.
-            GameObject? hovered = GameObject.Scene?.Ui.HoveredObject;
-            if (hovered == null || _viewSurfaces.Contains(hovered))
+            // Over the look area, its own click (not a drag) reports the press instead.
+            if (GameObject.Scene?.Ui.HoveredObject == null)
             {
                 OnViewPressed();
             }

@@ -44,7 +44,6 @@ public static partial class FlowScene
         DesktopControls controls = ctx.DesktopControls;
         controls.GameManager = gm;
         controls.Hud = hud;
-        controls.AddViewSurface(ctx.LookArea.GameObject);
         if (ctx.InventoryWindow.Window != null)
         {
             controls.AddCursorWindow(ctx.InventoryWindow.Window);
