@@ -47,8 +47,6 @@ public static partial class FlowScene
 
         ctx.TutorialWindow = CreateTutorial(screen);
         controls.Tutorial = ctx.TutorialWindow.GameObject;
-
-        controls.GameMenu = CreateGameMenu(ctx);
     }
 
     private static Slider Bar(Transform parent, string name, int row, Driftwood.Platform.Rendering.Texture icon, Color32 colour)
@@ -97,8 +95,7 @@ public static partial class FlowScene
     private static GameObject CreateGameMenu(SceneContext ctx)
     {
         DesktopControls controls = ctx.DesktopControls;
-        Transform screen = ctx.GameScreen.Transform;
-        RectTransform backdrop = UiKit.Backdrop("GameMenu", screen);
+        RectTransform backdrop = UiKit.Backdrop("GameMenu", ctx.Overlay.Transform);
         Image panel = UiKit.Panel("Window", backdrop.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(580f, 640f));
         var top = new Vector2(0.5f, 1f);
         var size = new Vector2(440f, 58f);
