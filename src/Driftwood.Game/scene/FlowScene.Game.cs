@@ -61,7 +61,7 @@ public static partial class FlowScene
 
     private static ActionButton CreateActionButton(Transform screen)
     {
-        Image plate = UiKit.Panel("ActionButton", screen, new Vector2(1f, 0f), new Vector2(-75f, 110f), new Vector2(100f, 100f), UiPalette.Paper, 50f);
+        Image plate = UiKit.Panel("ActionButton", screen, new Vector2(1f, 0f), new Vector2(-186f, 55f), new Vector2(100f, 100f), UiPalette.Paper, 50f);
         Button button = plate.GameObject.AddComponent<Button>();
         button.Shortcut = Key.F;
         button.Interactable = false;
