@@ -117,11 +117,14 @@ public static class PlayerScene
         ctx.Player = controller;
     }
 
-    /// <summary>Height of the player's centre over the surface during the dive: down under and back up.</summary>
+    /// <summary>
+    /// Height of the player's centre over the surface during the dive: down under and back up,
+    /// never so deep that the drifting raft could pass over the diver's head.
+    /// </summary>
     public static Curve DiveCurve() => new(
-        new Keyframe(0f, -0.16f, -4f, -4f),
-        new Keyframe(0.45f, -1.1f),
-        new Keyframe(1.5f, -0.05f, 1.2f, 1.2f));
+        new Keyframe(0f, -0.16f, -3f, -3f),
+        new Keyframe(0.4f, -0.8f),
+        new Keyframe(1.4f, -0.05f, 1.2f, 1.2f));
 
     private static void TuneBobs(FPSController c)
     {
