@@ -7,7 +7,10 @@ using Driftwood.Platform;
 /// </summary>
 public class WaterVolume : Component
 {
-    /// <summary>World height of the water surface; the raft's deck (y = 0) stands just above it.</summary>
+    /// <summary>
+    /// World height of the calm water surface. The raft's deck (y = 0) stands just above it, low
+    /// enough that a swimmer's jump lifts its feet over the deck.
+    /// </summary>
     public const float SurfaceHeight = -0.1f;
 
     private Transform? _follow;
