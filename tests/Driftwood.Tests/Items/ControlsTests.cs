@@ -40,6 +40,20 @@ public class ControlsTests
     }
 
     [Fact]
+    public void A_paused_game_takes_no_item_keys()
+    {
+        ItemsWorld w = ItemsWorld.NewGame();
+        GameManager.Instance!.SetGameOnPause(0f);
+
+        w.Host.Press(Key.Tab);
+        w.Host.Press(Key.Alpha1);
+
+        Assert.False(w.Ctx.InventoryWindow.IsOpen);
+        Assert.Equal(-1, w.Gwm.ActiveItem);
+        GameManager.Instance.TakeGameOnPause();
+    }
+
+    [Fact]
     public void The_developer_key_adds_a_bundle_of_every_base_component()
     {
         ItemsWorld w = ItemsWorld.NewGame();
