@@ -37,6 +37,12 @@ public static class PlayerScene
         };
         ctx.JumpButton.OnClick.AddListener(player.Jump);
 
+        // The drawn sea lies where the physics has its surface.
+        if (ctx.Ocean?.GetComponent<OceanSurface>() is { } surface)
+        {
+            surface.Height = WaterVolume.SurfaceHeight;
+        }
+
         // The look area lies just over the open view, under every other widget of the game screen.
         Transform look = ctx.LookArea.Transform;
         Transform? view = ctx.GameScreen.Transform.Find("View");
@@ -104,6 +110,9 @@ public static class PlayerScene
         controller.FpsHand = hands;
         controller.MovementAudioSource = steps;
         controller.DiveSpeedCurve = DiveCurve();
+
+        // Enough to climb from the water onto the deck, whose top stands 0.3 over the sea.
+        controller.JumpSpeed = 8f;
         TuneBobs(controller);
         ctx.Player = controller;
     }
