@@ -37,6 +37,11 @@ public static class PlayerScene
         };
         ctx.JumpButton.OnClick.AddListener(player.Jump);
 
+        if (ctx.GameManager != null && ctx.GameManager.FPSControllerAnimator == null)
+        {
+            ctx.GameManager.FPSControllerAnimator = ctx.Hands.GetComponent<Animator>();
+        }
+
         // The drawn sea lies where the physics has its surface.
         if (ctx.Ocean?.GetComponent<OceanSurface>() is { } surface)
         {
@@ -104,6 +109,11 @@ public static class PlayerScene
         anchor.Transform.LocalPosition = new Vector3(0.3f, -0.3f, 0.5f);
         ctx.Hands = hands;
         ctx.HandsAnchor = anchor.Transform;
+        Animator handsAnimator = hands.AddComponent<Animator>();
+
+        // What the hands show with nothing in them: it brings them out of the hook pose.
+        var empty = new GameObject("EmptyHands", anchor.Transform);
+        empty.AddComponent<EmptyObject>().Animator = handsAnimator;
 
         FPSController controller = player.AddComponent<FPSController>();
         controller.Camera = ctx.PlayerCamera;
