@@ -40,6 +40,9 @@ public partial class GameWindowsManager
     /// <summary>Shows a rewarded advertisement and calls the reward when it was watched; set by the ads side.</summary>
     public Action<Action>? ShowRewardedAdvertisement { get; set; }
 
+    /// <summary>Lets the scene lay a new slot out (window slots form a grid that grows).</summary>
+    public Action<GameObject, int>? SlotPlaced { get; set; }
+
     /// <summary>Builds the quick panel and the window slots.</summary>
     public void CreateInventory()
     {
@@ -346,7 +349,4 @@ public partial class GameWindowsManager
         slot?.ItemSlotID = n;
         SlotPlaced?.Invoke(go, n);
     }
-
-    /// <summary>Lets the scene lay a new slot out (window slots form a grid that grows).</summary>
-    public Action<GameObject, int>? SlotPlaced { get; set; }
 }

@@ -33,6 +33,9 @@ public static class BlockTemplates
     public const int CornerRoof = 11;
     public const int InnerRoof = 12;
 
+    // The models carry their palette in vertex colours.
+    private static readonly Material s_material = new("raft-block");
+
     /// <summary>All block templates, in catalogue order.</summary>
     public static GameObject[] CreateAll() =>
     [
@@ -92,7 +95,7 @@ public static class BlockTemplates
         block.BuildingBlockType = type;
         MeshRenderer renderer = root.AddComponent<MeshRenderer>();
         renderer.Mesh = Models.Get(model);
-        renderer.Material = Models.MaterialFor(model);
+        renderer.Material = s_material;
         root.AddComponent<AudioClipList>().AudioClips = [Sounds.Get(Sounds.BlockPlaced), Sounds.Get(Sounds.BlockBroken)];
         return root;
     }

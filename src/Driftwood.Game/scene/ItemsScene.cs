@@ -11,7 +11,8 @@ public static class ItemsScene
         ctx.GameWindowsManager = managers.AddComponent<GameWindowsManager>();
         ItemsCatalogue.Fill(ctx.ObjectsManager);
         ItemsHands.Create(ctx, ctx.ObjectsManager);
-        ctx.AnimationFunction = ctx.HandsAnchor.GameObject.AddComponent<AnimationFunction>();
+        // The hands' animations call their key moment on the object that carries their animator.
+        ctx.AnimationFunction = ctx.Hands.AddComponent<AnimationFunction>();
         ItemsWindows.Create(ctx, ctx.GameWindowsManager);
     }
 
