@@ -10,6 +10,7 @@ public class DesktopControls : Component
     private readonly List<GameObject> _cursorWindows = [];
     private readonly List<GameObject> _menuWindows = [];
     private bool _wasInGame;
+    private bool _wasDead;
     private bool _quitConfirmed;
 
     public GameManager? GameManager { get; set; }
@@ -180,9 +181,12 @@ public class DesktopControls : Component
             return;
         }
 
-        if (DeathWindowOpen && Input.CursorLocked)
+        // The death window frees the cursor; continuing captures it again.
+        bool dead = DeathWindowOpen;
+        if (dead != _wasDead)
         {
-            Input.CursorLocked = false;
+            _wasDead = dead;
+            Input.CursorLocked = !dead && !IsGameMenuOpen && !IsQuitWindowOpen;
         }
 
         if (!Input.CursorLocked && Input.GetMouseButtonDown(MouseButton.Left))

@@ -157,9 +157,12 @@ public class SurvivalTests
         f.Gm.Water = 4;
         f.Gm.Die();
 
+        f.Frames(1);
+        Assert.False(Input.CursorLocked);
         f.ButtonAt(f.Hud.DeadWindow!, "Window/FreeContinue").Press();
         Assert.False(f.Hud.DeadWindow!.ActiveSelf);
         f.SettleFades();
+        Assert.True(Input.CursorLocked);
 
         Assert.Equal((100, 100, 100), (f.Gm.Health, f.Gm.Food, f.Gm.Water));
         Assert.Same(f.Ctx.Raft.Transform, player.Parent);
