@@ -37,6 +37,11 @@ public static class PlayerScene
         };
         ctx.JumpButton.OnClick.AddListener(player.Jump);
 
+        if (ctx.GameManager != null && ctx.GameManager.FPSControllerAnimator == null)
+        {
+            ctx.GameManager.FPSControllerAnimator = ctx.Hands.GetComponent<Animator>();
+        }
+
         // The drawn sea lies where the physics has its surface.
         if (ctx.Ocean?.GetComponent<OceanSurface>() is { } surface)
         {
@@ -104,6 +109,11 @@ public static class PlayerScene
         anchor.Transform.LocalPosition = new Vector3(0.3f, -0.3f, 0.5f);
         ctx.Hands = hands;
         ctx.HandsAnchor = anchor.Transform;
+        Animator handsAnimator = hands.AddComponent<Animator>();
+
+        // What the hands show with nothing in them: it brings them out of the hook pose.
+        var empty = new GameObject("EmptyHands", anchor.Transform);
+        empty.AddComponent<EmptyObject>().Animator = handsAnimator;
 
         FPSController controller = player.AddComponent<FPSController>();
         controller.Camera = ctx.PlayerCamera;
@@ -117,11 +127,14 @@ public static class PlayerScene
         ctx.Player = controller;
     }
 
-    /// <summary>Height of the player's centre over the surface during the dive: down under and back up.</summary>
+    /// <summary>
+    /// Height of the player's centre over the surface during the dive: down under and back up,
+    /// never so deep that the drifting raft could pass over the diver's head.
+    /// </summary>
     public static Curve DiveCurve() => new(
-        new Keyframe(0f, -0.16f, -4f, -4f),
-        new Keyframe(0.45f, -1.1f),
-        new Keyframe(1.5f, -0.05f, 1.2f, 1.2f));
+        new Keyframe(0f, -0.16f, -3f, -3f),
+        new Keyframe(0.4f, -0.8f),
+        new Keyframe(1.4f, -0.05f, 1.2f, 1.2f));
 
     private static void TuneBobs(FPSController c)
     {

@@ -46,7 +46,7 @@ public class WaterTests
             }
         }
 
-        Assert.True(deepest < WaterVolume.SurfaceHeight - 0.9f, $"the dive only reached {deepest}");
+        Assert.True(deepest < WaterVolume.SurfaceHeight - 0.7f, $"the dive only reached {deepest}");
         Assert.InRange(f.Position.Y - WaterVolume.SurfaceHeight, -0.15f, 0f);
         Assert.True(f.Ctx.JumpButton.Interactable);
         Assert.Equal(0f, RenderSettings.UnderwaterTint);
@@ -114,6 +114,21 @@ public class WaterTests
         Assert.True(f.RunUntil(() => f.Player.IsUnderWater, 3f), "the player never dived in again");
         Assert.Equal([false, true, true], f.Chases);
         Assert.True(f.RunUntil(() => !f.Player.IsUnderWater, 6f));
+        Assert.InRange(f.Position.Y - WaterVolume.SurfaceHeight, -0.15f, 0f);
+    }
+
+    [Fact]
+    public void The_drifting_raft_pushes_a_diver_ahead_of_it_instead_of_passing_over()
+    {
+        PlayerFixture f = new PlayerFixture().Standing();
+        f.Ctx.Raft.StartRaftMovement();
+        f.Player.Transform.LocalPosition = new Vector3(0f, PlayerScene.StandHeight, 2f);
+
+        f.Seconds(8f);
+
+        float front = f.RaftTransform.Position.Z + 1.5f;
+        Assert.True(f.Player.IsInOcean);
+        Assert.InRange(f.Position.Z - front, 0.2f, 0.5f);
         Assert.InRange(f.Position.Y - WaterVolume.SurfaceHeight, -0.15f, 0f);
     }
 
