@@ -47,8 +47,6 @@ public static partial class FlowScene
 
         ctx.TutorialWindow = CreateTutorial(screen);
         controls.Tutorial = ctx.TutorialWindow.GameObject;
-
-        controls.GameMenu = CreateGameMenu(ctx);
     }
 
     private static Slider Bar(Transform parent, string name, int row, Driftwood.Platform.Rendering.Texture icon, Color32 colour)
@@ -63,7 +61,7 @@ public static partial class FlowScene
 
     private static ActionButton CreateActionButton(Transform screen)
     {
-        Image plate = UiKit.Panel("ActionButton", screen, new Vector2(1f, 0f), new Vector2(-75f, 110f), new Vector2(100f, 100f), UiPalette.Paper, 50f);
+        Image plate = UiKit.Panel("ActionButton", screen, new Vector2(1f, 0f), new Vector2(-186f, 55f), new Vector2(100f, 100f), UiPalette.Paper, 50f);
         Button button = plate.GameObject.AddComponent<Button>();
         button.Shortcut = Key.F;
         button.Interactable = false;
@@ -97,8 +95,7 @@ public static partial class FlowScene
     private static GameObject CreateGameMenu(SceneContext ctx)
     {
         DesktopControls controls = ctx.DesktopControls;
-        Transform screen = ctx.GameScreen.Transform;
-        RectTransform backdrop = UiKit.Backdrop("GameMenu", screen);
+        RectTransform backdrop = UiKit.Backdrop("GameMenu", ctx.Overlay.Transform);
         Image panel = UiKit.Panel("Window", backdrop.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(580f, 640f));
         var top = new Vector2(0.5f, 1f);
         var size = new Vector2(440f, 58f);
