@@ -194,11 +194,11 @@ public static class BlockTemplates
         return root;
     }
 
-    /// <summary>Four steps rising along +z from the deck to the next storey.</summary>
+    /// <summary>Steps rising along +z from the deck to the next storey, each low enough to walk up.</summary>
     private static GameObject CreateStairs()
     {
         GameObject root = CreateBlock("Stairs", "stairs", BUILDING_BLOCKS_TYPE.STAIR);
-        const int steps = 8;
+        const int steps = 12;
         float rise = Storey / steps;
         float run = Tile / steps;
         for (int i = 0; i < steps; i++)
