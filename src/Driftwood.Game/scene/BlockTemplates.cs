@@ -33,9 +33,6 @@ public static class BlockTemplates
     public const int CornerRoof = 11;
     public const int InnerRoof = 12;
 
-    // The models carry their palette in vertex colours.
-    private static readonly Material s_material = new("raft-block");
-
     /// <summary>All block templates, in catalogue order.</summary>
     public static GameObject[] CreateAll() =>
     [
@@ -95,7 +92,7 @@ public static class BlockTemplates
         block.BuildingBlockType = type;
         MeshRenderer renderer = root.AddComponent<MeshRenderer>();
         renderer.Mesh = Models.Get(model);
-        renderer.Material = s_material;
+        renderer.Material = Models.MaterialFor(model);
         root.AddComponent<AudioClipList>().AudioClips = [Sounds.Get(Sounds.BlockPlaced), Sounds.Get(Sounds.BlockBroken)];
         return root;
     }
