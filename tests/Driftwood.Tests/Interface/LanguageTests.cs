@@ -2,7 +2,7 @@ using Driftwood.Platform;
 using Driftwood.Platform.UI;
 using Driftwood.Tests.Flow;
 
-namespace Driftwood.Tests.Ui;
+namespace Driftwood.Tests.Interface;
 
 public class LanguageTests
 {

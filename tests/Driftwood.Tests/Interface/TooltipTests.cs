@@ -1,7 +1,7 @@
 using Driftwood.Platform;
 using Driftwood.Tests.Flow;
 
-namespace Driftwood.Tests.Ui;
+namespace Driftwood.Tests.Interface;
 
 public class TooltipTests
 {

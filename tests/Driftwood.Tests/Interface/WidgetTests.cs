@@ -4,7 +4,7 @@ using Driftwood.Platform.Rendering;
 using Driftwood.Platform.UI;
 using Driftwood.Tests.Flow;
 
-namespace Driftwood.Tests.Ui;
+namespace Driftwood.Tests.Interface;
 
 public class WidgetTests
 {
