@@ -13,8 +13,6 @@ public class BuildingBlock : Component
     private int _objectAddress;
     private List<GameObject> _hiddenCells = [];
     private Raft? _raft;
-    private AudioClip? _birthSound;
-    private AudioClip? _destroySound;
 
     public BUILDING_BLOCKS_TYPE BuildingBlockType
     {
@@ -54,24 +52,11 @@ public class BuildingBlock : Component
         set => _raft = value;
     }
 
-    /// <summary>Played when the block is placed (scene data).</summary>
-    public AudioClip? BirthSound
-    {
-        get => _birthSound;
-        set => _birthSound = value;
-    }
-
-    /// <summary>Played when the block is taken down (scene data).</summary>
-    public AudioClip? DestroySound
-    {
-        get => _destroySound;
-        set => _destroySound = value;
-    }
-
     /// <summary>The block has been taken off the raft and goes at the end of the frame.</summary>
     public bool IsRemoved { get; private set; }
 
-    public void PlayBirthSound() => PlayFx(_birthSound);
+    /// <summary>Plays clip 0 of the block's clip list.</summary>
+    public void PlayBirthSound() => PlayFx(0);
 
     /// <summary>Removes the block once nothing holds it up any more.</summary>
     public void UpdateList()
@@ -93,7 +78,7 @@ public class BuildingBlock : Component
             }
         }
 
-        PlayFx(_destroySound);
+        PlayFx(1);
         RemoveFromRaftAndScene();
     }
 
@@ -104,11 +89,12 @@ public class BuildingBlock : Component
         GameObject.Destroy(GameObject);
     }
 
-    private static void PlayFx(AudioClip? clip)
+    private void PlayFx(int clip)
     {
-        if (clip != null)
+        AudioClip[]? clips = GetComponent<AudioClipList>()?.AudioClips;
+        if (clips != null && clip < clips.Length)
         {
-            AudioManager.Instance?.PlayFXSoundPitch(clip);
+            AudioManager.Instance?.PlayFXSoundPitch(clips[clip]);
         }
     }
 }

@@ -74,7 +74,15 @@ public class Raft : Component
         }
     }
 
-    protected override void Start() => CreateElementaryRaft();
+    // The game may already have rebuilt the raft before this first frame (entering the menu);
+    // a second starting raft would stack four tiles on the first four.
+    protected override void Start()
+    {
+        if (_raftComponents.Count == 0)
+        {
+            CreateElementaryRaft();
+        }
+    }
 
     protected override void Update()
     {

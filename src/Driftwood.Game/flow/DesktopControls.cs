@@ -7,6 +7,8 @@ using Driftwood.Platform;
 /// </summary>
 public class DesktopControls : Component
 {
+    private readonly List<GameObject> _cursorWindows = [];
+    private readonly List<GameObject> _menuWindows = [];
     private bool _wasInGame;
     private bool _quitConfirmed;
 
@@ -24,6 +26,12 @@ public class DesktopControls : Component
     public GameObject? QuitWindow { get; set; }
 
     public bool IsGameMenuOpen => GameMenu is { ActiveSelf: true };
+
+    /// <summary>
+    /// Another window that wants the cursor free while it shows (the inventory, for one): a press
+    /// on the view does not capture the cursor then.
+    /// </summary>
+    public void AddCursorWindow(GameObject window) => _cursorWindows.Add(window);
 
     public bool IsQuitWindowOpen => QuitWindow is { ActiveSelf: true };
 
@@ -62,10 +70,13 @@ public class DesktopControls : Component
         Hud?.GoToMainMenu(save);
     }
 
+    /// <summary>A window of the main menu that Esc closes (the last one added first).</summary>
+    public void AddMenuWindow(GameObject window) => _menuWindows.Add(window);
+
     /// <summary>A press on the 3D view with no interface under the pointer.</summary>
     public void OnViewPressed()
     {
-        if (Playing && !IsGameMenuOpen && !IsQuitWindowOpen && !DeathWindowOpen && Hud?.IsFading != true)
+        if (Playing && !IsGameMenuOpen && !IsQuitWindowOpen && !DeathWindowOpen && Hud?.IsFading != true && !AnyCursorWindowOpen())
         {
             Input.CursorLocked = true;
         }
@@ -110,6 +121,31 @@ public class DesktopControls : Component
         }
     }
 
+    private void CloseTopMenuWindow()
+    {
+        for (int i = _menuWindows.Count - 1; i >= 0; i--)
+        {
+            if (_menuWindows[i].ActiveSelf)
+            {
+                _menuWindows[i].SetActive(false);
+                return;
+            }
+        }
+    }
+
+    private bool AnyCursorWindowOpen()
+    {
+        foreach (GameObject w in _cursorWindows)
+        {
+            if (w.ActiveInHierarchy)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     protected override void OnEnable() => Application.WantsToQuit = WantsToQuit;
 
     protected override void OnDestroy()
@@ -136,12 +172,27 @@ public class DesktopControls : Component
 
         if (!playing)
         {
+            if (Input.GetKeyDown(Key.Escape) && Hud?.IsFading != true)
+            {
+                CloseTopMenuWindow();
+            }
+
             return;
         }
 
         if (DeathWindowOpen && Input.CursorLocked)
         {
             Input.CursorLocked = false;
+        }
+
+        if (!Input.CursorLocked && Input.GetMouseButtonDown(MouseButton.Left))
+        {
+            // The interface routed this frame's pointer before Update, so the hovered object is current.
+            // Over the look area, its own click (not a drag) reports the press instead.
+            if (GameObject.Scene?.Ui.HoveredObject == null)
+            {
+                OnViewPressed();
+            }
         }
 
         if (!Input.GetKeyDown(Key.Escape) || Hud?.IsFading == true)

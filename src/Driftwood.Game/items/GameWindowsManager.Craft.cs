@@ -4,6 +4,11 @@ using Driftwood.Platform.UI;
 /// <summary>The craft window and the ingredient checks and spending that building and the devices share.</summary>
 public partial class GameWindowsManager
 {
+    private static readonly Color32 EnoughColor = new(120, 220, 120);
+    private static readonly Color32 ShortColor = new(240, 110, 100);
+    private static readonly Color32 CraftReadyColor = new(196, 132, 52, 255);
+    private static readonly Color32 CraftShortColor = new(92, 88, 84, 255);
+
     private CraftWindowStructure _craftWindow;
     private readonly List<GameObject> _craftWindowItems = [];
     private int _craftWindowCategoryNumber;
@@ -11,6 +16,7 @@ public partial class GameWindowsManager
     private int _secondsLeft;
     private readonly int[] _loadedObjectAddress = [0, 0];
     private int[]? _itemComponentsAmount;
+    private int _listedCategory;
 
     public CraftWindowStructure CraftWindow
     {
@@ -25,6 +31,9 @@ public partial class GameWindowsManager
     public int CraftWindowItemNumber => _craftWindowItemNumber;
 
     public int[] LoadedObjectAddress => _loadedObjectAddress;
+
+    /// <summary>The tab whose entries are listed now.</summary>
+    public int ListedCategory => _listedCategory;
 
     public int SecondsLeft
     {
@@ -352,13 +361,6 @@ public partial class GameWindowsManager
     internal static bool IsBaseComponent(COMPONENTS_FOR_CRAFT x) =>
         x is COMPONENTS_FOR_CRAFT.PLANK or COMPONENTS_FOR_CRAFT.PLASTIC or COMPONENTS_FOR_CRAFT.SCRAP
             or COMPONENTS_FOR_CRAFT.PALM_LEAF or COMPONENTS_FOR_CRAFT.STONE;
-
-    private static readonly Color32 EnoughColor = new(120, 220, 120);
-    private static readonly Color32 ShortColor = new(240, 110, 100);
-    private static readonly Color32 CraftReadyColor = new(196, 132, 52, 255);
-    private static readonly Color32 CraftShortColor = new(92, 88, 84, 255);
-
-    private int _listedCategory;
 
     private static int Language => (int)(GameManager.Instance?.GameLanguage ?? LANGUAGE.ENG);
 

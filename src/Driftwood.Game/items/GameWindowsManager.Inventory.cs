@@ -40,6 +40,9 @@ public partial class GameWindowsManager
     /// <summary>Shows a rewarded advertisement and calls the reward when it was watched; set by the ads side.</summary>
     public Action<Action>? ShowRewardedAdvertisement { get; set; }
 
+    /// <summary>Lets the scene lay a new slot out (window slots form a grid that grows).</summary>
+    public Action<GameObject, int>? SlotPlaced { get; set; }
+
     /// <summary>Builds the quick panel and the window slots.</summary>
     public void CreateInventory()
     {
@@ -185,10 +188,22 @@ public partial class GameWindowsManager
     public void LoadInventory(int id)
     {
         ItemSlotDataPoint dp = _itemSlotDataPoint[id];
-        if (dp.ItemSlotState == ITEM_SLOT_STATE.FULL)
+        if (dp.ItemSlotState != ITEM_SLOT_STATE.FULL)
         {
-            dp.Slot?.AddObjectToItemSlot(dp.ObjectAdresses[0], dp.ObjectAdresses[1], dp.ItemHealth);
+            return;
         }
+
+        int[] a = dp.ObjectAdresses;
+        if (a is not { Length: 2 } || ObjectsManager.Instance?.IsInventoryAddress(a[0], a[1]) != true)
+        {
+            // A damaged or foreign record: the slot stays empty rather than showing nothing real.
+            Log.Warning($"Inventory slot {id} named no known item; it is left empty.");
+            dp.ObjectAdresses = [0, 0];
+            DeleteObjectFromInventory(id);
+            return;
+        }
+
+        dp.Slot?.AddObjectToItemSlot(a[0], a[1], dp.ItemHealth);
     }
 
     /// <summary>Empties one slot; counts and the hands are the caller's business.</summary>
@@ -334,7 +349,4 @@ public partial class GameWindowsManager
         slot?.ItemSlotID = n;
         SlotPlaced?.Invoke(go, n);
     }
-
-    /// <summary>Lets the scene lay a new slot out (window slots form a grid that grows).</summary>
-    public Action<GameObject, int>? SlotPlaced { get; set; }
 }

@@ -57,6 +57,11 @@ public class InventoryWindow : Component
 
     protected override void Update()
     {
+        if (Time.TimeScale == 0f)
+        {
+            return;
+        }
+
         if (Input.GetKeyDown(Key.Tab) || Input.GetKeyDown(Key.I))
         {
             Toggle();

@@ -35,9 +35,6 @@ public class ItemSlot : Component, IDropHandler
         }
     }
 
-    /// <summary>The button click (clip 0 of the slot's sounds).</summary>
-    public AudioClip? ClickClip { get; set; }
-
     public int[] ObjectAddress => _objectAddress;
 
     public Button? ItemButton => _itemButton;
@@ -366,9 +363,11 @@ public class ItemSlot : Component, IDropHandler
 
     private void PlayClick()
     {
-        if (ClickClip != null)
+        // Clip 0 of the slot's sounds is the button click.
+        AudioClip[]? clips = GetComponent<AudioClipList>()?.AudioClips;
+        if (clips is { Length: > 0 })
         {
-            (_audioManager ?? AudioManager.Instance)?.PlayUISound(ClickClip);
+            (_audioManager ?? AudioManager.Instance)?.PlayUISound(clips[0]);
         }
     }
 }

@@ -2,23 +2,34 @@ using Driftwood.Platform;
 using Driftwood.Platform.UI;
 
 /// <summary>
-/// Keeps the inventory and craft window's own labels in the game's language, and redraws the
-/// catalogue texts (tab titles, entry names) when the language changes.
+/// Redraws the catalogue texts of the inventory and craft window (tab titles, entry names, the
+/// chosen entry) when the language changes, and keeps the coin count shown.
 /// </summary>
 public class ItemsTexts : Component
 {
-    private readonly List<(Text Label, string Eng, string Rus)> _fixed = [];
     private LANGUAGE _shown = (LANGUAGE)(-1);
     private int _shownGold = int.MinValue;
+    private int _shownTab = -1;
 
     /// <summary>The four tab buttons' labels, titled from the catalogue.</summary>
     public Text[] TabLabels { get; set; } = [];
 
+    /// <summary>The tab buttons' backgrounds; the open tab's is lit.</summary>
+    public Image[] TabImages { get; set; } = [];
+
+    public Color32 TabColor { get; set; }
+
+    public Color32 OpenTabColor { get; set; }
+
     /// <summary>Shows the coins the player can spend on slots.</summary>
     public Text? GoldLabel { get; set; }
 
-    /// <summary>A label whose text follows the language.</summary>
-    public void Add(Text label, string eng, string rus) => _fixed.Add((label, eng, rus));
+    /// <summary>Gives a fixed label its two texts; the language manager keeps it in the game's language.</summary>
+    public static void Add(Text label, string eng, string rus)
+    {
+        label.Value = eng;
+        label.GameObject.AddComponent<TranslationList>().SetText(eng, rus);
+    }
 
     protected override void OnEnable() => Refresh(force: true);
 
@@ -31,11 +42,6 @@ public class ItemsTexts : Component
         if (force || lang != _shown)
         {
             _shown = lang;
-            foreach ((Text label, string eng, string rus) in _fixed)
-            {
-                label.Value = lang == LANGUAGE.RUS ? rus : eng;
-            }
-
             CategoryName[] titles = ObjectsManager.Instance?.CategoryName ?? [];
             for (int i = 0; i < TabLabels.Length && i < titles.Length; i++)
             {
@@ -48,6 +54,20 @@ public class ItemsTexts : Component
             }
 
             _shownGold = int.MinValue;
+        }
+
+        int tab = GameWindowsManager.Instance?.ListedCategory ?? -1;
+        if (force || tab != _shownTab)
+        {
+            _shownTab = tab;
+            for (int i = 0; i < TabImages.Length; i++)
+            {
+                TabImages[i].Color = i == tab ? OpenTabColor : TabColor;
+                if (i < TabLabels.Length)
+                {
+                    TabLabels[i].Color = i == tab ? new Color32(30, 24, 12, 255) : new Color32(240, 238, 228, 255);
+                }
+            }
         }
 
         int gold = gm?.Gold ?? 0;

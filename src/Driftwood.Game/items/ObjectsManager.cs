@@ -84,6 +84,10 @@ public partial class ObjectsManager : Component
         _ => 0,
     };
 
+    /// <summary>Whether an address names an entry the inventory can hold (categories 0–4 and 7).</summary>
+    public bool IsInventoryAddress(int categoryNumber, int itemNumber) =>
+        categoryNumber is >= 0 and <= 4 or 7 && itemNumber >= 0 && itemNumber < CountOf(categoryNumber);
+
     /// <summary>The only way the held item changes; [9, 9] with no object empties the hands.</summary>
     public void RecordActiveObject(int categoryNumber, int itemNumber, GameObject? sceneObject)
     {
@@ -184,9 +188,5 @@ public partial class ObjectsManager : Component
         _activeObject = null;
     }
 
-    private static void HandsIdle()
-    {
-        // The hands' animator belongs to the game manager; until it is wired there is nothing to tell.
-        HandsAnimator.Current?.SetTrigger("IdleActivate");
-    }
+    private static void HandsIdle() => GameManager.Instance?.FPSControllerAnimator?.SetTrigger("IdleActivate");
 }

@@ -56,6 +56,12 @@ public class QuickPanelControls : Component
 
     protected override void Update()
     {
+        // A paused game (the in-game menu) takes no item keys.
+        if (Time.TimeScale == 0f)
+        {
+            return;
+        }
+
         for (int i = 0; i < s_slotKeys.Length; i++)
         {
             if (Input.GetKeyDown(s_slotKeys[i]))

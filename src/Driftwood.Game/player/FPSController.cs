@@ -54,7 +54,7 @@ public class FPSController : Component
     private Animator? _animator;
     private CharacterCapsule? _characterController;
     private AudioManager? _audioManager;
-    private AudioClip?[] _audioClipList = new AudioClip?[3];
+    private AudioClipList? _audioClipList;
     private readonly AudioClip[] _audioClips = new AudioClip[2];
     private Routine? _diveRoutine;
 
@@ -115,20 +115,13 @@ public class FPSController : Component
         set => _movementAudioSources = value;
     }
 
-    /// <summary>Footstep 0, footstep 1 and the swimming stroke.</summary>
-    public AudioClip?[] MovementClips
-    {
-        get => _audioClipList;
-        set => _audioClipList = value ?? new AudioClip?[3];
-    }
-
     public int GroundType
     {
         get => _groundType;
         set => _groundType = value;
     }
 
-    /// <summary>The player's height over time, in units of <see cref="DiveDepth"/>, while diving in.</summary>
+    /// <summary>The player's height over the water surface in time, in units of <see cref="DiveDepth"/>, while diving in.</summary>
     public Curve DiveSpeedCurve
     {
         get => _diveSpeedCurve;
@@ -198,10 +191,12 @@ public class FPSController : Component
         _inOcean = true;
         _underWater = true;
         _moveDirection.Y = 0f;
+
+        // Off the raft before the dive's first step, which runs at once and stops on a raft.
+        Transform.SetParent(null, true);
         _diveRoutine?.Stop();
         _diveRoutine = StartRoutine(UpdateDiveSpeed());
         SetJumpInteractable(false);
-        Transform.SetParent(null, true);
 
         // Must come before the water flag: the catalogue ignores the call while it is set.
         ObjectsManager.Instance?.RecordActiveObject(9, 9, null);
@@ -251,9 +246,10 @@ public class FPSController : Component
 
         if (_inOcean)
         {
-            if (_audioClipList.Length > 2 && _audioClipList[2] is { } stroke)
+            AudioClip[]? clips = _audioClipList?.AudioClips;
+            if (clips is { Length: > 2 })
             {
-                audio.PlaySound(_movementAudioSources, stroke);
+                audio.PlaySound(_movementAudioSources, clips[2]);
             }
         }
         else if (_audioClips[0] != null && _audioClips[1] != null)
@@ -268,6 +264,7 @@ public class FPSController : Component
     {
         _animator = GetComponent<Animator>();
         _characterController = GetComponent<CharacterCapsule>();
+        _audioClipList = GetComponent<AudioClipList>();
         if (_characterController != null)
         {
             _controllerHeight = _characterController.Height;
@@ -304,10 +301,10 @@ public class FPSController : Component
         _headBobWhenSwimming.RegisterEventCallback(StepEventTime, PlayFootStepSound, CURVE_CONTROLLED_BOB_CALL_BACK_TYPE.VERTICAL);
 
         _audioManager = AudioManager.Instance;
-        if (_audioClipList.Length > 1)
+        if (_audioClipList?.AudioClips is { Length: > 1 } clips)
         {
-            _audioClips[0] = _audioClipList[0]!;
-            _audioClips[1] = _audioClipList[1]!;
+            _audioClips[0] = clips[0];
+            _audioClips[1] = clips[1];
         }
     }
 
@@ -527,10 +524,18 @@ public class FPSController : Component
         float a = _diveSpeedCurve.Evaluate(t);
         while (a < DiveSurfaceValue)
         {
+            // Put back on the raft meanwhile (the menu, a continue): the dive is over.
+            if (Transform.Parent != null)
+            {
+                _underWater = false;
+                _diveRoutine = null;
+                yield break;
+            }
+
             t += Time.DeltaTime * _diveSpeed;
             a = _diveSpeedCurve.Evaluate(t);
             Vector3 p = Transform.Position;
-            Transform.Position = new Vector3(p.X, _diveDepth * a, p.Z);
+            Transform.Position = new Vector3(p.X, WaterVolume.SurfaceHeight + (_diveDepth * a), p.Z);
             yield return null;
         }
 

@@ -7,8 +7,12 @@ using Driftwood.Platform;
 /// </summary>
 public class WaterVolume : Component
 {
-    /// <summary>World height of the water surface; the raft's deck (y = 0) stands just above it.</summary>
-    public const float SurfaceHeight = -0.1f;
+    /// <summary>
+    /// World height of the calm water surface, drawn and felt: the raft's deck (y = 0) stands far
+    /// enough above it that the waves seldom wash over, and near enough that a swimmer's jump
+    /// lifts its feet over the deck.
+    /// </summary>
+    public const float SurfaceHeight = -0.3f;
 
     private Transform? _follow;
 

@@ -3,12 +3,13 @@ using Driftwood.Platform;
 using Driftwood.Platform.Rendering;
 
 /// <summary>
-/// The raft's building blocks as templates, indexed like the building-block catalogue. A block
-/// is placed with its origin on a cell, so each block's colliders (on its root, layer 25) reach
-/// through its own origin and a cell there is covered. Origins: foundation and floor at the
-/// middle of their top; half floor, stairs and ladder at the middle of their base; wall, fence
-/// and pillar at their centre; roofs on the wall top they hang from. A foundation is a 1.5 × 1.5
-/// tile whose top is at local y = 0; a storey is 2.4 high.
+/// The raft's building blocks as templates, indexed like the building-block catalogue, on the
+/// models' grid: a 1.5 × 1.5 tile, a 2.4 storey. A block is placed with its origin on a cell:
+/// foundations and floors at the middle of their top, walls, fences and pillars at the middle of
+/// their foot, stairs, ladders and half floors at the middle of their base, roofs on the wall top
+/// they slope up from. The colliders sit on the block's root (layer 25). A cell's trigger reaches
+/// just above its point, or just below it for tiles, so it meets the block put there and not the
+/// deck it stands on.
 /// </summary>
 public static class BlockTemplates
 {
@@ -16,6 +17,7 @@ public static class BlockTemplates
     public const float Half = Tile / 2f;
     public const float Storey = 2.4f;
     private const float CellSize = 0.12f;
+    private const float CellReach = 0.07f;
 
     public const int Foundation = 0;
     public const int Floor = 1;
@@ -31,6 +33,7 @@ public static class BlockTemplates
     public const int CornerRoof = 11;
     public const int InnerRoof = 12;
 
+    // The models carry their palette in vertex colours.
     private static readonly Material s_material = new("raft-block");
 
     /// <summary>All block templates, in catalogue order.</summary>
@@ -76,6 +79,8 @@ public static class BlockTemplates
         BoxCollider trigger = go.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
         trigger.Size = new Vector3(CellSize);
+        bool tile = type is BUILDING_BLOCKS_TYPE.FOUNDATION or BUILDING_BLOCKS_TYPE.FLOOR;
+        trigger.Center = new Vector3(0f, tile ? -CellReach : CellReach, 0f);
         Cell cell = go.AddComponent<Cell>();
         cell.Configure(type);
         return cell;
@@ -91,6 +96,7 @@ public static class BlockTemplates
         MeshRenderer renderer = root.AddComponent<MeshRenderer>();
         renderer.Mesh = Models.Get(model);
         renderer.Material = s_material;
+        root.AddComponent<AudioClipList>().AudioClips = [Sounds.Get(Sounds.BlockPlaced), Sounds.Get(Sounds.BlockBroken)];
         return root;
     }
 
@@ -107,7 +113,7 @@ public static class BlockTemplates
         GameObject root = CreateBlock("Foundation", "foundation", BUILDING_BLOCKS_TYPE.FOUNDATION);
 
         // Planks on top, floats below: the slab reaches down into the water.
-        AddBox(root, new Vector3(0f, -0.2f, 0f), new Vector3(Tile, 0.4f, Tile));
+        AddBox(root, new Vector3(0f, -0.25f, 0f), new Vector3(Tile, 0.5f, Tile));
         AddStoreyCells(root, BUILDING_BLOCKS_TYPE.FOUNDATION);
         AddCell(root, BUILDING_BLOCKS_TYPE.STAIR, Vector3.Zero);
         return root;
@@ -128,29 +134,29 @@ public static class BlockTemplates
         AddCell(root, neighbour, new Vector3(-Tile, 0f, 0f));
         AddCell(root, neighbour, new Vector3(0f, 0f, Tile));
         AddCell(root, neighbour, new Vector3(0f, 0f, -Tile));
-        AddEdgeCells(root, BUILDING_BLOCKS_TYPE.WALL, Storey / 2f);
-        AddEdgeCells(root, BUILDING_BLOCKS_TYPE.FENCE, 0.5f);
+        AddEdgeCells(root, BUILDING_BLOCKS_TYPE.WALL);
+        AddEdgeCells(root, BUILDING_BLOCKS_TYPE.FENCE);
         for (int i = 0; i < 4; i++)
         {
             float x = (i & 1) == 0 ? -Half : Half;
             float z = (i & 2) == 0 ? -Half : Half;
-            AddCell(root, BUILDING_BLOCKS_TYPE.PILLAR, new Vector3(x, Storey / 2f, z));
+            AddCell(root, BUILDING_BLOCKS_TYPE.PILLAR, new Vector3(x, 0f, z));
             AddCell(root, BUILDING_BLOCKS_TYPE.HALF_FLOOR, new Vector3(x / 2f, 0f, z / 2f));
         }
     }
 
-    private static void AddEdgeCells(GameObject root, BUILDING_BLOCKS_TYPE type, float y)
+    private static void AddEdgeCells(GameObject root, BUILDING_BLOCKS_TYPE type)
     {
-        AddCell(root, type, new Vector3(0f, y, Half));
-        AddCell(root, type, new Vector3(0f, y, -Half), 180f);
-        AddCell(root, type, new Vector3(Half, y, 0f), 90f);
-        AddCell(root, type, new Vector3(-Half, y, 0f), -90f);
+        AddCell(root, type, new Vector3(0f, 0f, Half));
+        AddCell(root, type, new Vector3(0f, 0f, -Half), 180f);
+        AddCell(root, type, new Vector3(Half, 0f, 0f), 90f);
+        AddCell(root, type, new Vector3(-Half, 0f, 0f), -90f);
     }
 
     private static GameObject CreateHalfFloor()
     {
         GameObject root = CreateBlock("HalfFloor", "half_floor", BUILDING_BLOCKS_TYPE.HALF_FLOOR);
-        AddBox(root, new Vector3(0f, 0.05f, 0f), new Vector3(Half, 0.1f, Half));
+        AddBox(root, new Vector3(0f, 0.15f, 0f), new Vector3(Half, 0.3f, Half));
         return root;
     }
 
@@ -160,29 +166,29 @@ public static class BlockTemplates
         GameObject root = CreateBlock(name, model, BUILDING_BLOCKS_TYPE.WALL);
 
         // A little short of the tile so its ends stay clear of the corner cells.
-        AddBox(root, Vector3.Zero, new Vector3(Tile - 0.2f, Storey, 0.1f));
-        AddCell(root, BUILDING_BLOCKS_TYPE.FLOOR, new Vector3(0f, Storey / 2f, Half));
-        AddCell(root, BUILDING_BLOCKS_TYPE.FLOOR, new Vector3(0f, Storey / 2f, -Half));
-        AddCell(root, BUILDING_BLOCKS_TYPE.ROOF, new Vector3(0f, Storey / 2f, 0f));
+        AddBox(root, new Vector3(0f, Storey / 2f, 0f), new Vector3(Tile - 0.2f, Storey, 0.12f));
+        AddCell(root, BUILDING_BLOCKS_TYPE.FLOOR, new Vector3(0f, Storey, Half));
+        AddCell(root, BUILDING_BLOCKS_TYPE.FLOOR, new Vector3(0f, Storey, -Half));
+        AddCell(root, BUILDING_BLOCKS_TYPE.ROOF, new Vector3(0f, Storey, 0f));
         return root;
     }
 
     private static GameObject CreateFence()
     {
         GameObject root = CreateBlock("Fence", "fence", BUILDING_BLOCKS_TYPE.FENCE);
-        AddBox(root, Vector3.Zero, new Vector3(Tile - 0.2f, 1f, 0.08f));
+        AddBox(root, new Vector3(0f, 0.5f, 0f), new Vector3(Tile - 0.2f, 1f, 0.12f));
         return root;
     }
 
     private static GameObject CreatePillar()
     {
         GameObject root = CreateBlock("Pillar", "pillar", BUILDING_BLOCKS_TYPE.PILLAR);
-        AddBox(root, Vector3.Zero, new Vector3(0.2f, Storey, 0.2f));
+        AddBox(root, new Vector3(0f, Storey / 2f, 0f), new Vector3(0.24f, Storey, 0.24f));
         for (int i = 0; i < 4; i++)
         {
             float x = (i & 1) == 0 ? -Half : Half;
             float z = (i & 2) == 0 ? -Half : Half;
-            AddCell(root, BUILDING_BLOCKS_TYPE.FLOOR, new Vector3(x, Storey / 2f, z));
+            AddCell(root, BUILDING_BLOCKS_TYPE.FLOOR, new Vector3(x, Storey, z));
         }
 
         return root;
@@ -198,7 +204,7 @@ public static class BlockTemplates
         for (int i = 0; i < steps; i++)
         {
             float h = rise * (i + 1);
-            AddBox(root, new Vector3(0f, h / 2f, -Half + (run * (i + 0.5f))), new Vector3(1f, h, run));
+            AddBox(root, new Vector3(0f, h / 2f, -Half + (run * (i + 0.5f))), new Vector3(1.26f, h, run));
         }
 
         return root;
@@ -208,7 +214,7 @@ public static class BlockTemplates
     private static GameObject CreateLadder()
     {
         GameObject root = CreateBlock("Ladder", "ladder", BUILDING_BLOCKS_TYPE.STAIR);
-        AddBox(root, new Vector3(0f, Storey / 2f, 0f), new Vector3(0.6f, Storey, 0.06f));
+        AddBox(root, new Vector3(0f, 1.3f, 0f), new Vector3(0.62f, 2.6f, 0.1f));
         var volume = new GameObject("LadderVolume", root.Transform);
         BoxCollider trigger = volume.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
@@ -218,18 +224,25 @@ public static class BlockTemplates
         return root;
     }
 
-    /// <summary>A roof hangs from a wall's top edge over the tile on its +z side.</summary>
+    /// <summary>
+    /// A roof slopes up from a wall's top edge to the middle of the tile on its +z side; corner
+    /// and inner roofs fill the quadrant beside a roof's end, from the corner at their origin.
+    /// </summary>
     private static GameObject CreateRoof(string name, string model, BUILDING_BLOCKS_TYPE type)
     {
         GameObject root = CreateBlock(name, model, type);
-        AddBox(root, new Vector3(0f, 0.05f, Half), new Vector3(Tile, 0.1f, Tile + 0.1f));
         if (type == BUILDING_BLOCKS_TYPE.ROOF)
         {
-            foreach (float x in new[] { Tile, -Tile })
-            {
-                AddCell(root, BUILDING_BLOCKS_TYPE.CORNER_ROOF, new Vector3(x, 0f, 0f));
-                AddCell(root, BUILDING_BLOCKS_TYPE.INNER_ROOF, new Vector3(x, 0f, 0f));
-            }
+            AddBox(root, new Vector3(0f, 0.15f, 0.19f), new Vector3(Tile, 0.3f, 0.38f));
+            AddBox(root, new Vector3(0f, 0.45f, 0.56f), new Vector3(Tile, 0.3f, 0.38f));
+            AddCell(root, BUILDING_BLOCKS_TYPE.CORNER_ROOF, new Vector3(Half, 0f, 0f));
+            AddCell(root, BUILDING_BLOCKS_TYPE.CORNER_ROOF, new Vector3(-Half, 0f, 0f), -90f);
+            AddCell(root, BUILDING_BLOCKS_TYPE.INNER_ROOF, new Vector3(Half, 0f, 0f));
+            AddCell(root, BUILDING_BLOCKS_TYPE.INNER_ROOF, new Vector3(-Half, 0f, 0f), -90f);
+        }
+        else
+        {
+            AddBox(root, new Vector3(Half / 2f, 0.3f, Half / 2f), new Vector3(Half, 0.6f, Half));
         }
 
         return root;

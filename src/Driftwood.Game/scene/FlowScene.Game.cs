@@ -13,11 +13,6 @@ public static partial class FlowScene
         var topLeft = new Vector2(0f, 1f);
         var topRight = new Vector2(1f, 1f);
 
-        // Lowest of all: takes presses that land on the open view.
-        RectTransform view = UiKit.Stretched("View", screen);
-        view.GameObject.AddComponent<Image>().Color = Color32.Clear;
-        view.GameObject.AddComponent<ViewCatcher>().Controls = controls;
-
         Image info = UiKit.Panel("InfoBar", screen, topLeft, new Vector2(20f, -20f), new Vector2(300f, 128f));
         hud.HealthBar = Bar(info.Transform, "Health", 0, UiPictures.Heart(), UiPalette.Health);
         hud.FoodBar = Bar(info.Transform, "Food", 1, UiPictures.Fish(), UiPalette.Food);
@@ -52,8 +47,6 @@ public static partial class FlowScene
 
         ctx.TutorialWindow = CreateTutorial(screen);
         controls.Tutorial = ctx.TutorialWindow.GameObject;
-
-        controls.GameMenu = CreateGameMenu(ctx);
     }
 
     private static Slider Bar(Transform parent, string name, int row, Driftwood.Platform.Rendering.Texture icon, Color32 colour)
@@ -68,11 +61,11 @@ public static partial class FlowScene
 
     private static ActionButton CreateActionButton(Transform screen)
     {
-        Image plate = UiKit.Panel("ActionButton", screen, new Vector2(1f, 0f), new Vector2(-40f, 200f), new Vector2(112f, 112f), UiPalette.Paper, 56f);
+        Image plate = UiKit.Panel("ActionButton", screen, new Vector2(1f, 0f), new Vector2(-186f, 55f), new Vector2(100f, 100f), UiPalette.Paper, 50f);
         Button button = plate.GameObject.AddComponent<Button>();
         button.Shortcut = Key.F;
         button.Interactable = false;
-        Image picture = UiKit.Icon("Picture", plate.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(72f, 72f), UiPictures.Hand());
+        Image picture = UiKit.Icon("Picture", plate.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(64f, 64f), UiPictures.Hand());
         ActionButton action = plate.GameObject.AddComponent<ActionButton>();
         action.Button = button;
         action.Image = picture;
@@ -93,8 +86,8 @@ public static partial class FlowScene
         tutorial.Label = text;
         tutorial.TranslationList = text.GetComponent<TranslationList>();
         tutorial.SetInformationalMessage(
-            "WASD MOVE · MOUSE LOOK · E PICK UP · TAB INVENTORY · ESC MENU",
-            "WASD — ХОДЬБА · МЫШЬ — ОБЗОР · E — ПОДОБРАТЬ · TAB — ИНВЕНТАРЬ · ESC — МЕНЮ");
+            "WASD MOVE · MOUSE LOOK · SPACE JUMP\nE PICK UP · TAB INVENTORY · ESC MENU",
+            "WASD — ХОДЬБА · МЫШЬ — ОБЗОР · ПРОБЕЛ — ПРЫЖОК\nE — ПОДОБРАТЬ · TAB — ИНВЕНТАРЬ · ESC — МЕНЮ");
         panel.GameObject.SetActive(false);
         return tutorial;
     }
@@ -102,8 +95,7 @@ public static partial class FlowScene
     private static GameObject CreateGameMenu(SceneContext ctx)
     {
         DesktopControls controls = ctx.DesktopControls;
-        Transform screen = ctx.GameScreen.Transform;
-        RectTransform backdrop = UiKit.Backdrop("GameMenu", screen);
+        RectTransform backdrop = UiKit.Backdrop("GameMenu", ctx.Overlay.Transform);
         Image panel = UiKit.Panel("Window", backdrop.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(580f, 640f));
         var top = new Vector2(0.5f, 1f);
         var size = new Vector2(440f, 58f);

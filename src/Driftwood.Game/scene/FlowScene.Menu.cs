@@ -12,11 +12,19 @@ public static partial class FlowScene
         var left = new Vector2(0f, 0.5f);
         var topLeft = new Vector2(0f, 1f);
 
+        // The title stands on the bright sky, so each line gets a soft dark shadow behind it.
+        var shadow = new Color32(16, 42, 56, 150);
+        RectTransform titleShadow = UiKit.Rect("TitleShadow", screen, topLeft, new Vector2(75f, -60f), new Vector2(600f, 96f));
+        UiKit.Value("Text", titleShadow.Transform, "DRIFTWOOD", 76f, shadow, TextAlign.MiddleLeft);
         RectTransform title = UiKit.Rect("Title", screen, topLeft, new Vector2(72f, -56f), new Vector2(600f, 96f));
         UiKit.Value("Text", title.Transform, "DRIFTWOOD", 76f, UiPalette.Paper, TextAlign.MiddleLeft);
+
+        const string TagEng = "A RAFT. THE OCEAN. WHATEVER FLOATS BY.";
+        const string TagRus = "ПЛОТ. ОКЕАН. ВСЁ, ЧТО ПРИНЕСЁТ ВОЛНА.";
+        RectTransform tagShadow = UiKit.Rect("TaglineShadow", screen, topLeft, new Vector2(80f, -152f), new Vector2(600f, 32f));
+        UiKit.Label("Text", tagShadow.Transform, TagEng, TagRus, 22f, shadow, TextAlign.MiddleLeft);
         RectTransform tagline = UiKit.Rect("Tagline", screen, topLeft, new Vector2(78f, -150f), new Vector2(600f, 32f));
-        UiKit.Label("Text", tagline.Transform, "A RAFT. THE OCEAN. WHATEVER FLOATS BY.", "ПЛОТ. ОКЕАН. ВСЁ, ЧТО ПРИНЕСЁТ ВОЛНА.", 22f,
-            UiPalette.TextLight, TextAlign.MiddleLeft);
+        UiKit.Label("Text", tagline.Transform, TagEng, TagRus, 22f, UiPalette.TextLight, TextAlign.MiddleLeft);
 
         Image column = UiKit.Panel("Buttons", screen, left, new Vector2(64f, -60f), new Vector2(360f, 344f));
         var top = new Vector2(0.5f, 1f);
@@ -38,6 +46,9 @@ public static partial class FlowScene
         hud.MainMenuSoundVolume = sliders.Sound;
         hud.MainMenuTouchScreenSensetivity = sliders.Sensitivity;
         settings.GameObject.SetActive(false);
+        ctx.DesktopControls.AddMenuWindow(settings.GameObject);
+        ctx.DesktopControls.AddMenuWindow(newGameConfirmation);
+        ctx.DesktopControls.AddMenuWindow(hud.RateUSWindow!);
 
         UiKit.Button("Settings", column.Transform, top, new Vector2(0f, -182f), size, "SETTINGS", "НАСТРОЙКИ", () =>
         {

@@ -19,6 +19,9 @@ public static partial class FlowScene
         hud.DeadWindow = CreateDeathWindow(ctx, overlay);
         hud.RateUSWindow = CreateRateUsWindow(ctx, overlay);
         GameObject confirm = CreateNewGameConfirmation(ctx, overlay);
+
+        // Over every widget of the game screen, so nothing under it can be pressed while paused.
+        ctx.DesktopControls.GameMenu = CreateGameMenu(ctx);
         ctx.DesktopControls.QuitWindow = CreateQuitWindow(ctx, overlay);
 
         // Over the windows: "need more coins" answers a press in the death window.

@@ -38,8 +38,18 @@ public static partial class FlowScene
         hud.MainCamera = ctx.PlayerCamera;
         hud.MenuCamera = ctx.MenuCamera?.GameObject;
 
-        ctx.DesktopControls.GameManager = gm;
-        ctx.DesktopControls.Hud = hud;
+        gm.ObjectsManager = ctx.ObjectsManager;
+        gm.GameWindowsManager = ctx.GameWindowsManager;
+
+        DesktopControls controls = ctx.DesktopControls;
+        controls.GameManager = gm;
+        controls.Hud = hud;
+        if (ctx.InventoryWindow.Window != null)
+        {
+            controls.AddCursorWindow(ctx.InventoryWindow.Window);
+        }
+
+        ctx.HideUiButton.InventoryPanel = ctx.QuickPanel.GameObject;
     }
 
     private static void CreateAudio(SceneContext ctx, Transform parent)

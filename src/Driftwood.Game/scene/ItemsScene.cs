@@ -11,9 +11,14 @@ public static class ItemsScene
         ctx.GameWindowsManager = managers.AddComponent<GameWindowsManager>();
         ItemsCatalogue.Fill(ctx.ObjectsManager);
         ItemsHands.Create(ctx, ctx.ObjectsManager);
-        ctx.AnimationFunction = ctx.HandsAnchor.GameObject.AddComponent<AnimationFunction>();
+        // The hands' animations call their key moment on the object that carries their animator.
+        ctx.AnimationFunction = ctx.Hands.AddComponent<AnimationFunction>();
         ItemsWindows.Create(ctx, ctx.GameWindowsManager);
     }
 
-    public static void Wire(SceneContext ctx) => _ = ctx;
+    public static void Wire(SceneContext ctx)
+    {
+        // Hiding the screen's decorations hides the quick panel with them.
+        ctx.HideUiButton.InventoryPanel = ctx.QuickPanel.GameObject;
+    }
 }

@@ -16,6 +16,7 @@ public static class ItemsSlotTemplates
         RectTransform rt = root.AddComponent<RectTransform>();
         rt.SizeDelta = new Vector2(QuickSize);
         ItemSlot slot = root.AddComponent<ItemSlot>();
+        root.AddComponent<AudioClipList>().AudioClips = [Sounds.Get(Sounds.Click)];
 
         // The button is the slot object's first child.
         RectTransform button = Stretch("Button", root.Transform);

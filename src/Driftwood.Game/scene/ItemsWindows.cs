@@ -37,11 +37,15 @@ public static class ItemsWindows
         };
         gwm.SlotPlaced = PlaceSlot;
 
-        InventoryWindow toggle = quick.GameObject.AddComponent<InventoryWindow>();
+        // The keys work while the game screen is up, even with its decorations hidden.
+        GameObject controls = Stretch("ItemsControls", ctx.GameScreen.Transform).GameObject;
+        InventoryWindow toggle = controls.AddComponent<InventoryWindow>();
         toggle.Window = window.GameObject;
         toggle.QuickPanel = quick.GameObject;
         ctx.InventoryWindow = toggle;
-        quick.GameObject.GetComponent<QuickPanelControls>()!.InventoryWindow = toggle;
+        QuickPanelControls keys = controls.AddComponent<QuickPanelControls>();
+        keys.InventoryWindow = toggle;
+        keys.Highlight = quick.Transform.Find("ActiveFrame")!.GameObject.GetComponent<RectTransform>();
 
         (Button close, Text closeLabel) = TextButton("Close", panel.Transform, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-10f, -10f),
             new Vector2(36f, 36f), 22f, ButtonColor);
@@ -80,8 +84,6 @@ public static class ItemsWindows
             new Vector2(ItemsSlotTemplates.QuickSize + 8f));
         Fill(highlight, Accent, 13f, raycast: false);
         highlight.GameObject.SetActive(false);
-        QuickPanelControls controls = quick.GameObject.AddComponent<QuickPanelControls>();
-        controls.Highlight = highlight;
         return quick;
     }
 
@@ -95,14 +97,14 @@ public static class ItemsWindows
 
         Text title = Label("Title", section.Transform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(20f, -14f), new Vector2(300f, 34f),
             26f, TextAlign.MiddleLeft, Accent);
-        texts.Add(title, "INVENTORY", "ИНВЕНТАРЬ");
+        ItemsTexts.Add(title, "INVENTORY", "ИНВЕНТАРЬ");
 
         RectTransform grid = Rect("Slots", section.Transform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(20f, -62f),
             new Vector2((Columns * Step) - 8f, 3f * Step));
 
         Text hint = Label("Hint", section.Transform, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(20f, 92f), new Vector2(width - 40f, 44f),
             15f, TextAlign.UpperLeft, DimText);
-        texts.Add(hint, "Drag items between slots. Slots 1–5 below go into your hands.",
+        ItemsTexts.Add(hint, "Drag items between slots. Slots 1–5 below go into your hands.",
             "Перетаскивайте предметы между ячейками. Ячейки 1–5 внизу — в руки.");
 
         Text gold = Label("Coins", section.Transform, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(20f, 24f), new Vector2(150f, 40f),
@@ -111,7 +113,7 @@ public static class ItemsWindows
 
         (Button buy, Text buyLabel) = TextButton("BuySlot", section.Transform, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-20f, 22f),
             new Vector2(230f, 44f), 17f, ButtonColor);
-        texts.Add(buyLabel, "+1 SLOT · 10 COINS", "+1 ЯЧЕЙКА · 10 МОНЕТ");
+        ItemsTexts.Add(buyLabel, "+1 SLOT · 10 COINS", "+1 ЯЧЕЙКА · 10 МОНЕТ");
         buy.OnClick.AddListener(() => gwm.AddInventorySlotsForCoins(1));
         _ = ctx;
         return grid;
@@ -127,7 +129,8 @@ public static class ItemsWindows
         ItemsTexts texts = panel.GameObject.GetComponent<ItemsTexts>()!;
 
         var tabLabels = new Text[4];
-        float tabWidth = (width - 40f - 18f) / 4f;
+        var tabImages = new Image[4];
+        float tabWidth = (width - 40f - 18f - 40f) / 4f;
         for (int t = 0; t < 4; t++)
         {
             int tab = t;
@@ -135,9 +138,13 @@ public static class ItemsWindows
                 new Vector2(20f + (t * (tabWidth + 6f)), -14f), new Vector2(tabWidth, 38f), 16f, ButtonColor);
             b.OnClick.AddListener(() => gwm.LoadCraftCategory(tab));
             tabLabels[t] = l;
+            tabImages[t] = b.GetComponent<Image>()!;
         }
 
         texts.TabLabels = tabLabels;
+        texts.TabImages = tabImages;
+        texts.TabColor = ButtonColor;
+        texts.OpenTabColor = Accent;
 
         Text categoryTitle = Label("CategoryName", section.Transform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(20f, -60f),
             new Vector2(260f, 30f), 20f, TextAlign.MiddleLeft, Accent);
@@ -160,8 +167,8 @@ public static class ItemsWindows
             new Vector2(70f, 20f), 13f, TextAlign.MiddleCenter, DimText);
         Text haveHeader = Label("HaveHeader", detail.Transform, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(detailW - 14f, -108f),
             new Vector2(70f, 20f), 13f, TextAlign.MiddleCenter, DimText);
-        texts.Add(needHeader, "NEED", "НУЖНО");
-        texts.Add(haveHeader, "HAVE", "ЕСТЬ");
+        ItemsTexts.Add(needHeader, "NEED", "НУЖНО");
+        ItemsTexts.Add(haveHeader, "HAVE", "ЕСТЬ");
 
         var rows = new GameObject[4];
         for (int r = 0; r < rows.Length; r++)
@@ -171,7 +178,7 @@ public static class ItemsWindows
 
         (Button craft, Text craftLabel) = TextButton("CraftButton", detail.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f),
             new Vector2(0f, 14f), new Vector2(220f, 48f), 20f, new Color32(196, 132, 52, 255));
-        texts.Add(craftLabel, "CRAFT", "СОЗДАТЬ");
+        ItemsTexts.Add(craftLabel, "CRAFT", "СОЗДАТЬ");
         craft.OnClick.AddListener(gwm.OnCraftButtonClick);
 
         gwm.CraftWindow = new CraftWindowStructure

@@ -37,8 +37,33 @@ public static class PlayerScene
         };
         ctx.JumpButton.OnClick.AddListener(player.Jump);
 
-        // The look area lies under every other widget of the game screen.
-        ctx.LookArea.Transform.SetAsFirstSibling();
+        if (ctx.GameManager != null && ctx.GameManager.FPSControllerAnimator == null)
+        {
+            ctx.GameManager.FPSControllerAnimator = ctx.Hands.GetComponent<Animator>();
+        }
+
+        // The drawn sea lies where the physics has its surface.
+        if (ctx.Ocean?.GetComponent<OceanSurface>() is { } surface)
+        {
+            surface.Height = WaterVolume.SurfaceHeight;
+        }
+
+        // The look area lies just over the open view, under every other widget of the game screen.
+        Transform look = ctx.LookArea.Transform;
+        Transform? view = ctx.GameScreen.Transform.Find("View");
+        if (view != null)
+        {
+            look.SetSiblingIndex(view.GetSiblingIndex() + 1);
+        }
+        else
+        {
+            look.SetAsFirstSibling();
+        }
+
+        if (ctx.DesktopControls != null)
+        {
+            ctx.LookArea.ViewClicked = ctx.DesktopControls.OnViewPressed;
+        }
     }
 
     private static void CreateSea(SceneContext ctx, Transform raft)
@@ -68,9 +93,10 @@ public static class PlayerScene
 
         player.AddComponent<Animator>();
         AudioSource steps = player.AddComponent<AudioSource>();
+        player.AddComponent<AudioClipList>().AudioClips = [Sounds.Get(Sounds.FootstepA), Sounds.Get(Sounds.FootstepB), Sounds.Get(Sounds.SwimStroke)];
 
         var cam = new GameObject("PlayerCamera", player.Transform);
-        cam.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
+        cam.Transform.LocalPosition = new Vector3(0f, 0.65f, 0f);
         ctx.PlayerCamera = cam.AddComponent<Camera>();
         ctx.PlayerCamera.Enabled = false;
         ctx.PlayerCamera.Depth = 1;
@@ -83,34 +109,45 @@ public static class PlayerScene
         anchor.Transform.LocalPosition = new Vector3(0.3f, -0.3f, 0.5f);
         ctx.Hands = hands;
         ctx.HandsAnchor = anchor.Transform;
+        Animator handsAnimator = hands.AddComponent<Animator>();
+
+        // What the hands show with nothing in them: it brings them out of the hook pose.
+        var empty = new GameObject("EmptyHands", anchor.Transform);
+        empty.AddComponent<EmptyObject>().Animator = handsAnimator;
 
         FPSController controller = player.AddComponent<FPSController>();
         controller.Camera = ctx.PlayerCamera;
         controller.FpsHand = hands;
         controller.MovementAudioSource = steps;
         controller.DiveSpeedCurve = DiveCurve();
+
+        // Enough to climb from the water onto the deck, whose top stands 0.3 over the sea.
+        controller.JumpSpeed = 8f;
         TuneBobs(controller);
         ctx.Player = controller;
     }
 
-    /// <summary>Height of the player's centre over the dive: down under the surface and back up.</summary>
+    /// <summary>
+    /// Height of the player's centre over the surface during the dive: down under and back up,
+    /// never so deep that the drifting raft could pass over the diver's head.
+    /// </summary>
     public static Curve DiveCurve() => new(
-        new Keyframe(0f, -0.16f, -4f, -4f),
-        new Keyframe(0.45f, -1.1f),
-        new Keyframe(1.6f, -0.1f, 0.3f, 0.3f));
+        new Keyframe(0f, -0.16f, -3f, -3f),
+        new Keyframe(0.4f, -0.8f),
+        new Keyframe(1.4f, -0.05f, 1.2f, 1.2f));
 
     private static void TuneBobs(FPSController c)
     {
-        c.HeadBob.BaseIntrval = 0.75f;
+        c.HeadBob.BaseIntrval = 0.45f;
         c.HeadBob.HorizontalMultiplier = 0.03f;
         c.HeadBob.VerticalMultiplier = 0.04f;
-        c.HandBobWhenMove.BaseIntrval = 0.75f;
+        c.HandBobWhenMove.BaseIntrval = 0.45f;
         c.HandBobWhenMove.HorizontalMultiplier = 0.015f;
         c.HandBobWhenMove.VerticalMultiplier = 0.02f;
         c.HandBobWhenStay.BaseIntrval = 1.5f;
         c.HandBobWhenStay.HorizontalMultiplier = 0.004f;
         c.HandBobWhenStay.VerticalMultiplier = 0.006f;
-        c.HeadBobWhenSwimming.BaseIntrval = 1.2f;
+        c.HeadBobWhenSwimming.BaseIntrval = 0.5f;
         c.HeadBobWhenSwimming.HorizontalMultiplier = 0.05f;
         c.HeadBobWhenSwimming.VerticalMultiplier = 0.06f;
         c.HeadBobWhenSwimming.VerticalToHorizontalSpeedRatio = 1f;
@@ -156,7 +193,7 @@ public static class PlayerScene
         RectTransform jumpRect = jump.AddComponent<RectTransform>();
         jumpRect.Anchor = new Vector2(1f, 0f);
         jumpRect.Pivot = new Vector2(1f, 0f);
-        jumpRect.AnchoredPosition = new Vector2(-70f, 250f);
+        jumpRect.AnchoredPosition = new Vector2(-50f, 50f);
         jumpRect.SizeDelta = new Vector2(110f, 110f);
         Image jumpImage = jump.AddComponent<Image>();
         jumpImage.Color = new Color32(255, 255, 255, 90);

@@ -40,20 +40,61 @@ public class DesktopControlsTests
     }
 
     [Fact]
+    public void Esc_in_the_main_menu_closes_its_windows_one_at_a_time()
+    {
+        var f = new FlowHost();
+        GameObject settings = f.Ctx.MenuScreen.Transform.Find("Settings")!.GameObject;
+        settings.SetActive(true);
+        f.Hud.RateUSWindow!.SetActive(true);
+
+        f.Host.Press(Key.Escape);
+        Assert.False(f.Hud.RateUSWindow.ActiveSelf);
+        Assert.True(settings.ActiveSelf);
+        f.Host.Press(Key.Escape);
+        Assert.False(settings.ActiveSelf);
+    }
+
+    [Fact]
     public void A_press_on_the_view_captures_the_cursor_only_with_no_window_open()
     {
         var f = new FlowHost();
         f.StartNewGame();
         DesktopControls controls = f.Ctx.DesktopControls;
-        var view = f.Ctx.GameScreen.Transform.Find("View")!.GameObject.GetComponent<ViewCatcher>()!;
 
         controls.OpenGameMenu();
-        view.OnPointerDown(null!);
+        controls.OnViewPressed();
         Assert.False(Input.CursorLocked);
 
+        var inventory = new GameObject("Inventory", f.Ctx.GameScreen.Transform);
+        controls.AddCursorWindow(inventory);
         controls.ResumeGame();
         Input.CursorLocked = false;
-        view.OnPointerDown(null!);
+        controls.OnViewPressed();
+        Assert.False(Input.CursorLocked);
+
+        inventory.SetActive(false);
+        controls.OnViewPressed();
+        Assert.True(Input.CursorLocked);
+    }
+
+    [Fact]
+    public void A_real_click_on_the_open_view_captures_the_cursor_but_one_on_a_button_does_not()
+    {
+        var f = new FlowHost();
+        f.StartNewGame();
+        Input.CursorLocked = false;
+
+        f.ClickOn(f.Ctx.GameScreen.Transform.Find("HideUI")!.GameObject);
+        Assert.False(Input.CursorLocked);
+
+        f.ClickOn(f.Ctx.LookArea.GameObject);
+        Assert.True(Input.CursorLocked);
+
+        Input.CursorLocked = false;
+        f.Host.Input.MousePosition = new System.Numerics.Vector2(300f, 400f);
+        f.Host.Input.MouseButtons[0] = true;
+        f.Host.Frame();
+        f.Host.Input.MouseButtons[0] = false;
         Assert.True(Input.CursorLocked);
     }
 
@@ -77,8 +118,8 @@ public class DesktopControlsTests
     [Fact]
     public void Closing_the_window_in_the_menu_just_quits()
     {
-        _ = new FlowHost();
-        Assert.True(Application.WantsToQuit!());
+        var f = new FlowHost();
+        Assert.True(f.Host.Close());
     }
 
     [Theory]
@@ -91,14 +132,14 @@ public class DesktopControlsTests
         f.StartNewGame();
         GameObject window = f.Ctx.DesktopControls.QuitWindow!;
 
-        Assert.False(Application.WantsToQuit!());
+        Assert.False(f.Host.Close());
         Assert.True(window.ActiveSelf);
         Assert.False(Input.CursorLocked);
-        Assert.False(Application.QuitRequested);
 
         f.ButtonAt(window, "Window/" + choice).Press();
+        f.Frames(1);
 
-        Assert.True(Application.QuitRequested);
+        Assert.True(f.Host.Ended);
         Assert.Equal(saves, fake.Count(nameof(FakeSaves.SaveGame)));
         Assert.True(Application.WantsToQuit!());
     }

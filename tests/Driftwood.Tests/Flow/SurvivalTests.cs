@@ -152,6 +152,8 @@ public class SurvivalTests
         Transform player = f.Ctx.Player.Transform;
         player.SetParent(null, true);
         player.Position = new Vector3(5f, -1f, 3f);
+        f.Frames(30);
+        Assert.True(f.Ctx.Player.IsInOcean);
         f.Gm.Water = 4;
         f.Gm.Die();
 
@@ -162,6 +164,7 @@ public class SurvivalTests
         Assert.Equal((100, 100, 100), (f.Gm.Health, f.Gm.Food, f.Gm.Water));
         Assert.Same(f.Ctx.Raft.Transform, player.Parent);
         Assert.Equal(GameManager.PlayerOnRaft, player.LocalPosition);
+        Assert.True(f.Ctx.Player.IsOnLand);
         Assert.True(f.Gm.IsInGame);
     }
 
@@ -172,7 +175,9 @@ public class SurvivalTests
         f.StartNewGame();
         Transform player = f.Ctx.Player.Transform;
         player.SetParent(null, true);
-        player.Position = new Vector3(9f, -2f, 4f);
+        player.Position = new Vector3(9f, -1f, 4f);
+        f.Frames(30);
+        Assert.True(f.Ctx.Player.IsInOcean);
 
         f.Hud.GoToMainMenu(false);
         f.SettleFades();

@@ -111,4 +111,18 @@ public class CatalogueTests
         Assert.Null(w.Om.ActiveObject);
         GameManager.Instance.OnWaterMode = false;
     }
+
+    [Fact]
+    public void Emptying_the_hands_tells_the_hands_animator_to_idle()
+    {
+        ItemsWorld w = ItemsWorld.NewGame();
+        var animator = w.Ctx.HandsAnchor.GameObject.AddComponent<Driftwood.Platform.Animation.Animator>();
+        GameManager.Instance!.FPSControllerAnimator = animator;
+
+        w.Om.RecordActiveObject(9, 9, null);
+
+        Assert.True(animator.IsTriggerSet("IdleActivate"));
+        Assert.Equal([9, 9], w.Om.ActiveObjectAddress);
+        Assert.Null(w.Om.ActiveObject);
+    }
 }

@@ -25,6 +25,35 @@ public class ControlsTests
     }
 
     [Fact]
+    public void In_the_menu_the_inventory_keys_do_nothing()
+    {
+        var host = new Driftwood.Platform.Hosting.HeadlessHost();
+        SceneContext? ctx = null;
+        host.Load(s => ctx = GameScene.Build(s));
+        host.Frames(2);
+
+        host.Press(Key.Tab);
+        host.Press(Key.F5);
+
+        Assert.False(ctx!.InventoryWindow.IsOpen);
+        Assert.All(ctx.ObjectsManager.componentsDataPoint, e => Assert.Equal(0, e.Amount));
+    }
+
+    [Fact]
+    public void A_paused_game_takes_no_item_keys()
+    {
+        ItemsWorld w = ItemsWorld.NewGame();
+        GameManager.Instance!.SetGameOnPause(0f);
+
+        w.Host.Press(Key.Tab);
+        w.Host.Press(Key.Alpha1);
+
+        Assert.False(w.Ctx.InventoryWindow.IsOpen);
+        Assert.Equal(-1, w.Gwm.ActiveItem);
+        GameManager.Instance.TakeGameOnPause();
+    }
+
+    [Fact]
     public void The_developer_key_adds_a_bundle_of_every_base_component()
     {
         ItemsWorld w = ItemsWorld.NewGame();
@@ -47,8 +76,8 @@ public class ControlsTests
         Assert.Equal("Hook", tip.Label!.Value);
         Assert.True(tip.Panel.ScreenRect.Y >= w.Widget(0).GetComponent<RectTransform>()!.ScreenRect.YMax);
 
-        GameManager.Instance!.GameLanguage = LANGUAGE.RUS;
-        w.Host.Frame();
+        GameManager.Instance!.SetGameLanguage((int)LANGUAGE.RUS);
+        w.PointAt(w.Widget(0));
         Assert.Equal("Крюк", tip.Label.Value);
         GameManager.Instance.GameLanguage = LANGUAGE.ENG;
 

@@ -23,6 +23,7 @@ public class CraftTests
         w.Gwm.LoadCraftItemInformations(1, 0);
         w.Gwm.OnCraftButtonClick();
 
+        Assert.Equal(crafted ? null : "NEED MORE COMPONENTS", ItemsWorld.Message);
         Assert.Equal(planksLeft, w.Count(PLANK));
         Assert.Equal(crafted ? 0 : 2, w.Count(ROPE));
         Assert.Equal(crafted ? 1 : 0, grill.Amount);
@@ -47,6 +48,7 @@ public class CraftTests
 
         w.Gwm.LoadCraftItemInformations(1, 1);
         w.Gwm.OnCraftButtonClick();
+        Assert.Equal("INVENTORY IS FULL", ItemsWorld.Message);
         Assert.Equal(0, w.Om.toolsDataPoint[1].Amount);
         Assert.Equal(20, w.Count(PLANK));
 
@@ -161,6 +163,23 @@ public class CraftTests
     }
 
     [Fact]
+    public void A_tab_button_lists_its_category_and_lights_up()
+    {
+        ItemsWorld w = ItemsWorld.NewGame();
+        w.Host.Press(Key.Tab);
+        Transform craft = w.Ctx.InventoryWindow.Window!.Transform.Find("Panel/Craft")!;
+
+        craft.Find("Tab2")!.GameObject.GetComponent<Driftwood.Platform.UI.Button>()!.Press();
+        w.Host.Frame();
+
+        Assert.Equal(2, w.Gwm.ListedCategory);
+        Assert.Equal(w.Om.resourcesDataPoint.Count, w.Gwm.CraftWindowItems.Count);
+        Assert.Equal("RESOURCES", w.Gwm.CraftWindow.CategoryName!.Value);
+        Assert.Equal(ItemsUiKit.Accent, craft.Find("Tab2")!.GameObject.GetComponent<Driftwood.Platform.UI.Image>()!.Color);
+        Assert.Equal(ItemsUiKit.ButtonColor, craft.Find("Tab0")!.GameObject.GetComponent<Driftwood.Platform.UI.Image>()!.Color);
+    }
+
+    [Fact]
     public void The_craft_window_follows_a_language_switch()
     {
         ItemsWorld w = ItemsWorld.NewGame();
@@ -168,13 +187,14 @@ public class CraftTests
         w.Gwm.LoadCraftCategory(1);
         w.Gwm.LoadCraftItemInformations(3, 1);
 
-        GameManager.Instance!.GameLanguage = LANGUAGE.RUS;
+        GameManager.Instance!.SetGameLanguage((int)LANGUAGE.RUS);
         w.Host.Frame();
 
         CraftWindowStructure cw = w.Gwm.CraftWindow;
         Assert.Equal("ИНСТРУМЕНТЫ", cw.CategoryName!.Value);
         Assert.Equal("Удочка", cw.ItemName!.Value);
         Assert.Equal("Ловите сырую рыбу.", cw.ItemDescriptions!.Value);
-        GameManager.Instance.GameLanguage = LANGUAGE.ENG;
+        Assert.Equal("СОЗДАТЬ", cw.CraftButton!.GetComponentInChildren<Driftwood.Platform.UI.Text>()!.Value);
+        GameManager.Instance.SetGameLanguage((int)LANGUAGE.ENG);
     }
 }

@@ -10,11 +10,14 @@ public class InventoryTests
         w.FillEverySlot();
         int spears = w.Om.toolsDataPoint[4].Amount;
 
+        Assert.Null(ItemsWorld.Message);
+        Assert.True(w.Gwm.CheckEmptyInventorySlot(4, 0));
+        Assert.Null(ItemsWorld.Message);
         Assert.False(w.Gwm.CheckEmptyInventorySlot(1, 1));
+        Assert.Equal("INVENTORY IS FULL", ItemsWorld.Message);
         w.Gwm.AddObjectToInventory(1, 1, 100, 1);
         Assert.Equal(0, w.Om.toolsDataPoint[1].Amount);
 
-        Assert.True(w.Gwm.CheckEmptyInventorySlot(4, 0));
         w.Om.AddComponent(COMPONENTS_FOR_CRAFT.PLANK, 3);
         Assert.Equal(5, w.Count(COMPONENTS_FOR_CRAFT.PLANK));
 
@@ -25,11 +28,11 @@ public class InventoryTests
     }
 
     [Theory]
-    [InlineData(9, 1, 11, 9, 11)]
-    [InlineData(10, 1, 23, 10, 23)]
-    [InlineData(25, 2, 11, 15, 13)]
-    [InlineData(10, 1, 22, 0, 23)]
-    public void Buying_slots_costs_ten_coins_and_stops_at_the_limit(int gold, int number, int slotsBefore, int goldAfter, int slotsAfter)
+    [InlineData(9, 1, 11, 9, 11, "NEED MORE COINS")]
+    [InlineData(10, 1, 23, 10, 23, null)]
+    [InlineData(25, 2, 11, 15, 13, null)]
+    [InlineData(10, 1, 22, 0, 23, null)]
+    public void Buying_slots_costs_ten_coins_and_stops_at_the_limit(int gold, int number, int slotsBefore, int goldAfter, int slotsAfter, string? message)
     {
         ItemsWorld w = ItemsWorld.NewGame();
         w.Gwm.AddInventorySlots(slotsBefore - w.Gwm.ItemSlotDataPoint.Count);
@@ -38,6 +41,7 @@ public class InventoryTests
 
         w.Gwm.AddInventorySlotsForCoins(number);
 
+        Assert.Equal(message, ItemsWorld.Message);
         Assert.Equal(goldAfter, gm.Gold);
         Assert.Equal(slotsAfter, w.Gwm.ItemSlotDataPoint.Count);
         Assert.Equal(slotsAfter - 5, w.Gwm.Inventory.InventoryItemSlotsAmount);
@@ -78,5 +82,52 @@ public class InventoryTests
         Item hook = w.Widget(0).Item!;
         Assert.True(hook.ToolHealth!.ActiveSelf);
         Assert.False(hook.Amount!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Slot_records_written_by_a_loader_are_redrawn_and_the_active_one_is_taken_into_the_hands()
+    {
+        ItemsWorld w = ItemsWorld.NewGame();
+        w.Om.componentsDataPoint[0].Amount = 9;
+        w.Om.toolsDataPoint[3].Amount = 1;
+        w.Gwm.UpdateCraftWindow();
+        for (int n = 0; n < w.Gwm.ItemSlotDataPoint.Count; n++)
+        {
+            w.Gwm.DeleteObjectFromInventory(n);
+        }
+
+        w.Gwm.AddInventorySlots(2);
+        (int Slot, int C, int I, int H)[] saved = [(2, 1, 3, 35), (12, 4, 0, 0), (6, 1, 99, 100), (7, 5, 0, 0)];
+        foreach ((int slot, int c, int i, int h) in saved)
+        {
+            ItemSlotDataPoint dp = w.Slot(slot);
+            dp.ItemSlotState = ITEM_SLOT_STATE.FULL;
+            dp.ObjectAdresses = [c, i];
+            dp.ItemHealth = h;
+        }
+
+        w.Gwm.ActiveItem = 2;
+        for (int n = 0; n < w.Gwm.ItemSlotDataPoint.Count; n++)
+        {
+            w.Gwm.LoadInventory(n);
+            if (n == w.Gwm.ActiveItem)
+            {
+                w.Widget(n).ActivateObject();
+            }
+        }
+
+        // Records naming nothing the inventory can hold are dropped, not shown.
+        Assert.Equal(ITEM_SLOT_STATE.EMPTY, w.Slot(6).ItemSlotState);
+        Assert.Equal(ITEM_SLOT_STATE.EMPTY, w.Slot(7).ItemSlotState);
+        Assert.True(w.Hand(1, 3).ActiveSelf);
+        Assert.Same(w.Widget(2), w.Hand(1, 3).GetComponent<ObjectItemSlot>()!.ItemSlot);
+        Assert.Equal(12, w.Om.componentsDataPoint[0].ItemSlotID);
+        Assert.Equal("9", w.Widget(12).Item!.AmountText!.Value);
+        Assert.True(w.Widget(2).Item!.ToolHealth!.ActiveSelf);
+        Assert.Equal(35f, w.Widget(2).Item!.ToolHealth!.GetComponent<Driftwood.Platform.UI.Slider>()!.Value);
+        Assert.Equal((9, 1), (w.Count(COMPONENTS_FOR_CRAFT.PLANK), w.Om.toolsDataPoint[3].Amount));
+
+        w.Om.AddComponent(COMPONENTS_FOR_CRAFT.PLANK, 1);
+        Assert.Equal("10", w.Widget(12).Item!.AmountText!.Value);
     }
 }

@@ -12,7 +12,7 @@ public class ItemsAllocationTests
         w.Host.Press(Key.Tab);
         w.Host.Press(Key.Alpha1);
         w.PointAt(w.Widget(1));
-        QuickPanelControls quick = w.Ctx.QuickPanel.GameObject.GetComponent<QuickPanelControls>()!;
+        QuickPanelControls quick = w.Host.Scene.FindFirst<QuickPanelControls>()!;
         ItemNameTip tip = w.Host.Scene.FindFirst<ItemNameTip>()!;
         ItemsTexts texts = w.Host.Scene.FindFirst<ItemsTexts>()!;
         Assert.True(tip.Panel!.GameObject.ActiveSelf);

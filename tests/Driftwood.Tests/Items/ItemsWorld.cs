@@ -26,21 +26,18 @@ internal sealed class ItemsWorld
         var host = new HeadlessHost();
         SceneContext? ctx = null;
         host.Load(s => ctx = GameScene.Build(s));
-        if (GameManager.Instance == null || GameManager.Instance.GameObject.Scene != host.Scene)
-        {
-            new GameObject("GameManager").AddComponent<GameManager>();
-        }
-
         host.Frame();
         var world = new ItemsWorld(host, ctx!);
 
         // Play as in a game: the in-game screen with the quick panel is up.
         ctx!.GameScreen.GameObject.SetActive(true);
-        world.Om.ClearObjectsList();
-        world.Gwm.ClearInventoryList();
-        world.Gwm.ReCreateInventory();
+        GameManager.Instance!.StartGame(GAME_MOD.NEW_GAME);
         return world;
     }
+
+    /// <summary>The English text of the tooltip now showing, or null when none is.</summary>
+    public static string? Message =>
+        TooltipWindow.Instance is { IsBusy: true } tip ? tip.TranslationList?.Eng : null;
 
     public ItemSlotDataPoint Slot(int n) => Gwm.ItemSlotDataPoint[n];
 

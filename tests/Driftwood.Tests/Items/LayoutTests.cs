@@ -38,7 +38,7 @@ public class LayoutTests
     public void Every_label_fits_its_box_in_both_languages(LANGUAGE language)
     {
         ItemsWorld w = ItemsWorld.NewGame();
-        GameManager.Instance!.GameLanguage = language;
+        GameManager.Instance!.SetGameLanguage((int)language);
         w.Om.AddComponent(COMPONENTS_FOR_CRAFT.PALM_LEAF, 120);
         w.Put(2, 1, 3, 50);
         w.Host.Press(Key.Tab);
@@ -61,7 +61,7 @@ public class LayoutTests
             AssertFits(t);
         }
 
-        GameManager.Instance.GameLanguage = LANGUAGE.ENG;
+        GameManager.Instance.SetGameLanguage((int)LANGUAGE.ENG);
     }
 
     private static void AssertFits(Text t)

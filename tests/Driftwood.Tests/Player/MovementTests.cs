@@ -42,6 +42,38 @@ public class MovementTests
     }
 
     [Fact]
+    public void Walking_plays_the_two_footsteps_in_turn_and_standing_plays_none()
+    {
+        PlayerFixture f = new PlayerFixture().Standing();
+        List<string> played = f.Host.Scene.Audio.Played;
+        f.Seconds(1f);
+        Assert.DoesNotContain(Sounds.FootstepA, played);
+
+        var rest = new Vector3(0f, 0.65f, 0f);
+        float sway = 0f;
+        f.Stick(0.3f, 0f);
+        for (int i = 0; i < 72; i++)
+        {
+            f.Stick(i < 36 ? 0.3f : -0.3f, 0f);
+            f.Host.Frame();
+            sway = MathF.Max(sway, Vector3.Distance(rest, f.Ctx.PlayerCamera.Transform.LocalPosition));
+        }
+
+        Assert.InRange(sway, 0.01f, 0.06f);
+
+        List<string> steps = played.FindAll(n => n is Sounds.FootstepA or Sounds.FootstepB);
+        Assert.InRange(steps.Count, 2, 6);
+        for (int i = 1; i < steps.Count; i++)
+        {
+            Assert.NotEqual(steps[i - 1], steps[i]);
+        }
+
+        f.Stick(0f, 0f);
+        f.Seconds(0.5f);
+        Assert.Equal(rest, f.Ctx.PlayerCamera.Transform.LocalPosition);
+    }
+
+    [Fact]
     public void The_player_drifts_with_the_raft_and_the_sea_stays_under_it()
     {
         PlayerFixture f = new PlayerFixture().Standing();

@@ -135,4 +135,22 @@ public class TouchControlTests
         host.Frame();
         Assert.Equal(Vector3.Zero, ctx.MoveJoystick.InputDirection);
     }
+
+    [Fact]
+    public void Showing_the_empty_hands_takes_them_out_of_the_hook_pose()
+    {
+        (HeadlessHost host, SceneContext ctx) = Scene();
+        var hands = ctx.Hands.GetComponent<Driftwood.Platform.Animation.Animator>()!;
+        Assert.Same(hands, ctx.GameManager.FPSControllerAnimator);
+        GameObject empty = ctx.HandsAnchor.Find("EmptyHands")!.GameObject;
+        empty.SetActive(false);
+        hands.ResetTrigger("IdleActivate");
+        hands.SetTrigger("HookActivate");
+
+        empty.SetActive(true);
+
+        Assert.False(hands.IsTriggerSet("HookActivate"));
+        Assert.True(hands.IsTriggerSet("IdleActivate"));
+        host.Frame();
+    }
 }

@@ -46,19 +46,23 @@ public class WaterTests
             }
         }
 
-        Assert.True(deepest < -0.9f, $"the dive only reached {deepest}");
-        Assert.InRange(f.Position.Y, -0.15f, 0f);
+        Assert.True(deepest < WaterVolume.SurfaceHeight - 0.7f, $"the dive only reached {deepest}");
+        Assert.InRange(f.Position.Y - WaterVolume.SurfaceHeight, -0.15f, 0f);
         Assert.True(f.Ctx.JumpButton.Interactable);
         Assert.Equal(0f, RenderSettings.UnderwaterTint);
 
         // Swimming: the stick moves the player at swimming speed, level with the surface.
         f.Host.Frames(2);
+        f.Host.Scene.Audio.Played.Clear();
         float height = f.Position.Y;
         float start = f.Position.Z;
         f.Seconds(1f);
         Assert.Equal(f.Player.SwimmingSpeed, f.Position.Z - start, 0.05f);
         Assert.Equal(height, f.Position.Y, 3);
         Assert.Equal(1f, animator.GetFloat("SwimmingSpeed"));
+        f.Seconds(1f);
+        Assert.Contains(Sounds.SwimStroke, f.Host.Scene.Audio.Played);
+        Assert.DoesNotContain(Sounds.FootstepA, f.Host.Scene.Audio.Played);
     }
 
     [Fact]
@@ -110,7 +114,22 @@ public class WaterTests
         Assert.True(f.RunUntil(() => f.Player.IsUnderWater, 3f), "the player never dived in again");
         Assert.Equal([false, true, true], f.Chases);
         Assert.True(f.RunUntil(() => !f.Player.IsUnderWater, 6f));
-        Assert.InRange(f.Position.Y, -0.15f, 0f);
+        Assert.InRange(f.Position.Y - WaterVolume.SurfaceHeight, -0.15f, 0f);
+    }
+
+    [Fact]
+    public void The_drifting_raft_pushes_a_diver_ahead_of_it_instead_of_passing_over()
+    {
+        PlayerFixture f = new PlayerFixture().Standing();
+        f.Ctx.Raft.StartRaftMovement();
+        f.Player.Transform.LocalPosition = new Vector3(0f, PlayerScene.StandHeight, 2f);
+
+        f.Seconds(8f);
+
+        float front = f.RaftTransform.Position.Z + 1.5f;
+        Assert.True(f.Player.IsInOcean);
+        Assert.InRange(f.Position.Z - front, 0.2f, 0.5f);
+        Assert.InRange(f.Position.Y - WaterVolume.SurfaceHeight, -0.15f, 0f);
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);

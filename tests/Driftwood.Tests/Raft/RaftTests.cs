@@ -95,6 +95,31 @@ public class RaftTests
         Assert.Equal(1, offered);
     }
 
+    [Fact]
+    public void In_play_a_wall_rests_on_its_foundation_a_roof_on_the_wall_and_both_fall_with_the_foundation()
+    {
+        var f = new RaftFixture();
+        f.Host.Frames(2);
+        var edge = new Vector3(-0.75f, 0f, -1.5f);
+        BuildingBlock wall = f.Place(BlockTemplates.Wall, edge, 180f);
+        BuildingBlock roof = f.Place(BlockTemplates.Roof, edge + new Vector3(0f, BlockTemplates.Storey, 0f), 180f);
+        BuildingBlock fence = f.Place(BlockTemplates.Fence, new Vector3(0.75f, 0f, -1.5f), 180f);
+        f.Host.Frames(2);
+
+        Assert.Equal([RaftFixture.CellAt(f.Block(0), BUILDING_BLOCKS_TYPE.WALL, edge).GameObject], wall.HiddenCells);
+        Assert.Equal([RaftFixture.CellAt(wall, BUILDING_BLOCKS_TYPE.ROOF, edge + new Vector3(0f, BlockTemplates.Storey, 0f)).GameObject], roof.HiddenCells);
+        Assert.Single(fence.HiddenCells);
+
+        f.Block(0).DestroyBuildBlock();
+        f.Host.Frames(2);
+
+        Assert.Single(f.Host.Scene.Audio.Played, Sounds.BlockBroken);
+        Assert.True(wall.IsDestroyed);
+        Assert.True(roof.IsDestroyed);
+        Assert.False(fence.IsDestroyed);
+        Assert.Equal(4, f.Pieces.Count);
+    }
+
     private static void AssertStartingRaft(RaftFixture f)
     {
         Assert.Equal(4, f.Pieces.Count);

@@ -40,11 +40,11 @@ public class SupportTests
     {
         var f = new RaftFixture();
         BuildingBlock foundation = f.Block(0);
-        var edge = new Vector3(-0.75f, BlockTemplates.Storey / 2f, -1.5f);
+        var edge = new Vector3(-0.75f, 0f, -1.5f);
         BuildingBlock wall = f.Place(BlockTemplates.Wall, edge, 180f);
         RaftFixture.Cover(RaftFixture.CellAt(foundation, BUILDING_BLOCKS_TYPE.WALL, edge), wall);
 
-        Vector3 top = edge + new Vector3(0f, BlockTemplates.Storey / 2f, 0f);
+        Vector3 top = edge + new Vector3(0f, BlockTemplates.Storey, 0f);
         BuildingBlock roof = f.Place(BlockTemplates.Roof, top, 180f);
         RaftFixture.Cover(RaftFixture.CellAt(wall, BUILDING_BLOCKS_TYPE.ROOF, top), roof);
         int before = f.Pieces.Count;
@@ -64,7 +64,7 @@ public class SupportTests
         var f = new RaftFixture();
         BuildingBlock west = f.Block(0);
         BuildingBlock east = f.Block(1);
-        var sharedEdge = new Vector3(0f, BlockTemplates.Storey / 2f, -0.75f);
+        var sharedEdge = new Vector3(0f, 0f, -0.75f);
         Cell kept = RaftFixture.CellAt(west, BUILDING_BLOCKS_TYPE.WALL, sharedEdge);
         Cell twin = RaftFixture.CellAt(east, BUILDING_BLOCKS_TYPE.WALL, sharedEdge);
 
@@ -115,15 +115,15 @@ public class SupportTests
         var f = new RaftFixture();
         BuildingBlock sw = f.Block(0);
         BuildingBlock se = f.Block(1);
-        var outerCorner = new Vector3(-1.5f, BlockTemplates.Storey / 2f, -1.5f);
-        var sharedCorner = new Vector3(0f, BlockTemplates.Storey / 2f, -1.5f);
+        var outerCorner = new Vector3(-1.5f, 0f, -1.5f);
+        var sharedCorner = new Vector3(0f, 0f, -1.5f);
 
         // A fence with no support of its own, and a wall held by the east tile's edge, both
         // reach into pillar cells of the south-west tile: noticed there, not supported.
-        BuildingBlock loose = f.Place(BlockTemplates.Fence, new Vector3(-1.5f, 0.5f, -0.75f), 90f);
+        BuildingBlock loose = f.Place(BlockTemplates.Fence, new Vector3(-1.5f, 0f, -0.75f), 90f);
         Cell outer = RaftFixture.CellAt(sw, BUILDING_BLOCKS_TYPE.PILLAR, outerCorner);
         RaftFixture.Enter(outer, loose.GameObject);
-        Vector3 eastEdge = new(0.75f, BlockTemplates.Storey / 2f, -1.5f);
+        Vector3 eastEdge = new(0.75f, 0f, -1.5f);
         BuildingBlock held = f.Place(BlockTemplates.Wall, eastEdge, 180f);
         RaftFixture.Cover(RaftFixture.CellAt(se, BUILDING_BLOCKS_TYPE.WALL, eastEdge), held);
         Cell shared = RaftFixture.CellAt(sw, BUILDING_BLOCKS_TYPE.PILLAR, sharedCorner);

@@ -57,7 +57,7 @@ public class WaterOffsetTests
         host.Frame();
         Vector3 p = ocean.Transform.Position;
         Assert.True(MathF.Abs(p.X - 1000f) < 3f && MathF.Abs(p.Z + 2500f) < 3f, $"the ocean stayed at {p}");
-        Assert.Equal(0f, p.Y);
+        Assert.Equal(WaterVolume.SurfaceHeight, p.Y);
     }
 
     private static void AssertClose(Vector2 expected, Vector2 actual) =>

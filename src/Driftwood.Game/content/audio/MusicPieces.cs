@@ -19,13 +19,13 @@ internal static class MusicPieces
                 [0, 2, 4, 7, 9], 2, false, 0.3f, 12, 0.9f, 11u),
             // Bright and steady.
             Sounds.GameMusic1 => new Style(96f, [[-9, -5, -2], [-4, 0, 3], [-12, -9, -5], [-14, -10, -7]],
-                [3, 5, 7, 10, 12], 2, true, 0.55f, 12, 0.28f, 23u),
+                [0, 2, 4, 7, 9, 12], 2, true, 0.55f, 12, 0.28f, 23u),
             // Minor, swaying, marimba-like line.
             Sounds.GameMusic2 => new Style(84f, [[-12, -9, -5], [-16, -12, -9], [-9, -5, -2], [-5, -2, 2]],
                 [0, 3, 5, 7, 10], 2, true, 0.5f, 12, 0.22f, 37u),
             // Lively modal groove.
             Sounds.GameMusic3 => new Style(108f, [[-7, -4, 0, 3], [-2, 2, 5], [-7, -4, 0], [-9, -5, -2]],
-                [5, 7, 8, 10, 12, 15], 2, true, 0.65f, 12, 0.2f, 53u),
+                [0, 3, 5, 7, 10, 12], 2, true, 0.65f, 12, 0.2f, 53u),
             _ => throw new ArgumentException($"No music called '{name}'.", nameof(name)),
         };
         return new AudioClip(name, Render(style));
@@ -58,7 +58,7 @@ internal static class MusicPieces
             Synth.Tone(b, t0, beat * 1.6f, root, 0.3f, attack: 0.01f, decay: beat * 0.9f, harmonics: 3, brightness: 0.4f);
             Synth.Tone(b, t0 + (beat * 2f), beat * 1.6f, root, 0.22f, attack: 0.01f, decay: beat * 0.9f, harmonics: 3, brightness: 0.4f);
 
-            // Line: eighth notes drawn from the scale over the chord's root, some left out.
+            // Line: eighth notes from the piece's pentatonic scale, counted from its key note, some left out.
             for (int step = 0; step < 8; step++)
             {
                 float r = (Synth.NextNoise(ref seed) + 1f) * 0.5f;

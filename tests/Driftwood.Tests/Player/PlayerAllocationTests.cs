@@ -1,0 +1,47 @@
+using Driftwood.Platform;
+
+namespace Driftwood.Tests.Player;
+
+public class PlayerAllocationTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Walking_and_swimming_allocate_nothing_per_step(bool swimming)
+    {
+        PlayerFixture f = new PlayerFixture().Standing();
+        if (swimming)
+        {
+            f.Stick(0f, 1f);
+            Assert.True(f.RunUntil(() => f.Player.IsInOcean && !f.Player.IsUnderWater, 8f));
+        }
+
+        f.Ctx.Raft.StartRaftMovement();
+        f.Stick(0.2f, swimming ? 0.5f : 0.05f);
+        Component player = f.Player;
+        Component stick = f.Ctx.MoveJoystick;
+        Component look = f.Ctx.LookArea;
+        Component raft = f.Ctx.Raft;
+        Component sea = f.Ctx.Water;
+
+        void Tick()
+        {
+            stick.Update();
+            look.Update();
+            player.FixedUpdate();
+            player.Update();
+            raft.Update();
+            player.LateUpdate();
+            sea.LateUpdate();
+        }
+
+        Tick();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+        {
+            Tick();
+        }
+
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
