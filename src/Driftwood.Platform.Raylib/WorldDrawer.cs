@@ -104,7 +104,8 @@ internal sealed unsafe class WorldDrawer : IDisposable
         if (_water != null)
         {
             _water.Set("time", _time);
-            _water.Set("waveHeight", quality == 0 ? 0.6f : 1f);
+            // The waves' full sum (0.585) at half height stays just below a deck 0.3 above the sea.
+            _water.Set("waveHeight", quality == 0 ? 0.3f : 0.5f);
             _water.Set("skyColor", Vector3.Lerp(sky.Horizon, sky.Zenith, 0.35f));
         }
 

@@ -33,9 +33,6 @@ public static class BlockTemplates
     public const int CornerRoof = 11;
     public const int InnerRoof = 12;
 
-    // The models carry their palette in vertex colours.
-    private static readonly Material s_material = new("raft-block");
-
     /// <summary>All block templates, in catalogue order.</summary>
     public static GameObject[] CreateAll() =>
     [
@@ -95,7 +92,7 @@ public static class BlockTemplates
         block.BuildingBlockType = type;
         MeshRenderer renderer = root.AddComponent<MeshRenderer>();
         renderer.Mesh = Models.Get(model);
-        renderer.Material = s_material;
+        renderer.Material = Models.MaterialFor(model);
         root.AddComponent<AudioClipList>().AudioClips = [Sounds.Get(Sounds.BlockPlaced), Sounds.Get(Sounds.BlockBroken)];
         return root;
     }
@@ -194,11 +191,11 @@ public static class BlockTemplates
         return root;
     }
 
-    /// <summary>Four steps rising along +z from the deck to the next storey.</summary>
+    /// <summary>Steps rising along +z from the deck to the next storey, each low enough to walk up.</summary>
     private static GameObject CreateStairs()
     {
         GameObject root = CreateBlock("Stairs", "stairs", BUILDING_BLOCKS_TYPE.STAIR);
-        const int steps = 8;
+        const int steps = 12;
         float rise = Storey / steps;
         float run = Tile / steps;
         for (int i = 0; i < steps; i++)

@@ -24,8 +24,8 @@ public static class ItemsWindows
         Fill(panel, WindowColor, 16f);
 
         RectTransform quick = QuickPanel(ctx);
-        RectTransform grid = InventorySection(ctx, panel, gwm);
-        CraftSection(ctx, panel, gwm);
+        RectTransform grid = InventorySection(panel, gwm);
+        CraftSection(panel, gwm);
 
         gwm.Inventory = new InventorySturcture
         {
@@ -87,7 +87,7 @@ public static class ItemsWindows
         return quick;
     }
 
-    private static RectTransform InventorySection(SceneContext ctx, RectTransform panel, GameWindowsManager gwm)
+    private static RectTransform InventorySection(RectTransform panel, GameWindowsManager gwm)
     {
         const float width = (Columns * Step) - 8f + 40f;
         RectTransform section = Rect("Inventory", panel.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(20f, 0f),
@@ -115,11 +115,10 @@ public static class ItemsWindows
             new Vector2(230f, 44f), 17f, ButtonColor);
         ItemsTexts.Add(buyLabel, "+1 SLOT · 10 COINS", "+1 ЯЧЕЙКА · 10 МОНЕТ");
         buy.OnClick.AddListener(() => gwm.AddInventorySlotsForCoins(1));
-        _ = ctx;
         return grid;
     }
 
-    private static void CraftSection(SceneContext ctx, RectTransform panel, GameWindowsManager gwm)
+    private static void CraftSection(RectTransform panel, GameWindowsManager gwm)
     {
         const float left = 20f + (Columns * Step) - 8f + 40f + 20f;
         const float width = PanelWidth - left - 20f;
@@ -192,7 +191,6 @@ public static class ItemsWindows
             CraftButton = craft.GameObject,
         };
         gwm.CraftEntryPlaced = PlaceEntry;
-        _ = ctx;
     }
 
     private static void PlaceEntry(GameObject entry, int i)

@@ -193,7 +193,7 @@ public static class PlayerScene
         RectTransform jumpRect = jump.AddComponent<RectTransform>();
         jumpRect.Anchor = new Vector2(1f, 0f);
         jumpRect.Pivot = new Vector2(1f, 0f);
-        jumpRect.AnchoredPosition = new Vector2(-50f, 50f);
+        jumpRect.AnchoredPosition = new Vector2(-190f, 55f);
         jumpRect.SizeDelta = new Vector2(110f, 110f);
         Image jumpImage = jump.AddComponent<Image>();
         jumpImage.Color = new Color32(255, 255, 255, 90);

@@ -25,6 +25,32 @@ public class ControlsTests
     }
 
     [Fact]
+    public void A_game_started_from_the_menu_shows_the_hook_in_quick_slot_1_and_opens_the_inventory_on_tab()
+    {
+        var host = new Driftwood.Platform.Hosting.HeadlessHost();
+        SceneContext? ctx = null;
+        host.Load(s => ctx = GameScene.Build(s));
+        host.Frames(2);
+
+        ctx!.Hud.StartGame(0);
+        for (int i = 0; i < 400 && ctx.Hud.IsFading; i++)
+        {
+            host.Frame();
+        }
+
+        GameWindowsManager gwm = ctx.GameWindowsManager;
+        Assert.True(ctx.QuickPanel.GameObject.ActiveInHierarchy);
+        Assert.True(gwm.ItemSlotDataPoint[0].Holds(1, 0));
+        Assert.Equal(100, gwm.ItemSlotDataPoint[0].ItemHealth);
+        Assert.True(gwm.ItemSlotDataPoint[0].Slot!.Item!.GameObject.ActiveInHierarchy);
+        Assert.All(gwm.ItemSlotDataPoint.Skip(1), s => Assert.Equal(ITEM_SLOT_STATE.EMPTY, s.ItemSlotState));
+
+        host.Press(Key.Tab);
+        Assert.True(ctx.InventoryWindow.IsOpen);
+        Assert.False(Input.CursorLocked);
+    }
+
+    [Fact]
     public void In_the_menu_the_inventory_keys_do_nothing()
     {
         var host = new Driftwood.Platform.Hosting.HeadlessHost();

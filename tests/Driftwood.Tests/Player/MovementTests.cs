@@ -159,6 +159,22 @@ public class MovementTests
             Mathf.WrapAngle(f.Player.Transform.EulerAngles.Y), 2);
     }
 
+    [Fact]
+    public void Walking_into_stairs_climbs_them()
+    {
+        PlayerFixture f = new PlayerFixture().Standing();
+        GameObject stairs = GameObject.Instantiate(f.Ctx.BuildingBlockTemplates[BlockTemplates.Stairs], f.RaftTransform);
+        stairs.Transform.LocalPosition = Vector3.Zero;
+        f.Player.Transform.LocalPosition = new Vector3(0f, PlayerScene.StandHeight, -1.2f);
+        f.Host.Frames(3);
+
+        f.Stick(0f, 1f);
+        f.Seconds(1.4f);
+
+        Assert.True(f.Player.IsOnLand);
+        Assert.True(f.Player.Transform.LocalPosition.Y > PlayerScene.StandHeight + 0.6f, $"only at {f.Player.Transform.LocalPosition}");
+    }
+
     [Theory]
     [InlineData(0f, 1f, true)]
     [InlineData(0.5f, 0.5f, true)]
