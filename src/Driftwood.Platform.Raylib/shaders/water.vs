@@ -19,10 +19,7 @@ const vec4 dirs[4] = vec4[4](
     vec4(-0.45, 0.89, 0.90, 0.75),
     vec4(0.20, -0.98, 1.70, 1.45),
     vec4(-0.93, -0.37, 2.60, 1.90));
-// Kept low and the mean sunk below the surface plane: a raft's deck sits at the plane, and
-// crests any higher would wash over it and make it look sunk.
-const float amps[4] = float[4](0.10, 0.06, 0.025, 0.012);
-const float meanDrop = 0.15;
+const float amps[4] = float[4](0.30, 0.18, 0.07, 0.035);
 
 void main()
 {
@@ -38,7 +35,7 @@ void main()
         slope += amps[i] * k * cos(phase) * d;
     }
 
-    world.y += (h - meanDrop) * waveHeight;
+    world.y += h * waveHeight;
     slope *= waveHeight;
     fragWorld = world.xyz;
     fragNormal = normalize(vec3(-slope.x, 1.0, -slope.y));
