@@ -17,19 +17,19 @@ public static class MenuDecorScene
     private static readonly (string Model, Vector3 At, float Yaw)[] s_flotsam =
     [
         ("debris_barrel", new Vector3(-2.6f, 0f, 1.9f), 20f),
-        ("debris_crate", new Vector3(2.9f, 0f, -1.4f), 35f),
+        ("debris_crate", new Vector3(3.0f, 0f, -2.3f), 35f),
         ("debris_planks", new Vector3(-1.2f, 0f, 3.6f), -25f),
-        ("debris_bottles", new Vector3(1.3f, 0f, -3.1f), 60f),
-        ("debris_palm", new Vector3(-3.4f, 0f, -1.6f), 70f),
+        ("debris_bottles", new Vector3(0.5f, 0f, -3.1f), 60f),
+        ("debris_palm", new Vector3(-2.9f, 0f, -2.4f), 70f),
         ("debris_buoy", new Vector3(1.0f, 0f, 4.6f), 0f),
-        ("chest", new Vector3(4.6f, 0f, -0.2f), -15f),
+        ("chest", new Vector3(4.6f, 0f, -0.1f), -35f),
     ];
 
     public static void Create(SceneContext ctx)
     {
         GameObject decor = ctx.Root("MenuDecor");
 
-        GameObject raft = Floating("RaftForMenu", decor.Transform, "menu_raft", new Vector3(4f, WaterVolume.SurfaceHeight + DeckAboveSea, 2.6f), 30f);
+        GameObject raft = Floating("RaftForMenu", decor.Transform, "menu_raft", new Vector3(4.7f, WaterVolume.SurfaceHeight + DeckAboveSea, 3.1f), -62f);
         FloatBob raftBob = raft.GetComponent<FloatBob>()!;
         raftBob.Amplitude = 0.05f;
         raftBob.Period = 4.6f;
