@@ -67,6 +67,7 @@ public static class DesktopHost
 
         int fps = -1;
         bool cursorLocked = false;
+        bool settleMouse = false;
         int frames = 0;
         while (true)
         {
@@ -76,8 +77,18 @@ public static class DesktopHost
                 Rl.SetTargetFPS(Math.Max(fps, 1));
             }
 
+            int width = Screen.Width, height = Screen.Height;
             UpdateScreenSize();
             InputReader.Read(input, Screen.Height);
+
+            // A resize or a capture change moves the cursor under the game's feet: that jump is
+            // not the player's hand, and would yank the view.
+            if (settleMouse || width != Screen.Width || height != Screen.Height)
+            {
+                input.MouseDelta = System.Numerics.Vector2.Zero;
+                settleMouse = false;
+            }
+
             bool closeAsked = Rl.WindowShouldClose();
             input.CloseRequested = closeAsked;
             Input.BeginFrame(input);
@@ -88,6 +99,7 @@ public static class DesktopHost
             if (Input.CursorLocked != cursorLocked)
             {
                 cursorLocked = Input.CursorLocked;
+                settleMouse = true;
                 if (cursorLocked)
                 {
                     Rl.DisableCursor();

@@ -18,6 +18,17 @@ internal static class InputReader
             keys[i] = s_map[i] != KeyboardKey.Null && Rl.IsKeyDown(s_map[i]);
         }
 
+        // A quick tap can go down and up between two frames, leaving nothing held; the window's
+        // queue of presses still has it, so it counts as held for this one frame.
+        for (int k = Rl.GetKeyPressed(); k != 0; k = Rl.GetKeyPressed())
+        {
+            int index = Array.IndexOf(s_map, (KeyboardKey)k);
+            if (index > 0)
+            {
+                keys[index] = true;
+            }
+        }
+
         state.MouseButtons[(int)MouseButton.Left] = Rl.IsMouseButtonDown(Raylib_cs.MouseButton.Left);
         state.MouseButtons[(int)MouseButton.Right] = Rl.IsMouseButtonDown(Raylib_cs.MouseButton.Right);
         state.MouseButtons[(int)MouseButton.Middle] = Rl.IsMouseButtonDown(Raylib_cs.MouseButton.Middle);

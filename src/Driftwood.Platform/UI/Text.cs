@@ -15,7 +15,7 @@ public enum TextAlign
     LowerRight,
 }
 
-/// <summary>A text label. Long lines wrap at the rectangle's width.</summary>
+/// <summary>A text label. Long lines wrap at the rectangle's width; a word too wide for it shrinks the label.</summary>
 public sealed class Text : Graphic
 {
     public Text() => RaycastTarget = false;

@@ -22,6 +22,55 @@ internal static class TextLayout
         return new Vector2(width, count * measurer.LineHeight(fontSize));
     }
 
+    // A label never shrinks below this share of its size; past it, the long word is split.
+    private const float SmallestFit = 0.6f;
+
+    /// <summary>
+    /// The size at which the widest word of <paramref name="text"/> fits <paramref name="width"/>:
+    /// a word that would otherwise be split across lines shrinks the whole label instead, down to
+    /// a floor. Unchanged when every word fits.
+    /// </summary>
+    public static float FitFontSize(string text, float fontSize, float width, ITextMeasurer measurer)
+    {
+        if (!(width > 0f) || !(fontSize > 0f))
+        {
+            return fontSize;
+        }
+
+        float widest = 0f;
+        int pos = 0;
+        while (pos < text.Length)
+        {
+            while (pos < text.Length && IsBreak(text[pos]))
+            {
+                pos++;
+            }
+
+            int end = pos;
+            while (end < text.Length && !IsBreak(text[end]))
+            {
+                end++;
+            }
+
+            if (end > pos)
+            {
+                widest = MathF.Max(widest, measurer.MeasureWidth(text.AsSpan(pos, end - pos), fontSize));
+            }
+
+            pos = end;
+        }
+
+        if (widest <= width + 0.01f)
+        {
+            return fontSize;
+        }
+
+        // Glyph widths do not scale exactly with the size, so leave a hair of room.
+        return fontSize * MathF.Max(width / widest * 0.98f, SmallestFit);
+    }
+
+    private static bool IsBreak(char c) => c is ' ' or '\n' or '\r';
+
     /// <summary>Appends the lines of <paramref name="text"/> to <paramref name="list"/>; returns how many.</summary>
     public static int Layout(UiDrawList list, string text, float fontSize, TextAlign align, UiPixelRect box, bool wrap, ITextMeasurer measurer)
     {

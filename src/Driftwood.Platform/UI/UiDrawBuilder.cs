@@ -161,6 +161,11 @@ internal static class UiDrawBuilder
         }
 
         UiPixelRect rect = ctx.ToPixels(frame.Screen);
+        if (text.Wrap)
+        {
+            fontSize = TextLayout.FitFontSize(value, fontSize, rect.Width, ctx.Measurer);
+        }
+
         ref UiDrawCommand c = ref ctx.List.Add();
         c.Kind = UiDrawKind.Text;
         c.Rect = rect;

@@ -136,14 +136,17 @@ public class DrawListTests
         Assert.Equal(new Vector2(firstX, firstY), new Vector2(laid[0].X, laid[0].Y));
     }
 
-    [Fact]
-    public void Line_breaks_are_kept_and_words_wider_than_the_box_are_split()
+    [Theory]
+    [InlineData("one abcdefg", 14f, new[] { "one", "abcdefg" })]
+    [InlineData("abcdefghijklmn\r\n\nab", 12f, new[] { "abcdefgh", "ijklmn", "", "ab" })]
+    public void A_word_wider_than_the_box_shrinks_the_label_and_is_split_only_past_the_smallest_size(string value, float size, string[] lines)
     {
+        // 20 px type is 10 px a character in a 50 px box; it may shrink to 12 px and no further.
         var f = new UiFixture();
         Text text = new GameObject("t", f.Canvas.Transform).AddComponent<Text>();
-        text.RectTransform.SizeDelta = new Vector2(50f, 100f); // five characters at 20 px
+        text.RectTransform.SizeDelta = new Vector2(50f, 100f);
         text.FontSize = 20f;
-        text.Value = "abcdefgh\r\n\nab";
+        text.Value = value;
 
         UiDrawList list = f.Ui.BuildDrawList();
         ReadOnlySpan<UiTextLine> laid = list.Lines(list[0]);
@@ -154,7 +157,8 @@ public class DrawListTests
             got[i] = UiDrawList.LineText(list[0], laid[i]).ToString();
         }
 
-        Assert.Equal(["abcde", "fgh", "", "ab"], got);
+        Assert.Equal(lines, got);
+        Assert.Equal(size, list[0].FontSize, 0.5f);
     }
 
     [Theory]
