@@ -49,36 +49,11 @@ public static class WaterTextures
         for (int o = 0; o < 3; o++)
         {
             int p = period << o;
-            sum += amp * ValueNoise(u * p, v * p, p, seed + (o * 101));
+            sum += amp * TileNoise.Sample(u * p, v * p, p, p, seed + (o * 101));
             norm += amp;
             amp *= 0.5f;
         }
 
         return sum / norm;
-    }
-
-    private static float ValueNoise(float x, float y, int period, int seed)
-    {
-        int x0 = (int)MathF.Floor(x);
-        int y0 = (int)MathF.Floor(y);
-        float fx = x - x0;
-        float fy = y - y0;
-        fx = fx * fx * (3f - (2f * fx));
-        fy = fy * fy * (3f - (2f * fy));
-        float a = Hash(x0, y0, period, seed);
-        float b = Hash(x0 + 1, y0, period, seed);
-        float c = Hash(x0, y0 + 1, period, seed);
-        float d = Hash(x0 + 1, y0 + 1, period, seed);
-        return (a + ((b - a) * fx)) + (((c + ((d - c) * fx)) - (a + ((b - a) * fx))) * fy);
-    }
-
-    private static float Hash(int x, int y, int period, int seed)
-    {
-        x = ((x % period) + period) % period;
-        y = ((y % period) + period) % period;
-        uint h = (uint)((x * 374761393) + (y * 668265263) + (seed * 982451653));
-        h = (h ^ (h >> 13)) * 1274126177u;
-        h ^= h >> 16;
-        return (h & 0xffffff) / (float)0xffffff;
     }
 }

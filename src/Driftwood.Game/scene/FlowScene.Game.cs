@@ -4,6 +4,9 @@ using Driftwood.Platform.UI;
 
 public static partial class FlowScene
 {
+    /// <summary>The context action (pick up, for one) answers this key.</summary>
+    public const Key ActionKey = Key.E;
+
     /// <summary>Bars, coins, the menu and hide buttons, the frame counter, the aim, the action button and the in-game menu.</summary>
     private static void CreateGameScreen(SceneContext ctx)
     {
@@ -33,17 +36,26 @@ public static partial class FlowScene
         Button menuButton = UiKit.Button("MenuButton", screen, topRight, new Vector2(-20f, -20f), new Vector2(130f, 50f), "MENU", "МЕНЮ",
             controls.OpenGameMenu, 22f);
 
+        KeyCaption.Add(menuButton, Key.Escape);
+
         HideUIButton hide = screen.GameObject.AddComponent<HideUIButton>();
         Button hideButton = UiKit.Button("HideUI", screen, topRight, new Vector2(-162f, -20f), new Vector2(80f, 50f), "UI", "UI", hide.HideUI, 22f);
         hideButton.Shortcut = Key.H;
+        KeyCaption.Add(hideButton);
         hide.InfoBar = info.GameObject;
         hide.Gold = coins.GameObject;
         hide.Aim = aim.GameObject;
         hide.FpsCounter = fpsArea.GameObject;
-        hide.UiElements = [menuButton.GetComponent<Image>()!, hideButton.GetComponent<Image>()!];
         ctx.HideUiButton = hide;
 
-        hud.ActionButton = CreateActionButton(screen);
+        ActionButton action = CreateActionButton(screen);
+        hud.ActionButton = action;
+
+        // The plates keep their sand colour, so they fade whole rather than being re-tinted.
+        hide.UiElements = [action.GetComponent<Image>()!];
+        hide.AddDecoration(menuButton.GameObject);
+        hide.AddDecoration(hideButton.GameObject);
+        hide.AddDecoration(action.GameObject);
 
         ctx.TutorialWindow = CreateTutorial(screen);
         controls.Tutorial = ctx.TutorialWindow.GameObject;
@@ -61,11 +73,15 @@ public static partial class FlowScene
 
     private static ActionButton CreateActionButton(Transform screen)
     {
-        Image plate = UiKit.Panel("ActionButton", screen, new Vector2(1f, 0f), new Vector2(-186f, 55f), new Vector2(100f, 100f), UiPalette.Paper, 50f);
+        // Above the jump button in the thumb's corner, not on top of it; a translucent white
+        // plate, as the hide button shows it again.
+        Image plate = UiKit.Panel("ActionButton", screen, new Vector2(1f, 0f), new Vector2(-195f, 185f), new Vector2(100f, 100f),
+            new Color32(255, 255, 255, 210), 50f);
         Button button = plate.GameObject.AddComponent<Button>();
-        button.Shortcut = Key.F;
+        button.Shortcut = ActionKey;
         button.Interactable = false;
         Image picture = UiKit.Icon("Picture", plate.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(64f, 64f), UiPictures.Hand());
+        KeyCaption.Add(button);
         ActionButton action = plate.GameObject.AddComponent<ActionButton>();
         action.Button = button;
         action.Image = picture;
@@ -85,11 +101,19 @@ public static partial class FlowScene
         tutorial.Background = panel;
         tutorial.Label = text;
         tutorial.TranslationList = text.GetComponent<TranslationList>();
-        tutorial.SetInformationalMessage(
-            "WASD MOVE · MOUSE LOOK · SPACE JUMP\nE PICK UP · TAB INVENTORY · ESC MENU",
-            "WASD — ХОДЬБА · МЫШЬ — ОБЗОР · ПРОБЕЛ — ПРЫЖОК\nE — ПОДОБРАТЬ · TAB — ИНВЕНТАРЬ · ESC — МЕНЮ");
+        SetControlsHint(tutorial, Key.Space);
         panel.GameObject.SetActive(false);
         return tutorial;
+    }
+
+    /// <summary>The controls hint, written from the keys the buttons really answer to.</summary>
+    internal static void SetControlsHint(TutorialWindow tutorial, Key jump)
+    {
+        string j = KeyNames.Of(jump);
+        string a = KeyNames.Of(ActionKey);
+        tutorial.SetInformationalMessage(
+            $"WASD MOVE · MOUSE LOOK · {j} JUMP\n{a} PICK UP · TAB INVENTORY · ESC MENU",
+            $"WASD — ХОДЬБА · МЫШЬ — ОБЗОР · {j} — ПРЫЖОК\n{a} — ПОДОБРАТЬ · TAB — ИНВЕНТАРЬ · ESC — МЕНЮ");
     }
 
     private static GameObject CreateGameMenu(SceneContext ctx)

@@ -50,6 +50,24 @@ public static partial class FlowScene
         }
 
         ctx.HideUiButton.InventoryPanel = ctx.QuickPanel.GameObject;
+        WireTouchControls(ctx);
+    }
+
+    /// <summary>The player's on-screen controls join the decorations and show their keys.</summary>
+    private static void WireTouchControls(SceneContext ctx)
+    {
+        HideUIButton hide = ctx.HideUiButton;
+        if (ctx.MoveJoystick != null)
+        {
+            hide.AddDecoration(ctx.MoveJoystick.GameObject);
+        }
+
+        if (ctx.JumpButton != null)
+        {
+            hide.AddDecoration(ctx.JumpButton.GameObject);
+            KeyCaption.Add(ctx.JumpButton);
+            SetControlsHint(ctx.TutorialWindow, ctx.JumpButton.Shortcut);
+        }
     }
 
     private static void CreateAudio(SceneContext ctx, Transform parent)

@@ -16,8 +16,10 @@ public static class GameScene
         FlowScene.Create(ctx);
         PlayerScene.Create(ctx);
         ItemsScene.Create(ctx);
+        MenuDecorScene.Create(ctx);
 
         WorldScene.Wire(ctx);
+        MenuDecorScene.Wire(ctx);
         FlowScene.Wire(ctx);
         PlayerScene.Wire(ctx);
         ItemsScene.Wire(ctx);

@@ -4,6 +4,9 @@ using Driftwood.Platform.UI;
 /// <summary>Hides and shows the game screen's decorations so the view is clear.</summary>
 public class HideUIButton : Component
 {
+    // Whole widgets (labels, pictures and key chips too) that vanish while hidden and keep
+    // answering presses and keys, so the game stays playable with a clear view.
+    private readonly List<CanvasGroup> _decorations = [];
     private Image[] _uiElements = [];
     private GameObject? _infoBar;
     private GameObject? _gold;
@@ -51,6 +54,18 @@ public class HideUIButton : Component
 
     public bool UiHideMode => _uiHideMode;
 
+    /// <summary>
+    /// Adds a game-screen widget that goes fully transparent with everything on it while the
+    /// decorations are hidden, and comes back exactly as it was drawn. It stays pressable.
+    /// </summary>
+    public void AddDecoration(GameObject widget)
+    {
+        // A group of its own: one the widget already has for its own fades is left alone.
+        CanvasGroup group = widget.AddComponent<CanvasGroup>();
+        group.Alpha = _uiHideMode ? 0f : 1f;
+        _decorations.Add(group);
+    }
+
     public void HideUI()
     {
         _uiHideMode = !_uiHideMode;
@@ -66,6 +81,14 @@ public class HideUIButton : Component
             if (Component.IsAlive(image))
             {
                 image.Color = colour;
+            }
+        }
+
+        foreach (CanvasGroup group in _decorations)
+        {
+            if (Component.IsAlive(group))
+            {
+                group.Alpha = show ? 1f : 0f;
             }
         }
     }

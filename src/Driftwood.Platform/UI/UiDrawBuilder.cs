@@ -18,28 +18,13 @@ internal static class UiDrawBuilder
             (float alpha, bool interactable) = Inherited(root);
             if (alpha > 0f)
             {
-                Visit(in ctx, root, root, canvas.RootFrame, alpha, interactable, false);
+                Visit(in ctx, root, canvas.RootFrame, alpha, interactable, false);
             }
         }
     }
 
-    private static void Visit(in Context ctx, GameObject obj, GameObject root, UiFrame parentFrame, float alpha, bool interactable, bool dim)
+    private static void Visit(in Context ctx, GameObject obj, UiFrame frame, float alpha, bool interactable, bool dim)
     {
-        UiFrame frame = parentFrame;
-        if (obj != root)
-        {
-            if (obj.GetComponent<Canvas>() != null)
-            {
-                return;
-            }
-
-            RectTransform? rt = obj.GetComponent<RectTransform>();
-            if (rt != null)
-            {
-                frame = parentFrame.Child(rt);
-            }
-        }
-
         IReadOnlyList<Component> comps = obj.Components;
         for (int i = 0; i < comps.Count; i++)
         {
@@ -80,9 +65,9 @@ internal static class UiDrawBuilder
         for (int i = 0; i < children.Count; i++)
         {
             GameObject child = children[i].GameObject;
-            if (child.ActiveSelf && !child.IsDestroyed)
+            if (child.ActiveSelf && !child.IsDestroyed && frame.TryEnter(child, out UiFrame childFrame))
             {
-                Visit(in ctx, child, root, frame, alpha, interactable, dim);
+                Visit(in ctx, child, childFrame, alpha, interactable, dim);
             }
         }
     }

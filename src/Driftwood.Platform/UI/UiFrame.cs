@@ -46,6 +46,27 @@ internal readonly record struct UiFrame(Vector2 Origin, Vector2 Scale, UiRect Lo
             new UiRect(-w * pivot.X, -h * pivot.Y, w, h));
     }
 
+    /// <summary>
+    /// The frame of a child object on a walk down a canvas; false when the child roots a canvas of
+    /// its own, which is walked on that canvas's turn.
+    /// </summary>
+    public bool TryEnter(GameObject child, out UiFrame frame)
+    {
+        frame = this;
+        if (child.GetComponent<Canvas>() != null)
+        {
+            return false;
+        }
+
+        RectTransform? rt = child.GetComponent<RectTransform>();
+        if (rt != null)
+        {
+            frame = Child(rt);
+        }
+
+        return true;
+    }
+
     /// <summary>A screen point in local units relative to the pivot; false when the scale is degenerate.</summary>
     public bool TryToLocal(Vector2 screen, out Vector2 local)
     {

@@ -21,7 +21,7 @@ internal sealed class UiRaycaster
             GameObject root = canvas.GameObject;
             if (!AncestorsBlock(root))
             {
-                Visit(root, root, canvas.RootFrame);
+                Visit(root, canvas.RootFrame);
             }
         }
     }
@@ -41,23 +41,8 @@ internal sealed class UiRaycaster
         return null;
     }
 
-    private void Visit(GameObject obj, GameObject root, UiFrame parentFrame)
+    private void Visit(GameObject obj, UiFrame frame)
     {
-        UiFrame frame = parentFrame;
-        if (obj != root)
-        {
-            if (obj.GetComponent<Canvas>() != null)
-            {
-                return;
-            }
-
-            RectTransform? rt = obj.GetComponent<RectTransform>();
-            if (rt != null)
-            {
-                frame = parentFrame.Child(rt);
-            }
-        }
-
         IReadOnlyList<Component> comps = obj.Components;
         for (int i = 0; i < comps.Count; i++)
         {
@@ -79,9 +64,9 @@ internal sealed class UiRaycaster
         for (int i = 0; i < children.Count; i++)
         {
             GameObject child = children[i].GameObject;
-            if (child.ActiveSelf && !child.IsDestroyed)
+            if (child.ActiveSelf && !child.IsDestroyed && frame.TryEnter(child, out UiFrame childFrame))
             {
-                Visit(child, root, frame);
+                Visit(child, childFrame);
             }
         }
     }

@@ -71,21 +71,154 @@ public class WidgetTests
         var f = new FlowHost();
         f.StartNewGame();
         HideUIButton hide = f.Ctx.HideUiButton;
+        Assert.NotEmpty(hide.UiElements);
         foreach (Image image in hide.UiElements)
         {
             image.Color = new Color32(10, 20, 30, 77);
         }
 
-        f.ButtonAt(f.Ctx.GameScreen.GameObject, "HideUI").Press();
+        f.Host.Press(Key.H);
         Assert.False(hide.InfoBar!.ActiveSelf);
         Assert.False(hide.Gold!.ActiveSelf);
         Assert.False(hide.Aim!.ActiveSelf);
         Assert.False(hide.FpsCounter!.ActiveSelf);
+        Assert.False(hide.InventoryPanel!.ActiveSelf);
         Assert.All(hide.UiElements, i => Assert.Equal(new Color32(255, 255, 255, 0), i.Color));
 
-        f.ButtonAt(f.Ctx.GameScreen.GameObject, "HideUI").Press();
-        Assert.True(hide.InfoBar.ActiveSelf && hide.Gold.ActiveSelf && hide.Aim.ActiveSelf && hide.FpsCounter.ActiveSelf);
+        f.Host.Press(Key.H);
+        Assert.True(hide.InfoBar.ActiveSelf && hide.Gold.ActiveSelf && hide.Aim.ActiveSelf && hide.FpsCounter.ActiveSelf && hide.InventoryPanel.ActiveSelf);
         Assert.All(hide.UiElements, i => Assert.Equal(new Color32(255, 255, 255, 210), i.Color));
+    }
+
+    [Fact]
+    public void Hidden_widgets_vanish_with_their_labels_keep_working_and_come_back_as_drawn()
+    {
+        var f = new FlowHost();
+        f.StartNewGame();
+        GameObject[] widgets =
+        [
+            f.Ctx.GameScreen.Transform.Find("MenuButton")!.GameObject,
+            f.Ctx.GameScreen.Transform.Find("HideUI")!.GameObject,
+            f.Hud.ActionButton!.GameObject,
+            f.Ctx.JumpButton.GameObject,
+            f.Ctx.MoveJoystick.GameObject,
+        ];
+        List<(Component, Color32)> before = Drawn(f, widgets);
+        Assert.Contains(before, d => d.Item1 is Text { Value: "MENU" });
+
+        f.Host.Press(Key.H);
+        Assert.Empty(Drawn(f, widgets));
+
+        // Invisible, yet the keys and the touch controls still answer.
+        bool acted = false;
+        f.Hud.ActionButton!.AddListener(() => acted = true);
+        f.Host.Press(FlowScene.ActionKey);
+        Assert.True(acted);
+        Assert.True(f.Ctx.JumpButton.IsPressable);
+
+        f.Host.Press(Key.H);
+        Assert.Equal(before, Drawn(f, widgets));
+    }
+
+    [Fact]
+    public void Every_key_chip_shows_the_key_that_presses_its_button_and_the_hint_agrees()
+    {
+        var f = new FlowHost();
+        f.StartNewGame();
+        List<KeyCaption> chips = f.Ctx.GameScreen.GameObject.GetComponentsInChildren<KeyCaption>();
+        Assert.Contains(chips, c => c.Button == f.Hud.ActionButton!.Button);
+        Assert.Contains(chips, c => c.Button == f.Ctx.JumpButton);
+        foreach (KeyCaption chip in chips)
+        {
+            Key expected = chip.Button!.Shortcut != Key.None ? chip.Button.Shortcut : chip.Key;
+            Assert.NotEqual(Key.None, expected);
+            Assert.Equal(KeyNames.Of(expected), chip.Label!.Value);
+        }
+
+        // The controls hint names E for picking up: that is the action button's key.
+        Assert.Equal(Key.E, f.Hud.ActionButton!.Button!.Shortcut);
+        Text hint = f.Ctx.TutorialWindow.Label!;
+        Assert.Contains("E PICK UP", hint.Value, StringComparison.Ordinal);
+        Assert.Contains(KeyNames.Of(f.Ctx.JumpButton.Shortcut) + " JUMP", hint.Value, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("menu")]
+    [InlineData("inventory")]
+    public void The_touch_and_action_buttons_draw_under_an_open_window_backdrop(string window)
+    {
+        var f = new FlowHost();
+        f.StartNewGame();
+        GameObject backdrop;
+        if (window == "menu")
+        {
+            f.Host.Press(Key.Escape);
+            backdrop = f.Ctx.DesktopControls.GameMenu!;
+        }
+        else
+        {
+            f.Host.Press(Key.Tab);
+            backdrop = f.Ctx.InventoryWindow.Window!;
+        }
+
+        Assert.True(backdrop.ActiveSelf);
+        UiDrawList list = f.Ctx.Scene.Ui.BuildDrawList();
+        int cover = IndexOf(list, backdrop);
+        Assert.True(cover >= 0);
+        foreach (GameObject widget in new[] { f.Hud.ActionButton!.GameObject, f.Ctx.JumpButton.GameObject, f.Ctx.MoveJoystick.GameObject })
+        {
+            for (int i = 0; i < list.Count; i++)
+            {
+                if (Under(list[i].Source.GameObject, widget))
+                {
+                    Assert.True(i < cover, $"{widget.Name} draws over the {window} backdrop");
+                }
+            }
+        }
+    }
+
+    private static List<(Component, Color32)> Drawn(FlowHost f, GameObject[] widgets)
+    {
+        UiDrawList list = f.Ctx.Scene.Ui.BuildDrawList();
+        var drawn = new List<(Component, Color32)>();
+        for (int i = 0; i < list.Count; i++)
+        {
+            foreach (GameObject w in widgets)
+            {
+                if (Under(list[i].Source.GameObject, w))
+                {
+                    drawn.Add((list[i].Source, list[i].Color));
+                }
+            }
+        }
+
+        return drawn;
+    }
+
+    private static int IndexOf(UiDrawList list, GameObject obj)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i].Source.GameObject == obj)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    private static bool Under(GameObject obj, GameObject root)
+    {
+        for (Transform? t = obj.Transform; t != null; t = t.Parent)
+        {
+            if (t.GameObject == root)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     [Fact]

@@ -47,17 +47,7 @@ internal static class Synth
         gain /= norm;
         for (int i = s0; i < end; i++)
         {
-            float env;
-            if (i < attackEnd)
-            {
-                env = (i - s0) / (float)(attackEnd - s0);
-            }
-            else
-            {
-                tail *= decayMul;
-                env = tail;
-            }
-
+            float env = AttackDecay(i, s0, attackEnd, decayMul, ref tail);
             if (i >= releaseStart)
             {
                 env *= 1f - ((i - releaseStart) / (float)releaseSamples);
@@ -82,6 +72,18 @@ internal static class Synth
         }
     }
 
+    // A straight rise over the attack, then a fall by decayMul each sample, carried in tail.
+    private static float AttackDecay(int i, int s0, int attackEnd, float decayMul, ref float tail)
+    {
+        if (i < attackEnd)
+        {
+            return (i - s0) / (float)(attackEnd - s0);
+        }
+
+        tail *= decayMul;
+        return tail;
+    }
+
     /// <summary>Adds filtered noise with an envelope: hits, splashes, scrapes.</summary>
     public static void Noise(float[] buf, float start, float length, float gain, float attack, float decay,
         float lowpass, ref uint seed, float highpass = 0f)
@@ -97,16 +99,7 @@ internal static class Synth
         float tail = 1f;
         for (int i = s0; i < end; i++)
         {
-            float env;
-            if (i < attackEnd)
-            {
-                env = (i - s0) / (float)(attackEnd - s0);
-            }
-            else
-            {
-                tail *= decayMul;
-                env = tail;
-            }
+            float env = AttackDecay(i, s0, attackEnd, decayMul, ref tail);
 
             float x = NextNoise(ref seed);
             lp += a * (x - lp);
