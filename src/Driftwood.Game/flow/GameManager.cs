@@ -290,13 +290,10 @@ public class GameManager : Component
         AudioManager?.MenuMusic?.PlayMusic();
         RenderSettings.SkyAutoAdvance = false;
         RenderSettings.SkyTime = 0.33f;
-        ShowIfHidden(_raftForMenu);
-        ShowIfHidden(_mainMenuOceanObjects);
+        _raftForMenu?.SetActive(true);
+        _mainMenuOceanObjects?.SetActive(true);
         _sharkController?.GetComponent<ISharkController>()?.SetDefaultSettings();
-        if (_sharkController is { ActiveSelf: true })
-        {
-            _sharkController.SetActive(false);
-        }
+        _sharkController?.SetActive(false);
 
         if (_mainRaft != null)
         {
@@ -487,13 +484,5 @@ public class GameManager : Component
     {
         _sharkController?.SetActive(true);
         _sharkController?.GetComponent<ISharkController>()?.SetDefaultSettings();
-    }
-
-    private static void ShowIfHidden(GameObject? obj)
-    {
-        if (obj is { ActiveSelf: false })
-        {
-            obj.SetActive(true);
-        }
     }
 }

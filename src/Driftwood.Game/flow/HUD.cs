@@ -79,21 +79,9 @@ public class HUD : Component
     /// <summary>True while the black screen shows, i.e. while a fade runs.</summary>
     public bool IsFading => _blackScreen is { ActiveSelf: true };
 
-    public void OpenWindow(GameObject? window)
-    {
-        if (window is { ActiveSelf: false })
-        {
-            window.SetActive(true);
-        }
-    }
+    public void OpenWindow(GameObject? window) => window?.SetActive(true);
 
-    public void CloseWindow(GameObject? window)
-    {
-        if (window is { ActiveSelf: true })
-        {
-            window.SetActive(false);
-        }
-    }
+    public void CloseWindow(GameObject? window) => window?.SetActive(false);
 
     public void CreateNewGame(GameObject? newGameWindow)
     {

@@ -49,10 +49,7 @@ public class ItemNameTip : Component
         {
             _slot = null;
             _category = -1;
-            if (Panel.GameObject.ActiveSelf)
-            {
-                Panel.GameObject.SetActive(false);
-            }
+            Panel.GameObject.SetActive(false);
 
             return;
         }
@@ -70,11 +67,7 @@ public class ItemNameTip : Component
             Place(slot);
         }
 
-        bool show = Label.Value.Length > 0;
-        if (Panel.GameObject.ActiveSelf != show)
-        {
-            Panel.GameObject.SetActive(show);
-        }
+        Panel.GameObject.SetActive(Label.Value.Length > 0);
     }
 
     private void Place(ItemSlot slot)

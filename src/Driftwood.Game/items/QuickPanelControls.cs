@@ -109,9 +109,6 @@ public class QuickPanelControls : Component
             Highlight.SizeDelta = slot.SizeDelta + new Vector2(8f, 8f);
         }
 
-        if (Highlight.GameObject.ActiveSelf != show)
-        {
-            Highlight.GameObject.SetActive(show);
-        }
+        Highlight.GameObject.SetActive(show);
     }
 }
