@@ -259,9 +259,7 @@ public class GameManager : Component
                 SaveManager?.LoadGame();
                 break;
             case GAME_MOD.NEW_GAME:
-                Health = 100;
-                Food = 100;
-                Water = 100;
+                RestoreStatistics();
                 GameMod();
                 GameWindowsManager?.ClearInventoryList();
                 GameWindowsManager?.ReCreateInventory();
@@ -308,11 +306,8 @@ public class GameManager : Component
 
         PutPlayerOnRaft(onlyIfSwimming: true);
         ObjectsManager?.ClearObjectsList();
-        if (_foodStarvation != null)
-        {
-            _foodStarvation.Stop();
-            _waterStarvation?.Stop();
-        }
+        _foodStarvation?.Stop();
+        _waterStarvation?.Stop();
     }
 
     public void GameMod()
@@ -334,9 +329,7 @@ public class GameManager : Component
 
     public void FreeContinueGame()
     {
-        Health = 100;
-        Food = 100;
-        Water = 100;
+        RestoreStatistics();
         RebuildRaft();
         PutPlayerOnRaft(onlyIfSwimming: false);
         ObjectsManager?.ClearObjectsList();
@@ -347,9 +340,7 @@ public class GameManager : Component
 
     public void GoldContinueGame()
     {
-        Health = 100;
-        Food = 100;
-        Water = 100;
+        RestoreStatistics();
         PutPlayerOnRaft(onlyIfSwimming: false);
         ReturnShark();
     }
@@ -433,32 +424,41 @@ public class GameManager : Component
 
     private IEnumerator FoodStarvation()
     {
-        yield return s_hungerPeriod;
-        if (Food <= 0)
+        while (true)
         {
-            Health -= 5;
+            yield return s_hungerPeriod;
+            if (Food <= 0)
+            {
+                Health -= 5;
+            }
+            else
+            {
+                Food -= 1;
+            }
         }
-        else
-        {
-            Food -= 1;
-        }
-
-        _foodStarvation = StartRoutine(FoodStarvation());
     }
 
     private IEnumerator WaterStarvation()
     {
-        yield return s_thirstPeriod;
-        if (Water <= 0)
+        while (true)
         {
-            Food -= 1;
+            yield return s_thirstPeriod;
+            if (Water <= 0)
+            {
+                Food -= 1;
+            }
+            else
+            {
+                Water -= 1;
+            }
         }
-        else
-        {
-            Water -= 1;
-        }
+    }
 
-        _waterStarvation = StartRoutine(WaterStarvation());
+    private void RestoreStatistics()
+    {
+        Health = 100;
+        Food = 100;
+        Water = 100;
     }
 
     private void RebuildRaft()

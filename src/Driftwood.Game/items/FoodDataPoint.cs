@@ -28,9 +28,10 @@ public class FoodDataPoint
         get => _amount;
         set
         {
-            if (value >= 0)
+            if (value >= 0 && value != _amount)
             {
                 _amount = value;
+                ObjectsManager.NotifyCountChanged();
             }
         }
     }

@@ -17,6 +17,7 @@ public partial class GameWindowsManager
     private readonly int[] _loadedObjectAddress = [0, 0];
     private int[]? _itemComponentsAmount;
     private int _listedCategory;
+    private ObjectsManager? _countsWatched;
 
     public CraftWindowStructure CraftWindow
     {
@@ -126,6 +127,18 @@ public partial class GameWindowsManager
         }
 
         MarkChosenEntry();
+    }
+
+    /// <summary>
+    /// Items arrived or were used while the window is up: the chosen entry's owned numbers and the
+    /// craft button follow. A hidden window is redrawn when it opens.
+    /// </summary>
+    public void RefreshOwnedCounts()
+    {
+        if (_craftWindow.ItemName?.GameObject.ActiveInHierarchy == true)
+        {
+            LoadCraftItemInformations(_craftWindowItemNumber, _craftWindowCategoryNumber);
+        }
     }
 
     public void AddItemListener(Button button, int itemNumber, int categoryNumber) =>

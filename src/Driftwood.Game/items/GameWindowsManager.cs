@@ -17,9 +17,15 @@ public partial class GameWindowsManager : Component
         LoadCraftCategory(0);
         LoadCraftItemInformations(0, 0);
         CreateInventory();
+        _countsWatched = ObjectsManager.Instance;
+        _countsWatched?.CountsChanged += RefreshOwnedCounts;
     }
 
-    protected override void OnDestroy() => Singleton.Unregister(this, ref s_instance);
+    protected override void OnDestroy()
+    {
+        _countsWatched?.CountsChanged -= RefreshOwnedCounts;
+        Singleton.Unregister(this, ref s_instance);
+    }
 
     private static void Say(string eng, string rus) => TooltipWindow.Instance?.SetInformationalMessage(eng, rus);
 }

@@ -40,6 +40,9 @@ public partial class ObjectsManager : Component
     /// <summary>The object now in the player's hands, if any.</summary>
     public GameObject? ActiveObject => _activeObject;
 
+    /// <summary>Raised whenever an owned count changes, so windows showing counts redraw only then.</summary>
+    public event Action? CountsChanged;
+
     public CategoryName[] CategoryName
     {
         get => _categoryName;
@@ -163,6 +166,9 @@ public partial class ObjectsManager : Component
             }
         }
     }
+
+    /// <summary>Called by the catalogue records when their owned count changes.</summary>
+    internal static void NotifyCountChanged() => s_instance?.CountsChanged?.Invoke();
 
     public void StartSpawnOceanObjects()
     {

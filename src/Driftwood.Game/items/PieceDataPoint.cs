@@ -11,9 +11,10 @@ public abstract class PieceDataPoint : CraftableDataPoint
         get => _amount;
         set
         {
-            if (value >= 0)
+            if (value >= 0 && value != _amount)
             {
                 _amount = value;
+                ObjectsManager.NotifyCountChanged();
             }
         }
     }

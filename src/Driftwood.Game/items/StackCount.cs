@@ -8,7 +8,13 @@ internal static class StackCount
             return;
         }
 
+        int was = amount;
         amount = value;
+        if (was != value)
+        {
+            ObjectsManager.NotifyCountChanged();
+        }
+
         if (value == 0)
         {
             itemSlotID = -1;

@@ -59,8 +59,8 @@ public static class ItemsHands
 
     /// <summary>
     /// How each item sits in the right hand. Tools are modelled upright with the grip at the
-    /// origin, so they lean forward and in towards the middle of the view; the devices are
-    /// carried as small bundles low in the hand.
+    /// origin, so they lean forward and in towards the middle of the view; the cup, the devices
+    /// and food are small and held whole in view, above the quick panel and left of the action button.
     /// </summary>
     private static (Vector3 Position, Vector3 Euler, float Scale) Pose(string model) => model switch
     {
@@ -68,10 +68,11 @@ public static class ItemsHands
         "hammer" or "axe" => (new Vector3(0f, -0.08f, 0.05f), new Vector3(30f, -15f, 15f), 1f),
         "fishing_rod" => (new Vector3(0f, -0.1f, 0f), new Vector3(50f, 0f, 12f), 1f),
         "spear" => (new Vector3(-0.02f, -0.05f, 0f), new Vector3(75f, 0f, 5f), 1f),
-        "plastic_cup" => (new Vector3(-0.04f, 0.02f, 0.05f), new Vector3(0f, 0f, 0f), 1.2f),
-        "grill" or "purifier" => (new Vector3(-0.08f, -0.12f, 0.15f), new Vector3(10f, -25f, 0f), 0.35f),
-        "net" => (new Vector3(-0.1f, -0.05f, 0.2f), new Vector3(10f, -25f, 0f), 0.25f),
-        "raw_fish" or "grilled_fish" => (new Vector3(-0.05f, 0.06f, 0.08f), new Vector3(0f, 70f, 15f), 1f),
+        "plastic_cup" => (new Vector3(-0.07f, 0.13f, 0.05f), new Vector3(0f, 0f, 8f), 1f),
+        "grill" => (new Vector3(-0.1f, 0.085f, 0.1f), new Vector3(10f, -25f, 0f), 0.25f),
+        "purifier" => (new Vector3(-0.1f, 0.08f, 0.1f), new Vector3(10f, -25f, 0f), 0.2f),
+        "net" => (new Vector3(-0.08f, 0.2f, 0.15f), new Vector3(10f, -25f, 0f), 0.12f),
+        "raw_fish" or "grilled_fish" => (new Vector3(-0.11f, 0.14f, 0.08f), new Vector3(0f, 70f, 15f), 0.7f),
         _ => (Vector3.Zero, Vector3.Zero, 1f),
     };
 }

@@ -12,7 +12,7 @@ public static class ItemsSlotTemplates
     public static GameObject Quick(RectTransform dragLayer)
     {
         GameObject root = GameObject.CreateTemplate("QuickSlot");
-        root.Layer = 5;
+        root.Layer = SceneLayers.UI;
         RectTransform rt = root.AddComponent<RectTransform>();
         rt.SizeDelta = new Vector2(QuickSize);
         ItemSlot slot = root.AddComponent<ItemSlot>();
@@ -32,7 +32,7 @@ public static class ItemsSlotTemplates
     public static GameObject Window(RectTransform dragLayer)
     {
         GameObject root = GameObject.CreateTemplate("WindowSlot");
-        root.Layer = 5;
+        root.Layer = SceneLayers.UI;
         RectTransform rt = root.AddComponent<RectTransform>();
         rt.SizeDelta = new Vector2(WindowSize);
         Fill(rt, SlotColor, 8f);

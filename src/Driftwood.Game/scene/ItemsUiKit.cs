@@ -17,7 +17,7 @@ public static class ItemsUiKit
 
     public static RectTransform Rect(string name, Transform parent, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
     {
-        var go = new GameObject(name, parent) { Layer = 5 };
+        var go = new GameObject(name, parent) { Layer = SceneLayers.UI };
         RectTransform rt = go.AddComponent<RectTransform>();
         rt.Anchor = anchor;
         rt.Pivot = pivot;
@@ -28,7 +28,7 @@ public static class ItemsUiKit
 
     public static RectTransform Stretch(string name, Transform parent, float inset = 0f)
     {
-        var go = new GameObject(name, parent) { Layer = 5 };
+        var go = new GameObject(name, parent) { Layer = SceneLayers.UI };
         RectTransform rt = go.AddComponent<RectTransform>();
         rt.Stretch();
         rt.SizeDelta = new Vector2(-2f * inset, -2f * inset);

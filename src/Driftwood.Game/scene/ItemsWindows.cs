@@ -223,7 +223,7 @@ public static class ItemsWindows
     private static GameObject CraftEntryTemplate()
     {
         GameObject root = GameObject.CreateTemplate("CraftEntry");
-        root.Layer = 5;
+        root.Layer = SceneLayers.UI;
         RectTransform rt = root.AddComponent<RectTransform>();
         rt.SizeDelta = new Vector2(80f, 100f);
         Fill(rt, SlotColor, 10f);

@@ -161,7 +161,7 @@ public static class PlayerScene
     {
         Transform screen = ctx.GameScreen.Transform;
 
-        var look = new GameObject("LookArea", screen) { Layer = 5 };
+        var look = new GameObject("LookArea", screen) { Layer = SceneLayers.UI };
         RectTransform lookRect = look.AddComponent<RectTransform>();
         lookRect.AnchorMin = new Vector2(0.35f, 0f);
         lookRect.AnchorMax = Vector2.One;
@@ -169,7 +169,7 @@ public static class PlayerScene
         look.AddComponent<Image>().Color = new Color32(0, 0, 0, 0);
         ctx.LookArea = look.AddComponent<FixedTouchField>();
 
-        var stick = new GameObject("MoveJoystick", screen) { Layer = 5 };
+        var stick = new GameObject("MoveJoystick", screen) { Layer = SceneLayers.UI };
         RectTransform baseRect = stick.AddComponent<RectTransform>();
         baseRect.Anchor = Vector2.Zero;
         baseRect.Pivot = Vector2.Zero;
@@ -179,7 +179,7 @@ public static class PlayerScene
         baseImage.Color = new Color32(255, 255, 255, 60);
         baseImage.CornerRadius = 110f;
 
-        var knob = new GameObject("Knob", stick.Transform) { Layer = 5 };
+        var knob = new GameObject("Knob", stick.Transform) { Layer = SceneLayers.UI };
         RectTransform knobRect = knob.AddComponent<RectTransform>();
         knobRect.Anchor = new Vector2(0.5f, 0.5f);
         knobRect.SizeDelta = new Vector2(90f, 90f);
@@ -193,7 +193,7 @@ public static class PlayerScene
         joystick.Handle = knobRect;
         ctx.MoveJoystick = joystick;
 
-        var jump = new GameObject("JumpButton", screen) { Layer = 5 };
+        var jump = new GameObject("JumpButton", screen) { Layer = SceneLayers.UI };
         RectTransform jumpRect = jump.AddComponent<RectTransform>();
         jumpRect.Anchor = new Vector2(1f, 0f);
         jumpRect.Pivot = new Vector2(1f, 0f);
@@ -206,7 +206,7 @@ public static class PlayerScene
         ctx.JumpButton = jump.AddComponent<Button>();
         ctx.JumpButton.Shortcut = Key.Space;
 
-        var label = new GameObject("Label", jump.Transform) { Layer = 5 };
+        var label = new GameObject("Label", jump.Transform) { Layer = SceneLayers.UI };
         label.AddComponent<RectTransform>().Stretch();
         Text text = label.AddComponent<Text>();
         text.Value = "▲";

@@ -4,6 +4,7 @@ using Driftwood.Platform;
 public static class SceneLayers
 {
     public const int Water = 4;
+    public const int UI = 5;
     public const int Player = 8;
     public const int Shark = 11;
     public const int Hook = 14;
@@ -27,7 +28,7 @@ public static class SceneLayers
         Layers.SetName(1, "TransparentFX");
         Layers.SetName(2, "Ignore Raycast");
         Layers.SetName(Water, "Water");
-        Layers.SetName(5, "UI");
+        Layers.SetName(UI, "UI");
         Layers.SetName(Player, "Player");
         Layers.SetName(Shark, "Shark");
         Layers.SetName(Hook, "Hook");

@@ -17,7 +17,7 @@ public static class UiScene
     /// <summary>A new UI object filling its parent.</summary>
     public static RectTransform Stretched(string name, Transform parent)
     {
-        var go = new GameObject(name, parent) { Layer = 5 };
+        var go = new GameObject(name, parent) { Layer = SceneLayers.UI };
         RectTransform rt = go.AddComponent<RectTransform>();
         rt.Stretch();
         return rt;

@@ -6,7 +6,7 @@ using Driftwood.Platform.UI;
 /// <summary>Builds the interface's pieces in one look: rounded panels, sand buttons, clear labels, sliders.</summary>
 public static class UiKit
 {
-    public const int UiLayer = 5;
+    public const int UiLayer = SceneLayers.UI;
 
     /// <summary>A rectangle anchored at one point of its parent, its pivot at the same point.</summary>
     public static RectTransform Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)

@@ -197,4 +197,65 @@ public class CraftTests
         Assert.Equal("СОЗДАТЬ", cw.CraftButton!.GetComponentInChildren<Driftwood.Platform.UI.Text>()!.Value);
         GameManager.Instance.SetGameLanguage((int)LANGUAGE.ENG);
     }
+    [Fact]
+    public void A_tab_switch_lists_the_new_tab_but_keeps_the_chosen_entry_and_its_craft_button()
+    {
+        ItemsWorld w = ItemsWorld.NewGame();
+        w.Om.AddComponent(PLASTIC, 4);
+        w.Host.Press(Key.Tab);
+        Transform craft = w.Ctx.InventoryWindow.Window!.Transform.Find("Panel/Craft")!;
+
+        craft.Find("Tab3")!.GameObject.GetComponent<Driftwood.Platform.UI.Button>()!.Press();
+        w.Host.Frame();
+
+        CraftWindowStructure cw = w.Gwm.CraftWindow;
+        Assert.Equal("OTHER", cw.CategoryName!.Value);
+        Assert.Equal(w.Om.otherDataPoint.Select(e => e.ObjectName[0]), w.Gwm.CraftWindowItems.Select(e => e.GetComponent<CraftItem>()!.ItemLabel!.Value));
+        Assert.All(w.Gwm.CraftWindowItems, e => Assert.False(e.GetComponent<CraftItem>()!.Selection!.ActiveSelf));
+        Assert.Equal("Plastic cup", cw.ItemName!.Value);
+        Assert.Equal([0, 0], w.Gwm.LoadedObjectAddress);
+
+        // Counts arriving now redraw the shown entry in place; the listed tab stays.
+        w.Om.AddComponent(PLASTIC, 6);
+        Assert.Equal("10", cw.ItemComponentSlots[0].GetComponent<CraftComponent>()!.ComponentHaveAmount!.Value);
+        Assert.Equal(3, w.Gwm.ListedCategory);
+
+        cw.CraftButton!.GetComponent<Driftwood.Platform.UI.Button>()!.Press();
+        Assert.Equal((1, 6), (w.Om.cookToolsDataPoint[0].Amount, w.Count(PLASTIC)));
+
+        craft.Find("Tab0")!.GameObject.GetComponent<Driftwood.Platform.UI.Button>()!.Press();
+        w.Host.Frame();
+        Assert.True(w.Gwm.CraftWindowItems[0].GetComponent<CraftItem>()!.Selection!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, 10, "10", true)]
+    [InlineData(10, -8, "2", false)]
+    [InlineData(3, 1, "4", true)]
+    public void The_owned_numbers_follow_the_inventory_while_the_window_is_open(int before, int change, string shown, bool covered)
+    {
+        ItemsWorld w = ItemsWorld.NewGame();
+        w.Om.AddComponent(PLASTIC, before);
+        w.Host.Press(Key.Tab);
+        CraftWindowStructure cw = w.Gwm.CraftWindow;
+        CraftComponent plastic = cw.ItemComponentSlots[0].GetComponent<CraftComponent>()!;
+        Driftwood.Platform.UI.Image button = cw.CraftButton!.GetComponent<Driftwood.Platform.UI.Image>()!;
+        Color32 buttonBefore = button.Color;
+        Color32 haveBefore = plastic.ComponentHaveAmount!.Color;
+
+        // Straight from the change, without waiting for a frame.
+        if (change > 0)
+        {
+            w.Om.AddComponent(PLASTIC, change);
+        }
+        else
+        {
+            w.Gwm.ChangeComponentAmount(PLASTIC, change);
+        }
+
+        Assert.Equal(shown, plastic.ComponentHaveAmount.Value);
+        bool coveredBefore = before >= 4;
+        Assert.Equal(coveredBefore != covered, !buttonBefore.Equals(button.Color));
+        Assert.Equal(coveredBefore != covered, !haveBefore.Equals(plastic.ComponentHaveAmount.Color));
+    }
 }

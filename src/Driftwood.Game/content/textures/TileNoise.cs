@@ -1,3 +1,5 @@
+using Driftwood.Platform;
+
 /// <summary>Value noise that wraps at its period, so textures made from it tile without seams.</summary>
 internal static class TileNoise
 {
@@ -10,7 +12,7 @@ internal static class TileNoise
         float sy = fy * fy * (3f - (2f * fy));
         float a = Lattice(x0, y0, periodX, periodY, seed), b = Lattice(x0 + 1, y0, periodX, periodY, seed);
         float c = Lattice(x0, y0 + 1, periodX, periodY, seed), d = Lattice(x0 + 1, y0 + 1, periodX, periodY, seed);
-        return Lerp(Lerp(a, b, sx), Lerp(c, d, sx), sy);
+        return Mathf.LerpUnclamped(Mathf.LerpUnclamped(a, b, sx), Mathf.LerpUnclamped(c, d, sx), sy);
     }
 
     /// <summary>Two octaves of <see cref="Sample"/>, still tiling at the same picture size.</summary>
@@ -26,6 +28,4 @@ internal static class TileNoise
         h ^= h >> 16;
         return (h & 0xFFFF) / 65535f;
     }
-
-    private static float Lerp(float a, float b, float t) => a + ((b - a) * t);
 }
