@@ -89,9 +89,10 @@ internal static class FrameBench
                 continue;
             }
 
-            GameObject piece = GameObject.Instantiate(template, raft.Transform);
-            piece.Transform.LocalPosition = new Vector3((gx + 0.5f) * BlockTemplates.Tile, 0f, (gz + 0.5f) * BlockTemplates.Tile);
-            piece.Transform.LocalRotation = Quaternion.Identity;
+            // Placed as it is made: a copy that wakes at the raft's origin and moves away after
+            // would first overlap every other block there.
+            var local = new Vector3((gx + 0.5f) * BlockTemplates.Tile, 0f, (gz + 0.5f) * BlockTemplates.Tile);
+            GameObject piece = GameObject.Instantiate(template, raft.Transform.TransformPoint(local), raft.Transform.Rotation, raft.Transform);
             if (piece.GetComponent<BuildingBlock>() is { } block)
             {
                 block.Raft = raft;
