@@ -17,20 +17,14 @@ public static class ItemsUiKit
 
     public static RectTransform Rect(string name, Transform parent, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
     {
-        var go = new GameObject(name, parent) { Layer = SceneLayers.UI };
-        RectTransform rt = go.AddComponent<RectTransform>();
-        rt.Anchor = anchor;
+        RectTransform rt = UiKit.Rect(name, parent, anchor, position, size);
         rt.Pivot = pivot;
-        rt.AnchoredPosition = position;
-        rt.SizeDelta = size;
         return rt;
     }
 
     public static RectTransform Stretch(string name, Transform parent, float inset = 0f)
     {
-        var go = new GameObject(name, parent) { Layer = SceneLayers.UI };
-        RectTransform rt = go.AddComponent<RectTransform>();
-        rt.Stretch();
+        RectTransform rt = UiKit.Stretched(name, parent);
         rt.SizeDelta = new Vector2(-2f * inset, -2f * inset);
         return rt;
     }

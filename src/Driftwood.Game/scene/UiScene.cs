@@ -9,17 +9,8 @@ public static class UiScene
         GameObject root = ctx.Root("UI");
         ctx.Canvas = root.AddComponent<Canvas>();
         root.AddComponent<RectTransform>().Stretch();
-        ctx.MenuScreen = Stretched("MainMenu", root.Transform);
-        ctx.GameScreen = Stretched("GameScreen", root.Transform);
-        ctx.Overlay = Stretched("Overlay", root.Transform);
-    }
-
-    /// <summary>A new UI object filling its parent.</summary>
-    public static RectTransform Stretched(string name, Transform parent)
-    {
-        var go = new GameObject(name, parent) { Layer = SceneLayers.UI };
-        RectTransform rt = go.AddComponent<RectTransform>();
-        rt.Stretch();
-        return rt;
+        ctx.MenuScreen = UiKit.Stretched("MainMenu", root.Transform);
+        ctx.GameScreen = UiKit.Stretched("GameScreen", root.Transform);
+        ctx.Overlay = UiKit.Stretched("Overlay", root.Transform);
     }
 }

@@ -21,33 +21,26 @@ internal static class BlockModels
 
     public static void Register(Dictionary<string, Func<Mesh>> all)
     {
-        all["foundation"] = () => Make("foundation", Foundation);
-        all["floor"] = () => Make("floor", Floor);
-        all["half_floor"] = () => Make("half_floor", HalfFloor);
-        all["wall"] = () => Make("wall", b => PlankWall(b, 0f, 0f, 0f, 0f));
-        all["window_wall"] = () => Make("window_wall", WindowWall);
-        all["door"] = () => Make("door", DoorFrame);
-        all["door_leaf"] = () => Make("door_leaf", DoorLeaf);
-        all["door_closed"] = () => Make("door_closed", b =>
+        all["foundation"] = () => MeshBuilder.Make("foundation", Foundation);
+        all["floor"] = () => MeshBuilder.Make("floor", Floor);
+        all["half_floor"] = () => MeshBuilder.Make("half_floor", HalfFloor);
+        all["wall"] = () => MeshBuilder.Make("wall", b => PlankWall(b, 0f, 0f, 0f, 0f));
+        all["window_wall"] = () => MeshBuilder.Make("window_wall", WindowWall);
+        all["door"] = () => MeshBuilder.Make("door", DoorFrame);
+        all["door_leaf"] = () => MeshBuilder.Make("door_leaf", DoorLeaf);
+        all["door_closed"] = () => MeshBuilder.Make("door_closed", b =>
         {
             DoorFrame(b);
             b.With(Matrix4x4.CreateTranslation(DoorHinge), () => DoorLeaf(b));
         });
-        all["fence"] = () => Make("fence", Fence);
-        all["pillar"] = () => Make("pillar", Pillar);
-        all["stairs"] = () => Make("stairs", Stairs);
-        all["ladder"] = () => Make("ladder", Ladder);
-        all["roof"] = () => Make("roof", Roof);
-        all["corner_roof"] = () => Make("corner_roof", b => CornerRoof(b, inner: false));
-        all["inner_roof"] = () => Make("inner_roof", b => CornerRoof(b, inner: true));
-        all["menu_raft"] = () => Make("menu_raft", MenuRaft);
-    }
-
-    private static Mesh Make(string name, Action<MeshBuilder> add)
-    {
-        var b = new MeshBuilder();
-        add(b);
-        return b.Build(name);
+        all["fence"] = () => MeshBuilder.Make("fence", Fence);
+        all["pillar"] = () => MeshBuilder.Make("pillar", Pillar);
+        all["stairs"] = () => MeshBuilder.Make("stairs", Stairs);
+        all["ladder"] = () => MeshBuilder.Make("ladder", Ladder);
+        all["roof"] = () => MeshBuilder.Make("roof", Roof);
+        all["corner_roof"] = () => MeshBuilder.Make("corner_roof", b => CornerRoof(b, inner: false));
+        all["inner_roof"] = () => MeshBuilder.Make("inner_roof", b => CornerRoof(b, inner: true));
+        all["menu_raft"] = () => MeshBuilder.Make("menu_raft", MenuRaft);
     }
 
     public static void Foundation(MeshBuilder b)

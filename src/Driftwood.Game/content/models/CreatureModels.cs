@@ -7,17 +7,10 @@ internal static class CreatureModels
 {
     public static void Register(Dictionary<string, Func<Mesh>> all)
     {
-        all["shark"] = () => Make("shark", Shark);
-        all["hands"] = () => Make("hands", Hands);
-        all["rope_segment"] = () => Make("rope_segment", b => b.Cylinder(Vector3.Zero, Vector3.UnitZ, 0.012f, 5, Palette.Rope));
-        all["fish_bobber"] = () => Make("fish_bobber", Bobber);
-    }
-
-    private static Mesh Make(string name, Action<MeshBuilder> add)
-    {
-        var b = new MeshBuilder();
-        add(b);
-        return b.Build(name);
+        all["shark"] = () => MeshBuilder.Make("shark", Shark);
+        all["hands"] = () => MeshBuilder.Make("hands", Hands);
+        all["rope_segment"] = () => MeshBuilder.Make("rope_segment", b => b.Cylinder(Vector3.Zero, Vector3.UnitZ, 0.012f, 5, Palette.Rope));
+        all["fish_bobber"] = () => MeshBuilder.Make("fish_bobber", Bobber);
     }
 
     /// <summary>A 3 m shark swimming along +Z, its nose at z = 1.5 and its belly near y = -0.3.</summary>

@@ -7,20 +7,13 @@ internal static class DebrisModels
 {
     public static void Register(Dictionary<string, Func<Mesh>> all)
     {
-        all["debris_planks"] = () => Make("debris_planks", Planks);
-        all["debris_bottles"] = () => Make("debris_bottles", Bottles);
-        all["debris_palm"] = () => Make("debris_palm", Palm);
-        all["debris_barrel"] = () => Make("debris_barrel", Barrel);
-        all["debris_crate"] = () => Make("debris_crate", b => Crate(b, new Vector3(0f, 0.05f, 0f), 0.6f, 0f));
-        all["debris_buoy"] = () => Make("debris_buoy", Buoy);
-        all["chest"] = () => Make("chest", Chest);
-    }
-
-    private static Mesh Make(string name, Action<MeshBuilder> add)
-    {
-        var b = new MeshBuilder();
-        add(b);
-        return b.Build(name);
+        all["debris_planks"] = () => MeshBuilder.Make("debris_planks", Planks);
+        all["debris_bottles"] = () => MeshBuilder.Make("debris_bottles", Bottles);
+        all["debris_palm"] = () => MeshBuilder.Make("debris_palm", Palm);
+        all["debris_barrel"] = () => MeshBuilder.Make("debris_barrel", Barrel);
+        all["debris_crate"] = () => MeshBuilder.Make("debris_crate", b => Crate(b, new Vector3(0f, 0.05f, 0f), 0.6f, 0f));
+        all["debris_buoy"] = () => MeshBuilder.Make("debris_buoy", Buoy);
+        all["chest"] = () => MeshBuilder.Make("chest", Chest);
     }
 
     /// <summary>A nailed wooden crate of edge <paramref name="size"/>, turned by <paramref name="yaw"/> degrees.</summary>

@@ -7,34 +7,27 @@ internal static class ItemModels
 {
     public static void Register(Dictionary<string, Func<Mesh>> all)
     {
-        all["plastic_cup"] = () => Make("plastic_cup", b => Cup(b, null));
-        all["plastic_cup_water"] = () => Make("plastic_cup_water", b => Cup(b, Palette.SeaWater));
-        all["plastic_cup_fresh"] = () => Make("plastic_cup_fresh", b => Cup(b, Palette.FreshWater));
-        all["grill"] = () => Make("grill", Grill);
-        all["purifier"] = () => Make("purifier", Purifier);
-        all["net"] = () => Make("net", Net);
-        all["raw_fish"] = () => Make("raw_fish", b => Fish(b, grilled: false));
-        all["grilled_fish"] = () => Make("grilled_fish", b => Fish(b, grilled: true));
-        all["plank"] = () => Make("plank", Plank);
-        all["plastic"] = () => Make("plastic", Plastic);
-        all["scrap"] = () => Make("scrap", Scrap);
-        all["palm_leaf"] = () => Make("palm_leaf", b => Frond(b, Matrix4x4.CreateTranslation(-0.35f, 0f, 0f), 0.75f, 0));
-        all["stone"] = () => Make("stone", b => Rock(b, Vector3.Zero, 0.1f, 5, Palette.Stone));
-        all["rope"] = () => Make("rope", Rope);
-        all["nail"] = () => Make("nail", Nail);
-        all["hinge"] = () => Make("hinge", Hinge);
-        all["metal_ingot"] = () => Make("metal_ingot", Ingot);
+        all["plastic_cup"] = () => MeshBuilder.Make("plastic_cup", b => Cup(b, null));
+        all["plastic_cup_water"] = () => MeshBuilder.Make("plastic_cup_water", b => Cup(b, Palette.SeaWater));
+        all["plastic_cup_fresh"] = () => MeshBuilder.Make("plastic_cup_fresh", b => Cup(b, Palette.FreshWater));
+        all["grill"] = () => MeshBuilder.Make("grill", Grill);
+        all["purifier"] = () => MeshBuilder.Make("purifier", Purifier);
+        all["net"] = () => MeshBuilder.Make("net", Net);
+        all["raw_fish"] = () => MeshBuilder.Make("raw_fish", b => Fish(b, grilled: false));
+        all["grilled_fish"] = () => MeshBuilder.Make("grilled_fish", b => Fish(b, grilled: true));
+        all["plank"] = () => MeshBuilder.Make("plank", Plank);
+        all["plastic"] = () => MeshBuilder.Make("plastic", Plastic);
+        all["scrap"] = () => MeshBuilder.Make("scrap", Scrap);
+        all["palm_leaf"] = () => MeshBuilder.Make("palm_leaf", b => Frond(b, Matrix4x4.CreateTranslation(-0.35f, 0f, 0f), 0.75f, 0));
+        all["stone"] = () => MeshBuilder.Make("stone", b => Rock(b, Vector3.Zero, 0.1f, 5, Palette.Stone));
+        all["rope"] = () => MeshBuilder.Make("rope", Rope);
+        all["nail"] = () => MeshBuilder.Make("nail", Nail);
+        all["hinge"] = () => MeshBuilder.Make("hinge", Hinge);
+        all["metal_ingot"] = () => MeshBuilder.Make("metal_ingot", Ingot);
     }
 
     /// <summary>The stand-in for a name nobody registered: a small crate.</summary>
-    public static Mesh Unknown(string name) => Make(name, b => DebrisModels.Crate(b, Vector3.Zero, 0.3f, 0f));
-
-    private static Mesh Make(string name, Action<MeshBuilder> add)
-    {
-        var b = new MeshBuilder();
-        add(b);
-        return b.Build(name);
-    }
+    public static Mesh Unknown(string name) => MeshBuilder.Make(name, b => DebrisModels.Crate(b, Vector3.Zero, 0.3f, 0f));
 
     /// <summary>An open cup, optionally holding water; centred on the origin.</summary>
     private static void Cup(MeshBuilder b, Color32? water)

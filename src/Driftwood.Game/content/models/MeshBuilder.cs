@@ -337,6 +337,14 @@ internal sealed class MeshBuilder
         }
     }
 
+    /// <summary>A mesh of the parts <paramref name="add"/> puts into a fresh builder.</summary>
+    public static Mesh Make(string name, Action<MeshBuilder> add)
+    {
+        var b = new MeshBuilder();
+        add(b);
+        return b.Build(name);
+    }
+
     public Mesh Build(string name) =>
         new(name, [.. _vertices], [.. _indices], [.. _normals], [.. _uvs], [.. _colors]);
 

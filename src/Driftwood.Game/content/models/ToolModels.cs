@@ -7,18 +7,11 @@ internal static class ToolModels
 {
     public static void Register(Dictionary<string, Func<Mesh>> all)
     {
-        all["hook"] = () => Make("hook", Hook);
-        all["hammer"] = () => Make("hammer", Hammer);
-        all["axe"] = () => Make("axe", Axe);
-        all["fishing_rod"] = () => Make("fishing_rod", FishingRod);
-        all["spear"] = () => Make("spear", Spear);
-    }
-
-    private static Mesh Make(string name, Action<MeshBuilder> add)
-    {
-        var b = new MeshBuilder();
-        add(b);
-        return b.Build(name);
+        all["hook"] = () => MeshBuilder.Make("hook", Hook);
+        all["hammer"] = () => MeshBuilder.Make("hammer", Hammer);
+        all["axe"] = () => MeshBuilder.Make("axe", Axe);
+        all["fishing_rod"] = () => MeshBuilder.Make("fishing_rod", FishingRod);
+        all["spear"] = () => MeshBuilder.Make("spear", Spear);
     }
 
     /// <summary>An outline in the XY plane (convex, or star-shaped round its first corner), extruded to <paramref name="thickness"/> about z = 0.</summary>
