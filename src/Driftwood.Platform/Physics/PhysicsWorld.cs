@@ -109,13 +109,6 @@ public sealed partial class PhysicsWorld
             ColliderProxy p = _proxies[i];
             if (p.SeenVersion == p.Collider.Transform.WorldVersion && !p.ShapeDirty)
             {
-                // A query may have placed it since the last step: its speed still counts from there,
-                // or the start position would lag behind for ever and the claimed speed grow with it.
-                if (stepStart)
-                {
-                    MeasureSpeed(p, p.Shape.Position);
-                }
-
                 continue;
             }
 
@@ -156,15 +149,10 @@ public sealed partial class PhysicsWorld
         p.WorldBoundingBox = p.Shape.Bounds();
         if (measureSpeed)
         {
-            MeasureSpeed(p, placed.Position);
+            JVector v = (placed.Position - p.StepPosition) * (1f / _stepDt);
+            float speed = v.Length();
+            p.Velocity = speed > MaxProxySpeed ? v * (MaxProxySpeed / speed) : v;
+            p.StepPosition = placed.Position;
         }
-    }
-
-    private void MeasureSpeed(ColliderProxy p, JVector position)
-    {
-        JVector v = (position - p.StepPosition) * (1f / _stepDt);
-        float speed = v.Length();
-        p.Velocity = speed > MaxProxySpeed ? v * (MaxProxySpeed / speed) : v;
-        p.StepPosition = position;
     }
 }
