@@ -61,9 +61,8 @@ public class Raft : Component
 
         foreach (Vector3 tile in s_startingTiles)
         {
-            GameObject piece = GameObject.Instantiate(FoundationTemplate, Transform);
-            piece.Transform.LocalPosition = tile;
-            piece.Transform.LocalRotation = Quaternion.Identity;
+            // Placed before it wakes, so its colliders never meet the other tiles at the origin.
+            GameObject piece = GameObject.Instantiate(FoundationTemplate, Transform.TransformPoint(tile), Transform.Rotation, Transform);
             if (piece.GetComponent<BuildingBlock>() is { } block)
             {
                 block.Raft = this;

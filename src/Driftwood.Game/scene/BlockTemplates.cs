@@ -16,6 +16,8 @@ public static class BlockTemplates
     public const float Tile = 1.5f;
     public const float Half = Tile / 2f;
     public const float Storey = 2.4f;
+    /// <summary>How far a foundation's solid reaches below its deck.</summary>
+    public const float FoundationDepth = 0.8f;
     private const float CellSize = 0.12f;
     private const float CellReach = 0.07f;
 
@@ -109,8 +111,10 @@ public static class BlockTemplates
     {
         GameObject root = CreateBlock("Foundation", "foundation", BUILDING_BLOCKS_TYPE.FOUNDATION);
 
-        // Planks on top, floats below: the slab reaches down into the water.
-        AddBox(root, new Vector3(0f, -0.25f, 0f), new Vector3(Tile, 0.5f, Tile));
+        // Planks on top, floats below. The slab reaches past the floats' bottom, deeper than a
+        // diver's head ever goes, so whatever the raft meets in the water it meets side-on:
+        // a swimmer stops at the edge and a diver is pushed ahead, never passed over.
+        AddBox(root, new Vector3(0f, -FoundationDepth / 2f, 0f), new Vector3(Tile, FoundationDepth, Tile));
         AddStoreyCells(root, BUILDING_BLOCKS_TYPE.FOUNDATION);
         AddCell(root, BUILDING_BLOCKS_TYPE.STAIR, Vector3.Zero);
         return root;

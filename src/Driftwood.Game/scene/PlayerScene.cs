@@ -123,6 +123,9 @@ public static class PlayerScene
 
         // Enough to climb from the water onto the deck, whose top stands 0.3 over the sea.
         controller.JumpSpeed = 8f;
+
+        // Well ahead of the raft's drift, so a player who fell off catches it up in a few seconds.
+        controller.SwimmingSpeed = 2f;
         TuneBobs(controller);
         ctx.Player = controller;
     }
@@ -147,7 +150,8 @@ public static class PlayerScene
         c.HandBobWhenStay.BaseIntrval = 1.5f;
         c.HandBobWhenStay.HorizontalMultiplier = 0.004f;
         c.HandBobWhenStay.VerticalMultiplier = 0.006f;
-        c.HeadBobWhenSwimming.BaseIntrval = 0.5f;
+        // The sway runs at speed times swimming speed: about one stroke a second at full speed.
+        c.HeadBobWhenSwimming.BaseIntrval = 2f;
         c.HeadBobWhenSwimming.HorizontalMultiplier = 0.05f;
         c.HeadBobWhenSwimming.VerticalMultiplier = 0.06f;
         c.HeadBobWhenSwimming.VerticalToHorizontalSpeedRatio = 1f;
@@ -193,7 +197,8 @@ public static class PlayerScene
         RectTransform jumpRect = jump.AddComponent<RectTransform>();
         jumpRect.Anchor = new Vector2(1f, 0f);
         jumpRect.Pivot = new Vector2(1f, 0f);
-        jumpRect.AnchoredPosition = new Vector2(-190f, 55f);
+        // In the corner, right of the action button, which stands between it and the quick panel.
+        jumpRect.AnchoredPosition = new Vector2(-40f, 40f);
         jumpRect.SizeDelta = new Vector2(110f, 110f);
         Image jumpImage = jump.AddComponent<Image>();
         jumpImage.Color = new Color32(255, 255, 255, 90);

@@ -7,10 +7,10 @@ namespace Driftwood.Tests.Player;
 /// <summary>The real game scene, playing: the game screen and the player's camera on.</summary>
 internal sealed class PlayerFixture
 {
-    public PlayerFixture()
+    public PlayerFixture(float frameTime = 1f / 30f)
     {
         FPSController.ClearPlayerChaseListeners();
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(frameTime);
         Host.Load(s => Ctx = GameScene.Build(s));
         Ctx.GameScreen.GameObject.SetActive(true);
         Ctx.PlayerCamera.Enabled = true;

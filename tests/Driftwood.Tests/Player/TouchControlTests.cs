@@ -137,6 +137,62 @@ public class TouchControlTests
     }
 
     [Fact]
+    public void The_stick_and_the_jump_button_cover_no_other_button_shown_on_the_game_screen()
+    {
+        (_, SceneContext ctx) = Scene();
+        RectTransform[] own = [ctx.MoveJoystick.Background!, ctx.JumpButton.GetComponent<RectTransform>()!];
+        Assert.Contains(ctx.Hud.ActionButton!.Button!, ctx.GameScreen.GameObject.GetComponentsInChildren<Button>());
+
+        foreach (Button other in ctx.GameScreen.GameObject.GetComponentsInChildren<Button>())
+        {
+            if (other == ctx.JumpButton)
+            {
+                continue;
+            }
+
+            UiRect theirs = other.GetComponent<RectTransform>()!.ScreenRect;
+            foreach (RectTransform mine in own)
+            {
+                UiRect r = mine.ScreenRect;
+                bool overlap = r.X < theirs.XMax && theirs.X < r.XMax && r.Y < theirs.YMax && theirs.Y < r.YMax;
+                Assert.False(overlap, $"{mine.GameObject.Name} {r} covers {other.GameObject.Name} {theirs}");
+            }
+        }
+    }
+
+    [Fact]
+    public void The_game_menu_and_the_inventory_draw_over_the_stick_the_look_area_and_the_jump_button()
+    {
+        (HeadlessHost host, SceneContext ctx) = Scene();
+        ctx.GameManager.StartGame(GAME_MOD.NEW_GAME);
+        host.Frames(2);
+        ctx.InventoryWindow.Open();
+        ctx.DesktopControls.OpenGameMenu();
+        host.Frame();
+
+        Transform[] own = [ctx.MoveJoystick.Transform, ctx.LookArea.Transform, ctx.JumpButton.Transform];
+        Transform[] over = [ctx.DesktopControls.GameMenu!.Transform, ctx.InventoryWindow.Window!.Transform];
+        int lastOwn = -1;
+        int firstOver = int.MaxValue;
+        ReadOnlySpan<UiDrawCommand> commands = host.Scene.Ui.BuildDrawList().Commands;
+        for (int i = 0; i < commands.Length; i++)
+        {
+            Transform t = commands[i].Source.Transform;
+            if (Array.Exists(own, o => t == o || t.IsChildOf(o)))
+            {
+                lastOwn = i;
+            }
+            else if (Array.Exists(over, o => t == o || t.IsChildOf(o)))
+            {
+                firstOver = Math.Min(firstOver, i);
+            }
+        }
+
+        Assert.True(lastOwn >= 0, "the touch controls drew nothing");
+        Assert.True(lastOwn < firstOver, $"a touch control draws at {lastOwn}, over the windows starting at {firstOver}");
+    }
+
+    [Fact]
     public void Showing_the_empty_hands_takes_them_out_of_the_hook_pose()
     {
         (HeadlessHost host, SceneContext ctx) = Scene();

@@ -132,5 +132,68 @@ public class WaterTests
         Assert.InRange(f.Position.Y - WaterVolume.SurfaceHeight, -0.15f, 0f);
     }
 
+    /// <summary>
+    /// A swimmer heads for the drifting raft's side from a spot out in the water (raft-relative),
+    /// the stick turned from straight at the side by <paramref name="heading"/> degrees, and jumps
+    /// once within <paramref name="gap"/> of it, still pushing. It must land on the deck at the
+    /// first try, and the camera must never enter the deck on the way.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, -3.5f, 0f, 0.1f, 30)] // from behind, the raft drifting away
+    [InlineData(0f, -3.5f, 0f, 0.15f, 60)]
+    [InlineData(0.6f, -3.5f, 30f, 0.1f, 15)]
+    [InlineData(0f, 3.5f, 0f, 0.1f, 15)] // from ahead, the raft coming on
+    [InlineData(0.5f, 3.5f, -30f, 0.15f, 30)]
+    [InlineData(3.5f, 0f, 0f, 0.1f, 60)] // from the sides, the raft sliding past
+    [InlineData(-3.5f, 0.5f, 30f, 0.15f, 30)]
+    [InlineData(3.5f, -0.5f, -30f, 0.1f, 15)]
+    public void A_swimmer_jumping_at_the_side_lands_on_the_deck_and_the_camera_never_enters_it(
+        float x, float z, float heading, float gap, int fps)
+    {
+        PlayerFixture f = new PlayerFixture(1f / fps).Standing();
+        f.Ctx.Raft.StartRaftMovement();
+        f.Player.Transform.SetParent(null, true);
+        f.Player.Transform.Position = f.RaftTransform.TransformPoint(new Vector3(x, WaterVolume.SurfaceHeight, z));
+        Assert.True(f.RunUntil(() => f.Player.IsInOcean && !f.Player.IsUnderWater, 6f), "the dive never ended");
+
+        // The dive let the raft drift on: start the swim from the same spot beside it.
+        Vector3 swimStart = f.RaftTransform.TransformPoint(new Vector3(x, 0f, z));
+        f.Player.Transform.Position = new Vector3(swimStart.X, f.Position.Y, swimStart.Z);
+        Vector2 towards = -Vector2.Normalize(MathF.Abs(x) > MathF.Abs(z) ? new Vector2(x, 0f) : new Vector2(0f, z));
+        float turn = heading * MathF.PI / 180f;
+        f.Stick((towards.X * MathF.Cos(turn)) - (towards.Y * MathF.Sin(turn)), (towards.X * MathF.Sin(turn)) + (towards.Y * MathF.Cos(turn)));
+
+        Assert.True(RunWatchingTheCamera(f, () => GapToTheSide(f) < gap, 8f), $"the swimmer never came within {gap} of the side");
+        f.Ctx.JumpButton.Press();
+        Assert.True(RunWatchingTheCamera(f, () => f.Player.IsOnLand && f.Capsule.IsGrounded, 3f), "the jump never reached the deck");
+
+        Assert.Equal([false, true, false], f.Chases);
+        Assert.Same(f.RaftTransform, f.Player.Transform.Parent);
+        Assert.Equal(PlayerScene.StandHeight, f.Player.Transform.LocalPosition.Y, 0.05f);
+    }
+
+    /// <summary>Runs until the condition holds, failing whenever the camera is inside a deck tile.</summary>
+    private static bool RunWatchingTheCamera(PlayerFixture f, Func<bool> condition, float maxSeconds)
+    {
+        return f.RunUntil(() =>
+        {
+            Vector3 cam = f.RaftTransform.InverseTransformPoint(f.Ctx.PlayerCamera.Transform.Position);
+            float near = f.Ctx.PlayerCamera.NearClip;
+            bool inside = MathF.Abs(cam.X) < 1.5f + near && MathF.Abs(cam.Z) < 1.5f + near &&
+                          cam.Y < near && cam.Y > -BlockTemplates.FoundationDepth - near;
+            Assert.False(inside, $"the camera entered the deck at {cam}");
+            return condition();
+        }, maxSeconds);
+    }
+
+    /// <summary>How far the swimmer's side is from the raft's starting square, in the water plane.</summary>
+    private static float GapToTheSide(PlayerFixture f)
+    {
+        Vector3 local = f.RaftTransform.InverseTransformPoint(f.Position);
+        float dx = MathF.Max(0f, MathF.Abs(local.X) - 1.5f);
+        float dz = MathF.Max(0f, MathF.Abs(local.Z) - 1.5f);
+        return MathF.Sqrt((dx * dx) + (dz * dz)) - f.Capsule.Radius;
+    }
+
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 }
