@@ -1,0 +1,24 @@
+using System.Numerics;
+
+namespace Driftwood.Platform;
+
+public sealed class BoxCollider : Collider
+{
+    private Vector3 _size = Vector3.One;
+
+    public Vector3 Size
+    {
+        get => _size;
+        set
+        {
+            _size = value;
+            ShapeChanged();
+        }
+    }
+
+    internal override WorldShape PlaceShape()
+    {
+        Transform t = Transform;
+        return WorldShape.Box(t.TransformPoint(Center), t.Rotation, _size * 0.5f * t.LossyScale);
+    }
+}
