@@ -89,10 +89,9 @@ internal static class FrameBench
                 continue;
             }
 
-            // Placed as it is made: a copy that wakes at the raft's origin and moves away after
-            // would first overlap every other block there.
-            var local = new Vector3((gx + 0.5f) * BlockTemplates.Tile, 0f, (gz + 0.5f) * BlockTemplates.Tile);
-            GameObject piece = GameObject.Instantiate(template, raft.Transform.TransformPoint(local), raft.Transform.Rotation, raft.Transform);
+            GameObject piece = GameObject.Instantiate(template, raft.Transform);
+            piece.Transform.LocalPosition = new Vector3((gx + 0.5f) * BlockTemplates.Tile, 0f, (gz + 0.5f) * BlockTemplates.Tile);
+            piece.Transform.LocalRotation = Quaternion.Identity;
             if (piece.GetComponent<BuildingBlock>() is { } block)
             {
                 block.Raft = raft;
