@@ -61,8 +61,9 @@ public class Raft : Component
 
         foreach (Vector3 tile in s_startingTiles)
         {
-            // Placed before it wakes, so its colliders never meet the other tiles at the origin.
-            GameObject piece = GameObject.Instantiate(FoundationTemplate, Transform.TransformPoint(tile), Transform.Rotation, Transform);
+            GameObject piece = GameObject.Instantiate(FoundationTemplate, Transform);
+            piece.Transform.LocalPosition = tile;
+            piece.Transform.LocalRotation = Quaternion.Identity;
             if (piece.GetComponent<BuildingBlock>() is { } block)
             {
                 block.Raft = this;
