@@ -50,8 +50,8 @@ void main()
     lit = mix(lit, vec3(0.92, 0.97, 1.0) * (ambient + sunColor * 0.6), foam * 0.4);
 
     vec3 h = normalize(sunDir + v);
-    float spec = pow(max(dot(n, h), 0.0), 180.0);
-    lit += sunColor * spec * 0.9;
+    float glint = pow(max(dot(n, h), 0.0), 180.0);
+    lit += sunColor * glint * 0.9;
 
     float fog = clamp((dist - fogStart) / max(fogEnd - fogStart, 0.001), 0.0, 1.0);
     finalColor = vec4(mix(lit, fogColor, fog), 1.0);
