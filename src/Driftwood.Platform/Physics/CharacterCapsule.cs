@@ -17,33 +17,10 @@ public enum CollisionFlags
 /// collider on its object's layer, so trigger volumes and rays see it; <see cref="Collider.IsTrigger"/>
 /// is ignored. <see cref="Collider.Center"/> defaults to half the height above the object's origin.
 /// </summary>
-public sealed class CharacterCapsule : Collider
+public sealed class CharacterCapsule : CapsuleShaped
 {
-    private float _radius = 0.35f;
-    private float _height = 1.8f;
-
-    public CharacterCapsule() => Center = new Vector3(0f, 0.9f, 0f);
-
-    public float Radius
-    {
-        get => _radius;
-        set
-        {
-            _radius = value;
-            ShapeChanged();
-        }
-    }
-
-    /// <summary>Full height, caps included.</summary>
-    public float Height
-    {
-        get => _height;
-        set
-        {
-            _height = value;
-            ShapeChanged();
-        }
-    }
+    public CharacterCapsule()
+        : base(0.35f, 1.8f) => Center = new Vector3(0f, 0.9f, 0f);
 
     public float StepOffset { get; set; } = 0.3f;
 
@@ -84,11 +61,6 @@ public sealed class CharacterCapsule : Collider
         return flags;
     }
 
-    internal override WorldShape PlaceShape()
-    {
-        Transform t = Transform;
-        Vector3 s = t.LossyScale;
-        // Upright whatever the object's turn: the body never tips over.
-        return WorldShape.Capsule(t.TransformPoint(Center), Quaternion.Identity, _radius * MaxAbs(s.X, s.Z), _height * MathF.Abs(s.Y));
-    }
+    // Upright whatever the object's turn: the body never tips over.
+    internal override WorldShape PlaceShape() => PlaceCapsule(Quaternion.Identity);
 }
