@@ -36,6 +36,9 @@ public class DesktopControls : Component
 
     public bool IsQuitWindowOpen => QuitWindow is { ActiveSelf: true };
 
+    /// <summary>Health the developer key F6 takes.</summary>
+    public const int DeveloperDamage = 50;
+
     private bool Playing => GameManager is { IsInGame: true };
 
     private bool DeathWindowOpen => Hud?.DeadWindow is { ActiveSelf: true };
@@ -187,6 +190,12 @@ public class DesktopControls : Component
         {
             _wasDead = dead;
             Input.CursorLocked = !dead && !IsGameMenuOpen && !IsQuitWindowOpen;
+        }
+
+        if (Input.GetKeyDown(Key.F6) && Time.TimeScale > 0f && GameManager is { } gm)
+        {
+            // Developer key: death and both continues can be tried without waiting for hunger.
+            gm.Health -= DeveloperDamage;
         }
 
         if (!Input.CursorLocked && Input.GetMouseButtonDown(MouseButton.Left))

@@ -28,6 +28,24 @@ public class DesktopControlsTests
     }
 
     [Fact]
+    public void The_developer_key_takes_health_so_the_third_press_from_full_kills()
+    {
+        var f = new FlowHost();
+        f.Host.Press(Key.F6);
+        Assert.Equal(100, f.Gm.Health);
+
+        f.StartNewGame();
+        f.Host.Press(Key.F6);
+        f.Host.Press(Key.F6);
+        Assert.Equal(0, f.Gm.Health);
+        Assert.False(f.Hud.DeadWindow!.ActiveSelf);
+
+        f.Host.Press(Key.F6);
+        Assert.True(f.Hud.DeadWindow!.ActiveSelf);
+        Assert.False(Input.CursorLocked);
+    }
+
+    [Fact]
     public void Esc_in_the_main_menu_or_during_a_fade_opens_nothing()
     {
         var f = new FlowHost();
