@@ -62,7 +62,7 @@ public class GameManager : Component
 
             if (Hud?.HealthBar != null)
             {
-                Hud.HealthBar.Value = _health;
+                Hud.HealthBar.Value = value;
             }
         }
     }
@@ -75,7 +75,7 @@ public class GameManager : Component
             _food = Math.Clamp(value, 0, 100);
             if (Hud?.FoodBar != null)
             {
-                Hud.FoodBar.Value = _food;
+                Hud.FoodBar.Value = value;
             }
         }
     }
@@ -88,7 +88,7 @@ public class GameManager : Component
             _water = Math.Clamp(value, 0, 100);
             if (Hud?.WaterBar != null)
             {
-                Hud.WaterBar.Value = _water;
+                Hud.WaterBar.Value = value;
             }
         }
     }
