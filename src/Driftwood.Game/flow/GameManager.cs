@@ -263,6 +263,7 @@ public class GameManager : Component
                 GameMod();
                 GameWindowsManager?.ClearInventoryList();
                 GameWindowsManager?.ReCreateInventory();
+                Log.Info("New game started");
                 break;
             default:
                 break;
