@@ -127,6 +127,9 @@ public class GameManager : Component
         }
     }
 
+    /// <summary>The advertising consent window.</summary>
+    public MyGDPR? GdpR { get; set; }
+
     public int RateUSStatus
     {
         get => _rateUSStatus;
@@ -222,7 +225,15 @@ public class GameManager : Component
     {
         Application.TargetFrameRate = 30;
         InitialGameSettings();
-        SaveManager?.LoadGameSettings();
+        if (SaveManager != null)
+        {
+            SaveManager.LoadGameSettings();
+        }
+        else if (GdpR != null)
+        {
+            // No settings can exist without the files: a first start, asked for consent.
+            GdpR.Status = 0;
+        }
         MenuMod();
         using var self = System.Diagnostics.Process.GetCurrentProcess();
         Log.Info($"Main menu up {(DateTime.Now - self.StartTime).TotalMilliseconds:F0} ms after launch");

@@ -17,12 +17,14 @@ public static class GameScene
         PlayerScene.Create(ctx);
         ItemsScene.Create(ctx);
         MenuDecorScene.Create(ctx);
+        InterfaceScene.Create(ctx);
 
         WorldScene.Wire(ctx);
         MenuDecorScene.Wire(ctx);
         FlowScene.Wire(ctx);
         PlayerScene.Wire(ctx);
         ItemsScene.Wire(ctx);
+        InterfaceScene.Wire(ctx);
 
         ctx.ActivateRoots();
         return ctx;

@@ -20,7 +20,7 @@ internal sealed class FlowHost
                 built.GameManager.SaveManager = saves;
             }
         });
-        Ctx = built!;
+        Ctx = built!.ConsentGiven();
         Saves = saves;
         Host.Frame();
     }

@@ -12,6 +12,7 @@ public class TouchControlTests
         SceneContext ctx = null!;
         var host = new HeadlessHost();
         host.Load(s => ctx = GameScene.Build(s));
+        ctx.ConsentGiven();
         ctx.GameScreen.GameObject.SetActive(true);
         return (host, ctx);
     }
