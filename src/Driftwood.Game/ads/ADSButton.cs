@@ -156,6 +156,12 @@ public class ADSButton : Component
     {
         while (_time > 0f)
         {
+            // Held off every frame: another owner (the award pop-up) may hand it back meanwhile.
+            if (_adsButton != null)
+            {
+                _adsButton.Interactable = false;
+            }
+
             _time -= CooldownStep;
             if (_timeCircle != null)
             {

@@ -117,6 +117,7 @@ public class RewardedButton : Component
     {
         while (Time.GameTime < _resumeAt)
         {
+            SetPressable(false);
             if (TimeCircle != null)
             {
                 TimeCircle.FillAmount = (_resumeAt - Time.GameTime) / PauseSeconds;

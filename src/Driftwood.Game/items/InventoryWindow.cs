@@ -57,7 +57,8 @@ public class InventoryWindow : Component
 
     protected override void Update()
     {
-        if (Time.TimeScale == 0f)
+        // Paused, or a window over everything has the keys (and the one that closed it).
+        if (Time.TimeScale == 0f || ModalGate.Blocking)
         {
             return;
         }

@@ -57,7 +57,7 @@ public class QuickPanelControls : Component
     protected override void Update()
     {
         // A paused game (the in-game menu) takes no item keys.
-        if (Time.TimeScale == 0f)
+        if (Time.TimeScale == 0f || ModalGate.Blocking)
         {
             return;
         }

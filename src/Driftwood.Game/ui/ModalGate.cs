@@ -7,11 +7,15 @@ using Driftwood.Platform.UI;
 /// </summary>
 public class ModalGate : Component
 {
+    private static ModalGate? s_instance;
     private readonly List<GameObject> _windows = [];
     private int _lastBlockedFrame = -2;
 
     /// <summary>The group over the rest of the interface, made unpressable while a window shows.</summary>
     public CanvasGroup? Below { get; set; }
+
+    /// <summary>True while the interface belongs to a modal window (see <see cref="IsBlocking"/>).</summary>
+    public static bool Blocking => s_instance is { IsBlocking: true };
 
     public void Add(GameObject window) => _windows.Add(window);
 
@@ -20,6 +24,10 @@ public class ModalGate : Component
     /// that closed it is not read again by the screen below.
     /// </summary>
     public bool IsBlocking => AnyOpen() || _lastBlockedFrame >= Time.FrameCount - 1;
+
+    protected override void Awake() => Singleton.Register(this, ref s_instance);
+
+    protected override void OnDestroy() => Singleton.Unregister(this, ref s_instance);
 
     protected override void LateUpdate()
     {

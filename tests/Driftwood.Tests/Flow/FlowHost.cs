@@ -8,7 +8,7 @@ namespace Driftwood.Tests.Flow;
 /// <summary>The real game scene, headless, with the handles flow tests reach for.</summary>
 internal sealed class FlowHost
 {
-    public FlowHost(FakeSaves? saves = null)
+    public FlowHost(ISaveManager? saves = null, bool consentGiven = true)
     {
         Host = new HeadlessHost();
         SceneContext? built = null;
@@ -20,8 +20,8 @@ internal sealed class FlowHost
                 built.GameManager.SaveManager = saves;
             }
         });
-        Ctx = built!.ConsentGiven();
-        Saves = saves;
+        Ctx = consentGiven ? built!.ConsentGiven() : built!;
+        Saves = saves as FakeSaves;
         Host.Frame();
     }
 
