@@ -73,6 +73,26 @@ public class LeavingPlayTests
         Assert.True(Input.CursorLocked);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(25)]
+    [InlineData(48)]
+    public void A_death_while_a_paid_continue_darkens_the_screen_still_gives_the_game_back(int frame)
+    {
+        var f = new FlowHost();
+        f.StartNewGame();
+        f.Gm.LoadGoldAmount(30);
+        f.Gm.Die();
+        f.ButtonAt(f.Hud.DeadWindow!, "Window/GoldContinue").Press();
+
+        f.Frames(frame);
+        f.Gm.Health = -10;
+        f.SettleFades();
+
+        Assert.False(f.Hud.DeadWindow!.ActiveSelf);
+        Assert.Equal((100, 0), (f.Gm.Health, f.Gm.Gold));
+    }
+
     [Fact]
     public void Hunger_and_thirst_wait_while_the_death_window_is_open()
     {
