@@ -263,6 +263,7 @@ public class GameManager : Component
                 break;
             case GAME_MOD.NEW_GAME:
                 RestoreStatistics();
+                _mainRaft?.ExtendTo(Raft.NewGameBlocks);
                 GameMod();
                 GameWindowsManager?.ClearInventoryList();
                 GameWindowsManager?.ReCreateInventory();
