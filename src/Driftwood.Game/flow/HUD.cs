@@ -126,7 +126,12 @@ public class HUD : Component
         StartRoutine(MainMenuMod(save));
     }
 
-    public void Exit() => Application.Quit();
+    public void Exit()
+    {
+        // Volumes and language are kept even when no coin changed during the run.
+        _gameManager?.SaveManager?.SaveGameSettings();
+        Application.Quit();
+    }
 
     public void SetMusicSliderVolume(float volume) => SetBoth(_mainMenuMusicVolume, _gameMusicVolume, volume);
 

@@ -93,10 +93,11 @@ internal sealed class FakeSaves : ISaveManager
 
     public bool CheckSettingsSaveFile() => SettingsExist;
 
-    public void SaveGame()
+    public bool SaveGame()
     {
         Calls.Add(nameof(SaveGame));
         GameSaveExists = true;
+        return true;
     }
 
     public void LoadGame() => Calls.Add(nameof(LoadGame));
