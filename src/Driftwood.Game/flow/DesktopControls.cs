@@ -100,6 +100,11 @@ public class DesktopControls : Component
 
         if (!Playing || _quitConfirmed)
         {
+            if (!_quitConfirmed)
+            {
+                GameManager?.SaveManager?.SaveGameSettings();
+            }
+
             return true;
         }
 
@@ -113,14 +118,22 @@ public class DesktopControls : Component
         return QuitWindow == null;
     }
 
+    /// <summary>A save that fails keeps the game running, so nothing is lost by quitting.</summary>
     public void SaveAndQuit()
     {
-        GameManager?.SaveManager?.SaveGame();
+        if (GameManager?.SaveManager is { } saves && !saves.SaveGame())
+        {
+            CancelQuit();
+            return;
+        }
+
         Quit();
     }
 
     public void Quit()
     {
+        // Volumes and language are kept even when no coin changed during the run.
+        GameManager?.SaveManager?.SaveGameSettings();
         _quitConfirmed = true;
         Application.Quit();
     }

@@ -44,6 +44,7 @@ public class GameManager : Component
     private Routine? _waterStarvation;
     private Routine? _activateShark;
     private int _rateUSStatus;
+    private IConsentWindow? _gdpR;
 
     public static GameManager? Instance => s_instance;
 
@@ -134,6 +135,13 @@ public class GameManager : Component
     {
         get => _rateUSStatus;
         set => _rateUSStatus = value;
+    }
+
+    /// <summary>The advertising consent window.</summary>
+    public IConsentWindow? GdpR
+    {
+        get => _gdpR;
+        set => _gdpR = value;
     }
 
     public FPSController? FPSController

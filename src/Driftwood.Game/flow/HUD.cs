@@ -152,7 +152,12 @@ public class HUD : Component
         }
     }
 
-    public void Exit() => Application.Quit();
+    public void Exit()
+    {
+        // Volumes and language are kept even when no coin changed during the run.
+        _gameManager?.SaveManager?.SaveGameSettings();
+        Application.Quit();
+    }
 
     public void SetMusicSliderVolume(float volume) => SetBoth(_mainMenuMusicVolume, _gameMusicVolume, volume);
 

@@ -96,11 +96,12 @@ internal sealed class FakeSaves : ISaveManager
 
     public bool CheckSettingsSaveFile() => SettingsExist;
 
-    public void SaveGame()
+    public bool SaveGame()
     {
         Calls.Add(nameof(SaveGame));
         SavedInGame.Add(GameManager.Instance?.IsInGame == true);
         GameSaveExists = true;
+        return true;
     }
 
     public void LoadGame() => Calls.Add(nameof(LoadGame));
