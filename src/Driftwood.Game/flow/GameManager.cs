@@ -5,7 +5,7 @@ using Driftwood.Platform.Animation;
 using Driftwood.Platform.Rendering;
 
 /// <summary>Owns a run of the program: modes, survival statistics, coins and settings.</summary>
-public class GameManager : Component
+public partial class GameManager : Component
 {
     public static readonly Vector3 PlayerOnRaft = new(0f, 0.75f, 0f);
     private const float HungerPeriod = 15f;
@@ -234,6 +234,7 @@ public class GameManager : Component
         Application.TargetFrameRate = 30;
         InitialGameSettings();
         SaveManager?.LoadGameSettings();
+        ApplyPcSettings();
         MenuMod();
         using var self = System.Diagnostics.Process.GetCurrentProcess();
         Log.Info($"Main menu up {(DateTime.Now - self.StartTime).TotalMilliseconds:F0} ms after launch");
