@@ -38,6 +38,7 @@ public static class DesktopHost
         {
             Rl.SetExitKey(KeyboardKey.Null);
             Rl.SetWindowMinSize(1, 1);
+            Display.Backend = new WindowDisplay();
             return Loop(build, screenshot, exitAfter);
         }
         catch (Exception e)
@@ -47,6 +48,7 @@ public static class DesktopHost
         }
         finally
         {
+            Display.Backend = null;
             Rl.CloseWindow();
             Log.CloseFile();
         }

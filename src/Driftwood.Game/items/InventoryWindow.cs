@@ -57,8 +57,8 @@ public class InventoryWindow : Component
 
     protected override void Update()
     {
-        // Paused, or a window over everything has the keys (and the one that closed it).
-        if (Time.TimeScale == 0f || ModalGate.Blocking)
+        // Paused, a window waiting for an answer, or the one that just closed with this key.
+        if (Time.TimeScale == 0f || GameObject.Scene?.Ui.IsModalOpen == true || ModalGate.Blocking)
         {
             return;
         }

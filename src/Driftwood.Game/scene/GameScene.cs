@@ -18,6 +18,7 @@ public static class GameScene
         ItemsScene.Create(ctx);
         MenuDecorScene.Create(ctx);
         InterfaceScene.Create(ctx);
+        PersistenceScene.Create(ctx);
 
         WorldScene.Wire(ctx);
         MenuDecorScene.Wire(ctx);
@@ -25,6 +26,7 @@ public static class GameScene
         PlayerScene.Wire(ctx);
         ItemsScene.Wire(ctx);
         InterfaceScene.Wire(ctx);
+        PersistenceScene.Wire(ctx);
 
         ctx.ActivateRoots();
         return ctx;

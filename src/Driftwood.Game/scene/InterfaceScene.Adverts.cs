@@ -19,6 +19,7 @@ public static partial class InterfaceScene
     {
         RectTransform root = UiKit.Stretched("AdvertCard", layer);
         root.GameObject.AddComponent<Image>().Color = CardBackground;
+        root.GameObject.AddComponent<ModalWindow>();
 
         RectTransform tag = UiKit.Rect("AdvertTag", root.Transform, TopLeft, new Vector2(28f, -24f), new Vector2(300f, 30f));
         UiKit.Label("Text", tag.Transform, "ADVERT", "РЕКЛАМА", 18f, UiPalette.TextMuted, TextAlign.MiddleLeft);

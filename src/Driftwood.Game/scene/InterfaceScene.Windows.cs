@@ -13,6 +13,7 @@ public static partial class InterfaceScene
         // A clear backdrop: it takes every click, and the menu behind stays in view with its buttons dimmed.
         RectTransform root = UiKit.Stretched("ConsentWindow", layer);
         root.GameObject.AddComponent<Image>().Color = Color32.Clear;
+        root.GameObject.AddComponent<ModalWindow>();
         // Edged, so it stands apart from the settings panel it may open over.
         Image panel = UiKit.Panel("Window", root.Transform, Centre, Vector2.Zero, new Vector2(728f, 438f), UiPalette.PanelEdge, 22f);
         UiKit.Panel("Face", panel.Transform, Centre, Vector2.Zero, new Vector2(720f, 430f), new Color32(16, 42, 56, 255), 18f).RaycastTarget = false;

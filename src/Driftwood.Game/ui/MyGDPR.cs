@@ -5,7 +5,7 @@ using Driftwood.Platform;
 /// every start; it has no close button until an answer has been given. The answer is written to
 /// the settings and starts the adverts with or without personalisation.
 /// </summary>
-public class MyGDPR : Component
+public class MyGDPR : Component, IConsentWindow
 {
     private GameObject? _closeButton;
     private int _status;

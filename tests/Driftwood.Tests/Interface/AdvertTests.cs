@@ -243,6 +243,7 @@ public class AdvertTests
         Assert.False(f.Ctx.AdvertCard.IsShowing);
         Assert.False(slots.Button!.IsPressable);
 
+        f.Gm.RateUSStatus = 1;
         f.Ctx.DesktopControls.ExitToMenu(false);
         f.SettleFades();
         f.StartNewGame();

@@ -21,7 +21,7 @@ public class ConsentTests
         f.ClickOn(NewGame(f));
         Assert.True(consent.IsOpen);
         Assert.False(f.Hud.IsFading);
-        Assert.Equal(0, file.Writes);
+        Assert.False(file.Exists);
     }
 
     [Theory]
@@ -35,8 +35,8 @@ public class ConsentTests
         f.Host.Press(key);
 
         Assert.False(f.Ctx.Consent.IsOpen);
-        Assert.Equal(1, file.Writes);
-        Assert.Equal(status, file.GdprStatus);
+        Assert.True(file.Exists);
+        Assert.Equal(status, file.Read()._gdprStatus);
         AdRequest request = f.Ctx.AdsProvider.LastRequest!;
         Assert.Equal(nonPersonalised, request.IsNonPersonalised);
         Assert.Equal(nonPersonalised ? ["npa"] : [], request.Extras.Keys);
@@ -61,7 +61,6 @@ public class ConsentTests
         Assert.False(third.Ctx.Consent.IsOpen);
         Assert.True(third.Ctx.AdsManager.IsStarted);
         Assert.False(third.Ctx.AdsProvider.LastRequest!.IsNonPersonalised);
-        Assert.Equal(2, file.Writes);
     }
 
     [Fact]
@@ -71,6 +70,7 @@ public class ConsentTests
         file.Start().Host.Press(Key.Enter);
         FlowHost f = file.Start();
         GameObject settings = f.Ctx.SettingsPanel!;
+        DateTime written = file.WrittenAt;
         f.ClickOn(f.Ctx.MenuScreen.Transform.Find("Buttons/Settings")!.GameObject);
 
         f.ClickOn(settings.Transform.Find("Row5/Choice")!.GameObject);
@@ -82,7 +82,7 @@ public class ConsentTests
         Assert.False(f.Ctx.Consent.IsOpen);
         Assert.True(settings.ActiveSelf);
         Assert.Equal([BuildSettings.ConsentPolicyAddress], f.Host.OpenedUrls);
-        Assert.Equal(1, file.Writes);
+        Assert.Equal(written, file.WrittenAt);
     }
 
     private static GameObject NewGame(FlowHost f) => f.Ctx.MenuScreen.Transform.Find("Buttons/NewGame")!.GameObject;

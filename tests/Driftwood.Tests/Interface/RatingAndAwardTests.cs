@@ -40,7 +40,7 @@ public class RatingAndAwardTests
 
         Assert.False(f.Hud.RateUSWindow!.ActiveSelf);
         Assert.Equal(1, f.Gm.RateUSStatus);
-        Assert.Equal(1, file.RateStatus);
+        Assert.Equal(1, file.Read()._rateUSStatus);
         Assert.Equal([BuildSettings.StorePagePrefix + Application.Identifier], f.Host.OpenedUrls);
 
         // Quitting right away loses nothing: the next run does not ask again after a game.
