@@ -20,9 +20,6 @@ public class DesktopControls : Component
     /// <summary>The in-game menu window (resume, save and exit, settings).</summary>
     public GameObject? GameMenu { get; set; }
 
-    /// <summary>The controls hint, shown at the start of every game.</summary>
-    public GameObject? Tutorial { get; set; }
-
     /// <summary>The "save before quitting?" window.</summary>
     public GameObject? QuitWindow { get; set; }
 
@@ -195,10 +192,6 @@ public class DesktopControls : Component
             // Entering a game captures the cursor; the menu always has it free.
             _wasInGame = playing;
             Input.CursorLocked = playing;
-            if (playing)
-            {
-                Tutorial?.SetActive(true);
-            }
         }
 
         if (!playing)

@@ -36,7 +36,7 @@ public static partial class FlowScene
             () => hud.StartGame(1));
         cont.GameObject.AddComponent<ContinueButton>().GameManager = ctx.GameManager;
 
-        Image settings = UiKit.Panel("Settings", screen, left, new Vector2(450f, -60f), new Vector2(560f, 420f));
+        Image settings = UiKit.Panel("Settings", screen, left, new Vector2(500f, -60f), new Vector2(560f, 420f));
         RectTransform heading = UiKit.Rect("Heading", settings.Transform, top, new Vector2(0f, -18f), new Vector2(500f, 44f));
         UiKit.Label("Text", heading.Transform, "SETTINGS", "НАСТРОЙКИ", 30f, UiPalette.Paper);
         UiKit.Button("Close", settings.Transform, new Vector2(1f, 1f), new Vector2(-14f, -14f), new Vector2(44f, 44f), "X", "X",

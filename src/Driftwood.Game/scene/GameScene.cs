@@ -18,6 +18,7 @@ public static class GameScene
         ItemsScene.Create(ctx);
         MenuDecorScene.Create(ctx);
         InterfaceScene.Create(ctx);
+        TutorialScene.Create(ctx);
         PersistenceScene.Create(ctx);
 
         WorldScene.Wire(ctx);
@@ -26,6 +27,7 @@ public static class GameScene
         PlayerScene.Wire(ctx);
         ItemsScene.Wire(ctx);
         InterfaceScene.Wire(ctx);
+        TutorialScene.Wire(ctx);
         PersistenceScene.Wire(ctx);
 
         ctx.ActivateRoots();

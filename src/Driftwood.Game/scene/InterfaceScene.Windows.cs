@@ -103,7 +103,7 @@ public static partial class InterfaceScene
     /// Row <paramref name="index"/> of a settings panel laid out as its first rows are; the panel
     /// grows to hold it.
     /// </summary>
-    private static RectTransform SettingsRow(RectTransform panel, int index, string eng, string rus)
+    internal static RectTransform SettingsRow(RectTransform panel, int index, string eng, string rus)
     {
         const float first = -84f;
         float y = first - (index * SettingsRowHeight);
