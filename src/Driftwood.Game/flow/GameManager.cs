@@ -249,6 +249,7 @@ public class GameManager : Component
 
     public void StartGame(GAME_MOD gameMode)
     {
+        _fpsController?.ResetLadders();
         ObjectsManager?.StartSpawnOceanObjects();
         AudioManager?.MenuMusic?.StopMusic();
         AudioManager?.GameMusic?.PlayMusic(0);
