@@ -16,6 +16,7 @@ public static class GameScene
         FlowScene.Create(ctx);
         PlayerScene.Create(ctx);
         ItemsScene.Create(ctx);
+        BuildingScene.Create(ctx);
         MenuDecorScene.Create(ctx);
         PersistenceScene.Create(ctx);
 
@@ -24,6 +25,7 @@ public static class GameScene
         FlowScene.Wire(ctx);
         PlayerScene.Wire(ctx);
         ItemsScene.Wire(ctx);
+        BuildingScene.Wire(ctx);
         PersistenceScene.Wire(ctx);
 
         ctx.ActivateRoots();
