@@ -17,12 +17,16 @@ public static class GameScene
         PlayerScene.Create(ctx);
         ItemsScene.Create(ctx);
         MenuDecorScene.Create(ctx);
+        SurvivalScene.Create(ctx);
+        SharkScene.Create(ctx);
 
         WorldScene.Wire(ctx);
         MenuDecorScene.Wire(ctx);
         FlowScene.Wire(ctx);
         PlayerScene.Wire(ctx);
         ItemsScene.Wire(ctx);
+        SharkScene.Wire(ctx);
+        SurvivalScene.Wire(ctx);
 
         ctx.ActivateRoots();
         return ctx;

@@ -20,6 +20,11 @@ public class KeyCaption : Component
 
     public Key ShownKey => Button is { Shortcut: not Key.None } b ? b.Shortcut : Key;
 
+    /// <summary>What the chip reads: the key, or the mouse button of a button pressed by the mouse alone.</summary>
+    public string ShownName => Button is { Shortcut: Key.None, MouseShortcut: { } mouse } && Key == Key.None
+        ? KeyNames.Of(mouse)
+        : KeyNames.Of(ShownKey);
+
     public Image? Plate { get; set; }
 
     /// <summary>Puts a key chip on the middle of a button's lower edge, clear of its caption or picture.</summary>
@@ -50,7 +55,7 @@ public class KeyCaption : Component
             return;
         }
 
-        string name = KeyNames.Of(ShownKey);
+        string name = ShownName;
         Label.Value = name;
         GameObject.GetComponent<RectTransform>()?.SizeDelta = new Vector2(14f + (name.Length * 9f), 22f);
         Plate?.Enabled = name.Length > 0;
