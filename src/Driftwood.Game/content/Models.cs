@@ -65,6 +65,7 @@ public static class Models
         ItemModels.Register(all);
         DeviceModels.Register(all);
         CreatureModels.Register(all);
+        SurvivalModels.Register(all);
         return all;
     }
 }
