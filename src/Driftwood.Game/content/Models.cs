@@ -64,6 +64,7 @@ public static class Models
         ToolModels.Register(all);
         ItemModels.Register(all);
         CreatureModels.Register(all);
+        ArmModels.Register(all);
         return all;
     }
 }
