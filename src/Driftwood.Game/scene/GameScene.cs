@@ -17,12 +17,14 @@ public static class GameScene
         PlayerScene.Create(ctx);
         ItemsScene.Create(ctx);
         MenuDecorScene.Create(ctx);
+        PersistenceScene.Create(ctx);
 
         WorldScene.Wire(ctx);
         MenuDecorScene.Wire(ctx);
         FlowScene.Wire(ctx);
         PlayerScene.Wire(ctx);
         ItemsScene.Wire(ctx);
+        PersistenceScene.Wire(ctx);
 
         ctx.ActivateRoots();
         return ctx;
