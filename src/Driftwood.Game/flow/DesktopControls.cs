@@ -193,6 +193,12 @@ public class DesktopControls : Component
             if (playing)
             {
                 Tutorial?.SetActive(true);
+
+                // The menu's windows (settings left open, say) are not waiting on the way back.
+                foreach (GameObject window in _menuWindows)
+                {
+                    window.SetActive(false);
+                }
             }
         }
 
