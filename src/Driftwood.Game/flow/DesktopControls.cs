@@ -192,6 +192,14 @@ public class DesktopControls : Component
             // Entering a game captures the cursor; the menu always has it free.
             _wasInGame = playing;
             Input.CursorLocked = playing;
+            if (playing)
+            {
+                // The menu's windows (settings left open, say) are not waiting on the way back.
+                foreach (GameObject window in _menuWindows)
+                {
+                    window.SetActive(false);
+                }
+            }
         }
 
         if (!playing)

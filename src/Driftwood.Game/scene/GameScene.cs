@@ -16,7 +16,10 @@ public static class GameScene
         FlowScene.Create(ctx);
         PlayerScene.Create(ctx);
         ItemsScene.Create(ctx);
+        BuildingScene.Create(ctx);
         MenuDecorScene.Create(ctx);
+        SurvivalScene.Create(ctx);
+        SharkScene.Create(ctx);
         InterfaceScene.Create(ctx);
         TutorialScene.Create(ctx);
         PersistenceScene.Create(ctx);
@@ -26,6 +29,9 @@ public static class GameScene
         FlowScene.Wire(ctx);
         PlayerScene.Wire(ctx);
         ItemsScene.Wire(ctx);
+        BuildingScene.Wire(ctx);
+        SharkScene.Wire(ctx);
+        SurvivalScene.Wire(ctx);
         InterfaceScene.Wire(ctx);
         TutorialScene.Wire(ctx);
         PersistenceScene.Wire(ctx);

@@ -20,7 +20,7 @@ internal sealed class FlowHost
                 built.GameManager.SaveManager = saves;
             }
         });
-        Ctx = returning ? built!.AsReturningPlayer() : built!;
+        Ctx = returning ? built!.ConsentGiven() : built!;
         Saves = saves;
         Host.Frame();
     }

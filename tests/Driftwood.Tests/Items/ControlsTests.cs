@@ -30,7 +30,7 @@ public class ControlsTests
         var host = new Driftwood.Platform.Hosting.HeadlessHost();
         SceneContext? ctx = null;
         host.Load(s => ctx = GameScene.Build(s));
-        ctx!.AsReturningPlayer();
+        ctx!.ConsentGiven();
         host.Frames(2);
 
         ctx!.Hud.StartGame(0);
@@ -57,7 +57,7 @@ public class ControlsTests
         var host = new Driftwood.Platform.Hosting.HeadlessHost();
         SceneContext? ctx = null;
         host.Load(s => ctx = GameScene.Build(s));
-        ctx!.AsReturningPlayer();
+        ctx!.ConsentGiven();
         host.Frames(2);
 
         host.Press(Key.Tab);
