@@ -17,6 +17,8 @@ public static class TutorialScene
     public const string Fish = "fish";
     public const string Spear = "spear";
 
+    private const int FoundationEntry = 0;
+
     public static void Create(SceneContext ctx)
     {
         Tutorial tutorial = ctx.AdsManager.GameObject.AddComponent<Tutorial>();
@@ -67,8 +69,13 @@ public static class TutorialScene
         InventoryWindow inventory = ctx.InventoryWindow;
         ObjectsManager om = ctx.ObjectsManager;
         tutorial.Find(Inventory)!.Condition = () => inventory.IsOpen;
-        tutorial.Find(Hammer)!.Condition = () => om.GetPiece(1, 1) is { Amount: > 0 };
-        tutorial.Find(Spear)!.Condition = () => om.GetPiece(1, 4) is { Amount: > 0 };
+        tutorial.Find(Hammer)!.Condition = TutorialConditions.Owns(om, 1, 1);
+        TutorialConditions.BlockBuilt(tutorial.Find(Foundation)!, ctx.Raft, FoundationEntry);
+        TutorialConditions.Drank(tutorial.Find(Drink)!, ctx.PlasticCup);
+
+        // Grilled fish, taken from the grill into the inventory.
+        tutorial.Find(Fish)!.Condition = TutorialConditions.Owns(om, 7, FoodStock.GrilledFish);
+        tutorial.Find(Spear)!.Condition = TutorialConditions.Owns(om, 1, 4);
     }
 
     /// <summary>The main menu's settings: ON starts the tutorial again from its first hint, OFF ends it.</summary>

@@ -26,6 +26,14 @@ public class TutorialTests
         Transform craft = f.Ctx.InventoryWindow.Window!.Transform.Find("Panel/Craft")!;
         Craft(f, craft, tab: 1, entry: 1);
 
+        // Building, drinking and grilling are played with the real devices in TutorialStepTests.
+        WaitForHint(f, TutorialScene.Foundation);
+        tutorial.Complete(tutorial.Find(TutorialScene.Foundation)!);
+        WaitForHint(f, TutorialScene.Drink);
+        tutorial.Complete(tutorial.Find(TutorialScene.Drink)!);
+        WaitForHint(f, TutorialScene.Fish);
+        tutorial.Complete(tutorial.Find(TutorialScene.Fish)!);
+
         WaitForHint(f, TutorialScene.Spear);
         Craft(f, craft, tab: 2, entry: 0);
         Craft(f, craft, tab: 2, entry: 0);
@@ -117,7 +125,7 @@ public class TutorialTests
         WaitForHint(f, TutorialScene.Inventory);
         f.Host.Press(Key.Tab);
 
-        WaitForHint(f, TutorialScene.Spear);
+        WaitForHint(f, TutorialScene.Foundation);
         Assert.True(f.Ctx.Tutorial.Find(TutorialScene.Hammer)!.IsDone);
     }
 
