@@ -10,7 +10,11 @@ public sealed class Transform
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
     private Transform? _parent;
-    private bool _worldDirty = true;
+    // The world placement is cached with the parent's stamp it was built on and checked when
+    // read: moving a transform costs the same however many descendants it carries.
+    private bool _localDirty = true;
+    private int _parentStamp = -1;
+    private int _stamp;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private Vector3 _lossyScale = Vector3.One;
@@ -20,7 +24,14 @@ public sealed class Transform
     public GameObject GameObject { get; }
 
     /// <summary>Changes whenever the world placement may have changed, so physics can skip colliders that did not move.</summary>
-    internal int WorldVersion { get; private set; }
+    internal int WorldVersion
+    {
+        get
+        {
+            Refresh();
+            return _stamp;
+        }
+    }
 
     /// <summary>Registered colliders on this object and below it: physics hears of moves and re-parenting only where there are some.</summary>
     internal int ColliderCount;
@@ -400,44 +411,37 @@ public sealed class Transform
         MarkDirty();
     }
 
-    private void MarkDirty()
-    {
-        if (_worldDirty)
-        {
-            // A dirty transform's children are dirty already.
-            return;
-        }
-
-        _worldDirty = true;
-        WorldVersion++;
-        foreach (Transform c in _children)
-        {
-            c.MarkDirty();
-        }
-    }
+    private void MarkDirty() => _localDirty = true;
 
     private void Refresh()
     {
-        if (!_worldDirty)
-        {
-            return;
-        }
-
-        Matrix4x4 local = LocalMatrix();
         if (_parent == null)
         {
-            _localToWorld = local;
+            if (!_localDirty)
+            {
+                return;
+            }
+
+            _localToWorld = LocalMatrix();
             _worldRotation = _localRotation;
             _lossyScale = _localScale;
         }
         else
         {
-            _localToWorld = local * _parent.LocalToWorld;
-            _worldRotation = Quaternion.Normalize(_parent.Rotation * _localRotation);
-            _lossyScale = _parent.LossyScale * _localScale;
+            _parent.Refresh();
+            if (!_localDirty && _parentStamp == _parent._stamp)
+            {
+                return;
+            }
+
+            _localToWorld = LocalMatrix() * _parent._localToWorld;
+            _worldRotation = Quaternion.Normalize(_parent._worldRotation * _localRotation);
+            _lossyScale = _parent._lossyScale * _localScale;
+            _parentStamp = _parent._stamp;
         }
 
-        _worldDirty = false;
+        _localDirty = false;
+        _stamp++;
     }
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
