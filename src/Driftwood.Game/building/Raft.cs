@@ -50,6 +50,9 @@ public class Raft : Component
     {
         foreach (GameObject piece in _raftComponents)
         {
+            // Marked now, not at the end of the frame: a raft rebuilt in the same frame must not
+            // have its new cells taken by blocks that are on their way out.
+            piece.GetComponent<BuildingBlock>()?.MarkRemoved();
             GameObject.Destroy(piece);
         }
 
