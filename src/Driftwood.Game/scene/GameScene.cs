@@ -16,6 +16,7 @@ public static class GameScene
         FlowScene.Create(ctx);
         PlayerScene.Create(ctx);
         ItemsScene.Create(ctx);
+        OceanScene.Create(ctx);
         MenuDecorScene.Create(ctx);
 
         WorldScene.Wire(ctx);
@@ -23,6 +24,7 @@ public static class GameScene
         FlowScene.Wire(ctx);
         PlayerScene.Wire(ctx);
         ItemsScene.Wire(ctx);
+        OceanScene.Wire(ctx);
 
         ctx.ActivateRoots();
         return ctx;

@@ -11,6 +11,9 @@ public static class SceneLayers
     public const int FloatingObject = 17;
     public const int BuildingBlock = 25;
 
+    /// <summary>Volumes that gather or remove floating objects (the hand's reach, nets, the removal volume); they meet nothing else.</summary>
+    public const int Gathering = 16;
+
     public const int FoundationCell = 18;
     public const int FloorCell = 19;
     public const int RoofCell = 20;
@@ -21,6 +24,9 @@ public static class SceneLayers
     public const int HalfFloorCell = 26;
     public const int CornerRoofCell = 27;
     public const int InnerRoofCell = 28;
+
+    /// <summary>Whether a layer is one of the snap-cell layers.</summary>
+    public static bool IsCellLayer(int layer) => layer is >= FoundationCell and <= StairCell or >= HalfFloorCell and <= InnerRoofCell;
 
     public static void Register()
     {
@@ -34,6 +40,7 @@ public static class SceneLayers
         Layers.SetName(Hook, "Hook");
         Layers.SetName(FloatingObject, "FloatingObject");
         Layers.SetName(BuildingBlock, "BuildingBlock");
+        Layers.SetName(Gathering, "Gathering");
         Layers.SetName(FoundationCell, "FoundationCell");
         Layers.SetName(FloorCell, "FloorCell");
         Layers.SetName(RoofCell, "RoofCell");

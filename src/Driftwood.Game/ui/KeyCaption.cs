@@ -50,7 +50,8 @@ public class KeyCaption : Component
             return;
         }
 
-        string name = KeyNames.Of(ShownKey);
+        // A button pressed by the mouse while playing shows its mouse button, unless a key presses it too.
+        string name = ShownKey == Key.None && Button?.MouseShortcut is { } mouse ? KeyNames.Of(mouse) : KeyNames.Of(ShownKey);
         Label.Value = name;
         GameObject.GetComponent<RectTransform>()?.SizeDelta = new Vector2(14f + (name.Length * 9f), 22f);
         Plate?.Enabled = name.Length > 0;
