@@ -213,7 +213,12 @@ public class Hook : Component
             _rigidbody.UseGravity = true;
         }
 
-        _collider?.IsTrigger = false;
+        if (_collider != null)
+        {
+            _collider.IsTrigger = false;
+            _collider.Enabled = true;
+        }
+
         _inHand = false;
         Model?.HandsLayer = false;
     }
@@ -336,7 +341,10 @@ public class Hook : Component
             _rigidbody.IsKinematic = true;
         }
 
+        // It comes to rest on the water line, where it is reeled along.
         Transform.SetParent(_raft, true);
+        Vector3 p = Transform.LocalPosition;
+        Transform.LocalPosition = new Vector3(p.X, FloatHeight, p.Z);
         PlayClip(1, false);
         DisableActionButton(ThrowButton);
         EnableActionButton(PullButton);
@@ -371,7 +379,13 @@ public class Hook : Component
             _rigidbody.ResetVelocity();
         }
 
-        _collider?.IsTrigger = true;
+        // Switched off as well: a hook in the hands has touched no chest and caught nothing.
+        if (_collider != null)
+        {
+            _collider.IsTrigger = true;
+            _collider.Enabled = false;
+        }
+
         Transform.SetParent(_hand, false);
         Transform.LocalPosition = Vector3.Zero;
         Transform.LocalRotation = s_inHandRotation;

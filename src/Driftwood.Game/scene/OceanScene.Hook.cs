@@ -54,6 +54,9 @@ public static partial class OceanScene
         box.Center = new Vector3(0f, 0.1f, 0f);
         box.Size = new Vector3(0.24f, 0.5f, 0.24f);
 
+        // In the hands it touches nothing; the throw switches it on.
+        box.Enabled = false;
+
         var zone = new GameObject("HookTriggerZone", held.Transform) { Layer = SceneLayers.Hook };
         BoxCollider zoneBox = zone.AddComponent<BoxCollider>();
         zoneBox.IsTrigger = true;

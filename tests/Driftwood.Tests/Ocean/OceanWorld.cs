@@ -139,6 +139,17 @@ internal sealed class OceanWorld
     public Button ButtonNamed(string path) =>
         Ctx.GameScreen.Transform.Find(path)?.GameObject.GetComponent<Button>() ?? throw new InvalidOperationException($"No button at {path}");
 
+    /// <summary>Gives a floating object a second collider on the floating layer, as a chest has.</summary>
+    public OceanObject WithLid(OceanObject obj)
+    {
+        var extra = new GameObject("Lid", obj.Transform) { Layer = SceneLayers.FloatingObject };
+        extra.Transform.LocalPosition = new Vector3(0f, 0.4f, 0f);
+        BoxCollider lid = extra.AddComponent<BoxCollider>();
+        lid.IsTrigger = true;
+        lid.Size = new Vector3(0.7f, 0.1f, 0.7f);
+        return obj;
+    }
+
     public Hook Hook => Ctx.Hook;
 
     public FPSController Player => Ctx.Player;
