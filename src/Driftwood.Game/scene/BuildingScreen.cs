@@ -46,7 +46,7 @@ public static class BuildingScreen
 
     public static Button RotateButton(SceneContext ctx)
     {
-        Button rotate = UiKit.Button("RotateButton", ctx.GameScreen.Transform, new Vector2(1f, 0f), s_strikePosition + new Vector2(-125f, 10f),
+        Button rotate = UiKit.Button("RotateButton", ctx.GameScreen.Transform, new Vector2(1f, 0f), s_strikePosition + new Vector2(0f, 190f),
             new Vector2(110f, 56f), "TURN", "ПОВЕРНУТЬ", () => { }, 18f);
         rotate.Shortcut = RotateKey;
         KeyCaption.Add(rotate);
@@ -150,7 +150,7 @@ public static class BuildingScreen
 
         (back, Text backLabel) = TextButton("Back", window.Transform, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(20f, 10f),
             new Vector2(130f, 40f), 17f, ButtonColor);
-        ItemsTexts.Add(backLabel, "◀ BACK", "◀ НАЗАД");
+        ItemsTexts.Add(backLabel, "BACK", "НАЗАД");
         back.OnClick.AddListener(gwm.BuildingCategoryModeOn);
         back.MouseShortcut = MouseButton.Right;
         KeyCaption.Add(back);
