@@ -8,6 +8,9 @@ using Driftwood.Platform.UI;
 /// </summary>
 public class DoorLook : Component
 {
+    // A door's frame and leaf, and the opening between them.
+    private const int Seen = (1 << SceneLayers.BuildingBlock) | (1 << SceneLayers.Interaction);
+
     private Door? _target;
     private bool _shownOpen;
 
@@ -37,7 +40,7 @@ public class DoorLook : Component
     {
         Door? door = null;
         if (Camera != null && Camera.IsActiveAndEnabled &&
-            Physics.Raycast(Camera, RaySystem.ViewCentre, out RaycastHit hit, Reach, 1 << SceneLayers.BuildingBlock, includeTriggers: false))
+            Physics.Raycast(Camera, RaySystem.ViewCentre, out RaycastHit hit, Reach, Seen))
         {
             door = hit.GameObject.GetComponentInParent<Door>();
             if (door?.GetComponent<BuildingBlock>() is { IsRemoved: true })
