@@ -65,6 +65,8 @@ public static class Models
         ItemModels.Register(all);
         DeviceModels.Register(all);
         CreatureModels.Register(all);
+        SurvivalModels.Register(all);
+        ArmModels.Register(all);
         return all;
     }
 }

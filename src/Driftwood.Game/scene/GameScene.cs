@@ -18,6 +18,10 @@ public static class GameScene
         ItemsScene.Create(ctx);
         BuildingScene.Create(ctx);
         MenuDecorScene.Create(ctx);
+        SurvivalScene.Create(ctx);
+        SharkScene.Create(ctx);
+        InterfaceScene.Create(ctx);
+        PersistenceScene.Create(ctx);
 
         WorldScene.Wire(ctx);
         MenuDecorScene.Wire(ctx);
@@ -25,6 +29,10 @@ public static class GameScene
         PlayerScene.Wire(ctx);
         ItemsScene.Wire(ctx);
         BuildingScene.Wire(ctx);
+        SharkScene.Wire(ctx);
+        SurvivalScene.Wire(ctx);
+        InterfaceScene.Wire(ctx);
+        PersistenceScene.Wire(ctx);
 
         ctx.ActivateRoots();
         return ctx;

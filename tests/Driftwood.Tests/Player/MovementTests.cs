@@ -41,6 +41,26 @@ public class MovementTests
         Assert.Equal(before.Y, f.Position.Y, 0.05f);
     }
 
+    [Theory]
+    [InlineData(Key.None, 1f)]
+    [InlineData(Key.LeftShift, 1.8f)]
+    [InlineData(Key.RightShift, 1.8f)]
+    public void Shift_sprints_on_the_raft(Key held, float factor)
+    {
+        PlayerFixture f = new PlayerFixture().Standing();
+        f.Player.Transform.LocalPosition = new Vector3(0f, PlayerScene.StandHeight, -1.3f);
+        f.Host.Frames(2);
+        Vector3 before = f.Position;
+        f.Host.Input.Keys[(int)held] = held != Key.None;
+        f.Stick(0f, 1f);
+
+        f.Seconds(1f);
+
+        Assert.True(f.Player.IsOnLand);
+        Assert.Equal(f.Player.RunSpeed * factor, Vector2.Distance(new Vector2(before.X, before.Z), new Vector2(f.Position.X, f.Position.Z)), 1);
+        Assert.Equal(held != Key.None, f.Player.IsSprinting);
+    }
+
     [Fact]
     public void Walking_plays_the_two_footsteps_in_turn_and_standing_plays_none()
     {
@@ -155,8 +175,7 @@ public class MovementTests
         Input.CursorLocked = true;
         f.Host.Input.MouseDelta = new Vector2(50f, 0f);
         f.Host.Frame();
-        Assert.Equal(50f * FPSController.MouseLookScale * f.Player.MouseLook.YSensitivity,
-            Mathf.WrapAngle(f.Player.Transform.EulerAngles.Y), 2);
+        Assert.Equal(50f * f.Player.MouseSensitivity, Mathf.WrapAngle(f.Player.Transform.EulerAngles.Y), 2);
     }
 
     [Fact]
