@@ -18,6 +18,7 @@ public static class BuildingScene
         ctx.BuildingManager = root.AddComponent<BuildingManager>();
         ctx.RaySystem = ctx.PlayerCamera.GameObject.AddComponent<RaySystem>();
         ctx.RaySystem.Camera = ctx.PlayerCamera;
+        ctx.ViewRay = ctx.RaySystem;
 
         ctx.RotateButton = BuildingScreen.RotateButton(ctx);
         Transform raft = ctx.Raft.Transform;
@@ -46,7 +47,9 @@ public static class BuildingScene
         bm.GameWindowsManager = ctx.GameWindowsManager;
         bm.RaySystem = ctx.RaySystem;
         bm.Raft = ctx.Raft;
-        ctx.DoorLook.ContextButton = ctx.Hud.ActionButton?.Button;
+
+        // The door's key is dealt with the other context buttons (E, or F beside another one).
+        ctx.ContextKeys?.Add(ctx.DoorButton, ctx.DoorButton.GetComponentInChildren<KeyCaption>(includeInactive: true));
     }
 
     /// <summary>Every block and device can be rebuilt from its catalogue address.</summary>
@@ -127,13 +130,11 @@ public static class BuildingScene
 
     private static void CreateDoorLook(SceneContext ctx)
     {
-        ctx.DoorButton = BuildingScreen.DoorButton(ctx, out KeyCaption key, out TranslationList caption);
+        ctx.DoorButton = BuildingScreen.DoorButton(ctx, out TranslationList caption);
         DoorLook look = ctx.PlayerCamera.GameObject.AddComponent<DoorLook>();
         look.Camera = ctx.PlayerCamera;
         look.DoorButton = ctx.DoorButton;
-        look.DoorKey = key;
         look.Caption = caption;
-        look.Key = FlowScene.ActionKey;
         ctx.DoorLook = look;
 
         foreach (GameObject template in ctx.BuildingBlockTemplates)

@@ -56,12 +56,12 @@ public static class BuildingScreen
     }
 
     /// <summary>The door button just under the crosshair; its caption says what a press does.</summary>
-    public static Button DoorButton(SceneContext ctx, out KeyCaption key, out TranslationList caption)
+    public static Button DoorButton(SceneContext ctx, out TranslationList caption)
     {
         Button door = UiKit.Button("DoorButton", ctx.GameScreen.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -80f),
             new Vector2(150f, 46f), "OPEN", "ОТКРЫТЬ", () => { }, 20f);
         door.Shortcut = FlowScene.ActionKey;
-        key = KeyCaption.Add(door);
+        KeyCaption.Add(door);
         caption = door.Transform.Find("Caption")!.GameObject.GetComponent<TranslationList>()!;
 
         // The door button is rewired for each door it opens; its click sound stays.

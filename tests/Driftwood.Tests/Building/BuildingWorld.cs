@@ -38,6 +38,7 @@ internal sealed class BuildingWorld
         var host = new HeadlessHost();
         SceneContext? ctx = null;
         host.Load(s => ctx = GameScene.Build(s));
+        ctx!.ConsentGiven();
         host.Frame();
         ctx!.GameScreen.GameObject.SetActive(true);
         ctx.PlayerCamera.Enabled = true;
