@@ -107,16 +107,19 @@ public static class BuildingScene
         axe.AxActionButton = axeButton;
 
         // The placers share one button; each wires it while in hand.
-        Button placeButton = BuildingScreen.StrikeButton(ctx, "PlaceButton", Icons.Get(5, BlockTemplates.HalfFloor));
-        Placer<GrillHammer>(ctx, om.cookToolsDataPoint[global::InteriorTemplates.GrillItem].SceneObject!, global::InteriorTemplates.Grill, placeButton);
-        Placer<PurifierHammer>(ctx, om.cookToolsDataPoint[global::InteriorTemplates.PurifierItem].SceneObject!, global::InteriorTemplates.Purifier, placeButton);
-        Placer<NetHammer>(ctx, om.otherDataPoint[global::InteriorTemplates.NetItem].SceneObject!, global::InteriorTemplates.Net, placeButton);
+        Button placeButton = BuildingScreen.StrikeButton(ctx, "PlaceButton", Icons.Get(0, global::InteriorTemplates.GrillItem));
+        Placer<GrillHammer>(ctx, 0, global::InteriorTemplates.GrillItem, global::InteriorTemplates.Grill, placeButton);
+        Placer<PurifierHammer>(ctx, 0, global::InteriorTemplates.PurifierItem, global::InteriorTemplates.Purifier, placeButton);
+        Placer<NetHammer>(ctx, 3, global::InteriorTemplates.NetItem, global::InteriorTemplates.Net, placeButton);
     }
 
-    private static void Placer<T>(SceneContext ctx, GameObject held, int device, Button button)
+    private static void Placer<T>(SceneContext ctx, int category, int item, int device, Button button)
         where T : DevicePlacer, new()
     {
+        GameObject held = ctx.ObjectsManager.GetPiece(category, item)!.SceneObject!;
         T placer = held.AddComponent<T>();
+        placer.ButtonImage = button.Transform.Find("Picture")?.GameObject.GetComponent<Image>();
+        placer.ButtonPicture = Icons.Get(category, item);
         placer.Animator = ToolAnimations.Animate(held, ctx.AnimationFunction, 20f, 25f, out _);
         placer.ArmsAnimator = ctx.Hands.GetComponent<Animator>();
         placer.AnimationFunction = ctx.AnimationFunction;

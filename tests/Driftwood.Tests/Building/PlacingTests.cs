@@ -206,6 +206,13 @@ public class PlacingTests
         GameObject.Destroy(b);
         w.Host.Frames(2);
         Assert.True(w.Ghost!.CanBuild);
+
+        // A mere volume (a device's reach, a ladder's) is nothing in the way.
+        GameObject reach = Debris(w, cell.Transform.Position);
+        reach.Layer = 2;
+        reach.GetComponent<BoxCollider>()!.IsTrigger = true;
+        w.Host.Frames(2);
+        Assert.True(w.Ghost!.CanBuild);
     }
 
     [Fact]
