@@ -28,6 +28,9 @@ public static class SceneLayers
     /// <summary>Building ghosts and their probes: they meet blocks and obstacles, never the sea or snap cells.</summary>
     public const int Ghost = 29;
 
+    /// <summary>Volumes only the view's look-up sees (a doorway); they meet nothing.</summary>
+    public const int Interaction = 30;
+
     /// <summary>Every snap-cell layer.</summary>
     public const int CellLayers = (1 << FoundationCell) | (1 << FloorCell) | (1 << RoofCell) | (1 << WallCell) | (1 << FenceCell) |
         (1 << PillarCell) | (1 << StairCell) | (1 << HalfFloorCell) | (1 << CornerRoofCell) | (1 << InnerRoofCell);
@@ -59,7 +62,12 @@ public static class SceneLayers
         Layers.SetName(CornerRoofCell, "CornerRoofCell");
         Layers.SetName(InnerRoofCell, "InnerRoofCell");
         Layers.SetName(Ghost, "Ghost");
+        Layers.SetName(Interaction, "Interaction");
         IgnoreForGhosts();
+        for (int layer = 0; layer < Layers.Count; layer++)
+        {
+            Layers.IgnoreLayerCollision(Interaction, layer);
+        }
     }
 
     private static void IgnoreForGhosts()
