@@ -68,6 +68,8 @@ public static class TutorialScene
 
         InventoryWindow inventory = ctx.InventoryWindow;
         ObjectsManager om = ctx.ObjectsManager;
+        tutorial.Find(Debris)!.Condition = TutorialConditions.LooksAtFloating(ctx.PlayerCamera);
+        TutorialConditions.HookDelivered(tutorial.Find(Hook)!, ctx.Hook, om);
         tutorial.Find(Inventory)!.Condition = () => inventory.IsOpen;
         tutorial.Find(Hammer)!.Condition = TutorialConditions.Owns(om, 1, 1);
         TutorialConditions.BlockBuilt(tutorial.Find(Foundation)!, ctx.Raft, FoundationEntry);

@@ -1,4 +1,5 @@
 using Driftwood.Platform;
+using Driftwood.Platform.Rendering;
 
 /// <summary>
 /// What tells the tutorial a step is done, read from the game's own state. Each is asked once a
@@ -43,5 +44,51 @@ public static class TutorialConditions
             drinking = cup.IsDrinking;
             return was && !drinking && cup.PlasticCupStatus == PLASTIC_CUP_STATUS.EMPTY;
         };
+    }
+
+    /// <summary>How far off the aim a floating object may be and still count as looked at.</summary>
+    public const float LookRadius = 1.2f;
+
+    /// <summary>How far a floating object may be and still count as looked at.</summary>
+    public const float LookDistance = 45f;
+
+    /// <summary>The view, at its centre, rests on a floating object.</summary>
+    public static Func<bool> LooksAtFloating(Camera camera) => () =>
+    {
+        Transform eye = camera.Transform;
+        return Physics.SphereCast(eye.Position, LookRadius, eye.Forward, out _, LookDistance, 1 << SceneLayers.FloatingObject, includeTriggers: true);
+    };
+
+    /// <summary>The hook went out and came back with something: the base components grew after the throw.</summary>
+    public static void HookDelivered(TutorialStep step, Hook hook, ObjectsManager om)
+    {
+        int atThrow = -1;
+        step.OnBegin = () => atThrow = -1;
+        step.Condition = () =>
+        {
+            if (!hook.InHand && atThrow < 0 && hook.GameObject.ActiveInHierarchy)
+            {
+                atThrow = BaseComponents(om);
+            }
+            else if (hook.InHand && atThrow >= 0)
+            {
+                bool caught = BaseComponents(om) > atThrow;
+                atThrow = -1;
+                return caught;
+            }
+
+            return false;
+        };
+    }
+
+    private static int BaseComponents(ObjectsManager om)
+    {
+        int total = 0;
+        for (int i = 0; i < om.componentsDataPoint.Count; i++)
+        {
+            total += om.componentsDataPoint[i].Amount;
+        }
+
+        return total;
     }
 }

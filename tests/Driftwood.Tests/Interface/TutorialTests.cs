@@ -1,6 +1,9 @@
+using System.Numerics;
 using Driftwood.Platform;
+using Driftwood.Platform.Hosting;
 using Driftwood.Platform.UI;
 using Driftwood.Tests.Flow;
+using Driftwood.Tests.Ocean;
 
 namespace Driftwood.Tests.Interface;
 
@@ -8,43 +11,68 @@ namespace Driftwood.Tests.Interface;
 public class TutorialTests
 {
     [Fact]
-    public void A_first_game_walks_through_the_hints_as_the_player_plays_then_the_tutorial_ends_for_good()
+    public void A_first_game_walks_through_the_hints_as_the_player_plays()
+    {
+        OceanWorld w = OceanWorld.NewGame(debris: false);
+        Tutorial tutorial = w.Ctx.Tutorial;
+        tutorial.Restart();
+        w.Host.Frame();
+
+        // One crate ahead and nothing else afloat, the view turned away from it first.
+        w.Look(180f, 0f);
+        OceanObject target = w.Float(4, w.BesideRaft(0f, 8f));
+        WaitForHint(w.Host, w.Ctx, TutorialScene.Debris);
+        Vector3 eye = w.Ctx.PlayerCamera.Transform.Position;
+        Vector3 to = target.Transform.Position - eye;
+        w.Look(MathF.Atan2(to.X, to.Z) * Mathf.Rad2Deg, MathF.Atan2(-to.Y, new Vector2(to.X, to.Z).Length()) * Mathf.Rad2Deg);
+
+        WaitForHint(w.Host, w.Ctx, TutorialScene.Hook);
+        w.HookInHand();
+        w.AimAt(target.Transform.Position, beyond: 2f);
+        w.ThrowAndLand();
+        w.ReelIn();
+
+        WaitForHint(w.Host, w.Ctx, TutorialScene.Inventory);
+        w.Host.Press(Key.Tab);
+
+        WaitForHint(w.Host, w.Ctx, TutorialScene.Hammer);
+        w.Host.Press(Key.F5);
+        Craft(w.Host, w.Ctx, tab: 1, entry: 1);
+
+        // Building, drinking and grilling are played with the real devices in TutorialStepTests.
+        foreach (string step in new[] { TutorialScene.Foundation, TutorialScene.Drink, TutorialScene.Fish })
+        {
+            WaitForHint(w.Host, w.Ctx, step);
+            tutorial.Complete(tutorial.Find(step)!);
+        }
+
+        WaitForHint(w.Host, w.Ctx, TutorialScene.Spear);
+        Craft(w.Host, w.Ctx, tab: 2, entry: 0);
+        Craft(w.Host, w.Ctx, tab: 2, entry: 0);
+        Craft(w.Host, w.Ctx, tab: 1, entry: 4);
+
+        WaitFor(w.Host, w.Ctx, () => Shown(w.Ctx) == tutorial.FarewellEng);
+        Assert.False(tutorial.IsRunning);
+        Assert.False(w.Ctx.GameManager.TutorialMod);
+    }
+
+    [Fact]
+    public void A_tutorial_played_through_is_remembered_and_the_next_run_shows_only_the_controls()
     {
         var file = new SettingsFile();
         FlowHost f = file.Start();
         f.Host.Press(Key.Enter);
         Tutorial tutorial = f.Ctx.Tutorial;
+        Assert.True(f.Gm.TutorialMod);
         f.StartNewGame();
+        foreach (TutorialStep step in tutorial.Steps)
+        {
+            tutorial.Complete(step);
+        }
 
-        // The controls first, then each wired step's hint once the one before is done.
-        Assert.StartsWith("WASD MOVE", Shown(f));
-        WaitForHint(f, TutorialScene.Inventory);
-        f.Host.Press(Key.Tab);
-
-        WaitForHint(f, TutorialScene.Hammer);
-        f.Host.Press(Key.F5);
-        Transform craft = f.Ctx.InventoryWindow.Window!.Transform.Find("Panel/Craft")!;
-        Craft(f, craft, tab: 1, entry: 1);
-
-        // Building, drinking and grilling are played with the real devices in TutorialStepTests.
-        WaitForHint(f, TutorialScene.Foundation);
-        tutorial.Complete(tutorial.Find(TutorialScene.Foundation)!);
-        WaitForHint(f, TutorialScene.Drink);
-        tutorial.Complete(tutorial.Find(TutorialScene.Drink)!);
-        WaitForHint(f, TutorialScene.Fish);
-        tutorial.Complete(tutorial.Find(TutorialScene.Fish)!);
-
-        WaitForHint(f, TutorialScene.Spear);
-        Craft(f, craft, tab: 2, entry: 0);
-        Craft(f, craft, tab: 2, entry: 0);
-        Craft(f, craft, tab: 1, entry: 4);
-
-        WaitFor(f, () => Shown(f) == tutorial.FarewellEng);
-        Assert.False(tutorial.IsRunning);
-        Assert.False(f.Gm.TutorialMod);
+        WaitFor(f.Host, f.Ctx, () => Shown(f.Ctx) == tutorial.FarewellEng);
         Assert.Equal(1, file.Read()._tutorialStatus);
 
-        // The next run remembers it: only the controls show, however long one plays.
         FlowHost next = file.Start();
         Assert.False(next.Gm.TutorialMod);
         next.StartNewGame();
@@ -54,7 +82,7 @@ public class TutorialTests
             next.Host.Frame();
             if (next.Ctx.TutorialWindow.GameObject.ActiveSelf)
             {
-                seen.Add(Shown(next));
+                seen.Add(Shown(next.Ctx));
             }
         }
 
@@ -67,7 +95,7 @@ public class TutorialTests
     {
         FlowHost f = TutorialGame();
         TutorialWindow window = f.Ctx.TutorialWindow;
-        Assert.StartsWith("WASD MOVE", Shown(f));
+        Assert.StartsWith("WASD MOVE", Shown(f.Ctx));
 
         // The controls hint is not cut short: the step's hint follows it.
         WaitFor(f, () => !window.GameObject.ActiveSelf);
@@ -77,7 +105,7 @@ public class TutorialTests
         Assert.False(window.GameObject.ActiveSelf);
         f.Host.Seconds(8f);
         Assert.True(window.GameObject.ActiveSelf);
-        Assert.Equal(f.Ctx.Tutorial.Find(TutorialScene.Inventory)!.Eng, Shown(f));
+        Assert.Equal(f.Ctx.Tutorial.Find(TutorialScene.Inventory)!.Eng, Shown(f.Ctx));
     }
 
     [Fact]
@@ -112,8 +140,12 @@ public class TutorialTests
         // Started again in a later run, from the first hint on.
         FlowHost next = file.Start();
         Assert.True(next.Gm.TutorialMod);
-        next.StartNewGame();
-        WaitForHint(next, TutorialScene.Inventory);
+        next.EnterNewGame();
+        next.Frames(1);
+
+        // From the start: only looking at debris (which may float in view at once) can be behind it.
+        Assert.True(next.Ctx.Tutorial.IsRunning);
+        Assert.Contains(next.Ctx.Tutorial.Current!.Name, new[] { TutorialScene.Debris, TutorialScene.Hook });
     }
 
     [Fact]
@@ -129,38 +161,60 @@ public class TutorialTests
         Assert.True(f.Ctx.Tutorial.Find(TutorialScene.Hammer)!.IsDone);
     }
 
+    /// <summary>A game in tutorial mode whose debris and hook steps are done, so the inventory's is next.</summary>
     private static FlowHost TutorialGame(LANGUAGE language = LANGUAGE.ENG)
     {
         var f = new FlowHost();
         f.Gm.TutorialMod = true;
         f.Gm.SetGameLanguage((int)language);
-        f.StartNewGame();
+        f.EnterNewGame();
+        f.Frames(1);
+        Tutorial t = f.Ctx.Tutorial;
+        t.Complete(t.Find(TutorialScene.Debris)!);
+        t.Complete(t.Find(TutorialScene.Hook)!);
+        f.SettleFades();
         return f;
     }
 
-    private static string Shown(FlowHost f) => f.Ctx.TutorialWindow.TranslationList!.Eng;
+    private static string Shown(SceneContext ctx) => ctx.TutorialWindow.TranslationList!.Eng;
 
-    private static void WaitForHint(FlowHost f, string step)
+    private static void WaitForHint(FlowHost f, string step) => WaitForHint(f.Host, f.Ctx, step);
+
+    private static void WaitForHint(HeadlessHost host, SceneContext ctx, string step)
     {
-        TutorialStep s = f.Ctx.Tutorial.Find(step)!;
-        WaitFor(f, () => f.Ctx.TutorialWindow.GameObject.ActiveSelf && Shown(f) == s.Eng);
-        Assert.Same(s, f.Ctx.Tutorial.Current);
+        TutorialStep s = ctx.Tutorial.Find(step)!;
+        WaitFor(host, ctx, () => ctx.TutorialWindow.GameObject.ActiveSelf && Shown(ctx) == s.Eng);
+        Assert.Same(s, ctx.Tutorial.Current);
     }
 
-    private static void WaitFor(FlowHost f, Func<bool> condition)
+    private static void WaitFor(FlowHost f, Func<bool> condition) => WaitFor(f.Host, f.Ctx, condition);
+
+    private static void WaitFor(HeadlessHost host, SceneContext ctx, Func<bool> condition)
     {
         for (int i = 0; i < 30 * 30 && !condition(); i++)
         {
-            f.Host.Frame();
+            host.Frame();
         }
 
-        Assert.True(condition(), "waited 30 s in vain; showing: " + Shown(f));
+        Assert.True(condition(), "waited 30 s in vain; showing: " + Shown(ctx));
     }
 
-    private static void Craft(FlowHost f, Transform craft, int tab, int entry)
+    // Clicks a craft tab, one of its entries and CRAFT, with the mouse.
+    private static void Craft(HeadlessHost host, SceneContext ctx, int tab, int entry)
     {
-        f.ClickOn(craft.Find("Tab" + tab)!.GameObject);
-        f.ClickOn(f.Ctx.GameWindowsManager.CraftWindowItems[entry]);
-        f.ClickOn(f.Ctx.GameWindowsManager.CraftWindow.CraftButton!);
+        Transform craft = ctx.InventoryWindow.Window!.Transform.Find("Panel/Craft")!;
+        Click(host, craft.Find("Tab" + tab)!.GameObject);
+        Click(host, ctx.GameWindowsManager.CraftWindowItems[entry]);
+        Click(host, ctx.GameWindowsManager.CraftWindow.CraftButton!);
+    }
+
+    private static void Click(HeadlessHost host, GameObject target)
+    {
+        Input.CursorLocked = false;
+        host.Input.MousePosition = target.GetComponent<RectTransform>()!.ScreenRect.Center;
+        host.Input.MouseButtons[0] = true;
+        host.Frame();
+        host.Input.MouseButtons[0] = false;
+        host.Frame();
     }
 }
