@@ -86,9 +86,18 @@ public class DesktopControls : Component
         }
     }
 
-    /// <summary>The window's close request: in a game, ask first; in the menu, just quit.</summary>
+    /// <summary>
+    /// The window's close request: in a game, ask first; in the menu, just quit. Once the return
+    /// to the menu has begun it saves on its own, so closing then just quits.
+    /// </summary>
     public bool WantsToQuit()
     {
+        if (Hud?.IsReturningToMenu == true)
+        {
+            Hud.SaveBeforeQuitting();
+            return true;
+        }
+
         if (!Playing || _quitConfirmed)
         {
             if (!_quitConfirmed)
@@ -205,7 +214,7 @@ public class DesktopControls : Component
             Input.CursorLocked = !dead && !IsGameMenuOpen && !IsQuitWindowOpen;
         }
 
-        if (Input.GetKeyDown(Key.F6) && Time.TimeScale > 0f && GameManager is { } gm)
+        if (Input.GetKeyDown(Key.F6) && Time.TimeScale > 0f && !DeathWindowOpen && GameManager is { } gm)
         {
             // Developer key: death and both continues can be tried without waiting for hunger.
             gm.Health -= DeveloperDamage;

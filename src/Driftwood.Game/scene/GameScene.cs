@@ -16,7 +16,10 @@ public static class GameScene
         FlowScene.Create(ctx);
         PlayerScene.Create(ctx);
         ItemsScene.Create(ctx);
+        BuildingScene.Create(ctx);
         MenuDecorScene.Create(ctx);
+        SurvivalScene.Create(ctx);
+        SharkScene.Create(ctx);
         PersistenceScene.Create(ctx);
 
         WorldScene.Wire(ctx);
@@ -24,6 +27,9 @@ public static class GameScene
         FlowScene.Wire(ctx);
         PlayerScene.Wire(ctx);
         ItemsScene.Wire(ctx);
+        BuildingScene.Wire(ctx);
+        SharkScene.Wire(ctx);
+        SurvivalScene.Wire(ctx);
         PersistenceScene.Wire(ctx);
 
         ctx.ActivateRoots();

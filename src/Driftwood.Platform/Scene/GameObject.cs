@@ -48,6 +48,9 @@ public sealed class GameObject
 
     internal bool DestroyPending { get; set; }
 
+    /// <summary>Removed, or its removal (or an ancestor's) already asked for this frame.</summary>
+    public bool IsBeingRemoved => IsDestroyed || DestroyPending || (Transform.Parent?.GameObject.IsBeingRemoved ?? false);
+
     public bool ActiveSelf => _activeSelf;
 
     public bool ActiveInHierarchy => _activeSelf && !IsDestroyed && (Transform.Parent?.GameObject.ActiveInHierarchy ?? true);
