@@ -18,6 +18,7 @@ public class DamagedSaveTests
         "block's place is infinite",
         "block names no building block",
         "device names no interior entry",
+        "block asks for a second model its entry lacks",
         "slot state unknown",
     };
 
@@ -81,6 +82,9 @@ public class DamagedSaveTests
             case "device names no interior entry":
                 d._buildingBlockSaveDatas[0].ObjectAddress = 50;
                 d._buildingBlockSaveDatas[0].InteriorObject = 1;
+                break;
+            case "block asks for a second model its entry lacks":
+                d._buildingBlockSaveDatas[3].AlternativeObject = 1;
                 break;
             case "slot state unknown":
                 d._inventoryData[0].ItemSlotState = 2;

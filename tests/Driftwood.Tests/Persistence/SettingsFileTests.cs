@@ -18,6 +18,9 @@ public class SettingsFileTests
         w.Gm.GdpR.Status = 1;
         w.Gm.RateUSStatus = 1;
         w.Gm.TutorialMod = true;
+        w.Gm.SetFieldOfView(75f);
+        w.Gm.SetInvertY(true);
+        w.Gm.SetVSync(false);
         w.Gm.ChangeGoldAmount(25);
         Assert.True(File.Exists(w.SettingsPath));
         w.Gm.AdjustMusicVolume(0.2f);
@@ -32,6 +35,8 @@ public class SettingsFileTests
         Assert.Equal(25, gm.Gold);
         Assert.Equal("25", again.Ctx.Hud.Gold!.Value);
         Assert.Equal((1, 1, true), (gm.GdpR!.Status, gm.RateUSStatus, gm.TutorialMod));
+        Assert.Equal((75f, true, false), (gm.PcSettings.FieldOfView, gm.PcSettings.InvertY, gm.PcSettings.VSync));
+        Assert.Equal(75f, again.Ctx.PlayerCamera.FieldOfView);
         Assert.Equal("ПРОДОЛЖИТЬ", again.Continue.Transform.GetChild(0).GameObject.GetComponent<Text>()!.Value);
     }
 
@@ -116,6 +121,37 @@ public class SettingsFileTests
         Assert.Equal((160, false), (plate.Color.A, w.Continue.Interactable));
         w.Hud.StartGame(1);
         Assert.False(w.Hud.IsFading);
+    }
+
+    [Fact]
+    public void A_settings_file_without_the_desktop_members_loads_them_as_defaults()
+    {
+        SaveWorld w = SaveWorld.FirstStart();
+        var eight = new NrbfClassLayout(nameof(SettingsSaveData), "An.Older.Build",
+            NrbfMember.Int32("_gameLanguage"), NrbfMember.Single("_musicVolume"), NrbfMember.Single("_soundVolume"),
+            NrbfMember.Single("_touchScreenSensitivity"), NrbfMember.Int32("_gold"), NrbfMember.Int32("_gdprStatus"),
+            NrbfMember.Int32("_rateUSStatus"), NrbfMember.Int32("_tutorialStatus"));
+        using var stream = new MemoryStream();
+        NrbfWriter.WriteStream(stream, (wr, id) =>
+        {
+            wr.BeginClass(eight, id);
+            wr.Int32(1);
+            wr.Single(0.5f);
+            wr.Single(0.5f);
+            wr.Single(0.5f);
+            wr.Int32(60);
+            wr.Int32(1);
+            wr.Int32(0);
+            wr.Int32(1);
+        });
+        w.Write(w.SettingsPath, stream.ToArray());
+
+        SaveWorld again = w.Restart();
+        Assert.Null(again.Notice);
+        Assert.Equal((LANGUAGE.RUS, 60), (again.Gm.GameLanguage, again.Gm.Gold));
+        PcSettings pc = again.Gm.PcSettings;
+        Assert.Equal((false, true, PcSettings.DefaultFieldOfView, PcSettings.DefaultMouseSensitivity, false),
+            (pc.Fullscreen, pc.VSync, pc.FieldOfView, pc.MouseSensitivity, pc.InvertY));
     }
 
     private static SettingsSaveData With(SettingsSaveData s, Action<SettingsSaveData> change)
