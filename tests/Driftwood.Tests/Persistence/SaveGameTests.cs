@@ -61,7 +61,9 @@ public class SaveGameTests
     {
         SaveWorld played = RichGame();
         played.SaveAndReturnToMenu();
-        Assert.True(played.Ctx.GameSavedText.GameObject.ActiveSelf);
+        Transform banner = played.Ctx.GameSavedText.Transform;
+        Assert.True(banner.GameObject.ActiveSelf);
+        Assert.True(banner.GetSiblingIndex() > played.Hud.BlackScreen!.Transform.GetSiblingIndex());
         string saved = RecordText.Of(SaveFileReader.ReadSave(File.ReadAllBytes(played.SavePath)));
         played.SettleFades();
 
