@@ -75,6 +75,18 @@ public class DamagedStreamTests
             {
             }
         }
+
+        byte[] settings = SaveFileWriter.Write(SaveRecords.Settings());
+        for (int i = 0; i < 2000; i++)
+        {
+            try
+            {
+                SaveCheck.Settings(SaveFileReader.ReadSettings(fuzz.Mutate(settings)));
+            }
+            catch (SaveFileException)
+            {
+            }
+        }
     }
 
     private static byte[] Write(Action<SaveData> change)
