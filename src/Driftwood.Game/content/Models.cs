@@ -66,6 +66,7 @@ public static class Models
         DeviceModels.Register(all);
         CreatureModels.Register(all);
         SurvivalModels.Register(all);
+        ArmModels.Register(all);
         return all;
     }
 }

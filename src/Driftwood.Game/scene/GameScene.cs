@@ -20,6 +20,7 @@ public static class GameScene
         MenuDecorScene.Create(ctx);
         SurvivalScene.Create(ctx);
         SharkScene.Create(ctx);
+        InterfaceScene.Create(ctx);
         PersistenceScene.Create(ctx);
 
         WorldScene.Wire(ctx);
@@ -30,6 +31,7 @@ public static class GameScene
         BuildingScene.Wire(ctx);
         SharkScene.Wire(ctx);
         SurvivalScene.Wire(ctx);
+        InterfaceScene.Wire(ctx);
         PersistenceScene.Wire(ctx);
 
         ctx.ActivateRoots();

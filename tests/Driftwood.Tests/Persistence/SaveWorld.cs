@@ -11,9 +11,12 @@ namespace Driftwood.Tests.Persistence;
 /// </summary>
 internal sealed class SaveWorld
 {
-    private SaveWorld(string folder, Action<SceneContext>? beforeStart = null)
+    private readonly bool _answerConsent;
+
+    private SaveWorld(string folder, Action<SceneContext>? beforeStart = null, bool answerConsent = true)
     {
         Folder = folder;
+        _answerConsent = answerConsent;
         Host = new HeadlessHost(dataPath: folder);
         SceneContext? built = null;
         Host.Load(s =>
@@ -21,7 +24,7 @@ internal sealed class SaveWorld
             built = GameScene.Build(s);
             beforeStart?.Invoke(built);
         });
-        Ctx = built!;
+        Ctx = answerConsent ? built!.ConsentGiven() : built!;
         Host.Frame();
     }
 
@@ -54,14 +57,17 @@ internal sealed class SaveWorld
     /// <summary>The notice's English text, or null when it is closed.</summary>
     public string? Notice => Saves.Notice!.Showing;
 
-    /// <summary>A first start on a fresh, empty data folder.</summary>
-    public static SaveWorld FirstStart(Action<SceneContext>? beforeStart = null) => new(Path.Combine(Path.GetTempPath(), "driftwood-tests", "saves-" + Guid.NewGuid().ToString("N")), beforeStart);
+    /// <summary>
+    /// A first start on a fresh, empty data folder. A returning player has answered the consent
+    /// question; <paramref name="answerConsent"/> false leaves it open, as at a real first start.
+    /// </summary>
+    public static SaveWorld FirstStart(Action<SceneContext>? beforeStart = null, bool answerConsent = true) => new(Path.Combine(Path.GetTempPath(), "driftwood-tests", "saves-" + Guid.NewGuid().ToString("N")), beforeStart, answerConsent);
 
     /// <summary>A start over whatever files are in <paramref name="folder"/>.</summary>
     public static SaveWorld StartIn(string folder) => new(folder);
 
     /// <summary>Closes this run and starts the program again over the same folder.</summary>
-    public SaveWorld Restart(Action<SceneContext>? beforeStart = null) => new(Folder, beforeStart);
+    public SaveWorld Restart(Action<SceneContext>? beforeStart = null) => new(Folder, beforeStart, _answerConsent);
 
     public void SettleFades()
     {

@@ -7,7 +7,7 @@ public class SettingsFileTests
     [Fact]
     public void Language_volumes_sensitivity_coins_and_flags_come_back_after_a_restart()
     {
-        SaveWorld w = SaveWorld.FirstStart();
+        SaveWorld w = SaveWorld.FirstStart(answerConsent: false);
         Assert.False(File.Exists(w.SettingsPath));
         Assert.Equal(0, w.Gm.GdpR!.Status);
 
@@ -43,7 +43,7 @@ public class SettingsFileTests
     [Fact]
     public void A_settings_file_out_of_tutorial_mode_turns_it_off_and_is_written_back_so()
     {
-        SaveWorld w = SaveWorld.FirstStart();
+        SaveWorld w = SaveWorld.FirstStart(answerConsent: false);
         SettingsSaveData s = SaveRecords.Settings();
         s._tutorialStatus = 1;
         w.Write(w.SettingsPath, SaveFileWriter.Write(s));
@@ -68,7 +68,7 @@ public class SettingsFileTests
     [MemberData(nameof(BadSettings))]
     public void A_damaged_settings_file_is_kept_aside_before_the_first_write_replaces_it(string damage)
     {
-        SaveWorld w = SaveWorld.FirstStart();
+        SaveWorld w = SaveWorld.FirstStart(answerConsent: false);
         SettingsSaveData s = SaveRecords.Settings();
         byte[] bad = damage switch
         {
@@ -99,7 +99,7 @@ public class SettingsFileTests
     [Fact]
     public void The_load_buttons_follow_the_save_file()
     {
-        SaveWorld w = SaveWorld.FirstStart();
+        SaveWorld w = SaveWorld.FirstStart(answerConsent: false);
         Image plate = w.Continue.GetComponent<Image>()!;
         Text label = w.Continue.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
 
@@ -126,7 +126,7 @@ public class SettingsFileTests
     [Fact]
     public void A_settings_file_without_the_desktop_members_loads_them_as_defaults()
     {
-        SaveWorld w = SaveWorld.FirstStart();
+        SaveWorld w = SaveWorld.FirstStart(answerConsent: false);
         var eight = new NrbfClassLayout(nameof(SettingsSaveData), "An.Older.Build",
             NrbfMember.Int32("_gameLanguage"), NrbfMember.Single("_musicVolume"), NrbfMember.Single("_soundVolume"),
             NrbfMember.Single("_touchScreenSensitivity"), NrbfMember.Int32("_gold"), NrbfMember.Int32("_gdprStatus"),
