@@ -34,7 +34,8 @@ public static class PersistenceScene
             om.buildingBlocksDataPoint[i].SceneObject ??= ctx.BuildingBlockTemplates[i];
         }
 
-        // Enrolment order is save and load order: counts, slots, player, raft, statistics.
+        // Markers enrol as their objects start, parents first: the raft is rebuilt and placed
+        // before the player it carries is put back relative to it.
         Mark(ctx.ObjectsManager.GameObject, SAVE_OBJECT_TYPE.OBJECTS_MANAGER);
         Mark(ctx.GameWindowsManager.GameObject, SAVE_OBJECT_TYPE.INVENTORY);
         Mark(ctx.Player.GameObject, SAVE_OBJECT_TYPE.FPS_CONTROLLER);

@@ -125,6 +125,8 @@ public class SaveGameTests
 
         Assert.Null(player.Parent);
         Assert.Equal(new Vector3(0f, raftAt.Y, 0f), w.Raft.Transform.Position);
+        List<SAVE_OBJECT_TYPE> order = [.. w.Saves.SaveLoadObject.Select(m => m.ObjectType)];
+        Assert.True(order.IndexOf(SAVE_OBJECT_TYPE.RAFT) < order.IndexOf(SAVE_OBJECT_TYPE.FPS_CONTROLLER));
         Assert.Equal(new Vector3(3.5f, -0.4f, 1.25f), player.Position - w.Raft.Transform.Position);
         Assert.Empty(w.Raft.RaftComponents);
     }
