@@ -27,13 +27,6 @@ public static class PersistenceScene
         ctx.DesktopControls.AddMenuWindow(saves.Notice!.GameObject);
         ctx.DesktopControls.AddCursorWindow(saves.Notice!.GameObject);
 
-        // The raft is rebuilt from the catalogue's templates, by index.
-        ObjectsManager om = ctx.ObjectsManager;
-        for (int i = 0; i < om.buildingBlocksDataPoint.Count && i < ctx.BuildingBlockTemplates.Length; i++)
-        {
-            om.buildingBlocksDataPoint[i].SceneObject ??= ctx.BuildingBlockTemplates[i];
-        }
-
         // Markers enrol as their objects start, parents first: the raft is rebuilt and placed
         // before the player it carries is put back relative to it.
         Mark(ctx.ObjectsManager.GameObject, SAVE_OBJECT_TYPE.OBJECTS_MANAGER);
