@@ -140,6 +140,15 @@ internal sealed class SurvivalWorld
 
     public void Seconds(float s) => Host.Seconds(s);
 
+    /// <summary>Turns the view to a pitch (positive looks down) and a heading, and runs a frame.</summary>
+    public void Look(float pitch, float heading = 0f)
+    {
+        Quaternion body = Rotation.Euler(0f, heading, 0f);
+        Quaternion head = Rotation.Euler(pitch, 0f, 0f);
+        Ctx.Player.MouseLook.SetRotation([body.X, body.Y, body.Z, body.W], [head.X, head.Y, head.Z, head.W]);
+        Host.Frame();
+    }
+
     /// <summary>Runs frames until the condition holds; false if it never did within the time.</summary>
     public bool RunUntil(Func<bool> condition, float maxSeconds)
     {
