@@ -86,11 +86,25 @@ public class DesktopControls : Component
         }
     }
 
-    /// <summary>The window's close request: in a game, ask first; in the menu, just quit.</summary>
+    /// <summary>
+    /// The window's close request: in a game, ask first; in the menu, just quit. Once the return
+    /// to the menu has begun it saves on its own, so closing then just quits.
+    /// </summary>
     public bool WantsToQuit()
     {
+        if (Hud?.IsReturningToMenu == true)
+        {
+            Hud.SaveBeforeQuitting();
+            return true;
+        }
+
         if (!Playing || _quitConfirmed)
         {
+            if (!_quitConfirmed)
+            {
+                GameManager?.SaveManager?.SaveGameSettings();
+            }
+
             return true;
         }
 
@@ -104,14 +118,22 @@ public class DesktopControls : Component
         return QuitWindow == null;
     }
 
+    /// <summary>A save that fails keeps the game running, so nothing is lost by quitting.</summary>
     public void SaveAndQuit()
     {
-        GameManager?.SaveManager?.SaveGame();
+        if (GameManager?.SaveManager is { } saves && !saves.SaveGame())
+        {
+            CancelQuit();
+            return;
+        }
+
         Quit();
     }
 
     public void Quit()
     {
+        // Volumes and language are kept even when no coin changed during the run.
+        GameManager?.SaveManager?.SaveGameSettings();
         _quitConfirmed = true;
         Application.Quit();
     }
@@ -192,7 +214,7 @@ public class DesktopControls : Component
             Input.CursorLocked = !dead && !IsGameMenuOpen && !IsQuitWindowOpen;
         }
 
-        if (Input.GetKeyDown(Key.F6) && Time.TimeScale > 0f && GameManager is { } gm)
+        if (Input.GetKeyDown(Key.F6) && Time.TimeScale > 0f && !DeathWindowOpen && GameManager is { } gm)
         {
             // Developer key: death and both continues can be tried without waiting for hunger.
             gm.Health -= DeveloperDamage;

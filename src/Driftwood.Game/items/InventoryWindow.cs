@@ -57,7 +57,7 @@ public class InventoryWindow : Component
 
     protected override void Update()
     {
-        if (Time.TimeScale == 0f)
+        if (Time.TimeScale == 0f || GameObject.Scene?.Ui.IsModalOpen == true)
         {
             return;
         }

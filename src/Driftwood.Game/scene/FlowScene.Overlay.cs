@@ -37,6 +37,7 @@ public static partial class FlowScene
     private static (RectTransform Root, Image Panel) Window(string name, Transform parent, Vector2 size)
     {
         RectTransform backdrop = UiKit.Backdrop(name, parent);
+        backdrop.GameObject.AddComponent<ModalWindow>();
         Image panel = UiKit.Panel("Window", backdrop.Transform, Centre, Vector2.Zero, size, UiPalette.Panel.WithAlpha(250));
         return (backdrop, panel);
     }

@@ -16,17 +16,21 @@ public static class GameScene
         FlowScene.Create(ctx);
         PlayerScene.Create(ctx);
         ItemsScene.Create(ctx);
+        BuildingScene.Create(ctx);
         MenuDecorScene.Create(ctx);
         SurvivalScene.Create(ctx);
         SharkScene.Create(ctx);
+        PersistenceScene.Create(ctx);
 
         WorldScene.Wire(ctx);
         MenuDecorScene.Wire(ctx);
         FlowScene.Wire(ctx);
         PlayerScene.Wire(ctx);
         ItemsScene.Wire(ctx);
+        BuildingScene.Wire(ctx);
         SharkScene.Wire(ctx);
         SurvivalScene.Wire(ctx);
+        PersistenceScene.Wire(ctx);
 
         ctx.ActivateRoots();
         return ctx;

@@ -64,6 +64,26 @@ public static class PlayerScene
         {
             ctx.LookArea.ViewClicked = ctx.DesktopControls.OnViewPressed;
         }
+
+        WireTouchControls(ctx);
+    }
+
+    /// <summary>The stick, look area and jump button show only with touch; the action button on a desktop only when offered.</summary>
+    private static void WireTouchControls(SceneContext ctx)
+    {
+        TouchControls touch = ctx.TouchControls;
+        touch.AddControl(ctx.LookArea.GameObject);
+        touch.AddControl(ctx.MoveJoystick.GameObject);
+        touch.AddControl(ctx.JumpButton.GameObject);
+        if (ctx.Hud?.ActionButton?.Button is { } action)
+        {
+            touch.AddOffered(action);
+        }
+
+        if (ctx.GameManager != null)
+        {
+            ctx.GameManager.TouchControls = touch;
+        }
     }
 
     private static void CreateSea(SceneContext ctx, Transform raft)
@@ -160,6 +180,9 @@ public static class PlayerScene
     private static void CreateTouchControls(SceneContext ctx)
     {
         Transform screen = ctx.GameScreen.Transform;
+
+        // Outside the game screen, so a touch in the menu already counts.
+        ctx.TouchControls = ctx.Root("TouchInput").AddComponent<TouchControls>();
 
         var look = new GameObject("LookArea", screen) { Layer = SceneLayers.UI };
         RectTransform lookRect = look.AddComponent<RectTransform>();

@@ -14,6 +14,7 @@ public class HideUIButton : Component
     private GameObject? _aim;
     private GameObject? _fpsCounter;
     private bool _uiHideMode;
+    private CanvasGroup? _panelGroup;
 
     public Image[] UiElements
     {
@@ -66,13 +67,29 @@ public class HideUIButton : Component
         _decorations.Add(group);
     }
 
+    /// <summary>Brings the decorations back if they are hidden (a new game starts with them shown).</summary>
+    public void ShowUI()
+    {
+        if (_uiHideMode)
+        {
+            HideUI();
+        }
+    }
+
     public void HideUI()
     {
         _uiHideMode = !_uiHideMode;
         bool show = !_uiHideMode;
         _infoBar?.SetActive(show);
         _gold?.SetActive(show);
-        _inventoryPanel?.SetActive(show);
+
+        // The quick panel only turns invisible: its slots still answer 1–5 and the wheel.
+        if (_inventoryPanel != null)
+        {
+            _panelGroup ??= _inventoryPanel.AddComponent<CanvasGroup>();
+            _panelGroup.Alpha = show ? 1f : 0f;
+        }
+
         _aim?.SetActive(show);
         _fpsCounter?.SetActive(show);
         var colour = new Color32(255, 255, 255, show ? (byte)210 : (byte)0);

@@ -20,10 +20,8 @@ public class KeyCaption : Component
 
     public Key ShownKey => Button is { Shortcut: not Key.None } b ? b.Shortcut : Key;
 
-    /// <summary>What the chip reads: the key, or the mouse button of a button pressed by the mouse alone.</summary>
-    public string ShownName => Button is { Shortcut: Key.None, MouseShortcut: { } mouse } && Key == Key.None
-        ? KeyNames.Of(mouse)
-        : KeyNames.Of(ShownKey);
+    /// <summary>What the chip reads: the key, or the mouse button for a button pressed by the mouse alone.</summary>
+    public string ShownText => ShownKey == Key.None && Button?.MouseShortcut is { } mouse ? KeyNames.Of(mouse) : KeyNames.Of(ShownKey);
 
     public Image? Plate { get; set; }
 
@@ -55,7 +53,7 @@ public class KeyCaption : Component
             return;
         }
 
-        string name = ShownName;
+        string name = ShownText;
         Label.Value = name;
         GameObject.GetComponent<RectTransform>()?.SizeDelta = new Vector2(14f + (name.Length * 9f), 22f);
         Plate?.Enabled = name.Length > 0;

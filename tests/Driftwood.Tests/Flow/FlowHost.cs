@@ -89,14 +89,19 @@ internal sealed class FakeSaves : ISaveManager
 
     public List<string> Calls { get; } = [];
 
+    /// <summary>For each save, whether the game was still in play when it was written.</summary>
+    public List<bool> SavedInGame { get; } = [];
+
     public bool CheckGameSaveFile() => GameSaveExists;
 
     public bool CheckSettingsSaveFile() => SettingsExist;
 
-    public void SaveGame()
+    public bool SaveGame()
     {
         Calls.Add(nameof(SaveGame));
+        SavedInGame.Add(GameManager.Instance?.IsInGame == true);
         GameSaveExists = true;
+        return true;
     }
 
     public void LoadGame() => Calls.Add(nameof(LoadGame));

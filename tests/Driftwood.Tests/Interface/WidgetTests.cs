@@ -82,12 +82,22 @@ public class WidgetTests
         Assert.False(hide.Gold!.ActiveSelf);
         Assert.False(hide.Aim!.ActiveSelf);
         Assert.False(hide.FpsCounter!.ActiveSelf);
-        Assert.False(hide.InventoryPanel!.ActiveSelf);
+        // The quick panel vanishes but stays up, so its slots still answer their keys.
+        Assert.True(hide.InventoryPanel!.ActiveSelf);
+        Assert.Contains(Groups(hide.InventoryPanel), g => g.Alpha == 0f);
         Assert.All(hide.UiElements, i => Assert.Equal(new Color32(255, 255, 255, 0), i.Color));
 
         f.Host.Press(Key.H);
         Assert.True(hide.InfoBar.ActiveSelf && hide.Gold.ActiveSelf && hide.Aim.ActiveSelf && hide.FpsCounter.ActiveSelf && hide.InventoryPanel.ActiveSelf);
+        Assert.All(Groups(hide.InventoryPanel), g => Assert.Equal(1f, g.Alpha));
         Assert.All(hide.UiElements, i => Assert.Equal(new Color32(255, 255, 255, 210), i.Color));
+    }
+
+    private static List<CanvasGroup> Groups(GameObject obj)
+    {
+        var groups = new List<CanvasGroup>();
+        obj.GetComponents(groups);
+        return groups;
     }
 
     [Fact]
