@@ -8,7 +8,7 @@ using Driftwood.Platform.Rendering;
 /// ray passes every cell by, the free cell nearest to where the view meets a deck or the sea is
 /// taken instead: looking at a spot is enough, no cell has to be hit to the centimetre.
 /// </summary>
-public class RaySystem : Component
+public class RaySystem : Component, IViewRay
 {
     /// <summary>The middle of the view, where the crosshair is drawn.</summary>
     public static readonly Vector2 ViewCentre = new(0.5f, 0.5f);
