@@ -25,6 +25,9 @@ public static class SceneLayers
     /// <summary>Building ghosts and their probes: they meet blocks and obstacles, never the sea or snap cells.</summary>
     public const int Ghost = 29;
 
+    /// <summary>Unseen volumes that sense the player and blocks (a device's reach, the shark's senses): nothing to build around.</summary>
+    public const int Sense = 12;
+
     /// <summary>Every snap-cell layer.</summary>
     public const int CellLayers = (1 << FoundationCell) | (1 << FloorCell) | (1 << RoofCell) | (1 << WallCell) | (1 << FenceCell) |
         (1 << PillarCell) | (1 << StairCell) | (1 << HalfFloorCell) | (1 << CornerRoofCell) | (1 << InnerRoofCell);
@@ -52,7 +55,24 @@ public static class SceneLayers
         Layers.SetName(CornerRoofCell, "CornerRoofCell");
         Layers.SetName(InnerRoofCell, "InnerRoofCell");
         Layers.SetName(Ghost, "Ghost");
+        Layers.SetName(Sense, "Sense");
         IgnoreForGhosts();
+        IgnoreForSenses();
+    }
+
+    private static void IgnoreForSenses()
+    {
+        Layers.IgnoreLayerCollision(Sense, Ghost);
+        Layers.IgnoreLayerCollision(Sense, Sense);
+        Layers.IgnoreLayerCollision(Sense, Water);
+        Layers.IgnoreLayerCollision(Sense, UI);
+        for (int layer = 0; layer < Layers.Count; layer++)
+        {
+            if ((CellLayers & (1 << layer)) != 0)
+            {
+                Layers.IgnoreLayerCollision(Sense, layer);
+            }
+        }
     }
 
     private static void IgnoreForGhosts()

@@ -39,7 +39,8 @@ public static class SharkScene
             wayPoints[i] = w;
         }
 
-        var sharkObject = new GameObject("Shark", waters.Transform);
+        // The shark's own object carries its senses; its body is on the shark's layer below.
+        var sharkObject = new GameObject("Shark", waters.Transform) { Layer = SceneLayers.Sense };
         sharkObject.AddComponent<Animator>().Controller = Animations();
         AudioSource source = sharkObject.AddComponent<AudioSource>();
         source.Loop = true;
