@@ -18,7 +18,6 @@ public static class BuildingScene
         ctx.BuildingManager = root.AddComponent<BuildingManager>();
         ctx.RaySystem = ctx.PlayerCamera.GameObject.AddComponent<RaySystem>();
         ctx.RaySystem.Camera = ctx.PlayerCamera;
-        ctx.ViewRay = ctx.RaySystem;
 
         ctx.RotateButton = BuildingScreen.RotateButton(ctx);
         Transform raft = ctx.Raft.Transform;
