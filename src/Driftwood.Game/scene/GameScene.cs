@@ -17,6 +17,7 @@ public static class GameScene
         PlayerScene.Create(ctx);
         ItemsScene.Create(ctx);
         BuildingScene.Create(ctx);
+        OceanScene.Create(ctx);
         MenuDecorScene.Create(ctx);
         SurvivalScene.Create(ctx);
         SharkScene.Create(ctx);
@@ -29,6 +30,7 @@ public static class GameScene
         PlayerScene.Wire(ctx);
         ItemsScene.Wire(ctx);
         BuildingScene.Wire(ctx);
+        OceanScene.Wire(ctx);
         SharkScene.Wire(ctx);
         SurvivalScene.Wire(ctx);
         InterfaceScene.Wire(ctx);
