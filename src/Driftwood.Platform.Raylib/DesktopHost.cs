@@ -58,12 +58,18 @@ public static class DesktopHost
         using var drawer = new WorldDrawer();
         using var screen = new ScreenDrawer(drawer.Textures);
         var input = new InputState();
+        var profile = new DrawProfile(Environment.GetEnvironmentVariable("DRIFTWOOD_PROFILE"));
+        bool uncapped = Environment.GetEnvironmentVariable("DRIFTWOOD_UNCAPPED") == "1";
         UpdateScreenSize();
 
         var scene = new Scene();
         scene.Activate();
         build(scene);
         scene.Begin();
+        if (int.TryParse(Environment.GetEnvironmentVariable("DRIFTWOOD_QUALITY"), out int quality))
+        {
+            RenderSettings.QualityLevel = quality;
+        }
 
         int fps = -1;
         bool cursorLocked = false;
@@ -74,9 +80,10 @@ public static class DesktopHost
             if (fps != Application.TargetFrameRate)
             {
                 fps = Application.TargetFrameRate;
-                Rl.SetTargetFPS(Math.Max(fps, 1));
+                Rl.SetTargetFPS(uncapped ? 0 : Math.Max(fps, 1));
             }
 
+            profile.BeginFrame();
             int width = Screen.Width, height = Screen.Height;
             UpdateScreenSize();
             InputReader.Read(input, Screen.Height);
@@ -112,10 +119,12 @@ public static class DesktopHost
 
             RenderQueue queue = RenderFrame.Prepare(scene, Time.DeltaTime);
             audio.Pump(scene.Audio);
+            profile.End(DrawPass.Scene);
 
             Rl.BeginDrawing();
-            drawer.Draw(queue, Screen.Width, Screen.Height, dt);
+            drawer.Draw(queue, Screen.Width, Screen.Height, dt, profile);
             screen.Draw(scene);
+            profile.End(DrawPass.Ui);
             frames++;
             bool last = exitAfter > 0 && frames >= exitAfter;
             if (last && !string.IsNullOrEmpty(screenshot))
@@ -124,6 +133,8 @@ public static class DesktopHost
             }
 
             Rl.EndDrawing();
+            profile.End(DrawPass.End);
+            profile.EndFrame();
 
             if (CloseRequest.Resolve(closeAsked) || last)
             {
