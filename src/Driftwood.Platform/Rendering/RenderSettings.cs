@@ -45,6 +45,7 @@ public static class RenderSettings
     {
         SkyTime = 0.33f;
         SkyAutoAdvance = false;
+        QualityLevel = 2;
         UnderwaterTint = 0f;
         BloodPulseTime = -100f;
     }
