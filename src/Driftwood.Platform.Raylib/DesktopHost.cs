@@ -133,6 +133,7 @@ public static class DesktopHost
             }
 
             Rl.EndDrawing();
+            Application.NotifyFramePresented();
             profile.End(DrawPass.End);
             profile.EndFrame();
 

@@ -13,6 +13,7 @@ public sealed class HeadlessHost
         FrameTime = frameTime;
         Platform.Input.Reset();
         Application.ResetQuit();
+        Application.ResetFrames();
         Application.WantsToQuit = null;
         Rendering.RenderSettings.Reset();
         Application.UrlOpener = OpenedUrls.Add;
@@ -62,6 +63,7 @@ public sealed class HeadlessHost
         Platform.Input.BeginFrame(Input);
         Scene.RunFrame(FrameTime);
         Rendering.RenderFrame.Prepare(Scene, Time.DeltaTime);
+        Application.NotifyFramePresented();
         Ended |= CloseRequest.Resolve(Input.CloseRequested);
         Input.MouseDelta = System.Numerics.Vector2.Zero;
         Input.MouseWheel = 0f;
