@@ -10,8 +10,8 @@ internal readonly struct FrameLook
     private const float MurkFade = 0.07f;
     private const float DeepFade = 0.05f;
     private const float SunFade = 0.08f;
-    private static readonly Vector3 s_murk = new(0.05f, 0.29f, 0.35f);
-    private static readonly Vector3 s_deep = new(0.01f, 0.06f, 0.1f);
+    private static readonly Vector3 s_murk = new(0.07f, 0.36f, 0.42f);
+    private static readonly Vector3 s_deep = new(0.015f, 0.09f, 0.15f);
 
     private FrameLook(Vector3 eye, Vector3 toSun, Vector3 sunColor, Vector3 ambient, Vector3 fog, Vector3 deep, float fogStart, float fogEnd, float underwater, float waterLevel, float time)
     {

@@ -19,6 +19,8 @@ public static class PlayerScene
         GameObject raftRoot = ctx.Root("Raft");
         ctx.Raft = raftRoot.AddComponent<Raft>();
         ctx.Raft.FoundationTemplate = ctx.BuildingBlockTemplates[BlockTemplates.Foundation];
+        raftRoot.AddComponent<DrawOffset>();
+        raftRoot.AddComponent<RaftSway>();
 
         CreateSea(ctx, raftRoot.Transform);
         CreatePlayer(ctx, raftRoot.Transform);

@@ -32,7 +32,7 @@ void main()
     {
         float wet = smoothstep(0.0, 0.5, depth);
         lit *= mix(vec3(1.0), vec3(0.55, 0.8, 0.85), wet);
-        lit += base.rgb * sunColor * caustics(fragWorld) * 0.6 * wet * exp(-depth * 0.15) * (0.35 + 0.65 * max(n.y, 0.0));
+        lit += base.rgb * sunColor * caustics(fragWorld) * 1.1 * wet * exp(-depth * 0.15) * (0.35 + 0.65 * max(n.y, 0.0));
     }
 
     finalColor = vec4(applyMedium(lit, fragWorld), base.a);

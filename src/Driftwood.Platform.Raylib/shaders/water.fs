@@ -29,7 +29,9 @@ vec3 underside(vec3 n, vec3 dir, float ripple)
     float s = max(dot(through, sunDir), 0.0);
     vec3 sky = mix(horizonColor, zenithColor, sqrt(clamp(through.y, 0.0, 1.0)));
     sky += sunColor * (sharpen(s, 12.0) * 0.5 + sharpen(s, 180.0) * 1.5);
-    vec3 mirrored = deepColor * (1.1 + 0.5 * ripple) + fogColor * 0.25;
+    // The mirrored depths, lit by the ripples and by the glow of the sun through the water.
+    float glow = sharpen(max(dot(dir, normalize(sunDir + vec3(0.0, 1.0, 0.0))), 0.0), 6.0);
+    vec3 mirrored = deepColor * 0.8 + fogColor * (0.55 + 0.45 * ripple) + sunColor * fogColor * glow * 0.6;
     return mix(mirrored, sky * (0.75 + 0.35 * ripple), window);
 }
 

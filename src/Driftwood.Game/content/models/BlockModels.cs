@@ -104,6 +104,13 @@ internal static class BlockModels
             float lift = (i % 2) * 0.004f;
             b.Box(new Vector3(0f, (-thickness / 2f) + lift, z), new Vector3(size, thickness, width), MeshBuilder.Vary(color, i + 3));
         }
+
+        // A dark board under the planks fills the gaps between them and the seams between tiles,
+        // which would otherwise show the sea as bright lines. It reaches a little past the tile
+        // so that neighbours overlap and leave no seam of their own.
+        const float under = 0.012f;
+        const float overlap = 0.01f;
+        b.Box(new Vector3(0f, -thickness - (under / 2f), 0f), new Vector3(size + overlap, under, size + overlap), Palette.DeckShadow);
     }
 
     /// <summary>
