@@ -22,6 +22,13 @@ public static class SceneLayers
     public const int CornerRoofCell = 27;
     public const int InnerRoofCell = 28;
 
+    /// <summary>Building ghosts and their probes: they meet blocks and obstacles, never the sea or snap cells.</summary>
+    public const int Ghost = 29;
+
+    /// <summary>Every snap-cell layer.</summary>
+    public const int CellLayers = (1 << FoundationCell) | (1 << FloorCell) | (1 << RoofCell) | (1 << WallCell) | (1 << FenceCell) |
+        (1 << PillarCell) | (1 << StairCell) | (1 << HalfFloorCell) | (1 << CornerRoofCell) | (1 << InnerRoofCell);
+
     public static void Register()
     {
         Layers.Reset();
@@ -44,5 +51,21 @@ public static class SceneLayers
         Layers.SetName(HalfFloorCell, "HalfFloorCell");
         Layers.SetName(CornerRoofCell, "CornerRoofCell");
         Layers.SetName(InnerRoofCell, "InnerRoofCell");
+        Layers.SetName(Ghost, "Ghost");
+        IgnoreForGhosts();
+    }
+
+    private static void IgnoreForGhosts()
+    {
+        Layers.IgnoreLayerCollision(Ghost, Ghost);
+        Layers.IgnoreLayerCollision(Ghost, Water);
+        Layers.IgnoreLayerCollision(Ghost, UI);
+        for (int layer = 0; layer < Layers.Count; layer++)
+        {
+            if ((CellLayers & (1 << layer)) != 0)
+            {
+                Layers.IgnoreLayerCollision(Ghost, layer);
+            }
+        }
     }
 }

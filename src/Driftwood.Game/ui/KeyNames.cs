@@ -20,4 +20,11 @@ public static class KeyNames
         Key.Right => "→",
         _ => key.ToString().ToUpperInvariant(),
     };
+
+    public static string Of(MouseButton button) => button switch
+    {
+        MouseButton.Left => "LMB",
+        MouseButton.Right => "RMB",
+        _ => "MMB",
+    };
 }

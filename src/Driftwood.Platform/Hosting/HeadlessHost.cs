@@ -16,6 +16,7 @@ public sealed class HeadlessHost
         Application.ResetFrames();
         Application.WantsToQuit = null;
         Rendering.RenderSettings.Reset();
+        Display.Reset();
         Application.UrlOpener = OpenedUrls.Add;
         Application.PersistentDataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "driftwood-tests", Guid.NewGuid().ToString("N"));
         Screen.Width = 1280;
