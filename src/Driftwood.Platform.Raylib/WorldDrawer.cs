@@ -24,6 +24,9 @@ internal sealed unsafe class WorldDrawer : IDisposable
     private RlMaterial _material;
     private Matrix4x4[] _scratch = new Matrix4x4[64];
     private float _time;
+    private bool _culling;
+    private const int CullFront = 0;
+    private const int CullBack = 1;
 
     public WorldDrawer() => _material = Rl.LoadMaterialDefault();
 
@@ -61,6 +64,7 @@ internal sealed unsafe class WorldDrawer : IDisposable
         Rl.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, fov, CameraProjection.Perspective));
         SetMatrices(view, projection);
         Rlgl.DisableBackfaceCulling();
+        _culling = false;
 
         SurfaceShader? water = _shaders.Water(quality.WaterDetail);
         SurfaceShader? skyShader = _shaders.Sky(quality.CloudOctaves);
@@ -83,6 +87,7 @@ internal sealed unsafe class WorldDrawer : IDisposable
         profile.End(DrawPass.World);
         DrawBatches(queue.Opaque, water: true, water);
         profile.End(DrawPass.Water);
+        Cull(false);
         DrawSky(skyShader, sky, queue.CameraWorld, fov, aspect, viewWidth, viewHeight);
         SetMatrices(view, projection);
         profile.End(DrawPass.Sky);
@@ -102,6 +107,8 @@ internal sealed unsafe class WorldDrawer : IDisposable
         }
 
         Rl.EndMode3D();
+        Cull(false);
+        Rlgl.SetCullFace(CullBack);
         Rlgl.EnableBackfaceCulling();
         if (offscreen)
         {
@@ -202,6 +209,27 @@ internal sealed unsafe class WorldDrawer : IDisposable
         }
     }
 
+    // The view mirrors Z, so a face counter-clockwise from outside reaches the GPU clockwise: the
+    // side it calls the front is the inside.
+    private void Cull(bool on)
+    {
+        if (on == _culling)
+        {
+            return;
+        }
+
+        _culling = on;
+        if (on)
+        {
+            Rlgl.SetCullFace(CullFront);
+            Rlgl.EnableBackfaceCulling();
+        }
+        else
+        {
+            Rlgl.DisableBackfaceCulling();
+        }
+    }
+
     private void DrawBatch(RenderBatch batch, SurfaceShader? waterShader)
     {
         Material m = batch.Material;
@@ -211,6 +239,8 @@ internal sealed unsafe class WorldDrawer : IDisposable
         {
             return;
         }
+
+        Cull(m.CullBackFaces);
 
         _material.Shader = shader.Shader;
         _material.Maps[(int)MaterialMapIndex.Diffuse].Color = new Color(m.Color.R, m.Color.G, m.Color.B, m.Color.A);

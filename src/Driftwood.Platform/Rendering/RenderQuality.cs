@@ -24,6 +24,9 @@ public readonly record struct RenderQuality
     /// <summary>Water detail: 0 one texture and no glint, 1 both textures, foam and the sun's glint.</summary>
     public int WaterDetail { get; init; }
 
+    /// <summary>Scales the distance at which renderers switch to their plainer far meshes.</summary>
+    public float DetailDistance { get; init; }
+
     /// <summary>Octaves of the sky's cloud noise.</summary>
     public int CloudOctaves { get; init; }
 
@@ -36,6 +39,7 @@ public readonly record struct RenderQuality
         RenderScale = 0.6f,
         WaveHeight = 0.3f,
         WaterDetail = 0,
+        DetailDistance = 0.5f,
         CloudOctaves = 2,
     };
 
@@ -47,6 +51,7 @@ public readonly record struct RenderQuality
         RenderScale = 1f,
         WaveHeight = 0.5f,
         WaterDetail = 1,
+        DetailDistance = 0.75f,
         CloudOctaves = 3,
     };
 
@@ -58,6 +63,7 @@ public readonly record struct RenderQuality
         RenderScale = 1f,
         WaveHeight = 0.5f,
         WaterDetail = 1,
+        DetailDistance = 1f,
         CloudOctaves = 4,
     };
 

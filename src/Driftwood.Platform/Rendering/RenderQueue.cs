@@ -89,6 +89,7 @@ public sealed class RenderQueue
         Camera? cam = Camera.Main;
         Camera = cam;
         ViewFrustum view = default;
+        float detail = RenderSettings.Quality.DetailDistance;
         if (cam != null)
         {
             Matrix4x4 camWorld = Matrix4x4.CreateFromQuaternion(cam.Transform.Rotation) * Matrix4x4.CreateTranslation(cam.Transform.Position);
@@ -115,10 +116,20 @@ public sealed class RenderQueue
                 world *= ShiftOf(r.Transform);
             }
 
-            if (cam != null && !r.HandsLayer && !view.Sees(Vector3.Transform(mesh.BoundsCentre, world), (mesh.BoundsRadius * MaxScale(world)) + CullMargin))
+            if (cam != null && !r.HandsLayer)
             {
-                culled++;
-                continue;
+                Vector3 centre = Vector3.Transform(mesh.BoundsCentre, world);
+                if (!view.Sees(centre, (mesh.BoundsRadius * MaxScale(world)) + CullMargin))
+                {
+                    culled++;
+                    continue;
+                }
+
+                float far = r.FarDistance * detail;
+                if (r.FarMesh is { } plain && plain.Indices.Length > 0 && Vector3.DistanceSquared(centre, CameraWorld.Translation) > far * far)
+                {
+                    mesh = plain;
+                }
             }
 
             var key = new BatchKey(mesh.Id, material.Id, r.HandsLayer);

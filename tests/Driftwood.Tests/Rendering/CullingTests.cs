@@ -90,6 +90,33 @@ public class CullingTests
         Assert.Equal(0, queue.InstanceCount);
     }
 
+    [Theory]
+    [InlineData(15f, 2, false)]
+    [InlineData(25f, 2, true)]
+    [InlineData(15f, 1, false)]
+    [InlineData(17f, 1, true)]
+    [InlineData(9f, 0, false)]
+    [InlineData(11f, 0, true)]
+    public void Far_off_a_renderer_draws_its_plainer_mesh_and_lower_quality_levels_switch_nearer(float distance, int quality, bool far)
+    {
+        var plain = new Mesh("Plain", [new(-0.5f, 0f, -0.5f), new(0.5f, 0f, -0.5f), new(0f, 0f, 0.5f)], [0, 1, 2]);
+        var host = new HeadlessHost();
+        host.Load(_ =>
+        {
+            Eye();
+            var obj = new GameObject("Tile");
+            obj.Transform.Position = new Vector3(0f, 0f, distance);
+            MeshRenderer r = Renderer(obj);
+            r.FarMesh = plain;
+            r.FarDistance = 20f;
+        });
+        RenderSettings.QualityLevel = quality;
+
+        host.Frame();
+
+        Assert.Same(far ? plain : s_cube, Assert.Single(host.Draws).Mesh);
+    }
+
     private static Camera Eye()
     {
         RenderSettings.FogStart = 40f;
