@@ -16,6 +16,7 @@ public sealed class HeadlessHost
         Rng.Seed(RandomSeed);
         Platform.Input.Reset();
         Application.ResetQuit();
+        Application.ResetFrames();
         Application.WantsToQuit = null;
         Rendering.RenderSettings.Reset();
         Display.Reset();
@@ -69,6 +70,7 @@ public sealed class HeadlessHost
         Platform.Input.BeginFrame(Input);
         Scene.RunFrame(FrameTime);
         Rendering.RenderFrame.Prepare(Scene, Time.DeltaTime);
+        Application.NotifyFramePresented();
         Ended |= CloseRequest.Resolve(Input.CloseRequested);
         Input.MouseDelta = System.Numerics.Vector2.Zero;
         Input.MouseWheel = 0f;
