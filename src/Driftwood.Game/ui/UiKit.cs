@@ -77,7 +77,7 @@ public static class UiKit
         Image plate = Panel(name, parent, anchor, position, size, colour ?? UiPalette.Button, MathF.Min(14f, size.Y / 2f));
         Button button = plate.GameObject.AddComponent<Button>();
         Label("Caption", plate.Transform, eng, rus, fontSize, UiPalette.ButtonText);
-        button.OnClick.AddListener(ClickSound);
+        button.OnClick.AddListener(Click);
         button.OnClick.AddListener(onClick);
         return button;
     }
@@ -122,7 +122,8 @@ public static class UiKit
         return img;
     }
 
-    private static void ClickSound()
+    /// <summary>The interface's click, played by every button of the menus and windows.</summary>
+    public static void Click()
     {
         AudioManager? audio = AudioManager.Instance;
         if (audio != null)
