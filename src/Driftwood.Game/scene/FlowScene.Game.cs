@@ -32,8 +32,11 @@ public static partial class FlowScene
         Text fpsText = UiKit.Value("Text", fpsArea.Transform, "", 16f, UiPalette.TextLight);
         fpsText.GameObject.AddComponent<FPSCounter>();
 
-        Image aim = UiKit.Panel("Aim", screen, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(8f, 8f), new Color32(255, 255, 255, 220), 4f);
+        // A white dot in a dark ring, so it shows on the bright sky and the dark sea alike.
+        Image aim = UiKit.Panel("Aim", screen, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10f, 10f), new Color32(16, 42, 56, 150), 5f);
         aim.RaycastTarget = false;
+        Image dot = UiKit.Panel("Dot", aim.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(6f, 6f), new Color32(255, 255, 255, 235), 3f);
+        dot.RaycastTarget = false;
 
         Button menuButton = UiKit.Button("MenuButton", screen, topRight, new Vector2(-20f, -20f), new Vector2(130f, 50f), "MENU", "МЕНЮ",
             controls.OpenGameMenu, 22f);
@@ -115,8 +118,8 @@ public static partial class FlowScene
         string j = KeyNames.Of(jump);
         string a = KeyNames.Of(ActionKey);
         tutorial.SetInformationalMessage(
-            $"WASD MOVE · MOUSE LOOK · {j} JUMP\n{a} PICK UP · TAB INVENTORY · ESC MENU",
-            $"WASD — ХОДЬБА · МЫШЬ — ОБЗОР · {j} — ПРЫЖОК\n{a} — ПОДОБРАТЬ · TAB — ИНВЕНТАРЬ · ESC — МЕНЮ");
+            $"WASD MOVE · SHIFT RUN · MOUSE LOOK · {j} JUMP\n{a} PICK UP · TAB INVENTORY · ESC MENU",
+            $"WASD — ХОДЬБА · SHIFT — БЕГ · МЫШЬ — ОБЗОР · {j} — ПРЫЖОК\n{a} — ПОДОБРАТЬ · TAB — ИНВЕНТАРЬ · ESC — МЕНЮ");
     }
 
     private static GameObject CreateGameMenu(SceneContext ctx)
