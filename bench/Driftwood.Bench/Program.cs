@@ -5,6 +5,7 @@ var scenarios = new Dictionary<string, Func<int>>
     ["frame"] = FrameBench.Run,
     ["save"] = SaveBench.Run,
     ["build"] = FrameBench.RunBuild,
+    ["draw"] = DrawBench.Run,
 };
 
 if (args.Length == 0 || !scenarios.TryGetValue(args[0], out Func<int>? run))
