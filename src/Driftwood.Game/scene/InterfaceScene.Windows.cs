@@ -10,9 +10,9 @@ public static partial class InterfaceScene
     /// <summary>The consent question: yes or no, the provider's policy page, and a close button once answered.</summary>
     private static MyGDPR CreateConsentWindow(Transform layer)
     {
-        // A clear backdrop: it takes every click, and the menu behind stays in view with its buttons dimmed.
+        // A light veil: it takes every click, and the menu behind stays in view, a shade darker.
         RectTransform root = UiKit.Stretched("ConsentWindow", layer);
-        root.GameObject.AddComponent<Image>().Color = Color32.Clear;
+        root.GameObject.AddComponent<Image>().Color = new Color32(8, 20, 28, 70);
         root.GameObject.AddComponent<ModalWindow>();
         // Edged, so it stands apart from the settings panel it may open over.
         Image panel = UiKit.Panel("Window", root.Transform, Centre, Vector2.Zero, new Vector2(728f, 438f), UiPalette.PanelEdge, 22f);

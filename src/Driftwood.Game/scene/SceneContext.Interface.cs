@@ -13,7 +13,6 @@ public sealed partial class SceneContext
     /// <summary>Root of the windows that take the whole interface while they show.</summary>
     public RectTransform ModalLayer { get; set; } = null!;
 
-    public ModalGate ModalGate { get; set; } = null!;
 
     public MyGDPR Consent { get; set; } = null!;
 
