@@ -212,9 +212,19 @@ public sealed partial class PhysicsWorld
     private void Place(ColliderProxy p, bool measureSpeed)
     {
         Transform t = p.Collider.Transform;
-        Placement at = p.Group == null ? t.WorldPlacement : t.PlacementIn(p.Group.Transform);
+        Placement at;
+        if (p.Group == null)
+        {
+            at = t.WorldPlacement;
+            p.SeenVersion = t.WorldVersion;
+        }
+        else
+        {
+            // Members are placed from their local chain alone; their world placement is never worked out.
+            at = t.PlacementIn(p.Group.Transform);
+        }
+
         WorldShape placed = p.Collider.PlaceShape(in at);
-        p.SeenVersion = t.WorldVersion;
         p.ShapeDirty = false;
         if (!float.IsFinite(placed.Position.X + placed.Position.Y + placed.Position.Z))
         {
