@@ -108,6 +108,14 @@ internal static class FrameBench
         var host = new HeadlessHost();
         SceneContext ctx = null!;
         host.Load(s => ctx = GameScene.Build(s));
+
+        // A returning player: consent was answered in an earlier run.
+        if (ctx.Consent.IsOpen)
+        {
+            ctx.Consent.Status = 1;
+            ctx.Consent.Close();
+        }
+
         host.Frame();
 
         Button newGame = ctx.MenuScreen.Transform.Find("Buttons/NewGame")?.GameObject.GetComponent<Button>()
