@@ -133,6 +133,12 @@ internal static class FrameBench
     private static Result Measure(int blocks, int floaters)
     {
         (HeadlessHost host, SceneContext ctx) = NewGame();
+
+        // The hundred floaters stand in for the ocean: its spawner's batches are new objects,
+        // which allocate by their nature, and would hide what a steady frame costs. Its removal
+        // volume behind the raft's centre lies inside the bigger rafts and would take floaters away.
+        ObjectsManager.Instance?.StopSpawnOceanObjects();
+        host.Scene.FindFirst<DeleteOceanObjects>()?.GameObject.SetActive(false);
         ctx.Raft.ExtendTo(blocks);
         host.Frame();
         AddFloaters(ctx.Raft, floaters);

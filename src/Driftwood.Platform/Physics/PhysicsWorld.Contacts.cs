@@ -11,9 +11,12 @@ namespace Driftwood.Platform;
 /// </summary>
 public sealed partial class PhysicsWorld
 {
-    private readonly List<IDynamicTreeProxy> _around = new(64);
-    private readonly List<IDynamicTreeProxy> _reaching = new(64);
+    private readonly List<IDynamicTreeProxy> _around = new(256);
+    private readonly List<IDynamicTreeProxy> _reaching = new(256);
     private readonly List<GroupPair> _groupPairs = new(4);
+
+    // Contact lists are handed on from colliders that leave to those that come, as debris does.
+    private readonly Stack<List<GroupContact>> _spareContacts = new(64);
 
     /// <summary>
     /// A group moved: the loose colliders around where it was and where it is are tested again
@@ -49,11 +52,11 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Whether loose <paramref name="m"/> sits in <paramref name="g"/>'s frame as when last tested against it; records where it sits now.</summary>
-    private static bool SameContact(ColliderProxy m, GroupFrame g)
+    private bool SameContact(ColliderProxy m, GroupFrame g)
     {
         JVector relPos = g.ToLocalPoint(in m.Shape.Position);
         JQuaternion relRot = JQuaternion.ConjugateMultiply(g.Orientation, m.Shape.Orientation);
-        List<GroupContact> contacts = m.Contacts ??= new List<GroupContact>(2);
+        List<GroupContact> contacts = m.Contacts ??= _spareContacts.Count > 0 ? _spareContacts.Pop() : new List<GroupContact>(2);
         for (int i = 0; i < contacts.Count; i++)
         {
             ref GroupContact contact = ref CollectionsMarshal.AsSpan(contacts)[i];
@@ -173,6 +176,17 @@ public sealed partial class PhysicsWorld
         }
 
         return -1;
+    }
+
+    /// <summary>A collider leaves its tree: where it sat in groups' frames no longer counts.</summary>
+    private void ReturnContacts(ColliderProxy p)
+    {
+        if (p.Contacts is { } contacts)
+        {
+            contacts.Clear();
+            _spareContacts.Push(contacts);
+            p.Contacts = null;
+        }
     }
 
     private void ForgetGroupContacts(GroupFrame g)

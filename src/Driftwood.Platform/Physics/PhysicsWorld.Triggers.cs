@@ -18,8 +18,8 @@ public sealed partial class PhysicsWorld
     private const float SamePose = 1e-4f;
     private List<ColliderProxy> _movers = new(256);
     private List<ColliderProxy> _retesting = new(256);
-    private readonly List<IDynamicTreeProxy> _near = new(64);
-    private readonly List<IDynamicTreeProxy> _inGroup = new(64);
+    private readonly List<IDynamicTreeProxy> _near = new(256);
+    private readonly List<IDynamicTreeProxy> _inGroup = new(256);
     private readonly PairTable _pairs = new();
     private int _stamp;
     private int _mark;

@@ -29,6 +29,9 @@ public sealed partial class PhysicsWorld
     internal PhysicsWorld(Scene scene)
     {
         _scene = scene;
+
+        // Leaves that escape their margins are reinserted anyway; reshuffling many others every step costs more than it saves here.
+        _tree.AutomaticOptimizationBudget = 2;
         _rayPre = AcceptProxy;
         _rayPost = static r => r.Lambda > 0f;
         _sweepPre = AcceptProxy;
@@ -206,7 +209,7 @@ public sealed partial class PhysicsWorld
         list.RemoveAt(last);
         p.ListIndex = -1;
         p.Group = null;
-        p.Contacts?.Clear();
+        ReturnContacts(p);
     }
 
     private void Place(ColliderProxy p, bool measureSpeed)
