@@ -176,6 +176,9 @@ public class Hook : Component
     /// <summary>Height of the water line in the raft's frame: the reeled hook rides it to the raft.</summary>
     public float FloatHeight { get; set; }
 
+    /// <summary>Copied where the hook hits the water.</summary>
+    public GameObject? Splash { get; set; }
+
     /// <summary>The hook's model; drawn with the hands while held and with the world once thrown.</summary>
     public MeshRenderer? Model { get; set; }
 
@@ -346,6 +349,12 @@ public class Hook : Component
         Vector3 p = Transform.LocalPosition;
         Transform.LocalPosition = new Vector3(p.X, FloatHeight, p.Z);
         PlayClip(1, false);
+        if (Splash != null)
+        {
+            Vector3 at = Transform.Position;
+            GameObject.Instantiate(Splash, at, Quaternion.Identity);
+        }
+
         DisableActionButton(ThrowButton);
         EnableActionButton(PullButton);
         EnableActionButton(ReturnButton);

@@ -85,6 +85,7 @@ public static partial class OceanScene
         hook.Raft = ctx.Raft.Transform;
         hook.Camera = ctx.PlayerCamera;
         hook.FloatHeight = WaterVolume.SurfaceHeight;
+        hook.Splash = CreateSplash();
         hook.HookActionButtons = CreateHookButtons(ctx, hook);
         AddHookAnimations(HandsAnimations.For(ctx));
         ctx.Hook = hook;
@@ -109,9 +110,19 @@ public static partial class OceanScene
         stretch.RopeMaterial = renderer;
         stretch.RopeStartPoint = start.Transform;
         stretch.RopeEndPoint = end.Transform;
-        stretch.RopeD = 0.03f;
+        stretch.RopeD = 0.02f;
         rope.SetActive(false);
         return rope;
+    }
+
+    private static GameObject CreateSplash()
+    {
+        GameObject splash = GameObject.CreateTemplate("Splash");
+        MeshRenderer r = splash.AddComponent<MeshRenderer>();
+        r.Mesh = Models.Get("splash");
+        r.Material = Models.MaterialFor("splash");
+        splash.AddComponent<SplashEffect>();
+        return splash;
     }
 
     /// <summary>The rest of the rope, coiled over the wrist while the hook is held.</summary>

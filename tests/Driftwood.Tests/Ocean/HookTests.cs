@@ -152,6 +152,9 @@ public class HookTests
         // Barrel (plank 1, plastic 1, scrap 2), buoy (stone 2, plastic 1), fronds (palm leaf 2): five rows, where four crashed.
         Assert.Equal((1, 2, 2, 2, 2), (w.Count(PLANK), w.Count(PLASTIC), w.Count(SCRAP), w.Count(STONE), w.Count(PALM_LEAF)));
         Assert.Equal(["Plank +1", "Plastic +2", "Scrap +2", "Stone +2", "Palm leaf +2"], w.PopUps());
+        w.Seconds(1f);
+        Assert.Equal(5, w.PopUps().Count);
+        Assert.Equal(ItemsGathered.ShownY, w.Gwm.InformationsWindows[0].Transform.Parent!.GameObject.GetComponent<Driftwood.Platform.UI.RectTransform>()!.AnchoredPosition.Y, 0.01f);
         Assert.Equal(100 - w.Hook.HookDamageWhenPull, w.Gwm.ItemSlotDataPoint[0].ItemHealth);
         w.Host.Frame();
         Assert.All(caught, o => Assert.False(GameObject.IsAlive(o.GameObject)));
