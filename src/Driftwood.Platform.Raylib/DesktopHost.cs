@@ -38,6 +38,7 @@ public static class DesktopHost
         {
             Rl.SetExitKey(KeyboardKey.Null);
             Rl.SetWindowMinSize(1, 1);
+            Display.Backend = new WindowDisplay();
             return Loop(build, screenshot, exitAfter);
         }
         catch (Exception e)
@@ -47,6 +48,7 @@ public static class DesktopHost
         }
         finally
         {
+            Display.Backend = null;
             Rl.CloseWindow();
             Log.CloseFile();
         }
@@ -57,6 +59,7 @@ public static class DesktopHost
         using var audio = new AudioOutput();
         using var drawer = new WorldDrawer();
         using var screen = new ScreenDrawer(drawer.Textures);
+        using RawMouseButtons? rawButtons = RawMouseButtons.TryOpen();
         var input = new InputState();
         UpdateScreenSize();
 
@@ -79,7 +82,7 @@ public static class DesktopHost
 
             int width = Screen.Width, height = Screen.Height;
             UpdateScreenSize();
-            InputReader.Read(input, Screen.Height);
+            InputReader.Read(input, Screen.Height, rawButtons);
 
             // A resize or a capture change moves the cursor under the game's feet: that jump is
             // not the player's hand, and would yank the view.

@@ -10,7 +10,7 @@ internal static class InputReader
 {
     private static readonly KeyboardKey[] s_map = BuildMap();
 
-    public static void Read(InputState state, int screenHeight)
+    public static void Read(InputState state, int screenHeight, RawMouseButtons? raw)
     {
         bool[] keys = state.Keys;
         for (int i = 0; i < keys.Length; i++)
@@ -18,20 +18,31 @@ internal static class InputReader
             keys[i] = s_map[i] != KeyboardKey.Null && Rl.IsKeyDown(s_map[i]);
         }
 
-        // A quick tap can go down and up between two frames, leaving nothing held; the window's
-        // queue of presses still has it, so it counts as held for this one frame.
+        // The window's queue of key presses keeps taps that went down and up between two frames.
         for (int k = Rl.GetKeyPressed(); k != 0; k = Rl.GetKeyPressed())
         {
             int index = Array.IndexOf(s_map, (KeyboardKey)k);
             if (index > 0)
             {
-                keys[index] = true;
+                state.KeyPresses[index]++;
             }
         }
 
-        state.MouseButtons[(int)MouseButton.Left] = Rl.IsMouseButtonDown(Raylib_cs.MouseButton.Left);
-        state.MouseButtons[(int)MouseButton.Right] = Rl.IsMouseButtonDown(Raylib_cs.MouseButton.Right);
-        state.MouseButtons[(int)MouseButton.Middle] = Rl.IsMouseButtonDown(Raylib_cs.MouseButton.Middle);
+        bool[] buttons = state.MouseButtons;
+        if (raw != null)
+        {
+            bool accept = Rl.IsWindowFocused() && (Rl.IsCursorHidden() || Rl.IsCursorOnScreen());
+            raw.Read(buttons, state.MouseButtonPresses, accept);
+        }
+        else
+        {
+            Array.Clear(buttons);
+        }
+
+        // The window's own view stays in: it knows a press that began before the raw events did.
+        buttons[(int)MouseButton.Left] |= Rl.IsMouseButtonDown(Raylib_cs.MouseButton.Left);
+        buttons[(int)MouseButton.Right] |= Rl.IsMouseButtonDown(Raylib_cs.MouseButton.Right);
+        buttons[(int)MouseButton.Middle] |= Rl.IsMouseButtonDown(Raylib_cs.MouseButton.Middle);
 
         // The window counts pixels down from the top; the game counts up from the bottom.
         Vector2 pos = Rl.GetMousePosition();

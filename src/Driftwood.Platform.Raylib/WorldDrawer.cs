@@ -118,7 +118,7 @@ internal sealed unsafe class WorldDrawer : IDisposable
         {
             Rlgl.DrawRenderBatchActive();
             GlDepth.Clear();
-            Rlgl.SetMatrixProjection(Matrix4x4.Transpose(Perspective(fov, aspect, 0.01f, 50f)));
+            Rlgl.SetMatrixProjection(Matrix4x4.Transpose(Perspective(cam.HandsFieldOfView, aspect, 0.01f, 50f)));
             DrawBatches(queue.Hands);
         }
 

@@ -55,6 +55,9 @@ public class BuildingBlock : Component
     /// <summary>The block has been taken off the raft and goes at the end of the frame.</summary>
     public bool IsRemoved { get; private set; }
 
+    /// <summary>Takes the block out of play at once; its removal follows at the end of the frame.</summary>
+    public void MarkRemoved() => IsRemoved = true;
+
     /// <summary>Plays clip 0 of the block's clip list.</summary>
     public void PlayBirthSound() => PlayFx(0);
 
@@ -84,7 +87,7 @@ public class BuildingBlock : Component
 
     private void RemoveFromRaftAndScene()
     {
-        IsRemoved = true;
+        MarkRemoved();
         _raft?.RaftComponents.Remove(GameObject);
         GameObject.Destroy(GameObject);
     }

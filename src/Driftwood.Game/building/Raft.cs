@@ -23,6 +23,12 @@ public class Raft : Component
         set => _raftComponents = value ?? [];
     }
 
+    /// <summary>
+    /// Developer switch: a new game starts on a raft of this many blocks, foundations spiralling
+    /// out from the starting four; 0 or fewer keeps the usual raft.
+    /// </summary>
+    public static int NewGameBlocks { get; set; }
+
     /// <summary>Template of building-block entry 0, the foundation (scene data).</summary>
     public GameObject? FoundationTemplate { get; set; }
 
@@ -44,6 +50,9 @@ public class Raft : Component
     {
         foreach (GameObject piece in _raftComponents)
         {
+            // Marked now, not at the end of the frame: a raft rebuilt in the same frame must not
+            // have its new cells taken by blocks that are on their way out.
+            piece.GetComponent<BuildingBlock>()?.MarkRemoved();
             GameObject.Destroy(piece);
         }
 
@@ -61,17 +70,77 @@ public class Raft : Component
 
         foreach (Vector3 tile in s_startingTiles)
         {
-            GameObject piece = GameObject.Instantiate(FoundationTemplate, Transform);
-            piece.Transform.LocalPosition = tile;
-            piece.Transform.LocalRotation = Quaternion.Identity;
-            if (piece.GetComponent<BuildingBlock>() is { } block)
+            PlaceFoundation(tile);
+        }
+    }
+
+    /// <summary>
+    /// Adds foundations ring by ring around the raft's centre, on the tiles still free, until the
+    /// raft holds <paramref name="blocks"/> pieces. Every new tile borders one already there.
+    /// </summary>
+    public void ExtendTo(int blocks)
+    {
+        if (FoundationTemplate == null || _raftComponents.Count >= blocks)
+        {
+            return;
+        }
+
+        var taken = new HashSet<(int, int)>();
+        foreach (GameObject piece in _raftComponents)
+        {
+            if (GameObject.IsAlive(piece) && piece.GetComponent<BuildingBlock>() is { BuildingBlockType: BUILDING_BLOCKS_TYPE.FOUNDATION })
             {
-                block.Raft = this;
-                block.ObjectAddress = 0;
+                Vector3 p = piece.Transform.LocalPosition;
+                taken.Add(((int)MathF.Floor(p.X / BlockTemplates.Tile), (int)MathF.Floor(p.Z / BlockTemplates.Tile)));
+            }
+        }
+
+        var ring = new List<(int X, int Z)>();
+        for (int r = 0; _raftComponents.Count < blocks; r++)
+        {
+            // Ring r: the tiles whose centres lie r + ½ tiles from the middle, taken round in order of angle.
+            ring.Clear();
+            for (int x = -r - 1; x <= r; x++)
+            {
+                for (int z = -r - 1; z <= r; z++)
+                {
+                    if (Math.Max(Math.Abs((2 * x) + 1), Math.Abs((2 * z) + 1)) == (2 * r) + 1)
+                    {
+                        ring.Add((x, z));
+                    }
+                }
             }
 
-            _raftComponents.Add(piece);
+            ring.Sort(static (a, b) => Angle(a).CompareTo(Angle(b)));
+            foreach ((int x, int z) in ring)
+            {
+                if (_raftComponents.Count >= blocks)
+                {
+                    break;
+                }
+
+                if (taken.Add((x, z)))
+                {
+                    PlaceFoundation(new Vector3((x + 0.5f) * BlockTemplates.Tile, 0f, (z + 0.5f) * BlockTemplates.Tile));
+                }
+            }
         }
+    }
+
+    private static float Angle((int X, int Z) tile) => MathF.Atan2(tile.Z + 0.5f, tile.X + 0.5f);
+
+    private void PlaceFoundation(Vector3 local)
+    {
+        GameObject piece = GameObject.Instantiate(FoundationTemplate!, Transform);
+        piece.Transform.LocalPosition = local;
+        piece.Transform.LocalRotation = Quaternion.Identity;
+        if (piece.GetComponent<BuildingBlock>() is { } block)
+        {
+            block.Raft = this;
+            block.ObjectAddress = 0;
+        }
+
+        _raftComponents.Add(piece);
     }
 
     // The game may already have rebuilt the raft before this first frame (entering the menu);

@@ -28,6 +28,11 @@ public class DesktopControls : Component
 
     public bool IsGameMenuOpen => GameMenu is { ActiveSelf: true };
 
+    /// <summary>Windows over everything (the advert card, consent): while one shows, Esc and the view are theirs.</summary>
+    public ModalGate? Modal { get; set; }
+
+    private bool ModalOpen => Modal is { IsBlocking: true };
+
     /// <summary>
     /// Another window that wants the cursor free while it shows (the inventory, for one): a press
     /// on the view does not capture the cursor then.
@@ -80,17 +85,31 @@ public class DesktopControls : Component
     /// <summary>A press on the 3D view with no interface under the pointer.</summary>
     public void OnViewPressed()
     {
-        if (Playing && !IsGameMenuOpen && !IsQuitWindowOpen && !DeathWindowOpen && Hud?.IsFading != true && !AnyCursorWindowOpen())
+        if (Playing && !IsGameMenuOpen && !IsQuitWindowOpen && !DeathWindowOpen && Hud?.IsFading != true && !AnyCursorWindowOpen() && !ModalOpen)
         {
             Input.CursorLocked = true;
         }
     }
 
-    /// <summary>The window's close request: in a game, ask first; in the menu, just quit.</summary>
+    /// <summary>
+    /// The window's close request: in a game, ask first; in the menu, just quit. Once the return
+    /// to the menu has begun it saves on its own, so closing then just quits.
+    /// </summary>
     public bool WantsToQuit()
     {
+        if (Hud?.IsReturningToMenu == true)
+        {
+            Hud.SaveBeforeQuitting();
+            return true;
+        }
+
         if (!Playing || _quitConfirmed)
         {
+            if (!_quitConfirmed)
+            {
+                GameManager?.SaveManager?.SaveGameSettings();
+            }
+
             return true;
         }
 
@@ -104,14 +123,22 @@ public class DesktopControls : Component
         return QuitWindow == null;
     }
 
+    /// <summary>A save that fails keeps the game running, so nothing is lost by quitting.</summary>
     public void SaveAndQuit()
     {
-        GameManager?.SaveManager?.SaveGame();
+        if (GameManager?.SaveManager is { } saves && !saves.SaveGame())
+        {
+            CancelQuit();
+            return;
+        }
+
         Quit();
     }
 
     public void Quit()
     {
+        // Volumes and language are kept even when no coin changed during the run.
+        GameManager?.SaveManager?.SaveGameSettings();
         _quitConfirmed = true;
         Application.Quit();
     }
@@ -171,12 +198,18 @@ public class DesktopControls : Component
             if (playing)
             {
                 Tutorial?.SetActive(true);
+
+                // The menu's windows (settings left open, say) are not waiting on the way back.
+                foreach (GameObject window in _menuWindows)
+                {
+                    window.SetActive(false);
+                }
             }
         }
 
         if (!playing)
         {
-            if (Input.GetKeyDown(Key.Escape) && Hud?.IsFading != true)
+            if (Input.GetKeyDown(Key.Escape) && Hud?.IsFading != true && !ModalOpen)
             {
                 CloseTopMenuWindow();
             }
@@ -192,7 +225,7 @@ public class DesktopControls : Component
             Input.CursorLocked = !dead && !IsGameMenuOpen && !IsQuitWindowOpen;
         }
 
-        if (Input.GetKeyDown(Key.F6) && Time.TimeScale > 0f && GameManager is { } gm)
+        if (Input.GetKeyDown(Key.F6) && Time.TimeScale > 0f && !DeathWindowOpen && GameManager is { } gm)
         {
             // Developer key: death and both continues can be tried without waiting for hunger.
             gm.Health -= DeveloperDamage;
@@ -208,7 +241,7 @@ public class DesktopControls : Component
             }
         }
 
-        if (!Input.GetKeyDown(Key.Escape) || Hud?.IsFading == true)
+        if (!Input.GetKeyDown(Key.Escape) || Hud?.IsFading == true || ModalOpen)
         {
             return;
         }

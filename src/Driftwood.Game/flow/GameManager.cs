@@ -5,11 +5,14 @@ using Driftwood.Platform.Animation;
 using Driftwood.Platform.Rendering;
 
 /// <summary>Owns a run of the program: modes, survival statistics, coins and settings.</summary>
-public class GameManager : Component
+public partial class GameManager : Component
 {
     public static readonly Vector3 PlayerOnRaft = new(0f, 0.75f, 0f);
-    private static readonly WaitSeconds s_hungerPeriod = new(15f);
-    private static readonly WaitSeconds s_thirstPeriod = new(12f);
+    private const float HungerPeriod = 15f;
+    private const float ThirstPeriod = 12f;
+
+    // Frame times summed in single precision fall a hair short of a whole period.
+    private const float TickTolerance = 1e-3f;
     private static readonly WaitSeconds s_sharkDelay = new(80f);
     private static GameManager? s_instance;
 
@@ -41,6 +44,7 @@ public class GameManager : Component
     private Routine? _waterStarvation;
     private Routine? _activateShark;
     private int _rateUSStatus;
+    private IConsentWindow? _gdpR;
 
     public static GameManager? Instance => s_instance;
 
@@ -133,6 +137,13 @@ public class GameManager : Component
         set => _rateUSStatus = value;
     }
 
+    /// <summary>The advertising consent window.</summary>
+    public IConsentWindow? GdpR
+    {
+        get => _gdpR;
+        set => _gdpR = value;
+    }
+
     public FPSController? FPSController
     {
         get => _fpsController;
@@ -223,6 +234,7 @@ public class GameManager : Component
         Application.TargetFrameRate = 30;
         InitialGameSettings();
         SaveManager?.LoadGameSettings();
+        ApplyPcSettings();
         MenuMod();
         using var self = System.Diagnostics.Process.GetCurrentProcess();
         Log.Info($"Main menu up {(DateTime.Now - self.StartTime).TotalMilliseconds:F0} ms after launch");
@@ -249,6 +261,7 @@ public class GameManager : Component
 
     public void StartGame(GAME_MOD gameMode)
     {
+        _fpsController?.ResetLadders();
         ObjectsManager?.StartSpawnOceanObjects();
         AudioManager?.MenuMusic?.StopMusic();
         AudioManager?.GameMusic?.PlayMusic(0);
@@ -260,9 +273,11 @@ public class GameManager : Component
                 break;
             case GAME_MOD.NEW_GAME:
                 RestoreStatistics();
+                _mainRaft?.ExtendTo(Raft.NewGameBlocks);
                 GameMod();
                 GameWindowsManager?.ClearInventoryList();
                 GameWindowsManager?.ReCreateInventory();
+                Log.Info("New game started");
                 break;
             default:
                 break;
@@ -419,11 +434,25 @@ public class GameManager : Component
         _sharkController?.SetActive(true);
     }
 
+    /// <summary>
+    /// Hunger and thirst count only time in play: not while the death window waits for an answer,
+    /// nor while the screen darkens for the menu or a continue, so no tick lands in between.
+    /// </summary>
+    private bool SurvivalPaused => Hud is { } hud && (hud.IsFadingToBlack || hud.DeadWindow is { ActiveSelf: true });
+
+    // Counts the period down in played time; the remainder carries over, so ticks do not trail.
     private IEnumerator FoodStarvation()
     {
+        float due = HungerPeriod;
         while (true)
         {
-            yield return s_hungerPeriod;
+            yield return null;
+            if (SurvivalPaused || (due -= Time.DeltaTime) > TickTolerance)
+            {
+                continue;
+            }
+
+            due += HungerPeriod;
             if (Food <= 0)
             {
                 Health -= 5;
@@ -437,9 +466,16 @@ public class GameManager : Component
 
     private IEnumerator WaterStarvation()
     {
+        float due = ThirstPeriod;
         while (true)
         {
-            yield return s_thirstPeriod;
+            yield return null;
+            if (SurvivalPaused || (due -= Time.DeltaTime) > TickTolerance)
+            {
+                continue;
+            }
+
+            due += ThirstPeriod;
             if (Water <= 0)
             {
                 Food -= 1;

@@ -10,9 +10,6 @@ using Driftwood.Platform.UI;
 /// </summary>
 public class HUD : Component
 {
-    /// <summary>The store page address; the application identifier is appended.</summary>
-    public const string StorePagePrefix = "https://driftwood-game.example/store/";
-
     private static HUD? s_instance;
     private GameObject? _mainMenuHUD;
     private GameObject? _gameHUD;
@@ -35,8 +32,19 @@ public class HUD : Component
     private GameObject? _rateUSWindow;
     private Image? _loadScreen;
     private GameManager? _gameManager;
+    private bool _returningToMenu;
+    private bool _saveOnReturn;
 
     public static HUD? Instance => s_instance;
+
+    /// <summary>The store page address, a setting of the build; the application identifier is appended.</summary>
+    public string StorePagePrefix { get; set; } = "";
+
+    /// <summary>Raised when the menu is back in view after a game.</summary>
+    public event Action? MenuShown;
+
+    /// <summary>Raised whenever the death window is shown.</summary>
+    public event Action? DeathShown;
 
     public GameObject? MainMenuHUD { get => _mainMenuHUD; set => _mainMenuHUD = value; }
 
@@ -76,8 +84,17 @@ public class HUD : Component
 
     public GameObject? RateUSWindow { get => _rateUSWindow; set => _rateUSWindow = value; }
 
+    /// <summary>The game screen's hide button; every game starts with the interface shown.</summary>
+    public HideUIButton? HideUiButton { get; set; }
+
     /// <summary>True while the black screen shows, i.e. while a fade runs.</summary>
     public bool IsFading => _blackScreen is { ActiveSelf: true };
+
+    /// <summary>From the start of a return to the menu until the menu has faded in.</summary>
+    public bool IsReturningToMenu => _returningToMenu;
+
+    /// <summary>True while the screen darkens towards a change of mode or a continue: play is being left.</summary>
+    public bool IsFadingToBlack { get; private set; }
 
     public void OpenWindow(GameObject? window) => window?.SetActive(true);
 
@@ -122,11 +139,31 @@ public class HUD : Component
 
     public void GoToMainMenu(bool save)
     {
+        _returningToMenu = true;
+        _saveOnReturn = save;
         ShowBlackScreen();
-        StartRoutine(MainMenuMod(save));
+        StartRoutine(MainMenuMod());
     }
 
-    public void Exit() => Application.Quit();
+    /// <summary>
+    /// The program ends during a return to the menu: a save the return was asked for, and has not
+    /// yet written, is written now, while the world still holds the game.
+    /// </summary>
+    public void SaveBeforeQuitting()
+    {
+        if (_saveOnReturn)
+        {
+            _saveOnReturn = false;
+            _gameManager?.SaveManager?.SaveGame();
+        }
+    }
+
+    public void Exit()
+    {
+        // Volumes and language are kept even when no coin changed during the run.
+        _gameManager?.SaveManager?.SaveGameSettings();
+        Application.Quit();
+    }
 
     public void SetMusicSliderVolume(float volume) => SetBoth(_mainMenuMusicVolume, _gameMusicVolume, volume);
 
@@ -136,6 +173,13 @@ public class HUD : Component
 
     public void ActivateDeadMenu()
     {
+        // Only a game in play can end in death; once the screen darkens for the menu or a
+        // continue, that change is already under way and decides what comes next.
+        if (_gameManager is { IsInGame: false } || IsFadingToBlack)
+        {
+            return;
+        }
+
         if (_deathScreenGold != null)
         {
             _deathScreenGold.Value = (_gameManager?.Gold ?? 0).ToString();
@@ -143,6 +187,7 @@ public class HUD : Component
 
         _gameManager?.PlayerDeath();
         _deadWindow?.SetActive(true);
+        DeathShown?.Invoke();
     }
 
     public void FreeContinueGame()
@@ -199,6 +244,7 @@ public class HUD : Component
     private IEnumerator GameMod(GAME_MOD mode)
     {
         yield return FadeToBlack(0);
+        HideUiButton?.ShowUI();
         _gameHUD?.SetActive(true);
         if (_mainCamera != null)
         {
@@ -216,9 +262,11 @@ public class HUD : Component
         yield return FadeFromBlack();
     }
 
-    private IEnumerator MainMenuMod(bool save)
+    private IEnumerator MainMenuMod()
     {
         yield return FadeToBlack(0);
+        bool save = _saveOnReturn;
+        _saveOnReturn = false;
         _mainMenuHUD?.SetActive(true);
         _menuCamera?.SetActive(true);
         if (_mainCamera != null)
@@ -234,10 +282,13 @@ public class HUD : Component
     private IEnumerator MenuLoadScrenOff()
     {
         yield return FadeFromBlack();
+        _returningToMenu = false;
         if (_gameManager?.RateUSStatus == 0)
         {
             _rateUSWindow?.SetActive(true);
         }
+
+        MenuShown?.Invoke();
     }
 
     private IEnumerator BlackScreenOn(int number)
@@ -264,12 +315,15 @@ public class HUD : Component
     // Alpha climbs by 5 a frame; the caller's action runs on the frame after it reaches 255.
     private IEnumerator FadeToBlack(byte alpha)
     {
+        IsFadingToBlack = true;
         while (alpha != 255)
         {
             alpha += 5;
             SetAlpha(alpha);
             yield return null;
         }
+
+        IsFadingToBlack = false;
     }
 
     // Alpha falls by 5 a frame; the black screen hides on the frame after it reaches 0.

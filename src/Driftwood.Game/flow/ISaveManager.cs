@@ -8,7 +8,8 @@ public interface ISaveManager
 
     bool CheckSettingsSaveFile();
 
-    void SaveGame();
+    /// <summary>False when the file could not be written; the previous save is then untouched.</summary>
+    bool SaveGame();
 
     void LoadGame();
 

@@ -176,14 +176,19 @@ public partial class ObjectsManager : Component
 
     private void PutAwayActiveObject()
     {
-        if (_activeObject == null)
+        GameObject? held = _activeObject;
+        if (held == null)
         {
             return;
         }
 
-        _activeObject.GetComponent<ObjectStateManager>()?.DisableFunction?.Invoke();
-        _activeObject.SetActive(false);
-        _activeObject = null;
+        // The put-away function may empty the hands itself (a catch that wears the tool out).
+        held.GetComponent<ObjectStateManager>()?.DisableFunction?.Invoke();
+        held.SetActive(false);
+        if (_activeObject == held)
+        {
+            _activeObject = null;
+        }
     }
 
     private static void HandsIdle() => GameManager.Instance?.FPSControllerAnimator?.SetTrigger("IdleActivate");

@@ -56,8 +56,8 @@ public class QuickPanelControls : Component
 
     protected override void Update()
     {
-        // A paused game (the in-game menu) takes no item keys.
-        if (Time.TimeScale == 0f)
+        // A paused game (the in-game menu), a window waiting for an answer or one just closed take no item keys.
+        if (Time.TimeScale == 0f || GameObject.Scene?.Ui.IsModalOpen == true || ModalGate.Blocking)
         {
             return;
         }
@@ -89,6 +89,18 @@ public class QuickPanelControls : Component
         }
     }
 
+    // Hands emptied by a fall into the sea keep the slot chosen, but hold nothing from it.
+    private static bool IsHeld(ItemSlotDataPoint slot)
+    {
+        int category = slot.ObjectAdresses[0];
+        int item = slot.ObjectAdresses[1];
+        ObjectsManager? om = ObjectsManager.Instance;
+        GameObject? held = om == null ? null
+            : category == 7 ? (item >= 0 && item < om.foodDataPoint.Count ? om.foodDataPoint[item].SceneObject : null)
+            : om.GetPiece(category, item)?.SceneObject;
+        return held is { ActiveSelf: true };
+    }
+
     protected override void LateUpdate()
     {
         if (Highlight == null)
@@ -99,7 +111,7 @@ public class QuickPanelControls : Component
         GameWindowsManager? gwm = GameWindowsManager.Instance;
         int active = gwm?.ActiveItem ?? -1;
         bool show = gwm != null && active >= 0 && active < GameWindowsManager.QuickSlots && active < gwm.ItemSlotDataPoint.Count &&
-                    gwm.ItemSlotDataPoint[active].ItemSlotState == ITEM_SLOT_STATE.FULL;
+                    gwm.ItemSlotDataPoint[active].ItemSlotState == ITEM_SLOT_STATE.FULL && IsHeld(gwm.ItemSlotDataPoint[active]);
         if (show && gwm!.ItemSlotDataPoint[active].ItemSlotGO?.GetComponent<RectTransform>() is { } slot)
         {
             Highlight.AnchoredPosition = slot.AnchoredPosition;

@@ -13,8 +13,8 @@ using FPSCharacterController;
 /// </summary>
 public class FPSController : Component
 {
-    /// <summary>Mouse pixels to look units, so the desktop turn rate matches the touch one.</summary>
-    public const float MouseLookScale = 0.4f;
+    // The look divides the mouse by the touch sensitivity again, so the two settings stay apart.
+    private const float MinLookSensitivity = 0.01f;
 
     private const float StepEventTime = 1.5f;
     private const float DiveSurfaceValue = -0.15f;
@@ -46,6 +46,7 @@ public class FPSController : Component
     private bool _previuslyGrounded;
     private bool _isWaterJump;
     private bool _onLadder;
+    private readonly List<Ladder> _ladders = [];
     private bool _onLand;
     private bool _inOcean;
     private bool _underWater;
@@ -57,6 +58,11 @@ public class FPSController : Component
     private AudioClipList? _audioClipList;
     private readonly AudioClip[] _audioClips = new AudioClip[2];
     private Routine? _diveRoutine;
+    private float _mouseSensitivity = PcSettings.DefaultMouseSensitivity;
+    private bool _invertMouseY;
+    private float _sprintMultiplier = 1.8f;
+    private bool _sprinting;
+    private readonly HeldBeforeSwim _heldBeforeSwim = new();
 
     public delegate void SharkAttack(bool attack);
 
@@ -83,11 +89,32 @@ public class FPSController : Component
 
     public CurveControlledBob HeadBobWhenSwimming => _headBobWhenSwimming;
 
-    /// <summary>Set by a ladder's volume while the player is inside it.</summary>
-    public bool OnLadder
+    /// <summary>The player is inside at least one ladder's volume.</summary>
+    public bool OnLadder => _onLadder;
+
+    /// <summary>A ladder's volume took the player in; overlapping ladders are counted, not merely flagged.</summary>
+    public void EnterLadder(Ladder ladder)
     {
-        get => _onLadder;
-        set => _onLadder = value;
+        if (!_ladders.Contains(ladder))
+        {
+            _ladders.Add(ladder);
+        }
+
+        _onLadder = true;
+    }
+
+    /// <summary>The player left a ladder's volume, or the ladder was taken away.</summary>
+    public void LeaveLadder(Ladder ladder)
+    {
+        _ladders.Remove(ladder);
+        _onLadder = _ladders.Count > 0;
+    }
+
+    /// <summary>No ladder holds the player any more (a game starts).</summary>
+    public void ResetLadders()
+    {
+        _ladders.Clear();
+        _onLadder = false;
     }
 
     /// <summary>The raft's root; the player is its child while on land.</summary>
@@ -158,6 +185,30 @@ public class FPSController : Component
         set => _diveDepth = value;
     }
 
+    /// <summary>Degrees the view turns per pixel of mouse movement while the cursor is captured.</summary>
+    public float MouseSensitivity
+    {
+        get => _mouseSensitivity;
+        set => _mouseSensitivity = value;
+    }
+
+    /// <summary>Moving the mouse up looks down.</summary>
+    public bool InvertMouseY
+    {
+        get => _invertMouseY;
+        set => _invertMouseY = value;
+    }
+
+    /// <summary>Walking speed times this while Shift is held on the raft.</summary>
+    public float SprintMultiplier
+    {
+        get => _sprintMultiplier;
+        set => _sprintMultiplier = value;
+    }
+
+    /// <summary>Shift was held on land in the latest physics step.</summary>
+    public bool IsSprinting => _sprinting;
+
     public bool IsOnLand => _onLand;
 
     public bool IsInOcean => _inOcean;
@@ -199,6 +250,7 @@ public class FPSController : Component
         SetJumpInteractable(false);
 
         // Must come before the water flag: the catalogue ignores the call while it is set.
+        _heldBeforeSwim.Remember();
         ObjectsManager.Instance?.RecordActiveObject(9, 9, null);
         if (GameManager.Instance != null)
         {
@@ -232,6 +284,8 @@ public class FPSController : Component
             GameManager.Instance.OnWaterMode = false;
         }
 
+        // Climbing back out, the hands take up what the fall made them let go.
+        _heldBeforeSwim.GiveBack();
         RaisePlayerChase(false);
     }
 
@@ -313,7 +367,9 @@ public class FPSController : Component
         Vector2 look = _mobileCharacterControlButton.mouseAxis?.TouchDist ?? Vector2.Zero;
         if (Input.CursorLocked)
         {
-            look += Input.MouseDelta * MouseLookScale;
+            Vector2 mouse = Input.MouseDelta * _mouseSensitivity;
+            look.X += mouse.X / MathF.Max(_mouseLook.YSensitivity, MinLookSensitivity);
+            look.Y += (_invertMouseY ? -mouse.Y : mouse.Y) / MathF.Max(_mouseLook.XSensitivity, MinLookSensitivity);
         }
 
         _mouseLook.LookAxis = look;
@@ -432,8 +488,11 @@ public class FPSController : Component
             return;
         }
 
-        _moveDirection.X = desired.X * _runSpeed;
-        _moveDirection.Z = desired.Z * _runSpeed;
+        // Shift hurries the walk on the raft; swimming, or rising out of the water, it changes nothing.
+        _sprinting = _onLand && (Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift));
+        float speed = _sprinting ? _runSpeed * _sprintMultiplier : _runSpeed;
+        _moveDirection.X = desired.X * speed;
+        _moveDirection.Z = desired.Z * speed;
     }
 
     private void ApplyVertical(float dt)
@@ -452,7 +511,8 @@ public class FPSController : Component
 
         if (_onLadder)
         {
-            _moveDirection.Y = MathF.Abs(_moveDirection.X + _moveDirection.Z);
+            // Forward climbs and back climbs down, whichever way the ladder faces; gravity is off.
+            _moveDirection.Y = _inputVector.Y * _runSpeed;
             return;
         }
 

@@ -72,7 +72,7 @@ public class VirtualJoystick : Component, IPointerDownHandler, IDragHandler, IPo
             return;
         }
 
-        Vector2 keys = KeyboardMove.Read();
+        Vector2 keys = GameObject.Scene?.Ui.IsModalOpen == true ? Vector2.Zero : KeyboardMove.Read();
         if (keys != Vector2.Zero)
         {
             _fromKeys = true;

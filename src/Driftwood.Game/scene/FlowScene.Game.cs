@@ -120,6 +120,7 @@ public static partial class FlowScene
     {
         DesktopControls controls = ctx.DesktopControls;
         RectTransform backdrop = UiKit.Backdrop("GameMenu", ctx.Overlay.Transform);
+        backdrop.GameObject.AddComponent<ModalWindow>();
         Image panel = UiKit.Panel("Window", backdrop.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(580f, 640f));
         var top = new Vector2(0.5f, 1f);
         var size = new Vector2(440f, 58f);

@@ -37,6 +37,7 @@ public static partial class FlowScene
         hud.GameHUD = ctx.GameScreen.GameObject;
         hud.MainCamera = ctx.PlayerCamera;
         hud.MenuCamera = ctx.MenuCamera?.GameObject;
+        hud.HideUiButton = ctx.HideUiButton;
 
         gm.ObjectsManager = ctx.ObjectsManager;
         gm.GameWindowsManager = ctx.GameWindowsManager;

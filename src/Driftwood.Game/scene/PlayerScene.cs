@@ -18,6 +18,9 @@ public static class PlayerScene
 
         GameObject raftRoot = ctx.Root("Raft");
         ctx.Raft = raftRoot.AddComponent<Raft>();
+
+        // The raft's blocks and cells ride it in a broad phase of their own, so drifting costs nothing.
+        raftRoot.AddComponent<ColliderGroup>();
         ctx.Raft.FoundationTemplate = ctx.BuildingBlockTemplates[BlockTemplates.Foundation];
 
         CreateSea(ctx, raftRoot.Transform);
@@ -64,6 +67,26 @@ public static class PlayerScene
         {
             ctx.LookArea.ViewClicked = ctx.DesktopControls.OnViewPressed;
         }
+
+        WireTouchControls(ctx);
+    }
+
+    /// <summary>The stick, look area and jump button show only with touch; the action button on a desktop only when offered.</summary>
+    private static void WireTouchControls(SceneContext ctx)
+    {
+        TouchControls touch = ctx.TouchControls;
+        touch.AddControl(ctx.LookArea.GameObject);
+        touch.AddControl(ctx.MoveJoystick.GameObject);
+        touch.AddControl(ctx.JumpButton.GameObject);
+        if (ctx.Hud?.ActionButton?.Button is { } action)
+        {
+            touch.AddOffered(action);
+        }
+
+        if (ctx.GameManager != null)
+        {
+            ctx.GameManager.TouchControls = touch;
+        }
     }
 
     private static void CreateSea(SceneContext ctx, Transform raft)
@@ -105,7 +128,11 @@ public static class PlayerScene
         // The hands pivot at the eye beside the camera, so they pitch on their own limits.
         var hands = new GameObject("Hands", player.Transform);
         hands.Transform.LocalPosition = cam.Transform.LocalPosition;
-        var anchor = new GameObject("HandsAnchor", hands.Transform);
+
+        // The held objects and the arms turn with the camera itself, not with the lagging pivot.
+        var view = new GameObject("HandsView", hands.Transform);
+        ArmsScene.Create(view.Transform, cam.Transform, hands.Transform);
+        var anchor = new GameObject("HandsAnchor", view.Transform);
         anchor.Transform.LocalPosition = new Vector3(0.3f, -0.3f, 0.5f);
         ctx.Hands = hands;
         ctx.HandsAnchor = anchor.Transform;
@@ -160,6 +187,9 @@ public static class PlayerScene
     private static void CreateTouchControls(SceneContext ctx)
     {
         Transform screen = ctx.GameScreen.Transform;
+
+        // Outside the game screen, so a touch in the menu already counts.
+        ctx.TouchControls = ctx.Root("TouchInput").AddComponent<TouchControls>();
 
         var look = new GameObject("LookArea", screen) { Layer = SceneLayers.UI };
         RectTransform lookRect = look.AddComponent<RectTransform>();

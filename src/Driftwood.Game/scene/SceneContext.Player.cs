@@ -27,4 +27,7 @@ public sealed partial class SceneContext
     public FixedTouchField LookArea { get; set; } = null!;
 
     public Button JumpButton { get; set; } = null!;
+
+    /// <summary>Shows the touch controls once a touch screen is used or the setting turns them on.</summary>
+    public TouchControls TouchControls { get; set; } = null!;
 }

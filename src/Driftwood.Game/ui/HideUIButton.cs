@@ -14,6 +14,7 @@ public class HideUIButton : Component
     private GameObject? _aim;
     private GameObject? _fpsCounter;
     private bool _uiHideMode;
+    private CanvasGroup? _panelGroup;
 
     public Image[] UiElements
     {
@@ -39,6 +40,9 @@ public class HideUIButton : Component
         get => _inventoryPanel;
         set => _inventoryPanel = value;
     }
+
+    /// <summary>While it is open, the quick panel shows inside it even with the decorations hidden.</summary>
+    public InventoryWindow? Inventory { get; set; }
 
     public GameObject? Aim
     {
@@ -66,13 +70,25 @@ public class HideUIButton : Component
         _decorations.Add(group);
     }
 
+    /// <summary>Brings the decorations back if they are hidden (a new game starts with them shown).</summary>
+    public void ShowUI()
+    {
+        if (_uiHideMode)
+        {
+            HideUI();
+        }
+    }
+
     public void HideUI()
     {
         _uiHideMode = !_uiHideMode;
         bool show = !_uiHideMode;
         _infoBar?.SetActive(show);
         _gold?.SetActive(show);
-        _inventoryPanel?.SetActive(show);
+
+        // The quick panel only turns invisible: its slots still answer 1–5 and the wheel.
+        ShowPanel();
+
         _aim?.SetActive(show);
         _fpsCounter?.SetActive(show);
         var colour = new Color32(255, 255, 255, show ? (byte)210 : (byte)0);
@@ -91,5 +107,25 @@ public class HideUIButton : Component
                 group.Alpha = show ? 1f : 0f;
             }
         }
+    }
+
+    // The inventory opens and closes on keys at any time, so the panel follows it every frame.
+    protected override void LateUpdate()
+    {
+        if (_uiHideMode)
+        {
+            ShowPanel();
+        }
+    }
+
+    private void ShowPanel()
+    {
+        if (_inventoryPanel == null)
+        {
+            return;
+        }
+
+        _panelGroup ??= _inventoryPanel.AddComponent<CanvasGroup>();
+        _panelGroup.Alpha = !_uiHideMode || Inventory is { IsOpen: true } ? 1f : 0f;
     }
 }

@@ -26,7 +26,6 @@ public static class KeyNames
     {
         MouseButton.Left => "LMB",
         MouseButton.Right => "RMB",
-        MouseButton.Middle => "MMB",
-        _ => "",
+        _ => "MMB",
     };
 }

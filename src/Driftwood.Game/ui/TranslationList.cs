@@ -45,6 +45,15 @@ public class TranslationList : Component
         }
     }
 
+    // A label switched on mid-frame (a window opened by a key) draws before its Start runs.
+    protected override void OnEnable()
+    {
+        if (LanguageManager.Instance is { } languages)
+        {
+            SetLanguage(languages.Language);
+        }
+    }
+
     protected override void Start()
     {
         _text ??= GetComponent<Text>();

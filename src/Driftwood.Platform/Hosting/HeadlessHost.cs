@@ -15,6 +15,7 @@ public sealed class HeadlessHost
         Application.ResetQuit();
         Application.WantsToQuit = null;
         Rendering.RenderSettings.Reset();
+        Display.Reset();
         Application.UrlOpener = OpenedUrls.Add;
         Application.PersistentDataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "driftwood-tests", Guid.NewGuid().ToString("N"));
         Screen.Width = 1280;

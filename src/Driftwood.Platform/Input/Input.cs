@@ -9,6 +9,8 @@ public static class Input
     private static readonly bool[] s_previousButtons = new bool[3];
     private static readonly bool[] s_keys = new bool[(int)Key.Count];
     private static readonly bool[] s_buttons = new bool[3];
+    private static readonly int[] s_owedKeys = new int[(int)Key.Count];
+    private static readonly int[] s_owedButtons = new int[3];
     private static InputState s_state = new();
 
     /// <summary>The cursor is hidden and captured; mouse movement turns the view.</summary>
@@ -47,9 +49,20 @@ public static class Input
         // Snapshots, so a host may keep mutating one state object.
         Array.Copy(s_keys, s_previousKeys, s_keys.Length);
         Array.Copy(s_buttons, s_previousButtons, s_buttons.Length);
-        Array.Copy(next.Keys, s_keys, s_keys.Length);
-        Array.Copy(next.MouseButtons, s_buttons, s_buttons.Length);
+        Advance(s_keys, next.Keys, next.KeyPresses, s_owedKeys);
+        Advance(s_buttons, next.MouseButtons, next.MouseButtonPresses, s_owedButtons);
         s_state = next;
+    }
+
+    private static void Advance(bool[] reported, bool[] held, int[] presses, int[] owed)
+    {
+        for (int i = 0; i < reported.Length; i++)
+        {
+            reported[i] = PressEdges.Next(reported[i], held[i], presses[i], ref owed[i]);
+
+            // Counted once: a host that keeps one state object must not replay them next frame.
+            presses[i] = 0;
+        }
     }
 
     /// <summary>Forgets everything held, e.g. between tests.</summary>
@@ -59,6 +72,8 @@ public static class Input
         Array.Clear(s_previousButtons);
         Array.Clear(s_keys);
         Array.Clear(s_buttons);
+        Array.Clear(s_owedKeys);
+        Array.Clear(s_owedButtons);
         s_state = new InputState();
         CursorLocked = false;
     }

@@ -3,14 +3,21 @@ using System.Numerics;
 namespace Driftwood.Platform;
 
 /// <summary>
-/// What a host feeds in before each frame. Keys and buttons are "held" flags; presses and
-/// releases are derived from the previous frame. Positions are screen pixels, origin bottom left.
+/// What a host feeds in before each frame. Keys and buttons are "held" flags, plus the number of
+/// presses the window delivered since the previous frame: a press and its release can both fall
+/// between two frames, and each still counts once. Positions are screen pixels, origin bottom left.
 /// </summary>
 public sealed class InputState
 {
     public bool[] Keys { get; } = new bool[(int)Key.Count];
 
     public bool[] MouseButtons { get; } = new bool[3];
+
+    /// <summary>Key presses since the previous frame, whether or not the key is still held.</summary>
+    public int[] KeyPresses { get; } = new int[(int)Key.Count];
+
+    /// <summary>Mouse button presses since the previous frame, whether or not the button is still held.</summary>
+    public int[] MouseButtonPresses { get; } = new int[3];
 
     public Vector2 MousePosition { get; set; }
 
@@ -30,6 +37,8 @@ public sealed class InputState
     {
         Array.Clear(Keys);
         Array.Clear(MouseButtons);
+        Array.Clear(KeyPresses);
+        Array.Clear(MouseButtonPresses);
         MouseDelta = Vector2.Zero;
         MouseWheel = 0f;
         Typed.Clear();

@@ -7,6 +7,9 @@ public sealed class Camera : Component
 {
     public float FieldOfView { get; set; } = 60f;
 
+    /// <summary>The first-person hands are drawn at this vertical field of view, whatever the world's is.</summary>
+    public float HandsFieldOfView { get; set; } = 60f;
+
     public float NearClip { get; set; } = 0.05f;
 
     public float FarClip { get; set; } = 600f;

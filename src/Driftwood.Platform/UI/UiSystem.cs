@@ -21,6 +21,7 @@ public sealed class UiSystem
     private readonly Scene _scene;
     private readonly List<Canvas> _canvases = [];
     private readonly List<Button> _buttons = [];
+    private readonly List<ModalWindow> _modals = [];
     private readonly UiRaycaster _raycaster = new();
     private readonly UiDrawList _drawList = new();
     private readonly UiPointer _mouse = new();
@@ -47,6 +48,9 @@ public sealed class UiSystem
 
     /// <summary>The top-most UI object under the mouse (null while the cursor is locked), e.g. for hover labels.</summary>
     public GameObject? HoveredObject => _mouseActive && GameObject.IsAlive(_mouse.Data.PointerEnter) ? _mouse.Data.PointerEnter : null;
+
+    /// <summary>A <see cref="ModalWindow"/> shows: keys meant for the world or the screen behind it wait.</summary>
+    public bool IsModalOpen => _modals.Count > 0;
 
     /// <summary>Whether the mouse is over any UI element that takes pointer events.</summary>
     public bool IsPointerOverUi => HoveredObject != null;
@@ -89,6 +93,10 @@ public sealed class UiSystem
     internal void Register(Button button) => _buttons.Add(button);
 
     internal void Unregister(Button button) => _buttons.Remove(button);
+
+    internal void Register(ModalWindow modal) => _modals.Add(modal);
+
+    internal void Unregister(ModalWindow modal) => _modals.Remove(modal);
 
     internal void ProcessInput()
     {
@@ -177,12 +185,13 @@ public sealed class UiSystem
         // Press after collecting: a press may show another button on the same key, which waits for the next press.
         int n = 0;
         bool locked = Input.CursorLocked;
+        Transform? modal = _modals.Count > 0 ? _modals[^1].Transform : null;
         for (int i = 0; i < _buttons.Count; i++)
         {
             Button b = _buttons[i];
             bool key = b.Shortcut != Key.None && Input.GetKeyDown(b.Shortcut);
             bool mouse = locked && b.MouseShortcut is { } mb && Input.GetMouseButtonDown(mb);
-            if (key || mouse)
+            if ((key || mouse) && (modal == null || b.Transform.IsChildOf(modal)))
             {
                 if (n == _toPress.Length)
                 {

@@ -21,8 +21,12 @@ public class LanguageTests
         Assert.Equal("ВЫХОД", Caption(f, menu, "Buttons/Exit").Value);
         Assert.Equal(LANGUAGE.RUS, f.Ctx.LanguageManager.Language);
 
-        f.Ctx.MenuScreen.Transform.Find("Buttons/English")?.GameObject.GetComponent<Button>()?.Press();
-        f.Gm.SetGameLanguage((int)LANGUAGE.ENG);
+        // Back through the settings window, as the player switches it.
+        GameObject settings = f.Ctx.MenuScreen.Transform.Find("Settings")!.GameObject;
+        settings.SetActive(true);
+        f.Frames(1);
+        f.ClickOn(f.ButtonAt(settings, "Language/English").GameObject);
+        Assert.Equal(LANGUAGE.ENG, f.Gm.GameLanguage);
         Assert.Equal("CONTINUE", Caption(f, menu, "Buttons/Continue").Value);
     }
 
@@ -52,6 +56,21 @@ public class LanguageTests
 
         Assert.Equal("ВЫ ПОГИБЛИ", f.Label(f.Hud.DeadWindow!, "Window/Heading/Text").Value);
         Assert.Equal("МЕНЮ", f.Label(f.Ctx.GameScreen.GameObject, "MenuButton/Caption").Value);
+    }
+
+    [Fact]
+    public void A_window_opened_by_a_key_draws_its_first_frame_in_the_current_language()
+    {
+        var f = new FlowHost();
+        f.Gm.SetGameLanguage((int)LANGUAGE.RUS);
+        f.StartNewGame();
+
+        // The frame Esc opens the in-game menu is the first one drawn with it.
+        f.Host.Input.Keys[(int)Key.Escape] = true;
+        f.Host.Frame();
+
+        Assert.True(f.Ctx.DesktopControls.IsGameMenuOpen);
+        Assert.Equal("ПРОДОЛЖИТЬ", f.Label(f.Ctx.DesktopControls.GameMenu!, "Window/Resume/Caption").Value);
     }
 
     [Fact]

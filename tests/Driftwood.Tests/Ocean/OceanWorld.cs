@@ -31,6 +31,10 @@ internal sealed class OceanWorld
         SceneContext? ctx = null;
         host.Load(s => ctx = GameScene.Build(s));
         host.Frame();
+        ctx!.ConsentGiven();
+
+        // The frame after a window closes still belongs to it: keys wait one more frame.
+        host.Frames(2);
         var world = new OceanWorld(host, ctx!);
         ctx!.GameScreen.GameObject.SetActive(true);
         ctx.PlayerCamera.Enabled = true;

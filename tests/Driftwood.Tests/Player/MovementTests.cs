@@ -41,6 +41,26 @@ public class MovementTests
         Assert.Equal(before.Y, f.Position.Y, 0.05f);
     }
 
+    [Theory]
+    [InlineData(Key.None, 1f)]
+    [InlineData(Key.LeftShift, 1.8f)]
+    [InlineData(Key.RightShift, 1.8f)]
+    public void Shift_sprints_on_the_raft(Key held, float factor)
+    {
+        PlayerFixture f = new PlayerFixture().Standing();
+        f.Player.Transform.LocalPosition = new Vector3(0f, PlayerScene.StandHeight, -1.3f);
+        f.Host.Frames(2);
+        Vector3 before = f.Position;
+        f.Host.Input.Keys[(int)held] = held != Key.None;
+        f.Stick(0f, 1f);
+
+        f.Seconds(1f);
+
+        Assert.True(f.Player.IsOnLand);
+        Assert.Equal(f.Player.RunSpeed * factor, Vector2.Distance(new Vector2(before.X, before.Z), new Vector2(f.Position.X, f.Position.Z)), 1);
+        Assert.Equal(held != Key.None, f.Player.IsSprinting);
+    }
+
     [Fact]
     public void Walking_plays_the_two_footsteps_in_turn_and_standing_plays_none()
     {
@@ -155,8 +175,7 @@ public class MovementTests
         Input.CursorLocked = true;
         f.Host.Input.MouseDelta = new Vector2(50f, 0f);
         f.Host.Frame();
-        Assert.Equal(50f * FPSController.MouseLookScale * f.Player.MouseLook.YSensitivity,
-            Mathf.WrapAngle(f.Player.Transform.EulerAngles.Y), 2);
+        Assert.Equal(50f * f.Player.MouseSensitivity, Mathf.WrapAngle(f.Player.Transform.EulerAngles.Y), 2);
     }
 
     [Fact]
@@ -176,11 +195,11 @@ public class MovementTests
     }
 
     [Theory]
-    [InlineData(0f, 1f, true)]
-    [InlineData(0.5f, 0.5f, true)]
-    [InlineData(0.5f, -0.5f, false)]
-    [InlineData(-1f, 1f, false)]
-    public void On_a_ladder_any_push_climbs_unless_its_sideways_and_forward_parts_cancel(float x, float y, bool climbs)
+    [InlineData(0f, 1f, 1)]
+    [InlineData(-1f, 1f, 1)]
+    [InlineData(1f, 0f, 0)]
+    [InlineData(0f, -1f, -1)]
+    public void On_a_ladder_forward_climbs_back_climbs_down_and_sideways_holds(float x, float y, int way)
     {
         PlayerFixture f = new PlayerFixture().Standing();
         GameObject ladder = GameObject.Instantiate(f.Ctx.BuildingBlockTemplates[BlockTemplates.LadderBlock], f.RaftTransform);
@@ -188,18 +207,28 @@ public class MovementTests
         f.Player.Transform.LocalPosition = new Vector3(-0.75f, PlayerScene.StandHeight, 0.3f);
         f.Host.Frames(3);
         Assert.True(f.Player.OnLadder);
+
+        // Up the ladder a little first, so there is room to climb down.
+        f.Stick(0f, 1f);
+        f.Seconds(0.6f);
+        Assert.True(f.Player.OnLadder);
         float start = f.Position.Y;
 
         f.Stick(x, y);
-        f.Seconds(0.5f);
+        f.Seconds(0.3f);
 
-        if (climbs)
+        float moved = f.Position.Y - start;
+        switch (way)
         {
-            Assert.True(f.Position.Y > start + 0.3f);
-        }
-        else
-        {
-            Assert.Equal(start, f.Position.Y, 0.05f);
+            case > 0:
+                Assert.True(moved > 0.2f, $"climbed only {moved}");
+                break;
+            case < 0:
+                Assert.True(moved < -0.2f, $"climbed down only {moved}");
+                break;
+            default:
+                Assert.Equal(0f, moved, 0.05f);
+                break;
         }
     }
 }

@@ -13,6 +13,7 @@ public class NewGameTests
         SceneContext ctx = null!;
         var host = new HeadlessHost();
         host.Load(s => ctx = GameScene.Build(s));
+        ctx.ConsentGiven();
         host.Frame();
         ctx.Hud.StartGame(0);
         for (int i = 0; i < 400 && ctx.Hud.IsFading; i++)
@@ -73,9 +74,10 @@ public class NewGameTests
     }
 
     [Fact]
-    public void With_the_cursor_free_a_click_on_the_look_area_captures_it_and_a_drag_only_looks()
+    public void With_the_touch_controls_on_a_click_on_the_look_area_captures_the_cursor_and_a_drag_only_looks()
     {
         (HeadlessHost host, SceneContext ctx) = NewGame();
+        ctx.GameManager.SetTouchControls(true);
         Input.CursorLocked = false;
         var at = new Vector2(900f, 300f);
 
@@ -94,5 +96,24 @@ public class NewGameTests
         host.Input.MouseButtons[0] = false;
         host.Frame();
         Assert.True(Input.CursorLocked);
+    }
+
+    [Fact]
+    public void Without_touch_a_press_on_the_view_captures_the_cursor_and_the_free_mouse_never_drags_the_view()
+    {
+        (HeadlessHost host, SceneContext ctx) = NewGame();
+        Input.CursorLocked = false;
+        var at = new Vector2(900f, 300f);
+        host.Input.MousePosition = at;
+        host.Frame();
+
+        host.Input.MouseButtons[0] = true;
+        host.Frame();
+        Assert.True(Input.CursorLocked);
+        host.Input.MousePosition = at + new Vector2(60f, 0f);
+        host.Frame();
+        host.Input.MouseButtons[0] = false;
+        host.Frame();
+        Assert.Equal(0f, Mathf.WrapAngle(ctx.Player.Transform.EulerAngles.Y), 3);
     }
 }

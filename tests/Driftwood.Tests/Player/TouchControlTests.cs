@@ -12,8 +12,126 @@ public class TouchControlTests
         SceneContext ctx = null!;
         var host = new HeadlessHost();
         host.Load(s => ctx = GameScene.Build(s));
+        ctx.ConsentGiven();
         ctx.GameScreen.GameObject.SetActive(true);
+
+        // The touch path itself: the controls as a touch screen (or the setting) shows them.
+        ctx.GameManager.SetTouchControls(true);
         return (host, ctx);
+    }
+
+    /// <summary>The game as a desktop player starts it: mouse and keyboard, no touch seen.</summary>
+    private static (HeadlessHost Host, SceneContext Ctx) DesktopGame()
+    {
+        SceneContext ctx = null!;
+        var host = new HeadlessHost();
+        host.Load(s => ctx = GameScene.Build(s));
+        ctx.ConsentGiven();
+        host.Frame();
+        ctx.Hud.StartGame(0);
+        for (int i = 0; i < 400 && ctx.Hud.IsFading; i++)
+        {
+            host.Frame();
+        }
+
+        return (host, ctx);
+    }
+
+    private static bool Drawn(HeadlessHost host, GameObject widget)
+    {
+        foreach (UiDrawCommand c in host.Scene.Ui.BuildDrawList().Commands)
+        {
+            if (c.Source.Transform == widget.Transform || c.Source.Transform.IsChildOf(widget.Transform))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static Vector2 CentreOf(GameObject widget) => widget.GetComponent<RectTransform>()!.ScreenRect.Center;
+
+    [Fact]
+    public void With_mouse_and_keyboard_the_touch_controls_are_neither_drawn_nor_hit_yet_the_keys_still_work()
+    {
+        (HeadlessHost host, SceneContext ctx) = DesktopGame();
+        GameObject[] touch = [ctx.MoveJoystick.GameObject, ctx.LookArea.GameObject, ctx.JumpButton.GameObject];
+        foreach (GameObject control in touch)
+        {
+            Assert.False(Drawn(host, control), $"{control.Name} is drawn without a touch screen");
+            Assert.NotSame(control, host.Scene.Ui.Raycast(CentreOf(control)));
+        }
+
+        Input.CursorLocked = false;
+        host.Input.MousePosition = CentreOf(ctx.MoveJoystick.GameObject) + new Vector2(0f, 90f);
+        host.Input.MouseButtons[0] = true;
+        host.Frame();
+        Assert.Equal(Vector3.Zero, ctx.MoveJoystick.InputDirection);
+        host.Input.MouseButtons[0] = false;
+        host.Frame();
+
+        host.Input.Keys[(int)Key.W] = true;
+        host.Frame();
+        Assert.Equal(1f, ctx.MoveJoystick.InputDirection.Y, 3);
+        host.Input.Keys[(int)Key.W] = false;
+        host.Frame();
+
+        host.Press(Key.Space);
+        Assert.False(ctx.JumpButton.Interactable, "Space no longer presses the hidden jump button");
+    }
+
+    [Fact]
+    public void The_first_touch_brings_the_touch_controls_out_for_good()
+    {
+        (HeadlessHost host, SceneContext ctx) = DesktopGame();
+        Assert.False(ctx.TouchControls.Shown);
+
+        host.Input.Touches.Add(new Touch(0, new Vector2(900f, 300f), Vector2.Zero, TouchPhase.Began));
+        host.Frame();
+        host.Input.Touches.Clear();
+        host.Frames(2);
+
+        Assert.True(ctx.TouchControls.Shown);
+        foreach (GameObject control in new[] { ctx.MoveJoystick.GameObject, ctx.JumpButton.GameObject })
+        {
+            Assert.True(Drawn(host, control), $"{control.Name} is not drawn after a touch");
+        }
+
+        Assert.Same(ctx.MoveJoystick.GameObject, host.Scene.Ui.Raycast(CentreOf(ctx.MoveJoystick.GameObject))!.GetComponentInParent<VirtualJoystick>()!.GameObject);
+        ctx.GameManager.SetTouchControls(false);
+        Assert.True(ctx.TouchControls.Shown, "switching the setting off hid the controls of a touch screen in use");
+    }
+
+    [Fact]
+    public void The_setting_shows_the_touch_controls_without_a_touch_and_hides_them_again()
+    {
+        (HeadlessHost host, SceneContext ctx) = DesktopGame();
+        ctx.GameManager.SetTouchControls(true);
+        host.Frame();
+        Assert.True(Drawn(host, ctx.JumpButton.GameObject));
+
+        ctx.GameManager.SetTouchControls(false);
+        host.Frame();
+        Assert.False(Drawn(host, ctx.JumpButton.GameObject));
+        Assert.False(Drawn(host, ctx.MoveJoystick.GameObject));
+    }
+
+    [Fact]
+    public void On_a_desktop_the_action_button_shows_only_while_something_is_offered()
+    {
+        (HeadlessHost host, SceneContext ctx) = DesktopGame();
+        ActionButton action = ctx.Hud.ActionButton!;
+        Assert.False(Drawn(host, action.GameObject));
+
+        int pressed = 0;
+        action.AddListener(() => pressed++);
+        host.Frame();
+        Assert.True(Drawn(host, action.GameObject));
+
+        host.Press(Key.E);
+        Assert.Equal(1, pressed);
+        Assert.False(Drawn(host, action.GameObject));
     }
 
     private static PointerEventData Finger(Vector2 screen, int id = 0) => new() { Position = screen, PointerId = id };

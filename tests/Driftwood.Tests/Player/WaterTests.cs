@@ -1,4 +1,5 @@
 using System.Numerics;
+using Driftwood.Platform;
 using Driftwood.Platform.Animation;
 using Driftwood.Platform.Rendering;
 
@@ -100,6 +101,71 @@ public class WaterTests
         float z = f.Position.Z;
         f.Seconds(1f);
         Assert.Equal(z + 0.5f, f.Position.Z, 0.05f);
+    }
+
+    /// <summary>
+    /// A new game with the hook in the hands: the player walks off the back of the drifting raft,
+    /// swims after it (doing <paramref name="whileSwimming"/> on the way) and climbs back out.
+    /// </summary>
+    private static PlayerFixture FallInWithTheHookAndClimbBack(Action<PlayerFixture> whileSwimming)
+    {
+        PlayerFixture f = new PlayerFixture().Standing();
+        f.Ctx.GameManager.StartGame(GAME_MOD.NEW_GAME);
+        f.Host.Frame();
+        f.Ctx.GameWindowsManager.ItemSlotDataPoint[0].Slot!.Press();
+        GameObject hook = f.Ctx.ObjectsManager.toolsDataPoint[0].SceneObject!;
+        Assert.True(hook.ActiveSelf);
+
+        f.Stick(0f, -1f);
+        Assert.True(f.RunUntil(() => f.Player.IsInOcean, 4f), "the player never reached the water");
+        Assert.False(hook.ActiveSelf);
+        Assert.True(f.RunUntil(() => !f.Player.IsUnderWater, 6f), "the dive never ended");
+        whileSwimming(f);
+
+        f.Stick(0f, 1f);
+        Assert.True(f.RunUntil(() => f.RaftTransform.Position.Z - 1.5f - f.Position.Z < 0.4f, 20f), "the swimmer never caught up");
+        f.Ctx.JumpButton.Press();
+        Assert.True(f.RunUntil(() => f.Player.IsOnLand, 2f), "the jump never reached the deck");
+        f.Stick(0f, 0f);
+        f.Host.Frames(2);
+        return f;
+    }
+
+    [Fact]
+    public void Climbing_back_out_gives_the_hands_back_what_they_held_before_the_fall()
+    {
+        PlayerFixture f = FallInWithTheHookAndClimbBack(_ => { });
+
+        GameObject hook = f.Ctx.ObjectsManager.toolsDataPoint[0].SceneObject!;
+        Assert.True(hook.ActiveSelf);
+        Assert.Same(hook, f.Ctx.ObjectsManager.ActiveObject);
+        Assert.Equal(0, f.Ctx.GameWindowsManager.ActiveItem);
+    }
+
+    [Fact]
+    public void An_item_moved_out_of_its_slot_while_swimming_is_not_taken_up_again()
+    {
+        // The hook goes from quick slot 0 to quick slot 3 while the player swims.
+        PlayerFixture f = FallInWithTheHookAndClimbBack(p => p.Ctx.GameWindowsManager.ExchangeOfObjects(3, 0));
+
+        Assert.Null(f.Ctx.ObjectsManager.ActiveObject);
+        Assert.True(f.Ctx.GameWindowsManager.ItemSlotDataPoint[3].Holds(1, 0));
+    }
+
+    [Fact]
+    public void Shift_does_not_hurry_a_swimmer()
+    {
+        PlayerFixture f = WalkedIntoTheSea();
+        Assert.True(f.RunUntil(() => !f.Player.IsUnderWater, 6f));
+        f.Host.Input.Keys[(int)Key.LeftShift] = true;
+        f.Host.Frames(2);
+        float start = f.Position.Z;
+
+        f.Seconds(1f);
+
+        Assert.True(f.Player.IsInOcean);
+        Assert.False(f.Player.IsSprinting);
+        Assert.Equal(f.Player.SwimmingSpeed, f.Position.Z - start, 0.05f);
     }
 
     [Fact]

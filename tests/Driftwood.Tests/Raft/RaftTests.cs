@@ -30,6 +30,22 @@ public class RaftTests
     }
 
     [Fact]
+    public void A_raft_rebuilt_within_one_frame_keeps_the_supports_of_a_fresh_one()
+    {
+        var f = new RaftFixture();
+        f.Host.Frames(3);
+        int[] fresh = [.. f.Pieces.Select(p => p.GetComponent<BuildingBlock>()!.HiddenCells.Count)];
+        Assert.Equal([2, 2, 2, 1], fresh);
+
+        // As a loaded save does: the old tiles go and the new ones arrive before the frame ends.
+        f.Raft.CleanList();
+        f.Raft.CreateElementaryRaft();
+        f.Host.Frames(3);
+
+        Assert.Equal(fresh, f.Pieces.Select(p => p.GetComponent<BuildingBlock>()!.HiddenCells.Count));
+    }
+
+    [Fact]
     public void The_raft_drifts_thirty_units_along_z_in_a_minute_and_stops_when_told()
     {
         var f = new RaftFixture();

@@ -34,6 +34,49 @@ public class ButtonTests
         Assert.False(_a.IsHeld);
     }
 
+    // Each frame: is the button held when the frame polls, and how many presses the window
+    // delivered since the previous frame. "x" is a frame with neither.
+    [Theory]
+    [InlineData("down+1 up", 1)] // pressed one frame, released the next
+    [InlineData("down+1 down down down up", 1)] // held for a while
+    [InlineData("up+1 x x", 1)] // down and up between two frames: a tap
+    [InlineData("up+2 x x x x", 2)] // two taps between two frames
+    [InlineData("down+1 down+1 up x", 2)] // a second press before the first was seen released
+    [InlineData("up+1 up+1 x x", 2)] // taps on two frames in a row
+    [InlineData("x x x", 0)]
+    public void Every_press_the_window_delivers_counts_once_whatever_the_frame_rate(string frames, int clicks)
+    {
+        int held = 0;
+        int longest = 0;
+        foreach (string frame in frames.Split(' '))
+        {
+            string[] parts = frame.Split('+');
+            _f.Host.Input.MousePosition = new System.Numerics.Vector2(50f, 50f);
+            _f.Host.Input.MouseButtons[(int)MouseButton.Left] = parts[0] == "down";
+            _f.Host.Input.MouseButtonPresses[(int)MouseButton.Left] = parts.Length > 1 ? int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture) : 0;
+            _f.Host.Frame();
+            held = Input.GetMouseButton(MouseButton.Left) ? held + 1 : 0;
+            longest = Math.Max(longest, held);
+        }
+
+        Assert.Equal(clicks, _aPresses);
+        Assert.False(Input.GetMouseButton(MouseButton.Left));
+        Assert.True(frames.Contains("down", StringComparison.Ordinal) || longest <= 1, "a tap reads as held for one frame only");
+    }
+
+    [Fact]
+    public void A_key_tapped_between_two_frames_presses_its_button_once()
+    {
+        _a.Shortcut = Key.E;
+        _f.Host.Input.KeyPresses[(int)Key.E] = 1;
+        _f.Host.Frame();
+        Assert.True(Input.GetKeyDown(Key.E));
+        _f.Host.Frames(2);
+
+        Assert.Equal(1, _aPresses);
+        Assert.False(Input.GetKey(Key.E));
+    }
+
     [Fact]
     public void Leaving_and_coming_back_before_release_still_presses()
     {

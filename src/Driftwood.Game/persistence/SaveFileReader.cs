@@ -1,0 +1,252 @@
+using System.Formats.Nrbf;
+
+/// <summary>The stream is not a readable set of the game's records; the message says where it failed.</summary>
+public sealed class SaveFileException : Exception
+{
+    public SaveFileException(string message)
+        : base(message)
+    {
+    }
+
+    public SaveFileException(string message, Exception inner)
+        : base(message, inner)
+    {
+    }
+
+    public SaveFileException()
+    {
+    }
+}
+
+/// <summary>
+/// Reads the two root records from MS-NRBF streams with .NET's safe decoder, which never creates
+/// types from the stream: every record is matched by class and member name, whatever library
+/// name it carries, and every member's kind and every array's length is checked.
+/// </summary>
+internal static class SaveFileReader
+{
+    /// <summary>A raft of thousands of blocks is well under a megabyte; anything far beyond is not ours.</summary>
+    public const int MaxFileBytes = 8 << 20;
+
+    /// <summary>No list in a save comes near this; a longer one is refused before it is read.</summary>
+    public const int MaxListLength = 100_000;
+
+    public static SaveData ReadSave(ReadOnlySpan<byte> bytes) => Decode(bytes, nameof(SaveData), ToSave);
+
+    public static SettingsSaveData ReadSettings(ReadOnlySpan<byte> bytes) => Decode(bytes, nameof(SettingsSaveData), ToSettings);
+
+    private static T Decode<T>(ReadOnlySpan<byte> bytes, string rootClass, Func<ClassRecord, T> map)
+    {
+        if (bytes.Length > MaxFileBytes)
+        {
+            throw new SaveFileException($"the file is {bytes.Length} bytes, more than a save can be");
+        }
+
+        ClassRecord root;
+        try
+        {
+            using var stream = new MemoryStream(bytes.ToArray(), writable: false);
+            root = NrbfDecoder.DecodeClassRecord(stream, leaveOpen: true);
+        }
+        catch (Exception e) when (e is not SaveFileException)
+        {
+            throw new SaveFileException($"not a readable stream: {e.Message}", e);
+        }
+
+        Expect(root, rootClass);
+        try
+        {
+            return map(root);
+        }
+        catch (Exception e) when (e is not SaveFileException)
+        {
+            throw new SaveFileException($"{rootClass}: {e.Message}", e);
+        }
+    }
+
+    private static SettingsSaveData ToSettings(ClassRecord r) => new()
+    {
+        _gameLanguage = Int(r, "_gameLanguage"),
+        _musicVolume = Float(r, "_musicVolume"),
+        _soundVolume = Float(r, "_soundVolume"),
+        _touchScreenSensitivity = Float(r, "_touchScreenSensitivity"),
+        _gold = Int(r, "_gold"),
+        _gdprStatus = Int(r, "_gdprStatus"),
+        _rateUSStatus = Int(r, "_rateUSStatus"),
+        _tutorialStatus = Int(r, "_tutorialStatus"),
+    };
+
+    private static SaveData ToSave(ClassRecord r) => new()
+    {
+        _objectsManagerData = RecordList(r, "_objectsManagerData", nameof(ObjectManagerSaveData), ToCounts),
+        _inventoryData = RecordList(r, "_inventoryData", nameof(InventorySaveData), ToSlot),
+        _inventoryWindowItemSlotsAmount = Int(r, "_inventoryWindowItemSlotsAmount"),
+        _activeItem = Int(r, "_activeItem"),
+        _position = Floats(r, "_position", 3),
+        _rotationX = Floats(r, "_rotationX", 4),
+        _rotationY = Floats(r, "_rotationY", 4),
+        _haveParent = Int(r, "_haveParent"),
+        _buildingBlockSaveDatas = RecordList(r, "_buildingBlockSaveDatas", nameof(BuildingBlockSaveData), ToBlock),
+        _health = Int(r, "_health"),
+        _food = Int(r, "_food"),
+        _water = Int(r, "_water"),
+    };
+
+    private static ObjectManagerSaveData ToCounts(ClassRecord r)
+    {
+        var e = new ObjectManagerSaveData();
+        ClassRecord? list = ListRecord(r, "_numberOfObject");
+        if (list != null)
+        {
+            int size = ListSize(list);
+            int[] items = PrimitiveArray<int>(list, "_items", -1);
+            if (size > items.Length)
+            {
+                throw new SaveFileException($"a count list says {size} entries but holds {items.Length}");
+            }
+
+            e.NumberOfObject = new List<int>(items.AsSpan(0, size).ToArray());
+        }
+
+        return e;
+    }
+
+    private static InventorySaveData ToSlot(ClassRecord r) => new()
+    {
+        ItemSlotState = Int(r, "_itemSlotState"),
+        ObjectAdresses = PrimitiveArray<int>(r, "_objectAdresses", 2),
+        Health = Int(r, "_health"),
+    };
+
+    private static BuildingBlockSaveData ToBlock(ClassRecord r) => new()
+    {
+        Position = Floats(r, "_position", 3),
+        Rotation = Floats(r, "_rotation", 4),
+        ObjectAddress = Int(r, "_objectAddress"),
+        InteriorObject = Int(r, "_interiorObjects"),
+        AlternativeObject = Int(r, "_alternativeObject"),
+    };
+
+    /// <summary>A generic list of game records; an absent list reads as empty.</summary>
+    private static List<T> RecordList<T>(ClassRecord owner, string member, string elementClass, Func<ClassRecord, T> map)
+    {
+        ClassRecord? list = ListRecord(owner, member);
+        if (list == null)
+        {
+            return [];
+        }
+
+        int size = ListSize(list);
+        ArrayRecord items = Array(list, "_items");
+        if (size > items.Lengths[0])
+        {
+            throw new SaveFileException($"{member} says {size} entries but holds {items.Lengths[0]}");
+        }
+
+        if (items is not SZArrayRecord<SerializationRecord> records)
+        {
+            throw new SaveFileException($"{member} does not hold records");
+        }
+
+        SerializationRecord?[] elements = records.GetArray();
+        var result = new List<T>(size);
+        for (int i = 0; i < size; i++)
+        {
+            if (elements[i] is not ClassRecord element)
+            {
+                throw new SaveFileException($"{member}[{i}] is missing");
+            }
+
+            Expect(element, elementClass);
+            result.Add(map(element));
+        }
+
+        return result;
+    }
+
+    private static ClassRecord? ListRecord(ClassRecord owner, string member)
+    {
+        Has(owner, member);
+        return owner.GetSerializationRecord(member) switch
+        {
+            null => null,
+            ClassRecord c when c.HasMember("_items") && c.HasMember("_size") => c,
+            _ => throw new SaveFileException($"{member} is not a list"),
+        };
+    }
+
+    private static int ListSize(ClassRecord list)
+    {
+        int size = Int(list, "_size");
+        if (size < 0 || size > MaxListLength)
+        {
+            throw new SaveFileException($"a list of {size} entries");
+        }
+
+        return size;
+    }
+
+    private static ArrayRecord Array(ClassRecord owner, string member)
+    {
+        Has(owner, member);
+        if (owner.GetSerializationRecord(member) is not ArrayRecord array || array.Rank != 1)
+        {
+            throw new SaveFileException($"{member} is not a single-dimension array");
+        }
+
+        if (array.Lengths[0] > MaxListLength)
+        {
+            throw new SaveFileException($"{member} holds {array.Lengths[0]} elements");
+        }
+
+        return array;
+    }
+
+    /// <summary>A primitive array of exactly <paramref name="length"/> elements (any length for −1).</summary>
+    private static T[] PrimitiveArray<T>(ClassRecord owner, string member, int length)
+        where T : unmanaged
+    {
+        if (Array(owner, member) is not SZArrayRecord<T> array)
+        {
+            throw new SaveFileException($"{member} is not an array of {typeof(T).Name}");
+        }
+
+        T[] values = array.GetArray()!;
+        if (length >= 0 && values.Length != length)
+        {
+            throw new SaveFileException($"{member} holds {values.Length} values, not {length}");
+        }
+
+        return values;
+    }
+
+    private static float[] Floats(ClassRecord owner, string member, int length) => PrimitiveArray<float>(owner, member, length);
+
+    private static int Int(ClassRecord r, string member)
+    {
+        Has(r, member);
+        return r.GetRawValue(member) is int v ? v : throw new SaveFileException($"{member} is not an Int32");
+    }
+
+    private static float Float(ClassRecord r, string member)
+    {
+        Has(r, member);
+        return r.GetRawValue(member) is float v ? v : throw new SaveFileException($"{member} is not a Single");
+    }
+
+    private static void Has(ClassRecord r, string member)
+    {
+        if (!r.HasMember(member))
+        {
+            throw new SaveFileException($"{r.TypeName.FullName} has no {member}");
+        }
+    }
+
+    private static void Expect(ClassRecord r, string className)
+    {
+        if (r.TypeName.FullName != className)
+        {
+            throw new SaveFileException($"found {r.TypeName.FullName} where {className} belongs");
+        }
+    }
+}

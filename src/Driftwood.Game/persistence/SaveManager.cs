@@ -1,0 +1,270 @@
+using Driftwood.Platform;
+using Driftwood.Platform.UI;
+
+/// <summary>
+/// Writes and reads the game save and the settings file in the data folder, dispatches the save
+/// to the enrolled objects, and keeps the load buttons in step with the save's existence. A file
+/// is checked whole before anything is torn down; a damaged one is set aside and reported.
+/// </summary>
+public class SaveManager : Component, ISaveManager
+{
+    public const string SaveFileName = "save.game";
+    public const string SettingsFileName = "settings.game";
+
+    private static SaveManager? s_instance;
+
+    private GameObject? _mainMenuLoadButton;
+    private GameObject? _gameLoadButton;
+    private GameSettings? _gameSettings;
+    private GameSavedText? _gameSavedText;
+    private string _filePath = "";
+    private string _settingsFilePath = "";
+    private List<SaveLoadObject> _saveLoadObject = [];
+    private SaveFile<SaveData>? _save;
+    private SaveFile<SettingsSaveData>? _settings;
+
+    public static SaveManager? Instance => s_instance;
+
+    public List<SaveLoadObject> SaveLoadObject
+    {
+        get => _saveLoadObject;
+        set => _saveLoadObject = value ?? [];
+    }
+
+    public GameObject? MainMenuLoadButton { get => _mainMenuLoadButton; set => _mainMenuLoadButton = value; }
+
+    public GameObject? GameLoadButton { get => _gameLoadButton; set => _gameLoadButton = value; }
+
+    public GameSettings? GameSettings { get => _gameSettings; set => _gameSettings = value; }
+
+    public GameSavedText? GameSavedText { get => _gameSavedText; set => _gameSavedText = value; }
+
+    /// <summary>Where problems with the files are told to the player.</summary>
+    public SaveNotice? Notice { get; set; }
+
+    public string FilePath => _filePath;
+
+    public string SettingsFilePath => _settingsFilePath;
+
+    public void Enrol(SaveLoadObject marker) => _saveLoadObject.Add(marker);
+
+    public bool CheckGameSaveFile() => ReadSave(out _) == SaveFileState.Read;
+
+    public bool CheckSettingsSaveFile() => ReadSettings(out _) == SaveFileState.Read;
+
+    public bool SaveGame()
+    {
+        var saveData = new SaveData();
+        foreach (SaveLoadObject marker in _saveLoadObject)
+        {
+            marker.SaveObjectData(saveData);
+        }
+
+        bool saved = Files().Save.Write(SaveFileWriter.Write(saveData));
+        if (saved)
+        {
+            if (_gameSavedText != null)
+            {
+                _gameSavedText.GameObject.SetActive(true);
+                _gameSavedText.StarAnimation();
+            }
+
+            Log.Info("Game saved");
+        }
+        else
+        {
+            Log.Error($"The game could not be saved to {_filePath}: {Files().Save.Error}");
+            Notice?.Show(
+                "THE GAME COULD NOT BE SAVED.\nTHE PREVIOUS SAVE IS KEPT AS IT WAS.",
+                "ИГРУ НЕ УДАЛОСЬ СОХРАНИТЬ.\nПРЕДЫДУЩЕЕ СОХРАНЕНИЕ НЕ ТРОНУТО.");
+        }
+
+        UpdateLoadButtonsStatus();
+        return saved;
+    }
+
+    public void LoadGame()
+    {
+        if (!File.Exists(_filePath))
+        {
+            return;
+        }
+
+        if (ReadSave(out SaveData? saveData) != SaveFileState.Read || saveData == null)
+        {
+            // Changed on disk since the menu checked it: nothing was applied, so go back there.
+            UpdateLoadButtonsStatus();
+            GameManager.Instance?.Hud?.GoToMainMenu(false);
+            return;
+        }
+
+        foreach (SaveLoadObject marker in _saveLoadObject)
+        {
+            marker.LoadObjectData(saveData!);
+        }
+
+        Log.Info("Game loaded");
+    }
+
+    public void SaveGameSettings()
+    {
+        var record = new SettingsSaveData();
+        _gameSettings?.SaveSettingsData(record);
+        if (Files().Settings.Write(SaveFileWriter.Write(record)))
+        {
+            Log.Info("SettingsSave");
+            return;
+        }
+
+        Log.Error($"The settings could not be saved to {_settingsFilePath}: {Files().Settings.Error}");
+        Notice?.Show("THE SETTINGS COULD NOT BE SAVED.", "НАСТРОЙКИ НЕ УДАЛОСЬ СОХРАНИТЬ.");
+    }
+
+    public void LoadGameSettings()
+    {
+        if (ReadSettings(out SettingsSaveData? record) != SaveFileState.Read)
+        {
+            if (GameManager.Instance?.GdpR is { } consent)
+            {
+                consent.Status = 0;
+            }
+
+            return;
+        }
+
+        _gameSettings?.LoadSettingsData(record!);
+        UpdateLoadButtonsStatus();
+    }
+
+    public void DeleteGameSave()
+    {
+        Files().Save.Delete();
+        UpdateLoadButtonsStatus();
+    }
+
+    public void UpdateLoadButtonsStatus()
+    {
+        bool exists = CheckGameSaveFile();
+        byte e = exists ? (byte)255 : (byte)160;
+        Tint(_mainMenuLoadButton, e);
+        Tint(_gameLoadButton, e);
+        SetPressable(_mainMenuLoadButton, exists);
+        SetPressable(_gameLoadButton, exists);
+    }
+
+    protected override void Awake()
+    {
+        Singleton.Register(this, ref s_instance);
+        if (s_instance == this)
+        {
+            Files();
+        }
+    }
+
+    protected override void Start()
+    {
+        if (_gameSavedText != null && _gameSavedText.GameObject.ActiveSelf)
+        {
+            _gameSavedText.GameObject.SetActive(false);
+        }
+    }
+
+    protected override void OnDestroy() => Singleton.Unregister(this, ref s_instance);
+
+    // The paths follow the data folder of the host that built the scene.
+    private (SaveFile<SaveData> Save, SaveFile<SettingsSaveData> Settings) Files()
+    {
+        if (_save == null || _settings == null)
+        {
+            string folder = Application.PersistentDataPath;
+            _filePath = Path.Combine(folder, SaveFileName);
+            _settingsFilePath = Path.Combine(folder, SettingsFileName);
+            _save = new SaveFile<SaveData>(_filePath, DecodeSave);
+            _settings = new SaveFile<SettingsSaveData>(_settingsFilePath, DecodeSettings);
+        }
+
+        return (_save, _settings);
+    }
+
+    private static SaveData DecodeSave(byte[] bytes)
+    {
+        SaveData d = SaveFileReader.ReadSave(bytes);
+        ObjectsManager om = ObjectsManager.Instance ?? throw new SaveFileException("no catalogue to check the save against");
+        SaveCheck.Save(d, om);
+        return d;
+    }
+
+    private static SettingsSaveData DecodeSettings(byte[] bytes)
+    {
+        SettingsSaveData s = SaveFileReader.ReadSettings(bytes);
+        SaveCheck.Settings(s);
+        return s;
+    }
+
+    private SaveFileState ReadSave(out SaveData? record)
+    {
+        SaveFile<SaveData> file = Files().Save;
+        if (ObjectsManager.Instance == null)
+        {
+            // Asked while the scene is still waking: the file is judged once the catalogue is there.
+            record = null;
+            return File.Exists(file.Path) ? SaveFileState.Read : SaveFileState.Absent;
+        }
+
+        SaveFileState state = file.Read(out record);
+        if (file.FreshDamage)
+        {
+            Log.Error($"The saved game could not be read: {file.Error}");
+            string name = Path.GetFileName(file.KeptAs ?? file.Path);
+            Notice?.Show(
+                $"THE SAVED GAME COULD NOT BE READ.\nIT WAS KEPT ASIDE AS {name}.",
+                $"СОХРАНЁННУЮ ИГРУ НЕ УДАЛОСЬ ПРОЧИТАТЬ.\nФАЙЛ СОХРАНЁН ОТДЕЛЬНО: {name}.");
+            UpdateLoadButtonsStatus();
+        }
+
+        return state;
+    }
+
+    private SaveFileState ReadSettings(out SettingsSaveData? record)
+    {
+        SaveFile<SettingsSaveData> file = Files().Settings;
+        SaveFileState state = file.Read(out record);
+        if (file.FreshDamage)
+        {
+            Log.Error($"The settings could not be read: {file.Error}");
+            string name = Path.GetFileName(file.KeptAs ?? file.Path);
+            Notice?.Show(
+                $"THE SETTINGS COULD NOT BE READ AND DEFAULTS ARE IN USE.\nTHE FILE WAS KEPT ASIDE AS {name}.",
+                $"НАСТРОЙКИ НЕ УДАЛОСЬ ПРОЧИТАТЬ, ДЕЙСТВУЮТ ЗНАЧЕНИЯ ПО УМОЛЧАНИЮ.\nФАЙЛ СОХРАНЁН ОТДЕЛЬНО: {name}.");
+        }
+
+        return state;
+    }
+
+    // The buttons keep the scene's colours and take only the alpha, as the menu's style has no white plates.
+    private static void Tint(GameObject? button, byte alpha)
+    {
+        if (button == null)
+        {
+            return;
+        }
+
+        if (button.GetComponent<Image>() is { } image)
+        {
+            image.Color = image.Color.WithAlpha(alpha);
+        }
+
+        if (button.Transform.ChildCount > 0 && button.Transform.GetChild(0).GameObject.GetComponent<Text>() is { } label)
+        {
+            label.Color = label.Color.WithAlpha(alpha);
+        }
+    }
+
+    private static void SetPressable(GameObject? button, bool pressable)
+    {
+        if (button?.GetComponent<Button>() is { } b)
+        {
+            b.Interactable = pressable;
+        }
+    }
+}

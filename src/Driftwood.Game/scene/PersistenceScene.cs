@@ -1,0 +1,63 @@
+using System.Numerics;
+using Driftwood.Platform;
+using Driftwood.Platform.UI;
+
+/// <summary>The save manager, the settings connector, the markers that enrol the saved objects, and the file notice.</summary>
+public static class PersistenceScene
+{
+    public static void Create(SceneContext ctx)
+    {
+        GameObject root = ctx.Root("Persistence");
+        ctx.SaveManager = root.AddComponent<SaveManager>();
+        ctx.SaveManager.GameSettings = root.AddComponent<GameSettings>();
+        ctx.SaveManager.Notice = CreateNotice(ctx.Overlay.Transform);
+    }
+
+    public static void Wire(SceneContext ctx)
+    {
+        SaveManager saves = ctx.SaveManager;
+        GameManager gm = ctx.GameManager;
+        gm.SaveManager = saves;
+
+        // A scene without the consent window still keeps the answer, so the settings file keeps it.
+        gm.GdpR ??= new ConsentStatus();
+        saves.GameSettings!.GameManager = gm;
+        saves.GameSavedText = ctx.GameSavedText;
+        saves.MainMenuLoadButton = ctx.MenuScreen.Transform.Find("Buttons/Continue")?.GameObject;
+        ctx.DesktopControls.AddMenuWindow(saves.Notice!.GameObject);
+        ctx.DesktopControls.AddCursorWindow(saves.Notice!.GameObject);
+
+        // The raft is rebuilt from the catalogue's templates, by index.
+        ObjectsManager om = ctx.ObjectsManager;
+        for (int i = 0; i < om.buildingBlocksDataPoint.Count && i < ctx.BuildingBlockTemplates.Length; i++)
+        {
+            om.buildingBlocksDataPoint[i].SceneObject ??= ctx.BuildingBlockTemplates[i];
+        }
+
+        // Enrolment order is save and load order: counts, slots, player, raft, statistics.
+        Mark(ctx.ObjectsManager.GameObject, SAVE_OBJECT_TYPE.OBJECTS_MANAGER);
+        Mark(ctx.GameWindowsManager.GameObject, SAVE_OBJECT_TYPE.INVENTORY);
+        Mark(ctx.Player.GameObject, SAVE_OBJECT_TYPE.FPS_CONTROLLER);
+        Mark(ctx.Raft.GameObject, SAVE_OBJECT_TYPE.RAFT);
+        Mark(gm.GameObject, SAVE_OBJECT_TYPE.GAME_MANAGER);
+    }
+
+    private static void Mark(GameObject obj, SAVE_OBJECT_TYPE type) => obj.AddComponent<SaveLoadObject>().ObjectType = type;
+
+    private static SaveNotice CreateNotice(Transform overlay)
+    {
+        RectTransform backdrop = UiKit.Backdrop("FileNotice", overlay);
+        Image panel = UiKit.Panel("Window", backdrop.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760f, 300f),
+            UiPalette.Panel.WithAlpha(250));
+        RectTransform area = UiKit.Rect("Message", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(700f, 170f));
+        Text text = UiKit.Label("Text", area.Transform, "", "", 24f, UiPalette.Paper);
+        SaveNotice notice = backdrop.GameObject.AddComponent<SaveNotice>();
+        notice.Text = text.GetComponent<TranslationList>();
+        Button ok = UiKit.Button("Ok", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(200f, 60f), "OK", "ОК",
+            notice.Close, 24f);
+        ok.Shortcut = Key.Enter;
+        KeyCaption.Add(ok);
+        backdrop.GameObject.SetActive(false);
+        return notice;
+    }
+}

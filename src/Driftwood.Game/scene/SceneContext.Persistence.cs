@@ -1,0 +1,4 @@
+public sealed partial class SceneContext
+{
+    public SaveManager SaveManager { get; set; } = null!;
+}
