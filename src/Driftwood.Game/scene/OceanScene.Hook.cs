@@ -17,12 +17,11 @@ public static partial class OceanScene
 
     public const float ThrowSeconds = 0.65f;
 
+    /// <summary>Where the hand the hook hangs from is, from the hands' animator.</summary>
+    public const string HookHandPath = "HandsAnchor/HookHand";
+
     /// <summary>Each side of the hook's catch zone.</summary>
     public const float CatchZoneSize = 1.2f;
-
-    // The hook's place in the right hand; the throw and the reel move the hand about it.
-    private static readonly Vector3 s_holdPosition = new(0f, -0.05f, 0.05f);
-    private static readonly Vector3 s_holdEuler = new(25f, -20f, 15f);
 
     // Where the rope is tied on the hook's model: the ring under its grip.
     private static readonly Vector3 s_ropeTie = new(0f, -0.12f, 0f);
@@ -35,16 +34,27 @@ public static partial class OceanScene
     {
         GameObject held = ctx.ObjectsManager.toolsDataPoint[0].SceneObject!;
 
-        // The hand the hook hangs from: the throw and the reel move it, the hook sits in it as thrown hooks come back.
+        // The hand the hook hangs from, where the hands put the hook: the throw and the reel move
+        // it, and a hook coming back sits in it as it was.
         var hand = new GameObject("HookHand", ctx.HandsAnchor);
-        hand.Transform.LocalPosition = s_holdPosition;
-        hand.Transform.LocalRotation = Rotation.Euler(s_holdEuler);
+        Vector3 holdPosition = held.Transform.LocalPosition;
+        Vector3 holdEuler = held.Transform.LocalEulerAngles;
+        hand.Transform.SetLocalPositionAndRotation(holdPosition, held.Transform.LocalRotation);
         var grip = new GameObject("HookGrip", hand.Transform);
         grip.Transform.LocalRotation = Quaternion.Inverse(Rotation.Euler(0f, 0f, 90f));
         held.Transform.SetParent(grip.Transform, false);
         held.Transform.LocalPosition = Vector3.Zero;
         held.Transform.LocalRotation = Rotation.Euler(0f, 0f, 90f);
         held.Layer = SceneLayers.Hook;
+
+        // While the hook is away the fist keeps its place in the hand, on the rope.
+        HandGrip? fists = held.GetComponent<HandGrip>();
+        Transform? ropeHand = null;
+        if (fists?.Right is { } own)
+        {
+            ropeHand = new GameObject("RopeHand", grip.Transform).Transform;
+            ropeHand.SetPositionAndRotation(own.Position, own.Rotation);
+        }
 
         Rigidbody body = held.AddComponent<Rigidbody>();
         body.IsKinematic = true;
@@ -87,7 +97,9 @@ public static partial class OceanScene
         hook.FloatHeight = WaterVolume.SurfaceHeight;
         hook.Splash = CreateSplash();
         hook.HookActionButtons = CreateHookButtons(ctx, hook);
-        AddHookAnimations(HandsAnimations.For(ctx));
+        hook.Grip = fists;
+        hook.RopeHand = ropeHand;
+        AddHookAnimations(HandsAnimations.For(ctx), holdPosition, holdEuler);
         ctx.Hook = hook;
     }
 
@@ -171,11 +183,9 @@ public static partial class OceanScene
     /// The hand's moves with the hook, as clips on the hands' animator: held, the swing back and
     /// throw (which lets go at its release), holding the rope out, and reeling in.
     /// </summary>
-    private static void AddHookAnimations(AnimatorController controller)
+    private static void AddHookAnimations(AnimatorController controller, Vector3 p, Vector3 e)
     {
-        const string path = "HandsAnchor/HookHand";
-        Vector3 p = s_holdPosition;
-        Vector3 e = s_holdEuler;
+        string path = HookHandPath;
 
         var idle = new AnimationClip(HookIdleState, 2.4f) { Loop = true };
         idle.Track(path, AnimatedProperty.LocalPosition, Flat(p.X), Wave(2.4f, p.Y, p.Y + 0.006f), Flat(p.Z));

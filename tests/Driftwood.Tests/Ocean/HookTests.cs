@@ -9,13 +9,15 @@ public class HookTests
     [Fact]
     public void A_hook_thrown_into_the_opening_scatter_brings_its_catch_into_the_inventory_and_the_pop_up()
     {
+        // A fixed draw, so a failure can be replayed; any draw puts several pieces in this reach.
+        Rng.Seed(10);
         OceanWorld w = OceanWorld.NewGame().HookInHand();
 
-        // The nearest piece ahead, within a throw: reeling in from just beyond it drags the zone through it.
+        // The piece ahead nearest the line of drift, within a throw: reeling in from just beyond it drags the zone through it.
         OceanObject target = w.Floating()
             .Where(o => o.Name != "TreasureChest")
             .Select(o => (o, d: o.Transform.Position - w.Raft.Position))
-            .Where(t => t.d.Z is > 5f and < 12f && MathF.Abs(t.d.X) < t.d.Z * 0.6f)
+            .Where(t => t.d.Z is > 5f and < 16f && MathF.Abs(t.d.X) < t.d.Z)
             .OrderBy(t => MathF.Abs(t.d.X))
             .Select(t => t.o)
             .First();

@@ -99,12 +99,14 @@ public class PickUpTests
     [Fact]
     public void A_net_takes_what_drifts_into_it_silently_and_lets_through_what_does_not_fit()
     {
+        // The net device as building places it, on the foundation cell ahead of the raft's front right tile.
         OceanWorld w = Standing();
-        GameObject net = OceanScene.AddNetVolume(w.Raft.GameObject, new Vector3(0f, -0.3f, 1.2f), new Vector3(1.4f, 0.8f, 0.6f));
-        Assert.NotNull(net.GetComponent<Net>());
+        GameObject net = GameObject.Instantiate(w.Ctx.NetTemplate, w.Raft);
+        net.Transform.LocalPosition = new Vector3(0.75f, 0f, 2.25f);
+        Assert.NotNull(net.GetComponentInChildren<Net>());
 
         // The raft drifts along +z into what floats ahead of it.
-        OceanObject bottles = w.Float(1, w.BesideRaft(0f, 4f));
+        OceanObject bottles = w.Float(1, w.BesideRaft(0.75f, 5f));
         Assert.True(w.RunUntil(() => !bottles.CanBeGathered, 10f));
         w.Host.Frame();
         Assert.Equal(2, w.Count(PLASTIC));
@@ -112,7 +114,7 @@ public class PickUpTests
         Assert.False(GameObject.IsAlive(bottles.GameObject));
 
         w.FillEverySlot();
-        OceanObject stones = w.Float(5, w.BesideRaft(0f, 4f));
+        OceanObject stones = w.Float(5, w.BesideRaft(0.75f, 5f));
         w.Seconds(8f);
         Assert.True(stones.CanBeGathered);
         Assert.Equal(0, w.Count(STONE));
