@@ -17,9 +17,6 @@ public static partial class OceanScene
 
     public const float ThrowSeconds = 0.65f;
 
-    /// <summary>Where the hand the hook hangs from is, from the hands' animator.</summary>
-    public const string HookHandPath = "HandsAnchor/HookHand";
-
     /// <summary>Each side of the hook's catch zone.</summary>
     public const float CatchZoneSize = 1.2f;
 
@@ -99,7 +96,7 @@ public static partial class OceanScene
         hook.HookActionButtons = CreateHookButtons(ctx, hook);
         hook.Grip = fists;
         hook.RopeHand = ropeHand;
-        AddHookAnimations(HandsAnimations.For(ctx), holdPosition, holdEuler);
+        AddHookAnimations(HandsAnimations.For(ctx), HandsAnimations.PathTo(ctx, hand.Transform), holdPosition, holdEuler);
         ctx.Hook = hook;
     }
 
@@ -183,9 +180,8 @@ public static partial class OceanScene
     /// The hand's moves with the hook, as clips on the hands' animator: held, the swing back and
     /// throw (which lets go at its release), holding the rope out, and reeling in.
     /// </summary>
-    private static void AddHookAnimations(AnimatorController controller, Vector3 p, Vector3 e)
+    private static void AddHookAnimations(AnimatorController controller, string path, Vector3 p, Vector3 e)
     {
-        string path = HookHandPath;
 
         var idle = new AnimationClip(HookIdleState, 2.4f) { Loop = true };
         idle.Track(path, AnimatedProperty.LocalPosition, Flat(p.X), Wave(2.4f, p.Y, p.Y + 0.006f), Flat(p.Z));
@@ -211,9 +207,9 @@ public static partial class OceanScene
         // Hand over hand: drawn back and down, then reaching out again for the next pull.
         var pull = new AnimationClip(HookPullState, 0.8f) { Loop = true };
         pull.Track(path, AnimatedProperty.LocalPosition, Flat(held.X),
-            Keys((0f, held.Y), (0.45f, held.Y - 0.05f), (0.8f, held.Y)),
-            Keys((0f, held.Z), (0.45f, held.Z - 0.14f), (0.8f, held.Z)));
-        pull.Track(path, AnimatedProperty.LocalEulerAngles, Keys((0f, e.X + 20f), (0.45f, e.X - 5f), (0.8f, e.X + 20f)), Flat(e.Y), Flat(e.Z));
+            Keys((0f, held.Y + 0.02f), (0.45f, held.Y - 0.02f), (0.8f, held.Y + 0.02f)),
+            Keys((0f, held.Z), (0.45f, held.Z - 0.09f), (0.8f, held.Z)));
+        pull.Track(path, AnimatedProperty.LocalEulerAngles, Keys((0f, e.X + 20f), (0.45f, e.X + 5f), (0.8f, e.X + 20f)), Flat(e.Y), Flat(e.Z));
 
         controller.AddState(HookIdleState, idle);
         controller.AddState(HookThrowState, throwClip);

@@ -63,6 +63,9 @@ public static partial class OceanScene
 
         // Hiding the screen's decorations hides the pick-up button with them; it still answers E.
         ctx.HideUiButton.AddDecoration(ctx.PickUpButton.GameObject);
+
+        // E is the pick-up's while it shows; the world's other context buttons move to F.
+        ctx.ContextKeys?.KeepE(ctx.PickUpButton);
     }
 
     /// <summary>

@@ -42,6 +42,9 @@ internal sealed class BuildingWorld
         host.Frame();
         ctx!.GameScreen.GameObject.SetActive(true);
         ctx.PlayerCamera.Enabled = true;
+
+        // An empty sea: no debris stands in a ghost's way or takes E from the door.
+        ctx.ObjectsManager.OceanObjectsAmount = 0;
         ctx.GameManager.StartGame(GAME_MOD.NEW_GAME);
         var w = new BuildingWorld(host, ctx);
         w.Settle();

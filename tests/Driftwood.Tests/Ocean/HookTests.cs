@@ -71,8 +71,13 @@ public class HookTests
         Assert.Equal("RMB", w.HookButton(Hook.ReturnButton).GetComponentInChildren<KeyCaption>(true)!.Label!.Value);
         w.AimAt(w.BesideRaft(0f, 8f));
 
+        Transform hand = w.Hook.Hand!.Parent!;
+        Vector3 rest = hand.LocalPosition;
         w.Click(MouseButton.Left);
         Assert.False(w.HookButton(Hook.ThrowButton).Interactable);
+        w.Host.Frames(3);
+        Assert.True(Vector3.Distance(rest, hand.LocalPosition) > 0.02f, "the hand did not swing back");
+        Assert.True(w.Hook.InHand);
         Assert.True(w.RunUntil(() => !w.Hook.InHand, 1f), "the throw animation never let go");
         Assert.Equal(OceanScene.HookThrowState, w.Hook.Animator!.CurrentState);
         Assert.Null(w.Hook.Transform.Parent);

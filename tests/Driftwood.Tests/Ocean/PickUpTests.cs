@@ -1,5 +1,6 @@
 using System.Numerics;
 using Driftwood.Platform;
+using Driftwood.Platform.UI;
 using static COMPONENTS_FOR_CRAFT;
 
 namespace Driftwood.Tests.Ocean;
@@ -37,6 +38,27 @@ public class PickUpTests
         Assert.Equal(["Plank +6", "Scrap +3", "Plastic +1"], w.PopUps());
         Assert.False(w.Ctx.PickUpButton.GameObject.ActiveSelf);
         Assert.Equal(100, w.Gwm.ItemSlotDataPoint[0].ItemHealth);
+    }
+
+    [Fact]
+    public void While_something_is_within_reach_E_is_the_pick_up_and_another_context_button_moves_to_F()
+    {
+        OceanWorld w = Standing();
+        Button other = UiKit.Button("TakeSomething", w.Ctx.GameScreen.Transform, Vector2.One, Vector2.Zero, new Vector2(100f, 40f), "TAKE", "ВЗЯТЬ", () => { });
+        w.Ctx.ContextKeys.Add(other, null);
+        w.Host.Frames(2);
+        Assert.Equal(Key.E, other.Shortcut);
+
+        OceanObject planks = FloatInReach(w, 0, 0);
+        w.Host.Frames(2);
+        Assert.Equal(Key.E, w.Ctx.PickUpButton.Shortcut);
+        Assert.Equal(Key.F, other.Shortcut);
+
+        w.Host.Press(Key.E);
+        Assert.Equal(2, w.Count(PLANK));
+        Assert.False(GameObject.IsAlive(planks.GameObject));
+        w.Host.Frames(2);
+        Assert.Equal(Key.E, other.Shortcut);
     }
 
     [Fact]
