@@ -43,7 +43,7 @@ internal sealed class BuildingWorld
         ctx!.GameScreen.GameObject.SetActive(true);
         ctx.PlayerCamera.Enabled = true;
 
-        // An empty sea: no debris stands in a ghost's way or takes E from the door.
+        // No debris drifts by unless a test floats it there.
         ctx.ObjectsManager.OceanObjectsAmount = 0;
         ctx.GameManager.StartGame(GAME_MOD.NEW_GAME);
         var w = new BuildingWorld(host, ctx);
