@@ -45,6 +45,19 @@ public class SharkTests
     }
 
     [Fact]
+    public void The_developer_key_sends_the_shark_to_the_raft_once_it_is_out()
+    {
+        SurvivalWorld w = SurvivalWorld.NewGame();
+        w.Host.Press(SharkDeveloperKey.Summon);
+        Assert.False(w.Shark.IsHeadingToRaft);
+
+        w.Shark.GameObject.SetActive(true);
+        w.Host.Press(SharkDeveloperKey.Summon);
+
+        Assert.True(w.Shark.IsHeadingToRaft);
+    }
+
+    [Fact]
     public void On_patrol_it_never_heads_for_the_point_just_reached_nor_the_tutorial_point()
     {
         SurvivalWorld w = WithShark();
