@@ -48,8 +48,9 @@ public class SharkTests
     public void The_developer_key_sends_the_shark_to_the_raft_once_it_is_out()
     {
         SurvivalWorld w = SurvivalWorld.NewGame();
+        Transform? before = w.Shark.TargetPoint;
         w.Host.Press(SharkDeveloperKey.Summon);
-        Assert.False(w.Shark.IsHeadingToRaft);
+        Assert.Same(before, w.Shark.TargetPoint);
 
         w.Shark.GameObject.SetActive(true);
         w.Host.Press(SharkDeveloperKey.Summon);
