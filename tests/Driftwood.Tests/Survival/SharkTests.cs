@@ -56,6 +56,9 @@ public class SharkTests
         w.Host.Press(SharkDeveloperKey.Summon);
 
         Assert.True(w.Shark.IsHeadingToRaft);
+        Vector3 ahead = w.Ctx.Raft.Transform.InverseTransformPoint(w.Shark.Transform.Position);
+        Assert.True(ahead.Z > 3f && MathF.Abs(ahead.X) < 0.5f, $"not ahead of the raft: {ahead}");
+        Assert.True(w.RunUntil(() => w.Shark.SharkMod == SHARK_MOD.RAFT_ATTACK, 8f), "it never reached the raft");
     }
 
     [Fact]
