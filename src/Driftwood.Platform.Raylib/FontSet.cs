@@ -53,6 +53,11 @@ internal sealed unsafe class FontSet : ITextMeasurer, IDisposable
             Rl.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
         }
 
+        // The atlas keeps a white square in its bottom right corner: panels drawn from it share
+        // the letters' texture, so a screen of panels and text goes to the GPU in a few draws.
+        Texture2D atlas = _font.Texture;
+        Rl.SetShapesTexture(atlas, new Rectangle(atlas.Width - 2, atlas.Height - 2, 1, 1));
+
         _advance = new float[_font.GlyphCount];
         for (int i = 0; i < _font.GlyphCount; i++)
         {
@@ -134,7 +139,7 @@ internal sealed unsafe class FontSet : ITextMeasurer, IDisposable
         Add(list, 0x2010, 0x2027);
         Add(list, 0x2030, 0x203A);
         Add(list, 0x2190, 0x2193);
-        list.AddRange([0x20AC, 0x2116, 0x2122, 0x2212, 0x221E, 0x25B2, 0x25BC, 0x25CF, 0x2605, 0x2713, 0x2715]);
+        list.AddRange([0x20AC, 0x2116, 0x2122, 0x2212, 0x221E, 0x25B2, 0x25B6, 0x25BC, 0x25C0, 0x25CF, 0x2605, 0x2713, 0x2715]);
         return [.. list];
     }
 

@@ -41,7 +41,7 @@ public class RaySystem : Component, IViewRay
     }
 
     /// <summary>How far from where the view meets a deck or the sea a free cell is still found.</summary>
-    public float SnapRadius { get; set; } = 0.8f;
+    public float SnapRadius { get; set; } = 1.1f;
 
     /// <summary>The object whose collider the latest ray found, or none.</summary>
     public GameObject? HitObject => _hitObject;

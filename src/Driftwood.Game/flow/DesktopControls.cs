@@ -20,13 +20,15 @@ public class DesktopControls : Component
     /// <summary>The in-game menu window (resume, save and exit, settings).</summary>
     public GameObject? GameMenu { get; set; }
 
-    /// <summary>The controls hint, shown at the start of every game.</summary>
-    public GameObject? Tutorial { get; set; }
-
     /// <summary>The "save before quitting?" window.</summary>
     public GameObject? QuitWindow { get; set; }
 
     public bool IsGameMenuOpen => GameMenu is { ActiveSelf: true };
+
+    /// <summary>Windows over everything (the advert card, consent): while one shows, Esc and the view are theirs.</summary>
+    public ModalGate? Modal { get; set; }
+
+    private bool ModalOpen => Modal is { IsBlocking: true };
 
     /// <summary>
     /// Another window that wants the cursor free while it shows (the inventory, for one): a press
@@ -80,7 +82,7 @@ public class DesktopControls : Component
     /// <summary>A press on the 3D view with no interface under the pointer.</summary>
     public void OnViewPressed()
     {
-        if (Playing && !IsGameMenuOpen && !IsQuitWindowOpen && !DeathWindowOpen && Hud?.IsFading != true && !AnyCursorWindowOpen())
+        if (Playing && !IsGameMenuOpen && !IsQuitWindowOpen && !DeathWindowOpen && Hud?.IsFading != true && !AnyCursorWindowOpen() && !ModalOpen)
         {
             Input.CursorLocked = true;
         }
@@ -192,13 +194,17 @@ public class DesktopControls : Component
             Input.CursorLocked = playing;
             if (playing)
             {
-                Tutorial?.SetActive(true);
+                // The menu's windows (settings left open, say) are not waiting on the way back.
+                foreach (GameObject window in _menuWindows)
+                {
+                    window.SetActive(false);
+                }
             }
         }
 
         if (!playing)
         {
-            if (Input.GetKeyDown(Key.Escape) && Hud?.IsFading != true)
+            if (Input.GetKeyDown(Key.Escape) && Hud?.IsFading != true && !ModalOpen)
             {
                 CloseTopMenuWindow();
             }
@@ -230,7 +236,7 @@ public class DesktopControls : Component
             }
         }
 
-        if (!Input.GetKeyDown(Key.Escape) || Hud?.IsFading == true)
+        if (!Input.GetKeyDown(Key.Escape) || Hud?.IsFading == true || ModalOpen)
         {
             return;
         }

@@ -107,9 +107,15 @@ public static class BlockTemplates
         return box;
     }
 
+    /// <summary>How far from the eye a foundation is drawn whole; beyond, its plank gaps are under a pixel wide.</summary>
+    public const float FoundationDetailDistance = 20f;
+
     private static GameObject CreateFoundation()
     {
         GameObject root = CreateBlock("Foundation", "foundation", BUILDING_BLOCKS_TYPE.FOUNDATION);
+        MeshRenderer look = root.GetComponent<MeshRenderer>()!;
+        look.FarMesh = Models.Get("foundation_far");
+        look.FarDistance = FoundationDetailDistance;
 
         // Planks on top, floats below. The slab reaches past the floats' bottom, deeper than a
         // diver's head ever goes, so whatever the raft meets in the water it meets side-on:
@@ -197,6 +203,13 @@ public static class BlockTemplates
         renderer.Mesh = Models.Get("door_leaf");
         renderer.Material = Models.MaterialFor("door_leaf");
         AddBox(leaf, new Vector3(0.44f, 1f, 0f), new Vector3(0.88f, 1.98f, 0.06f));
+
+        // Seen by the view through an open doorway, so the door can be shut from where it stands open.
+        var doorway = new GameObject("Doorway", root.Transform) { Layer = SceneLayers.Interaction };
+        BoxCollider opening = doorway.AddComponent<BoxCollider>();
+        opening.IsTrigger = true;
+        opening.Center = new Vector3(0f, top / 2f, 0f);
+        opening.Size = new Vector3(x1 - x0, top, 0.2f);
 
         Door door = root.AddComponent<Door>();
         door.LeftDoor = leaf;

@@ -76,7 +76,9 @@ public static partial class FlowScene
 
     private static TooltipWindow CreateTooltip(Transform overlay)
     {
-        Image plate = UiKit.Panel("Tooltip", overlay, new Vector2(0.5f, 0.86f), Vector2.Zero, new Vector2(560f, 72f), new Color32(255, 255, 255, 0));
+        // A solid paper note at the very top, clear of every window its messages answer.
+        Image plate = UiKit.Panel("Tooltip", overlay, Top, new Vector2(0f, -8f), new Vector2(640f, 54f), new Color32(255, 255, 255, 0), 12f);
+        plate.Sprite = UiPictures.Solid("tooltip", UiPalette.Paper);
         plate.RaycastTarget = false;
         Text text = UiKit.Label("Text", plate.Transform, "", "", 26f, new Color32(55, 47, 31, 0));
         TooltipWindow tooltip = plate.GameObject.AddComponent<TooltipWindow>();
@@ -98,28 +100,55 @@ public static partial class FlowScene
         hud.DeathScreenGold = UiKit.Value("Text", amount.Transform, "0", 30f, UiPalette.Coin, TextAlign.MiddleLeft);
 
         var size = new Vector2(440f, 62f);
-        UiKit.Button("FreeContinue", panel.Transform, Top, new Vector2(0f, -190f), size, "CONTINUE FOR FREE", "ПРОДОЛЖИТЬ БЕСПЛАТНО",
+        Button free = UiKit.Button("FreeContinue", panel.Transform, Top, new Vector2(0f, -190f), size, "CONTINUE FOR FREE", "ПРОДОЛЖИТЬ БЕСПЛАТНО",
             hud.FreeContinueGame, 24f);
-        UiKit.Button("GoldContinue", panel.Transform, Top, new Vector2(0f, -270f), size, "CONTINUE FOR 30 COINS", "ПРОДОЛЖИТЬ ЗА 30 МОНЕТ",
+        Button gold = UiKit.Button("GoldContinue", panel.Transform, Top, new Vector2(0f, -270f), size, "CONTINUE FOR 30 COINS", "ПРОДОЛЖИТЬ ЗА 30 МОНЕТ",
             hud.GoldContinueGame, 24f, UiPalette.Coin);
+        UiKit.FitRow(free, gold);
         return root.GameObject;
     }
 
     private static GameObject CreateRateUsWindow(SceneContext ctx, Transform overlay)
     {
         HUD hud = ctx.Hud;
-        GameManager gm = ctx.GameManager;
-        (RectTransform root, Image panel) = Window("RateUsWindow", overlay, new Vector2(560f, 260f));
-        Heading(panel.Transform, "ENJOYING THE GAME? RATE IT!", "НРАВИТСЯ ИГРА? ОЦЕНИТЕ!", -36f, 30f, 80f);
-        var size = new Vector2(220f, 60f);
-        UiKit.Button("Rate", panel.Transform, Bottom, new Vector2(-120f, 34f), size, "RATE", "ОЦЕНИТЬ", () =>
+        (RectTransform root, Image panel) = Window("RateUsWindow", overlay, new Vector2(560f, 330f));
+        Heading(panel.Transform, "ENJOYING THE GAME? RATE IT!", "НРАВИТСЯ ИГРА? ОЦЕНИТЕ!", -30f, 30f, 70f);
+
+        // Five stars, pressed with the mouse or the keys 1 to 5.
+        RateUs rate = root.GameObject.AddComponent<RateUs>();
+        rate.EmptyStar = UiPictures.Star(false);
+        rate.FullStar = UiPictures.Star(true);
+        RectTransform row = UiKit.Rect("Stars", panel.Transform, Top, new Vector2(0f, -112f), new Vector2(380f, 72f));
+        var stars = new Image?[RateUs.StarCount];
+        for (int i = 0; i < stars.Length; i++)
         {
-            gm.RateUSStatus = 1;
+            int n = i;
+            Image star = UiKit.Panel("Star" + (i + 1), row.Transform, new Vector2(0f, 0.5f), new Vector2(i * 78f, 0f), new Vector2(68f, 68f),
+                Color32.White, 0f);
+            star.Sprite = rate.EmptyStar;
+            star.PreserveAspect = true;
+            Button press = star.GameObject.AddComponent<Button>();
+            press.Shortcut = Key.Alpha1 + i;
+            press.OnClick.AddListener(() => rate.GetStar(n));
+            KeyCaption.Add(press);
+            stars[i] = star;
+        }
+
+        rate.Stars = stars;
+        ctx.RateUs = rate;
+
+        var size = new Vector2(220f, 60f);
+        Button rateButton = UiKit.Button("Rate", panel.Transform, Bottom, new Vector2(-120f, 34f), size, "RATE", "ОЦЕНИТЬ", () =>
+        {
+            rate.RateUSButton();
             hud.RateUs();
             hud.CloseWindow(root.GameObject);
         }, 24f, UiPalette.Coin);
-        UiKit.Button("Later", panel.Transform, Bottom, new Vector2(120f, 34f), size, "LATER", "ПОЗЖЕ",
+        Button later = UiKit.Button("Later", panel.Transform, Bottom, new Vector2(120f, 34f), size, "LATER", "ПОЗЖЕ",
             () => hud.CloseWindow(root.GameObject), 24f);
+        UiKit.FitRow(rateButton, later);
+        DialogKeys.Accept(rateButton);
+        DialogKeys.Cancel(later);
         return root.GameObject;
     }
 
@@ -130,14 +159,17 @@ public static partial class FlowScene
         (RectTransform root, Image panel) = Window("NewGameConfirmation", overlay, new Vector2(600f, 250f));
         Heading(panel.Transform, "A SAVED GAME EXISTS. START A NEW ONE?", "ЕСТЬ СОХРАНЁННАЯ ИГРА. НАЧАТЬ НОВУЮ?", -34f, 28f, 90f);
         var size = new Vector2(200f, 60f);
-        UiKit.Button("Yes", panel.Transform, Bottom, new Vector2(-115f, 32f), size, "YES", "ДА", () =>
+        Button yes = UiKit.Button("Yes", panel.Transform, Bottom, new Vector2(-115f, 32f), size, "YES", "ДА", () =>
         {
             hud.CloseWindow(root.GameObject);
             gm.SaveManager?.DeleteGameSave();
             hud.StartGame(0);
         }, 24f, UiPalette.Accent);
-        UiKit.Button("No", panel.Transform, Bottom, new Vector2(115f, 32f), size, "NO", "НЕТ",
+        Button no = UiKit.Button("No", panel.Transform, Bottom, new Vector2(115f, 32f), size, "NO", "НЕТ",
             () => hud.CloseWindow(root.GameObject), 24f);
+        UiKit.FitRow(yes, no);
+        DialogKeys.Accept(yes);
+        DialogKeys.Cancel(no);
         root.GameObject.SetActive(false);
         return root.GameObject;
     }
@@ -147,11 +179,14 @@ public static partial class FlowScene
         DesktopControls controls = ctx.DesktopControls;
         (RectTransform root, Image panel) = Window("QuitWindow", overlay, new Vector2(640f, 250f));
         Heading(panel.Transform, "SAVE BEFORE QUITTING?", "СОХРАНИТЬ ПЕРЕД ВЫХОДОМ?", -34f, 32f, 70f);
-        var size = new Vector2(190f, 60f);
-        UiKit.Button("SaveAndQuit", panel.Transform, Bottom, new Vector2(-200f, 32f), size, "SAVE AND QUIT", "СОХРАНИТЬ И ВЫЙТИ",
-            controls.SaveAndQuit, 18f, UiPalette.Calm);
-        UiKit.Button("Quit", panel.Transform, Bottom, new Vector2(0f, 32f), size, "QUIT", "ВЫЙТИ", controls.Quit, 22f, UiPalette.Accent);
-        UiKit.Button("Cancel", panel.Transform, Bottom, new Vector2(200f, 32f), size, "CANCEL", "ОТМЕНА", controls.CancelQuit, 22f);
+        var size = new Vector2(196f, 60f);
+        Button save = UiKit.Button("SaveAndQuit", panel.Transform, Bottom, new Vector2(-204f, 32f), size, "SAVE AND QUIT", "СОХРАНИТЬ И ВЫЙТИ",
+            controls.SaveAndQuit, 22f, UiPalette.Calm);
+        Button quit = UiKit.Button("Quit", panel.Transform, Bottom, new Vector2(0f, 32f), size, "QUIT", "ВЫЙТИ", controls.Quit, 22f, UiPalette.Accent);
+        Button cancel = UiKit.Button("Cancel", panel.Transform, Bottom, new Vector2(204f, 32f), size, "CANCEL", "ОТМЕНА", controls.CancelQuit, 22f);
+        UiKit.FitRow(save, quit, cancel);
+        DialogKeys.Accept(save);
+        DialogKeys.Cancel(cancel);
         root.GameObject.SetActive(false);
         return root.GameObject;
     }

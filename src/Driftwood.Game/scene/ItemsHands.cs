@@ -53,21 +53,90 @@ public static class ItemsHands
         r.Mesh = Models.Get(model);
         r.Material = Models.MaterialFor(model);
         r.HandsLayer = true;
+        AddGrips(ctx, go, model);
         go.SetActive(false);
         return go;
     }
 
     /// <summary>
-    /// How each item sits in the right hand. Tools are modelled upright with the grip at the
-    /// origin, so they lean forward and in towards the middle of the view; the cup, the devices
-    /// and food are small and held whole in view, above the quick panel and left of the action button.
+    /// The points the fists close on. Each grip's Y runs along the handle, and its -Z points back
+    /// at the shoulder as the object rests in the hands, so the wrist comes from behind.
+    /// </summary>
+    private static void AddGrips(SceneContext ctx, GameObject held, string model)
+    {
+        (Vector3 Point, Vector3 Axis)? right, left;
+        (right, left) = Grips(model);
+        HandGrip grip = held.AddComponent<HandGrip>();
+        grip.Right = Grip("GripRight", held.Transform, right!.Value, ctx.HandsAnchor, ArmsScene.RightShoulder);
+        if (left is { } l)
+        {
+            grip.Left = Grip("GripLeft", held.Transform, l, ctx.HandsAnchor, ArmsScene.LeftShoulder);
+        }
+    }
+
+    private static Transform Grip(string name, Transform held, (Vector3 Point, Vector3 Axis) at, Transform anchor, Vector3 shoulder)
+    {
+        var go = new GameObject(name, held);
+        go.Transform.LocalPosition = at.Point;
+
+        // Worked out in the anchor's frame, where the shoulder is known, then taken into the object's.
+        Quaternion rest = held.LocalRotation;
+        Vector3 point = held.LocalPosition + Vector3.Transform(at.Point * held.LocalScale.X, rest);
+        Vector3 axis = Vector3.Normalize(Vector3.Transform(at.Axis, rest));
+        Vector3 back = shoulder - anchor.LocalPosition - point;
+        back -= axis * Vector3.Dot(back, axis);
+        Quaternion inAnchor = Rotation.LookRotation(-back, axis);
+        go.Transform.LocalRotation = Quaternion.Inverse(rest) * inAnchor;
+        return go.Transform;
+    }
+
+    /// <summary>Where each hand holds a model, in its own units: a point and the handle's direction there.</summary>
+    private static ((Vector3, Vector3)? Right, (Vector3, Vector3)? Left) Grips(string model)
+    {
+        Vector3 up = Vector3.UnitY;
+        switch (model)
+        {
+            case "hook":
+                return ((new Vector3(0f, 0.02f, 0f), up), null);
+            case "hammer":
+                return ((new Vector3(0f, -0.09f, 0f), up), null);
+            case "axe":
+                return ((new Vector3(0f, -0.11f, 0f), up), null);
+            case "fishing_rod":
+                return ((new Vector3(0f, -0.07f, 0f), up), null);
+            case "spear":
+                return ((new Vector3(0f, 0f, 0f), up), null);
+            case "plastic_cup":
+                return ((new Vector3(0.05f, -0.01f, -0.01f), up), null);
+            case "raw_fish" or "grilled_fish":
+                return ((new Vector3(-0.04f, 0f, 0f), Vector3.UnitX), null);
+            default:
+                {
+                    // A device carried in both hands by its sides, low down.
+                    Mesh mesh = Models.Get(model);
+                    Vector3 min = mesh.BoundsMin, max = mesh.BoundsMax;
+                    float y = min.Y + ((max.Y - min.Y) * 0.3f);
+                    float z = (min.Z + max.Z) * 0.5f;
+                    return ((new Vector3(max.X, y, z), up), (new Vector3(min.X, y, z), up));
+                }
+        }
+    }
+
+    /// <summary>Where a tool's right fist rests, in the anchor's frame: low in the right of the view, in sight.</summary>
+    private static readonly Vector3 ToolHand = new(-0.01f, 0.05f, -0.03f);
+
+    /// <summary>
+    /// How each item sits in the hands. Tools are modelled upright with the grip on their Y axis,
+    /// so each is placed by where its fist rests and leans forward and in towards the middle of
+    /// the view; the cup, the devices and food are small and held whole in view, above the quick
+    /// panel and left of the action button.
     /// </summary>
     private static (Vector3 Position, Vector3 Euler, float Scale) Pose(string model) => model switch
     {
-        "hook" => (new Vector3(0f, -0.05f, 0.05f), new Vector3(25f, -20f, 15f), 1f),
-        "hammer" or "axe" => (new Vector3(0f, -0.08f, 0.05f), new Vector3(30f, -15f, 15f), 1f),
-        "fishing_rod" => (new Vector3(0f, -0.1f, 0f), new Vector3(50f, 0f, 12f), 1f),
-        "spear" => (new Vector3(-0.02f, -0.05f, 0f), new Vector3(75f, 0f, 5f), 1f),
+        "hook" => Gripped(model, ToolHand, new Vector3(38f, -10f, 16f)),
+        "hammer" or "axe" => Gripped(model, ToolHand, new Vector3(45f, -5f, 14f)),
+        "fishing_rod" => Gripped(model, ToolHand, new Vector3(50f, 0f, 14f)),
+        "spear" => Gripped(model, ToolHand + new Vector3(-0.03f, 0.02f, 0f), new Vector3(80f, 0f, 10f)),
         "plastic_cup" => (new Vector3(-0.07f, 0.13f, 0.05f), new Vector3(0f, 0f, 8f), 1f),
         "grill" => (new Vector3(-0.1f, 0.085f, 0.1f), new Vector3(10f, -25f, 0f), 0.25f),
         "purifier" => (new Vector3(-0.1f, 0.08f, 0.1f), new Vector3(10f, -25f, 0f), 0.2f),
@@ -75,4 +144,11 @@ public static class ItemsHands
         "raw_fish" or "grilled_fish" => (new Vector3(-0.11f, 0.14f, 0.08f), new Vector3(0f, 70f, 15f), 0.7f),
         _ => (Vector3.Zero, Vector3.Zero, 1f),
     };
+
+    /// <summary>A tool turned by <paramref name="euler"/> and placed so that its right grip lands on <paramref name="hand"/>.</summary>
+    private static (Vector3 Position, Vector3 Euler, float Scale) Gripped(string model, Vector3 hand, Vector3 euler)
+    {
+        Vector3 grip = Grips(model).Right!.Value.Item1;
+        return (hand - Vector3.Transform(grip, Rotation.Euler(euler.X, euler.Y, euler.Z)), euler, 1f);
+    }
 }

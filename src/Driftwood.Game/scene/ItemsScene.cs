@@ -20,5 +20,6 @@ public static class ItemsScene
     {
         // Hiding the screen's decorations hides the quick panel with them.
         ctx.HideUiButton.InventoryPanel = ctx.QuickPanel.GameObject;
+        ctx.HideUiButton.Inventory = ctx.InventoryWindow;
     }
 }

@@ -18,7 +18,12 @@ public static class PlayerScene
 
         GameObject raftRoot = ctx.Root("Raft");
         ctx.Raft = raftRoot.AddComponent<Raft>();
+
+        // The raft's blocks and cells ride it in a broad phase of their own, so drifting costs nothing.
+        raftRoot.AddComponent<ColliderGroup>();
         ctx.Raft.FoundationTemplate = ctx.BuildingBlockTemplates[BlockTemplates.Foundation];
+        raftRoot.AddComponent<DrawOffset>();
+        raftRoot.AddComponent<RaftSway>();
 
         CreateSea(ctx, raftRoot.Transform);
         CreatePlayer(ctx, raftRoot.Transform);
@@ -125,7 +130,11 @@ public static class PlayerScene
         // The hands pivot at the eye beside the camera, so they pitch on their own limits.
         var hands = new GameObject("Hands", player.Transform);
         hands.Transform.LocalPosition = cam.Transform.LocalPosition;
-        var anchor = new GameObject("HandsAnchor", hands.Transform);
+
+        // The held objects and the arms turn with the camera itself, not with the lagging pivot.
+        var view = new GameObject("HandsView", hands.Transform);
+        ArmsScene.Create(view.Transform, cam.Transform, hands.Transform);
+        var anchor = new GameObject("HandsAnchor", view.Transform);
         anchor.Transform.LocalPosition = new Vector3(0.3f, -0.3f, 0.5f);
         ctx.Hands = hands;
         ctx.HandsAnchor = anchor.Transform;

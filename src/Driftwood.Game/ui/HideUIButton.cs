@@ -41,6 +41,9 @@ public class HideUIButton : Component
         set => _inventoryPanel = value;
     }
 
+    /// <summary>While it is open, the quick panel shows inside it even with the decorations hidden.</summary>
+    public InventoryWindow? Inventory { get; set; }
+
     public GameObject? Aim
     {
         get => _aim;
@@ -84,11 +87,7 @@ public class HideUIButton : Component
         _gold?.SetActive(show);
 
         // The quick panel only turns invisible: its slots still answer 1–5 and the wheel.
-        if (_inventoryPanel != null)
-        {
-            _panelGroup ??= _inventoryPanel.AddComponent<CanvasGroup>();
-            _panelGroup.Alpha = show ? 1f : 0f;
-        }
+        ShowPanel();
 
         _aim?.SetActive(show);
         _fpsCounter?.SetActive(show);
@@ -108,5 +107,25 @@ public class HideUIButton : Component
                 group.Alpha = show ? 1f : 0f;
             }
         }
+    }
+
+    // The inventory opens and closes on keys at any time, so the panel follows it every frame.
+    protected override void LateUpdate()
+    {
+        if (_uiHideMode)
+        {
+            ShowPanel();
+        }
+    }
+
+    private void ShowPanel()
+    {
+        if (_inventoryPanel == null)
+        {
+            return;
+        }
+
+        _panelGroup ??= _inventoryPanel.AddComponent<CanvasGroup>();
+        _panelGroup.Alpha = !_uiHideMode || Inventory is { IsOpen: true } ? 1f : 0f;
     }
 }

@@ -16,6 +16,7 @@ public class ModelTests
             "hook", "hammer", "axe", "fishing_rod", "spear", "plastic_cup", "plastic_cup_water", "plastic_cup_fresh",
             "grill", "purifier", "net", "raw_fish", "grilled_fish", "plank", "plastic", "scrap", "palm_leaf", "stone",
             "rope", "nail", "hinge", "metal_ingot", "shark", "hands", "rope_segment", "fish_bobber",
+            "arm_upper", "arm_fore", "hand_right", "hand_left",
         })
         {
             data.Add(n);

@@ -51,6 +51,7 @@ internal sealed class SurvivalWorld
         SceneContext? ctx = null;
         host.Load(s => ctx = GameScene.Build(s));
         host.Frame();
+        ctx!.ConsentGiven();
         ctx!.GameScreen.GameObject.SetActive(true);
         ctx.PlayerCamera.Enabled = true;
         GameManager.Instance!.StartGame(GAME_MOD.NEW_GAME);

@@ -4,15 +4,17 @@ using Driftwood.Platform.Rendering;
 /// <summary>
 /// Small tiling textures drawn by code. They are light greys so that, multiplied with the models'
 /// vertex colours, they add grain without changing the palette. Texture coordinates of the models
-/// are in metres, so one tile of a texture covers one metre unless a material scales it.
+/// are in metres, so one tile of a texture covers one metre unless a material scales it: at 256
+/// pixels a deck seen from where one stands is about one texture pixel to a screen pixel.
 /// </summary>
 public static class Textures
 {
-    public const int Size = 64;
+    public const int Size = 256;
 
     private static Texture? s_wood;
     private static Texture? s_thatch;
     private static Texture? s_metal;
+    private static Texture? s_rope;
 
     /// <summary>Wood grain running along U, with the odd knot.</summary>
     public static Texture Wood => s_wood ??= Make("wood", WoodPixel);
@@ -23,10 +25,14 @@ public static class Textures
     /// <summary>Faint brushed streaks with blotches of wear.</summary>
     public static Texture Metal => s_metal ??= Make("metal", MetalPixel);
 
+    /// <summary>Twisted strands: stripes running diagonally across U (round the rope) and V (along it).</summary>
+    public static Texture Rope => s_rope ??= Make("rope", RopePixel);
+
     private static Texture Make(string name, Func<float, float, float> shade)
     {
         var px = new Color32[Size * Size];
-        for (int y = 0; y < Size; y++)
+        // Rows are painted side by side: the pattern is a pure function of the spot, and start-up waits on it.
+        Parallel.For(0, Size, y =>
         {
             for (int x = 0; x < Size; x++)
             {
@@ -34,7 +40,7 @@ public static class Textures
                 byte g = (byte)MathF.Round(k * 255f);
                 px[(y * Size) + x] = new Color32(g, g, g);
             }
-        }
+        });
 
         return new Texture(name, Size, Size, px);
     }
@@ -64,5 +70,12 @@ public static class Textures
         float streak = TileNoise.Sample(u * 4f, v * 64f, 4, 64, 11);
         float blotch = TileNoise.Fractal(u, v, 4, 12);
         return 0.8f + (streak * 0.1f) + (blotch * 0.1f);
+    }
+
+    private static float RopePixel(float u, float v)
+    {
+        float twist = 0.5f + (0.5f * MathF.Sin((u + v) * MathF.Tau * 2f));
+        float fibre = TileNoise.Sample(u * 16f, v * 16f, 16, 16, 13);
+        return 0.68f + (MathF.Pow(twist, 0.6f) * 0.26f) + (fibre * 0.06f);
     }
 }

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Driftwood.Platform;
+
+/// <summary>
+/// Sits between the hands' pitch pivot and the held objects. The pivot pitches on its own
+/// limits (and lags the camera), which swung a held item across the view when looking far up
+/// or down; this view turns the held objects back to the camera's own rotation, lowers them a
+/// little as the view nears straight up or down, and then poses the arms on whatever grip the
+/// held object offers, after every animation of the frame has moved it.
+/// </summary>
+public class FirstPersonArms : Component
+{
+    // From this pitch on the held objects sink out of the way, fully by straight up or down.
+    private const float LowerFrom = 40f;
+    private const float LowerTo = 90f;
+
+    private static readonly Vector3 s_lowered = new(0f, -0.03f, 0.01f);
+
+    private GameObject? _heldSeen;
+    private HandGrip? _grip;
+
+    /// <summary>The player's camera.</summary>
+    public Transform? Camera { get; set; }
+
+    /// <summary>The hands' pitch pivot this view is a child of.</summary>
+    public Transform? Pivot { get; set; }
+
+    public ArmRig? RightArm { get; set; }
+
+    public ArmRig? LeftArm { get; set; }
+
+    /// <summary>The grip the arms hold now; none with empty hands.</summary>
+    public HandGrip? Grip => _grip;
+
+    // After the look has turned the camera and before the held objects' animations run, so
+    // everything placed from a held object this frame sees it where it is drawn.
+    protected override void Update() => FollowTheView();
+
+    protected override void LateUpdate()
+    {
+        GameObject? held = ObjectsManager.Instance?.ActiveObject;
+        if (held != _heldSeen)
+        {
+            _heldSeen = held;
+            _grip = held?.GetComponent<HandGrip>();
+        }
+
+        bool holding = held != null && held.ActiveInHierarchy && _grip != null;
+        RightArm?.Pose(holding ? _grip!.Right : null, Transform);
+        LeftArm?.Pose(holding ? _grip!.Left : null, Transform);
+    }
+
+    private void FollowTheView()
+    {
+        if (Camera == null || Pivot == null)
+        {
+            return;
+        }
+
+        Quaternion view = Quaternion.Normalize(Quaternion.Inverse(Pivot.LocalRotation) * Camera.LocalRotation);
+        float pitch = MathF.Abs(Mathf.WrapAngle(Rotation.ToEuler(Camera.LocalRotation).X));
+        float sink = Mathf.SmoothStep(0f, 1f, Mathf.InverseLerp(LowerFrom, LowerTo, pitch));
+        Transform.SetLocalPositionAndRotation(Vector3.Transform(s_lowered * sink, view), view);
+    }
+}

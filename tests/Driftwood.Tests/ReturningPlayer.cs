@@ -1,0 +1,22 @@
+namespace Driftwood.Tests;
+
+/// <summary>What a player who has started the game before has already done.</summary>
+internal static class ReturningPlayer
+{
+    /// <summary>
+    /// A player who has started the game before: consent was given in an earlier run (the adverts
+    /// start with it and the question is gone) and the tutorial was played through. Called after the scene is loaded and before its first
+    /// frame, so nothing was ever blocked.
+    /// </summary>
+    public static SceneContext ConsentGiven(this SceneContext ctx)
+    {
+        ctx.GameManager.TutorialMod = false;
+        if (ctx.Consent.IsOpen)
+        {
+            ctx.Consent.Status = 1;
+            ctx.Consent.Close();
+        }
+
+        return ctx;
+    }
+}
