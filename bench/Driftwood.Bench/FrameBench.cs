@@ -8,34 +8,114 @@ using Driftwood.Platform.UI;
 /// <summary>
 /// Cost and managed allocation of one frame of play in the real game scene: started from the
 /// main menu's new-game button, walking and looking around with scripted input, the draw list
-/// and render batches read as the window would, on rafts of a few sizes.
+/// and render batches read as the window would, on rafts of several sizes, each alone and with a
+/// hundred floating objects drifting through and around it. Logic + physics is the scene's frame
+/// (input, steps, triggers, updates); the whole frame adds preparing and reading what is drawn.
 /// </summary>
 internal static class FrameBench
 {
     private const int WarmFrames = 300;
     private const int MeasuredFrames = 600;
+    private const int Floaters = 100;
+    private static readonly int[] s_sizes = [4, 64, 254, 500, 1004, 2000];
 
     public static int Run()
     {
-        Result small = Measure(0);
-        Result mid = Measure(250);
-        Result large = Measure(1000);
-        Print(small);
-        Print(mid);
-        Print(large);
-        Console.WriteLine($"ratio {large.Blocks}/{mid.Blocks} blocks: median {large.Median / mid.Median:0.00}x, p99 {large.P99 / mid.P99:0.00}x");
+        Console.WriteLine($"{Environment.ProcessorCount} cores; {MeasuredFrames} frames measured after {WarmFrames}; times in ms");
+        Console.WriteLine("blocks floaters | logic+physics median   p99 | whole frame median   p99 | bytes/frame | colliders overlaps");
+        var results = new List<Result>();
+        foreach (int floaters in (int[])[0, Floaters])
+        {
+            foreach (int blocks in s_sizes)
+            {
+                Result r = Measure(blocks, floaters);
+                results.Add(r);
+                Console.WriteLine($"{r.Blocks,6} {r.Floaters,8} | {r.Logic.Median,20:0.000} {r.Logic.P99,6:0.000} | {r.Whole.Median,18:0.000} {r.Whole.P99,6:0.000} | " +
+                                  $"{r.BytesPerFrame,11:0.0} | {r.Colliders,9} {r.Overlaps,8}");
+            }
+        }
+
+        Console.WriteLine();
+        Console.WriteLine("ratios of logic+physics medians to the next smaller raft, and 2000 to 500:");
+        foreach (int floaters in (int[])[0, Floaters])
+        {
+            List<Result> row = results.FindAll(r => r.Floaters == floaters);
+            var parts = new List<string>();
+            for (int i = 1; i < row.Count; i++)
+            {
+                parts.Add($"{row[i].Blocks}/{row[i - 1].Blocks} {row[i].Logic.Median / row[i - 1].Logic.Median:0.00}x");
+            }
+
+            Result at500 = row.Find(r => r.Blocks == 500);
+            Result at2000 = row.Find(r => r.Blocks == 2000);
+            parts.Add($"2000/500 {at2000.Logic.Median / at500.Logic.Median:0.00}x (whole frame {at2000.Whole.Median / at500.Whole.Median:0.00}x)");
+            Console.WriteLine($"  {floaters,3} floaters: " + string.Join(", ", parts));
+        }
+
         return 0;
     }
 
-    private static void Print(Result r) =>
-        Console.WriteLine($"{r.Blocks,5} foundations: median {r.Median:0.000} ms, p99 {r.P99:0.000} ms, " +
-                          $"{r.BytesPerFrame:0.0} bytes/frame, {r.Batches} batches, {r.UiCommands} ui commands");
+    /// <summary>
+    /// Time to place a raft's blocks at once and run its first frame, for each size: first the
+    /// biggest raft in a process that has only shown the menu (code not yet compiled for speed, as
+    /// when a player loads a big save), then each size with the code warm, the median of three.
+    /// </summary>
+    public static int RunBuild()
+    {
+        Console.WriteLine($"{Environment.ProcessorCount} cores; a new game's raft grown to each size at once (the developer switch, a loaded save)");
+        int biggest = s_sizes[^1];
+        Build(biggest, out double coldPlace, out double coldFirst, out int coldColliders);
+        Console.WriteLine($"cold, first in the process: {biggest} blocks placed {coldPlace:0.0} ms + first frame {coldFirst:0.0} ms = {coldPlace + coldFirst:0.0} ms ({coldColliders} colliders)");
+        Console.WriteLine("warm, median of 3:");
+        Console.WriteLine("blocks | place ms | first frame ms | total ms | colliders");
+        foreach (int blocks in s_sizes)
+        {
+            var rounds = new (double Place, double First)[3];
+            int colliders = 0;
+            for (int i = 0; i < rounds.Length; i++)
+            {
+                Build(blocks, out rounds[i].Place, out rounds[i].First, out colliders);
+            }
 
-    private static Result Measure(int blocks)
+            Array.Sort(rounds, static (a, b) => (a.Place + a.First).CompareTo(b.Place + b.First));
+            (double place, double first) = rounds[1];
+            Console.WriteLine($"{blocks,6} | {place,8:0.0} | {first,14:0.0} | {place + first,8:0.0} | {colliders,9}");
+        }
+
+        return 0;
+    }
+
+    private static void Build(int blocks, out double placeMs, out double firstFrameMs, out int colliders)
+    {
+        (HeadlessHost host, SceneContext ctx) = NewGame();
+
+        // The rounds before leave garbage behind; the figure is for this raft alone.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        long start = Stopwatch.GetTimestamp();
+        ctx.Raft.ExtendTo(blocks);
+        long placed = Stopwatch.GetTimestamp();
+        host.Frame();
+        long end = Stopwatch.GetTimestamp();
+        placeMs = (placed - start) * 1000.0 / Stopwatch.Frequency;
+        firstFrameMs = (end - placed) * 1000.0 / Stopwatch.Frequency;
+        colliders = host.Scene.Physics.ColliderCount;
+        host.Scene.Unload();
+    }
+
+    private static (HeadlessHost Host, SceneContext Ctx) NewGame()
     {
         var host = new HeadlessHost();
         SceneContext ctx = null!;
         host.Load(s => ctx = GameScene.Build(s));
+
+        // A returning player: consent was answered in an earlier run.
+        if (ctx.Consent.IsOpen)
+        {
+            ctx.Consent.Status = 1;
+            ctx.Consent.Close();
+        }
+
         host.Frame();
 
         Button newGame = ctx.MenuScreen.Transform.Find("Buttons/NewGame")?.GameObject.GetComponent<Button>()
@@ -47,59 +127,78 @@ internal static class FrameBench
             host.Frame();
         }
 
-        ExtendRaft(ctx.Raft, blocks);
+        return (host, ctx);
+    }
 
-        var samples = new double[MeasuredFrames];
+    private static Result Measure(int blocks, int floaters)
+    {
+        (HeadlessHost host, SceneContext ctx) = NewGame();
+        ctx.Raft.ExtendTo(blocks);
+        host.Frame();
+        AddFloaters(ctx.Raft, floaters);
+
+        var logic = new double[MeasuredFrames];
+        var whole = new double[MeasuredFrames];
         long bytes = 0;
         int sink = 0;
+        Scene scene = host.Scene;
         for (int frame = 0; frame < WarmFrames + MeasuredFrames; frame++)
         {
             Script(host.Input, frame);
             long before = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
-            host.Frame();
-            sink += ReadLikeTheWindow(host.Scene);
+
+            // What the headless host's frame does, timed in two parts.
+            Input.BeginFrame(host.Input);
+            scene.RunFrame(host.FrameTime);
+            long logicEnd = Stopwatch.GetTimestamp();
+            RenderFrame.Prepare(scene, Time.DeltaTime);
+            sink += ReadLikeTheWindow(scene);
             long end = Stopwatch.GetTimestamp();
+            host.Input.MouseDelta = Vector2.Zero;
+            host.Input.MouseWheel = 0f;
+
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             if (frame >= WarmFrames)
             {
-                samples[frame - WarmFrames] = (end - start) * 1000.0 / Stopwatch.Frequency;
+                logic[frame - WarmFrames] = (logicEnd - start) * 1000.0 / Stopwatch.Frequency;
+                whole[frame - WarmFrames] = (end - start) * 1000.0 / Stopwatch.Frequency;
                 bytes += allocated;
             }
         }
 
-        Array.Sort(samples);
-        return new Result(ctx.Raft.RaftComponents.Count, samples[samples.Length / 2], samples[(int)(samples.Length * 0.99)],
-            bytes / (double)MeasuredFrames, RenderQueue.For(host.Scene).Batches.Count, host.Scene.Ui.DrawList.Count + (sink & 0));
+        var result = new Result(ctx.Raft.RaftComponents.Count, floaters, Stats.Of(logic), Stats.Of(whole), bytes / (double)MeasuredFrames,
+            scene.Physics.ColliderCount, scene.Physics.OverlapCount + (sink & 0));
+        scene.Unload();
+        return result;
     }
 
-    /// <summary>Foundations in a square around the starting four, as a player's raft would grow.</summary>
-    private static void ExtendRaft(Raft raft, int blocks)
+    /// <summary>Floating objects as the ocean will carry them: a trigger sphere on the floating-object layer and a model each.</summary>
+    private static void AddFloaters(Raft raft, int count)
     {
-        GameObject template = raft.FoundationTemplate ?? throw new InvalidOperationException("The raft has no foundation template.");
-        int side = (int)MathF.Ceiling(MathF.Sqrt(blocks + 4));
-        side += side % 2;
-        int placed = 0;
-        for (int i = 0; i < side * side && placed < blocks; i++)
+        float reach = 0f;
+        foreach (GameObject piece in raft.RaftComponents)
         {
-            int gx = (i % side) - (side / 2);
-            int gz = (i / side) - (side / 2);
-            if (gx is -1 or 0 && gz is -1 or 0)
-            {
-                continue;
-            }
+            Vector3 p = piece.Transform.LocalPosition;
+            reach = MathF.Max(reach, MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Z)));
+        }
 
-            GameObject piece = GameObject.Instantiate(template, raft.Transform);
-            piece.Transform.LocalPosition = new Vector3((gx + 0.5f) * BlockTemplates.Tile, 0f, (gz + 0.5f) * BlockTemplates.Tile);
-            piece.Transform.LocalRotation = Quaternion.Identity;
-            if (piece.GetComponent<BuildingBlock>() is { } block)
-            {
-                block.Raft = raft;
-                block.ObjectAddress = BlockTemplates.Foundation;
-            }
-
-            raft.RaftComponents.Add(piece);
-            placed++;
+        string[] models = ["debris_planks", "debris_bottles", "debris_palm", "debris_barrel", "debris_crate", "debris_buoy"];
+        var ocean = new GameObject("BenchOcean");
+        for (int i = 0; i < count; i++)
+        {
+            var obj = new GameObject("Floater", ocean.Transform) { Layer = SceneLayers.FloatingObject };
+            SphereCollider sphere = obj.AddComponent<SphereCollider>();
+            sphere.IsTrigger = true;
+            sphere.Radius = 0.45f;
+            MeshRenderer renderer = obj.AddComponent<MeshRenderer>();
+            string model = models[i % models.Length];
+            renderer.Mesh = Models.Get(model);
+            renderer.Material = Models.MaterialFor(model);
+            Drifter drifter = obj.AddComponent<Drifter>();
+            drifter.Raft = raft.Transform;
+            drifter.Reach = reach + BlockTemplates.Tile * 3f;
+            drifter.Phase = i * 2.399f;
         }
     }
 
@@ -136,5 +235,41 @@ internal static class FrameBench
         return n;
     }
 
-    private readonly record struct Result(int Blocks, double Median, double P99, double BytesPerFrame, int Batches, int UiCommands);
+    private readonly record struct Stats(double Median, double P99)
+    {
+        public static Stats Of(double[] samples)
+        {
+            Array.Sort(samples);
+            return new Stats(samples[samples.Length / 2], samples[(int)(samples.Length * 0.99)]);
+        }
+    }
+
+    private readonly record struct Result(int Blocks, int Floaters, Stats Logic, Stats Whole, double BytesPerFrame, int Colliders, int Overlaps);
+
+    /// <summary>Drifts on slow loops that cross the raft and circle it, bobbing at the surface, as debris the raft sails through.</summary>
+    private sealed class Drifter : Component
+    {
+        public Transform? Raft { get; set; }
+
+        public float Reach { get; set; }
+
+        public float Phase { get; set; }
+
+        protected internal override void Update()
+        {
+            if (Raft == null)
+            {
+                return;
+            }
+
+            float t = Time.GameTime;
+            Vector3 centre = Raft.Position;
+            float a = (0.07f * t) + Phase;
+            float b = (0.05f * t) + (Phase * 1.7f);
+            Transform.Position = new Vector3(
+                centre.X + (MathF.Sin(a) * Reach),
+                WaterVolume.SurfaceHeight + (MathF.Sin((2f * t) + Phase) * 0.15f),
+                centre.Z + (MathF.Cos(b) * Reach));
+        }
+    }
 }

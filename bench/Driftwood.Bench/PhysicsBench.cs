@@ -5,7 +5,8 @@ using Driftwood.Platform.Hosting;
 
 /// <summary>
 /// Cost of one physics step with a raft of box triggers parented to one drifting root and a
-/// swarm of plain colliders moved by code through it, at two raft sizes.
+/// swarm of plain colliders moved by code through it, at two raft sizes: the root as a collider
+/// group (how the game's raft rides), and as a plain object whose triggers are all loose.
 /// </summary>
 internal static class PhysicsBench
 {
@@ -17,24 +18,35 @@ internal static class PhysicsBench
 
     public static int Run()
     {
-        Result small = Measure(500);
-        Result large = Measure(4000);
-        Print(small);
-        Print(large);
-        Console.WriteLine($"ratio 4000/500: median {large.Median / small.Median:0.00}x, p99 {large.P99 / small.P99:0.00}x");
+        Console.WriteLine($"{Environment.ProcessorCount} cores");
+        foreach (bool grouped in (bool[])[true, false])
+        {
+            Result small = Measure(500, grouped);
+            Result large = Measure(4000, grouped);
+            Print(small, grouped);
+            Print(large, grouped);
+            Console.WriteLine($"ratio 4000/500: median {large.Median / small.Median:0.00}x, p99 {large.P99 / small.P99:0.00}x");
+        }
+
         return 0;
     }
 
-    private static void Print(Result r) =>
-        Console.WriteLine($"{r.Triggers,5} triggers + {Movers} movers: median {r.Median:0.000} ms, p99 {r.P99:0.000} ms, " +
+    private static void Print(Result r, bool grouped) =>
+        Console.WriteLine($"{(grouped ? "group" : "loose")} {r.Triggers,5} triggers + {Movers} movers: median {r.Median:0.000} ms, p99 {r.P99:0.000} ms, " +
                           $"{r.BytesPerStep:0.0} bytes/step, {r.Overlaps} overlaps, {r.Changes} enter/leave calls");
 
-    private static Result Measure(int triggers)
+    private static Result Measure(int triggers, bool grouped)
     {
         Layers.Reset();
+        CallCounter.Calls = 0;
         var host = new HeadlessHost(Time.FixedDeltaTime);
         Scene scene = host.Scene;
         var raft = new GameObject("Raft");
+        if (grouped)
+        {
+            raft.AddComponent<ColliderGroup>();
+        }
+
         int side = (int)MathF.Ceiling(MathF.Sqrt(triggers));
         for (int i = 0; i < triggers; i++)
         {

@@ -3,6 +3,7 @@ var scenarios = new Dictionary<string, Func<int>>
 {
     ["physics"] = PhysicsBench.Run,
     ["frame"] = FrameBench.Run,
+    ["build"] = FrameBench.RunBuild,
 };
 
 if (args.Length == 0 || !scenarios.TryGetValue(args[0], out Func<int>? run))

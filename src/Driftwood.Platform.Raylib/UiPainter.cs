@@ -63,8 +63,9 @@ internal static class UiPainter
         const int steps = 48;
         int n = Math.Max(1, (int)MathF.Ceiling(fill * steps));
         var centre = new Vector2(x + (w / 2f), y + (h / 2f));
-        Rlgl.SetTexture(texture.Id);
+        // Beginning a new mode resets the batch to the blank texture: bind the picture after it.
         Rlgl.Begin(Triangles);
+        Rlgl.SetTexture(texture.Id);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Vector2 prev = EdgePoint(0f, x, y, w, h);
         for (int i = 1; i <= n; i++)

@@ -8,7 +8,7 @@ public static class Models
     private static readonly HashSet<string> s_wooden =
     [
         "foundation", "floor", "half_floor", "wall", "window_wall", "door", "door_leaf", "door_closed", "fence", "pillar",
-        "stairs", "ladder", "menu_raft", "debris_planks", "debris_crate", "chest", "plank",
+        "stairs", "ladder", "menu_raft", "net_device", "debris_planks", "debris_crate", "chest", "plank",
     ];
 
     private static readonly HashSet<string> s_thatched = ["roof", "corner_roof", "inner_roof"];
@@ -63,7 +63,9 @@ public static class Models
         DebrisModels.Register(all);
         ToolModels.Register(all);
         ItemModels.Register(all);
+        DeviceModels.Register(all);
         CreatureModels.Register(all);
+        SurvivalModels.Register(all);
         ArmModels.Register(all);
         return all;
     }

@@ -28,6 +28,11 @@ public class DesktopControls : Component
 
     public bool IsGameMenuOpen => GameMenu is { ActiveSelf: true };
 
+    /// <summary>Windows over everything (the advert card, consent): while one shows, Esc and the view are theirs.</summary>
+    public ModalGate? Modal { get; set; }
+
+    private bool ModalOpen => Modal is { IsBlocking: true };
+
     /// <summary>
     /// Another window that wants the cursor free while it shows (the inventory, for one): a press
     /// on the view does not capture the cursor then.
@@ -80,7 +85,7 @@ public class DesktopControls : Component
     /// <summary>A press on the 3D view with no interface under the pointer.</summary>
     public void OnViewPressed()
     {
-        if (Playing && !IsGameMenuOpen && !IsQuitWindowOpen && !DeathWindowOpen && Hud?.IsFading != true && !AnyCursorWindowOpen())
+        if (Playing && !IsGameMenuOpen && !IsQuitWindowOpen && !DeathWindowOpen && Hud?.IsFading != true && !AnyCursorWindowOpen() && !ModalOpen)
         {
             Input.CursorLocked = true;
         }
@@ -204,7 +209,7 @@ public class DesktopControls : Component
 
         if (!playing)
         {
-            if (Input.GetKeyDown(Key.Escape) && Hud?.IsFading != true)
+            if (Input.GetKeyDown(Key.Escape) && Hud?.IsFading != true && !ModalOpen)
             {
                 CloseTopMenuWindow();
             }
@@ -236,7 +241,7 @@ public class DesktopControls : Component
             }
         }
 
-        if (!Input.GetKeyDown(Key.Escape) || Hud?.IsFading == true)
+        if (!Input.GetKeyDown(Key.Escape) || Hud?.IsFading == true || ModalOpen)
         {
             return;
         }

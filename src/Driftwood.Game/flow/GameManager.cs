@@ -261,6 +261,7 @@ public partial class GameManager : Component
 
     public void StartGame(GAME_MOD gameMode)
     {
+        _fpsController?.ResetLadders();
         ObjectsManager?.StartSpawnOceanObjects();
         AudioManager?.MenuMusic?.StopMusic();
         AudioManager?.GameMusic?.PlayMusic(0);

@@ -10,9 +10,6 @@ using Driftwood.Platform.UI;
 /// </summary>
 public class HUD : Component
 {
-    /// <summary>The store page address; the application identifier is appended.</summary>
-    public const string StorePagePrefix = "https://driftwood-game.example/store/";
-
     private static HUD? s_instance;
     private GameObject? _mainMenuHUD;
     private GameObject? _gameHUD;
@@ -39,6 +36,15 @@ public class HUD : Component
     private bool _saveOnReturn;
 
     public static HUD? Instance => s_instance;
+
+    /// <summary>The store page address, a setting of the build; the application identifier is appended.</summary>
+    public string StorePagePrefix { get; set; } = "";
+
+    /// <summary>Raised when the menu is back in view after a game.</summary>
+    public event Action? MenuShown;
+
+    /// <summary>Raised whenever the death window is shown.</summary>
+    public event Action? DeathShown;
 
     public GameObject? MainMenuHUD { get => _mainMenuHUD; set => _mainMenuHUD = value; }
 
@@ -181,6 +187,7 @@ public class HUD : Component
 
         _gameManager?.PlayerDeath();
         _deadWindow?.SetActive(true);
+        DeathShown?.Invoke();
     }
 
     public void FreeContinueGame()
@@ -280,6 +287,8 @@ public class HUD : Component
         {
             _rateUSWindow?.SetActive(true);
         }
+
+        MenuShown?.Invoke();
     }
 
     private IEnumerator BlackScreenOn(int number)

@@ -238,17 +238,21 @@ public partial class GameWindowsManager
         }
 
         (COMPONENTS_FOR_CRAFT[] recipe, int[] counts) = RecipeOf(om, categoryNumber, itemNumber);
-        int skipped = 0;
+
+        // A component named at two positions must be owned for both together.
+        int required = 0;
         int matched = 0;
         for (int v = 0; v < recipe.Length; v++)
         {
             COMPONENTS_FOR_CRAFT x = recipe[v];
-            int n = v < counts.Length ? counts[v] : 0;
-            if (x == COMPONENTS_FOR_CRAFT.NONE)
+            if (x == COMPONENTS_FOR_CRAFT.NONE || Array.IndexOf(recipe, x) < v)
             {
-                skipped++;
+                continue;
             }
-            else if (IsBaseComponent(x))
+
+            required++;
+            int n = TotalNeed(recipe, counts, x);
+            if (IsBaseComponent(x))
             {
                 foreach (ComponentsDataPoint e in om.componentsDataPoint)
                 {
@@ -280,7 +284,21 @@ public partial class GameWindowsManager
             }
         }
 
-        return matched == recipe.Length - skipped;
+        return matched == required;
+    }
+
+    private static int TotalNeed(COMPONENTS_FOR_CRAFT[] recipe, int[] counts, COMPONENTS_FOR_CRAFT x)
+    {
+        int total = 0;
+        for (int v = 0; v < recipe.Length; v++)
+        {
+            if (recipe[v] == x && v < counts.Length)
+            {
+                total += counts[v];
+            }
+        }
+
+        return total;
     }
 
     /// <summary>Spends a recipe from the ingredients' stacks; for categories 0–3 the window shows the new counts.</summary>

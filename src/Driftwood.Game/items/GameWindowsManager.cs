@@ -17,13 +17,16 @@ public partial class GameWindowsManager : Component
         LoadCraftCategory(0);
         LoadCraftItemInformations(0, 0);
         CreateInventory();
+        BuildingCategoryModeOn();
         _countsWatched = ObjectsManager.Instance;
         _countsWatched?.CountsChanged += RefreshOwnedCounts;
+        _countsWatched?.CountsChanged += RefreshBuildInformation;
     }
 
     protected override void OnDestroy()
     {
         _countsWatched?.CountsChanged -= RefreshOwnedCounts;
+        _countsWatched?.CountsChanged -= RefreshBuildInformation;
         Singleton.Unregister(this, ref s_instance);
     }
 

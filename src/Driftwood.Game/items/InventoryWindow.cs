@@ -57,7 +57,8 @@ public class InventoryWindow : Component
 
     protected override void Update()
     {
-        if (Time.TimeScale == 0f || GameObject.Scene?.Ui.IsModalOpen == true)
+        // Paused, a window waiting for an answer, or the one that just closed with this key.
+        if (Time.TimeScale == 0f || GameObject.Scene?.Ui.IsModalOpen == true || ModalGate.Blocking)
         {
             return;
         }

@@ -170,28 +170,25 @@ public partial class ObjectsManager : Component
     /// <summary>Called by the catalogue records when their owned count changes.</summary>
     internal static void NotifyCountChanged() => s_instance?.CountsChanged?.Invoke();
 
-    public void StartSpawnOceanObjects()
-    {
-    }
-
-    public void StopSpawnOceanObjects()
-    {
-    }
-
     protected override void Awake() => Singleton.Register(this, ref s_instance);
 
     protected override void OnDestroy() => Singleton.Unregister(this, ref s_instance);
 
     private void PutAwayActiveObject()
     {
-        if (_activeObject == null)
+        GameObject? held = _activeObject;
+        if (held == null)
         {
             return;
         }
 
-        _activeObject.GetComponent<ObjectStateManager>()?.DisableFunction?.Invoke();
-        _activeObject.SetActive(false);
-        _activeObject = null;
+        // The put-away function may empty the hands itself (a catch that wears the tool out).
+        held.GetComponent<ObjectStateManager>()?.DisableFunction?.Invoke();
+        held.SetActive(false);
+        if (_activeObject == held)
+        {
+            _activeObject = null;
+        }
     }
 
     private static void HandsIdle() => GameManager.Instance?.FPSControllerAnimator?.SetTrigger("IdleActivate");

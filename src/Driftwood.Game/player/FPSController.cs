@@ -46,6 +46,7 @@ public class FPSController : Component
     private bool _previuslyGrounded;
     private bool _isWaterJump;
     private bool _onLadder;
+    private readonly List<Ladder> _ladders = [];
     private bool _onLand;
     private bool _inOcean;
     private bool _underWater;
@@ -88,11 +89,32 @@ public class FPSController : Component
 
     public CurveControlledBob HeadBobWhenSwimming => _headBobWhenSwimming;
 
-    /// <summary>Set by a ladder's volume while the player is inside it.</summary>
-    public bool OnLadder
+    /// <summary>The player is inside at least one ladder's volume.</summary>
+    public bool OnLadder => _onLadder;
+
+    /// <summary>A ladder's volume took the player in; overlapping ladders are counted, not merely flagged.</summary>
+    public void EnterLadder(Ladder ladder)
     {
-        get => _onLadder;
-        set => _onLadder = value;
+        if (!_ladders.Contains(ladder))
+        {
+            _ladders.Add(ladder);
+        }
+
+        _onLadder = true;
+    }
+
+    /// <summary>The player left a ladder's volume, or the ladder was taken away.</summary>
+    public void LeaveLadder(Ladder ladder)
+    {
+        _ladders.Remove(ladder);
+        _onLadder = _ladders.Count > 0;
+    }
+
+    /// <summary>No ladder holds the player any more (a game starts).</summary>
+    public void ResetLadders()
+    {
+        _ladders.Clear();
+        _onLadder = false;
     }
 
     /// <summary>The raft's root; the player is its child while on land.</summary>
@@ -489,7 +511,8 @@ public class FPSController : Component
 
         if (_onLadder)
         {
-            _moveDirection.Y = MathF.Abs(_moveDirection.X + _moveDirection.Z);
+            // Forward climbs and back climbs down, whichever way the ladder faces; gravity is off.
+            _moveDirection.Y = _inputVector.Y * _runSpeed;
             return;
         }
 

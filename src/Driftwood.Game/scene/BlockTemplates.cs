@@ -43,7 +43,7 @@ public static class BlockTemplates
         CreateHalfFloor(),
         CreateWall("Wall", "wall"),
         CreateWall("WindowWall", "window_wall"),
-        CreateWall("Door", "door"),
+        CreateDoor(),
         CreateFence(),
         CreatePillar(),
         CreateStairs(),
@@ -171,6 +171,44 @@ public static class BlockTemplates
         AddCell(root, BUILDING_BLOCKS_TYPE.FLOOR, new Vector3(0f, Storey, Half));
         AddCell(root, BUILDING_BLOCKS_TYPE.FLOOR, new Vector3(0f, Storey, -Half));
         AddCell(root, BUILDING_BLOCKS_TYPE.ROOF, new Vector3(0f, Storey, 0f));
+        return root;
+    }
+
+    /// <summary>
+    /// A wall with a doorway: jambs and a lintel round the opening, a low sill that keeps the block
+    /// on its edge cell, and a leaf hinged on the left that swings open and shut.
+    /// </summary>
+    private static GameObject CreateDoor()
+    {
+        GameObject root = CreateBlock("Door", "door", BUILDING_BLOCKS_TYPE.WALL);
+        const float end = (Tile - 0.2f) / 2f;
+        const float x0 = -0.46f, x1 = 0.46f, top = 2.02f, thick = 0.12f;
+        AddBox(root, new Vector3((-end + x0) / 2f, Storey / 2f, 0f), new Vector3(x0 + end, Storey, thick));
+        AddBox(root, new Vector3((x1 + end) / 2f, Storey / 2f, 0f), new Vector3(end - x1, Storey, thick));
+        AddBox(root, new Vector3(0f, (top + Storey) / 2f, 0f), new Vector3(x1 - x0, Storey - top, thick));
+        AddBox(root, new Vector3(0f, 0.01f, 0f), new Vector3(x1 - x0, 0.04f, thick));
+        AddCell(root, BUILDING_BLOCKS_TYPE.FLOOR, new Vector3(0f, Storey, Half));
+        AddCell(root, BUILDING_BLOCKS_TYPE.FLOOR, new Vector3(0f, Storey, -Half));
+        AddCell(root, BUILDING_BLOCKS_TYPE.ROOF, new Vector3(0f, Storey, 0f));
+
+        var leaf = new GameObject("Leaf", root.Transform) { Layer = SceneLayers.BuildingBlock };
+        leaf.Transform.LocalPosition = BlockModels.DoorHinge;
+        MeshRenderer renderer = leaf.AddComponent<MeshRenderer>();
+        renderer.Mesh = Models.Get("door_leaf");
+        renderer.Material = Models.MaterialFor("door_leaf");
+        AddBox(leaf, new Vector3(0.44f, 1f, 0f), new Vector3(0.88f, 1.98f, 0.06f));
+
+        // Seen by the view through an open doorway, so the door can be shut from where it stands open.
+        var doorway = new GameObject("Doorway", root.Transform) { Layer = SceneLayers.Interaction };
+        BoxCollider opening = doorway.AddComponent<BoxCollider>();
+        opening.IsTrigger = true;
+        opening.Center = new Vector3(0f, top / 2f, 0f);
+        opening.Size = new Vector3(x1 - x0, top, 0.2f);
+
+        Door door = root.AddComponent<Door>();
+        door.LeftDoor = leaf;
+        door.OpenSound = Sounds.Get(Sounds.DoorOpen);
+        door.CloseSound = Sounds.Get(Sounds.DoorClose);
         return root;
     }
 

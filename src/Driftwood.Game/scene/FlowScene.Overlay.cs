@@ -111,20 +111,43 @@ public static partial class FlowScene
     private static GameObject CreateRateUsWindow(SceneContext ctx, Transform overlay)
     {
         HUD hud = ctx.Hud;
-        GameManager gm = ctx.GameManager;
-        (RectTransform root, Image panel) = Window("RateUsWindow", overlay, new Vector2(560f, 260f));
-        Heading(panel.Transform, "ENJOYING THE GAME? RATE IT!", "НРАВИТСЯ ИГРА? ОЦЕНИТЕ!", -36f, 30f, 80f);
-        var size = new Vector2(220f, 60f);
-        Button rate = UiKit.Button("Rate", panel.Transform, Bottom, new Vector2(-120f, 34f), size, "RATE", "ОЦЕНИТЬ", () =>
+        (RectTransform root, Image panel) = Window("RateUsWindow", overlay, new Vector2(560f, 330f));
+        Heading(panel.Transform, "ENJOYING THE GAME? RATE IT!", "НРАВИТСЯ ИГРА? ОЦЕНИТЕ!", -30f, 30f, 70f);
+
+        // Five stars, pressed with the mouse or the keys 1 to 5.
+        RateUs rate = root.GameObject.AddComponent<RateUs>();
+        rate.EmptyStar = UiPictures.Star(false);
+        rate.FullStar = UiPictures.Star(true);
+        RectTransform row = UiKit.Rect("Stars", panel.Transform, Top, new Vector2(0f, -112f), new Vector2(380f, 72f));
+        var stars = new Image?[RateUs.StarCount];
+        for (int i = 0; i < stars.Length; i++)
         {
-            gm.RateUSStatus = 1;
+            int n = i;
+            Image star = UiKit.Panel("Star" + (i + 1), row.Transform, new Vector2(0f, 0.5f), new Vector2(i * 78f, 0f), new Vector2(68f, 68f),
+                Color32.White, 0f);
+            star.Sprite = rate.EmptyStar;
+            star.PreserveAspect = true;
+            Button press = star.GameObject.AddComponent<Button>();
+            press.Shortcut = Key.Alpha1 + i;
+            press.OnClick.AddListener(() => rate.GetStar(n));
+            KeyCaption.Add(press);
+            stars[i] = star;
+        }
+
+        rate.Stars = stars;
+        ctx.RateUs = rate;
+
+        var size = new Vector2(220f, 60f);
+        Button rateButton = UiKit.Button("Rate", panel.Transform, Bottom, new Vector2(-120f, 34f), size, "RATE", "ОЦЕНИТЬ", () =>
+        {
+            rate.RateUSButton();
             hud.RateUs();
             hud.CloseWindow(root.GameObject);
         }, 24f, UiPalette.Coin);
         Button later = UiKit.Button("Later", panel.Transform, Bottom, new Vector2(120f, 34f), size, "LATER", "ПОЗЖЕ",
             () => hud.CloseWindow(root.GameObject), 24f);
-        UiKit.FitRow(rate, later);
-        DialogKeys.Accept(rate);
+        UiKit.FitRow(rateButton, later);
+        DialogKeys.Accept(rateButton);
         DialogKeys.Cancel(later);
         return root.GameObject;
     }

@@ -16,7 +16,12 @@ public static class GameScene
         FlowScene.Create(ctx);
         PlayerScene.Create(ctx);
         ItemsScene.Create(ctx);
+        BuildingScene.Create(ctx);
+        OceanScene.Create(ctx);
         MenuDecorScene.Create(ctx);
+        SurvivalScene.Create(ctx);
+        SharkScene.Create(ctx);
+        InterfaceScene.Create(ctx);
         PersistenceScene.Create(ctx);
 
         WorldScene.Wire(ctx);
@@ -24,6 +29,11 @@ public static class GameScene
         FlowScene.Wire(ctx);
         PlayerScene.Wire(ctx);
         ItemsScene.Wire(ctx);
+        BuildingScene.Wire(ctx);
+        OceanScene.Wire(ctx);
+        SharkScene.Wire(ctx);
+        SurvivalScene.Wire(ctx);
+        InterfaceScene.Wire(ctx);
         PersistenceScene.Wire(ctx);
 
         ctx.ActivateRoots();

@@ -102,7 +102,7 @@ public static class ItemsWindows
         RectTransform grid = Rect("Slots", section.Transform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(20f, -62f),
             new Vector2((Columns * Step) - 8f, 3f * Step));
 
-        Text hint = Label("Hint", section.Transform, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(20f, 92f), new Vector2(width - 40f, 44f),
+        Text hint = Label("Hint", section.Transform, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(20f, 130f), new Vector2(width - 40f, 44f),
             15f, TextAlign.UpperLeft, DimText);
         ItemsTexts.Add(hint, "Drag items between slots. Slots 1–5 below go into your hands.",
             "Перетаскивайте предметы между ячейками. Ячейки 1–5 внизу — в руки.");

@@ -19,7 +19,7 @@ public static class PersistenceScene
         GameManager gm = ctx.GameManager;
         gm.SaveManager = saves;
 
-        // Until the consent window is in the scene, the answer is kept so the settings file keeps it.
+        // A scene without the consent window still keeps the answer, so the settings file keeps it.
         gm.GdpR ??= new ConsentStatus();
         saves.GameSettings!.GameManager = gm;
         saves.GameSavedText = ctx.GameSavedText;

@@ -18,6 +18,9 @@ public static class PlayerScene
 
         GameObject raftRoot = ctx.Root("Raft");
         ctx.Raft = raftRoot.AddComponent<Raft>();
+
+        // The raft's blocks and cells ride it in a broad phase of their own, so drifting costs nothing.
+        raftRoot.AddComponent<ColliderGroup>();
         ctx.Raft.FoundationTemplate = ctx.BuildingBlockTemplates[BlockTemplates.Foundation];
 
         CreateSea(ctx, raftRoot.Transform);

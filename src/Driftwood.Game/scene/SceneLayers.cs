@@ -11,6 +11,9 @@ public static class SceneLayers
     public const int FloatingObject = 17;
     public const int BuildingBlock = 25;
 
+    /// <summary>Volumes that gather or remove floating objects (the hand's reach, nets, the removal volume); they meet nothing else.</summary>
+    public const int Gathering = 16;
+
     public const int FoundationCell = 18;
     public const int FloorCell = 19;
     public const int RoofCell = 20;
@@ -21,6 +24,19 @@ public static class SceneLayers
     public const int HalfFloorCell = 26;
     public const int CornerRoofCell = 27;
     public const int InnerRoofCell = 28;
+
+    /// <summary>Building ghosts and their probes: they meet blocks and obstacles, never the sea or snap cells.</summary>
+    public const int Ghost = 29;
+
+    /// <summary>Volumes only the view's look-up sees (a doorway); they meet nothing.</summary>
+    public const int Interaction = 30;
+
+    /// <summary>Every snap-cell layer.</summary>
+    public const int CellLayers = (1 << FoundationCell) | (1 << FloorCell) | (1 << RoofCell) | (1 << WallCell) | (1 << FenceCell) |
+        (1 << PillarCell) | (1 << StairCell) | (1 << HalfFloorCell) | (1 << CornerRoofCell) | (1 << InnerRoofCell);
+
+    /// <summary>Whether a layer is one of the snap-cell layers.</summary>
+    public static bool IsCellLayer(int layer) => layer is >= 0 and < 32 && (CellLayers & (1 << layer)) != 0;
 
     public static void Register()
     {
@@ -34,6 +50,7 @@ public static class SceneLayers
         Layers.SetName(Hook, "Hook");
         Layers.SetName(FloatingObject, "FloatingObject");
         Layers.SetName(BuildingBlock, "BuildingBlock");
+        Layers.SetName(Gathering, "Gathering");
         Layers.SetName(FoundationCell, "FoundationCell");
         Layers.SetName(FloorCell, "FloorCell");
         Layers.SetName(RoofCell, "RoofCell");
@@ -44,5 +61,26 @@ public static class SceneLayers
         Layers.SetName(HalfFloorCell, "HalfFloorCell");
         Layers.SetName(CornerRoofCell, "CornerRoofCell");
         Layers.SetName(InnerRoofCell, "InnerRoofCell");
+        Layers.SetName(Ghost, "Ghost");
+        Layers.SetName(Interaction, "Interaction");
+        IgnoreForGhosts();
+        for (int layer = 0; layer < Layers.Count; layer++)
+        {
+            Layers.IgnoreLayerCollision(Interaction, layer);
+        }
+    }
+
+    private static void IgnoreForGhosts()
+    {
+        Layers.IgnoreLayerCollision(Ghost, Ghost);
+        Layers.IgnoreLayerCollision(Ghost, Water);
+        Layers.IgnoreLayerCollision(Ghost, UI);
+        for (int layer = 0; layer < Layers.Count; layer++)
+        {
+            if ((CellLayers & (1 << layer)) != 0)
+            {
+                Layers.IgnoreLayerCollision(Ghost, layer);
+            }
+        }
     }
 }

@@ -6,11 +6,13 @@ public delegate void ActionButtonHandler();
 
 /// <summary>
 /// The context button of the game screen. Handlers are one-shot: a press calls every handler
-/// waiting (including ones added during the press) and then forgets them all.
+/// waiting when it began and forgets them; the button stays pressable only if more were added.
 /// </summary>
 public class ActionButton : Component
 {
-    private readonly List<ActionButtonHandler> _actionButtonHandlers = [];
+    private List<ActionButtonHandler> _actionButtonHandlers = [];
+    private List<ActionButtonHandler> _pressed = [];
+    private bool _pressing;
     private Button? _actionButton;
     private Image? _image;
     private Texture? _defaultImage;
@@ -63,23 +65,36 @@ public class ActionButton : Component
 
     public void OnClick()
     {
+        if (_pressing)
+        {
+            return;
+        }
+
         if (_actionButton != null)
         {
             _actionButton.Interactable = false;
         }
 
-        // The count is read afresh each time: a handler added during the press runs in it too.
-        for (int i = 0; i < _actionButtonHandlers.Count; i++)
+        // The handlers waiting when the press began; one added meanwhile (even one adding itself
+        // again) waits for the next press, so no press can go on for ever.
+        (_actionButtonHandlers, _pressed) = (_pressed, _actionButtonHandlers);
+        _pressing = true;
+        try
         {
-            _actionButtonHandlers[i]();
+            for (int i = 0; i < _pressed.Count; i++)
+            {
+                _pressed[i]();
+            }
+        }
+        finally
+        {
+            _pressed.Clear();
+            _pressing = false;
         }
 
-        _actionButtonHandlers.Clear();
-
-        // A handler added during the press has just run too; with nothing waiting, nothing to press.
         if (_actionButton != null)
         {
-            _actionButton.Interactable = false;
+            _actionButton.Interactable = _actionButtonHandlers.Count > 0;
         }
     }
 

@@ -6,8 +6,10 @@ public class FPSCounter : Component
 {
     private const float fpsMeasurePeriod = 0.5f;
     private const string display = "{0} FPS";
-    private static readonly System.Text.CompositeFormat s_display = System.Text.CompositeFormat.Parse(display);
-    private static readonly string?[] s_labels = new string?[1000];
+
+    // Every label is made once, up front: writing a new rate allocates nothing.
+    private static readonly string[] s_labels = Labels(1000);
+    private static readonly string s_tooFast = string.Format(null, System.Text.CompositeFormat.Parse(display), "999+");
     private int m_FpsAccumulator;
     private float m_FpsNextPeriod;
     private int m_CurrentFps;
@@ -24,28 +26,33 @@ public class FPSCounter : Component
     protected override void Update()
     {
         m_FpsAccumulator++;
-        if (Time.RealTime <= m_FpsNextPeriod)
+        float now = Time.RealTime;
+        if (now <= m_FpsNextPeriod)
         {
             return;
         }
 
         m_CurrentFps = (int)(m_FpsAccumulator / fpsMeasurePeriod);
         m_FpsAccumulator = 0;
-        m_FpsNextPeriod += fpsMeasurePeriod;
+
+        // After a stall the next period starts from now; stepping on from the old end would close
+        // several short periods in a row and report nonsense rates for seconds.
+        m_FpsNextPeriod = now - m_FpsNextPeriod < fpsMeasurePeriod ? m_FpsNextPeriod + fpsMeasurePeriod : now + fpsMeasurePeriod;
         if (m_Text != null)
         {
-            m_Text.Value = Label(m_CurrentFps);
+            m_Text.Value = (uint)m_CurrentFps < (uint)s_labels.Length ? s_labels[m_CurrentFps] : s_tooFast;
         }
     }
 
-    // Labels are made once per value, so the counter allocates nothing once warmed up.
-    private static string Label(int fps)
+    private static string[] Labels(int count)
     {
-        if ((uint)fps >= (uint)s_labels.Length)
+        var format = System.Text.CompositeFormat.Parse(display);
+        var labels = new string[count];
+        for (int i = 0; i < count; i++)
         {
-            return string.Format(null, s_display, fps);
+            labels[i] = string.Format(null, format, i);
         }
 
-        return s_labels[fps] ??= string.Format(null, s_display, fps);
+        return labels;
     }
 }

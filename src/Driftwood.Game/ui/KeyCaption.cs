@@ -20,6 +20,9 @@ public class KeyCaption : Component
 
     public Key ShownKey => Button is { Shortcut: not Key.None } b ? b.Shortcut : Key;
 
+    /// <summary>What the chip reads: the key, or the mouse button for a button pressed by the mouse alone.</summary>
+    public string ShownText => ShownKey == Key.None && Button?.MouseShortcut is { } mouse ? KeyNames.Of(mouse) : KeyNames.Of(ShownKey);
+
     public Image? Plate { get; set; }
 
     /// <summary>Puts a key chip on the middle of a button's lower edge, clear of its caption or picture.</summary>
@@ -50,7 +53,7 @@ public class KeyCaption : Component
             return;
         }
 
-        string name = KeyNames.Of(ShownKey);
+        string name = ShownText;
         Label.Value = name;
         GameObject.GetComponent<RectTransform>()?.SizeDelta = new Vector2(14f + (name.Length * 9f), 22f);
         Plate?.Enabled = name.Length > 0;

@@ -20,4 +20,12 @@ public static class KeyNames
         Key.Right => "→",
         _ => key.ToString().ToUpperInvariant(),
     };
+
+    /// <summary>A mouse button as a key chip writes it.</summary>
+    public static string Of(MouseButton button) => button switch
+    {
+        MouseButton.Left => "LMB",
+        MouseButton.Right => "RMB",
+        _ => "MMB",
+    };
 }

@@ -2,7 +2,7 @@ using Driftwood.Platform;
 using Driftwood.Platform.Rendering;
 
 /// <summary>Small pictures the interface paints for itself: flat plates, coin, bar icons, hand.</summary>
-public static class UiPictures
+public static partial class UiPictures
 {
     private static readonly Dictionary<string, Texture> s_cache = [];
 

@@ -25,7 +25,8 @@ public sealed class AudioMixer
     private double _lastPull = double.NegativeInfinity;
 
     /// <summary>Names of clips started, in order (headless hosts and tests read it).</summary>
-    public List<string> Played { get; } = [];
+    /// <remarks>Made at its full size, so footsteps never grow it during play.</remarks>
+    public List<string> Played { get; } = new(PlayedKept * 2);
 
     public float MasterVolume
     {

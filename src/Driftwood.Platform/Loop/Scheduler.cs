@@ -30,6 +30,7 @@ public sealed class Scheduler
             {
                 list = [];
                 _byOwner[owner] = list;
+                owner.HasRoutines = true;
             }
 
             list.Add(r);
@@ -40,6 +41,13 @@ public sealed class Scheduler
 
     internal void StopAll(Component owner)
     {
+        // Most components never start a routine: they skip the lookup (a raft's cells switch off by the thousand).
+        if (!owner.HasRoutines)
+        {
+            return;
+        }
+
+        owner.HasRoutines = false;
         if (_byOwner.Remove(owner, out List<Routine>? list))
         {
             foreach (Routine r in list)
@@ -76,6 +84,7 @@ public sealed class Scheduler
                 if (list.Count == 0)
                 {
                     _byOwner.Remove(r.Owner);
+                    r.Owner.HasRoutines = false;
                 }
             }
         }

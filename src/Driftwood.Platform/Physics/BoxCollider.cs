@@ -16,9 +16,5 @@ public sealed class BoxCollider : Collider
         }
     }
 
-    internal override WorldShape PlaceShape()
-    {
-        Transform t = Transform;
-        return WorldShape.Box(t.TransformPoint(Center), t.Rotation, _size * 0.5f * t.LossyScale);
-    }
+    internal override WorldShape PlaceShape(in Placement at) => WorldShape.Box(at.Point(Center), at.Rotation, _size * 0.5f * at.Scale);
 }

@@ -8,5 +8,5 @@ public sealed class CapsuleCollider : CapsuleShaped
     {
     }
 
-    internal override WorldShape PlaceShape() => PlaceCapsule(Transform.Rotation);
+    internal override WorldShape PlaceShape(in Placement at) => PlaceCapsule(in at, at.Rotation);
 }

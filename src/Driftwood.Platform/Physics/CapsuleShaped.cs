@@ -35,11 +35,10 @@ public abstract class CapsuleShaped : Collider
         }
     }
 
-    /// <summary>The capsule in the world, turned by <paramref name="rotation"/>, scaled by the object's scale.</summary>
-    private protected WorldShape PlaceCapsule(Quaternion rotation)
+    /// <summary>The capsule placed by <paramref name="at"/>, turned by <paramref name="rotation"/>, scaled by the object's scale.</summary>
+    private protected WorldShape PlaceCapsule(in Placement at, Quaternion rotation)
     {
-        Transform t = Transform;
-        Vector3 s = t.LossyScale;
-        return WorldShape.Capsule(t.TransformPoint(Center), rotation, _radius * MaxAbs(s.X, s.Z), _height * MathF.Abs(s.Y));
+        Vector3 s = at.Scale;
+        return WorldShape.Capsule(at.Point(Center), rotation, _radius * MaxAbs(s.X, s.Z), _height * MathF.Abs(s.Y));
     }
 }

@@ -62,5 +62,5 @@ public sealed class CharacterCapsule : CapsuleShaped
     }
 
     // Upright whatever the object's turn: the body never tips over.
-    internal override WorldShape PlaceShape() => PlaceCapsule(Quaternion.Identity);
+    internal override WorldShape PlaceShape(in Placement at) => PlaceCapsule(in at, Quaternion.Identity);
 }

@@ -10,8 +10,21 @@ public abstract class Collider : Component
 {
     private Vector3 _center;
 
+    private bool _isTrigger;
+
     /// <summary>A trigger reports overlaps instead of blocking movement.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger != value)
+            {
+                _isTrigger = value;
+                ShapeChanged();
+            }
+        }
+    }
 
     /// <summary>Offset of the shape's centre in the object's local space.</summary>
     public Vector3 Center
@@ -34,8 +47,8 @@ public abstract class Collider : Component
     /// <summary>Whether this collider only reports overlaps (a character capsule never does).</summary>
     internal virtual bool IsTriggerVolume => IsTrigger;
 
-    /// <summary>The shape placed by the transform as it stands now.</summary>
-    internal abstract WorldShape PlaceShape();
+    /// <summary>The shape as the transform places it now, in the frame <paramref name="at"/> describes.</summary>
+    internal abstract WorldShape PlaceShape(in Placement at);
 
     protected internal override void OnEnable()
     {
@@ -66,7 +79,14 @@ public abstract class Collider : Component
     {
         if (Proxy != null && Proxy.Collider == this)
         {
-            Proxy.ShapeDirty = true;
+            if (Proxy.Id != 0 && GameObject.Scene is { } scene)
+            {
+                scene.Physics.ShapeChanged(Proxy);
+            }
+            else
+            {
+                Proxy.ShapeDirty = true;
+            }
         }
     }
 

@@ -10,6 +10,9 @@ public static class Layers
 
     public const int Count = 32;
 
+    /// <summary>Bumped whenever the matrix changes, so collision worlds work their pairs out again.</summary>
+    internal static int Version { get; private set; }
+
     public static void SetName(int layer, string name) => s_names[Check(layer)] = name;
 
     public static string LayerToName(int layer) => layer is >= 0 and < 32 ? s_names[layer] ?? "" : "";
@@ -47,6 +50,8 @@ public static class Layers
             s_ignore[a] &= ~(1u << b);
             s_ignore[b] &= ~(1u << a);
         }
+
+        Version++;
     }
 
     /// <summary>Whether colliders on the two layers meet; a number outside 0..31 meets nothing.</summary>
@@ -65,5 +70,6 @@ public static class Layers
         Array.Clear(s_names);
         Array.Clear(s_ignore);
         s_names[0] = "Default";
+        Version++;
     }
 }

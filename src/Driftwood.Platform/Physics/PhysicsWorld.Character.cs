@@ -115,10 +115,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Pushes a shape out of the solids it overlaps.</summary>
     private Vector3 Depenetrate(ref WorldShape shape, Vector3 pos, float skin)
     {
-        JBoundingBox box = shape.Bounds();
-        box.Min -= new JVector(skin);
-        box.Max += new JVector(skin);
-        Gather(in box);
+        Gather(in shape, skin);
         for (int pass = 0; pass < 3; pass++)
         {
             bool pushed = false;
@@ -131,7 +128,7 @@ public sealed partial class PhysicsWorld
                 }
 
                 shape.Position = pos.ToJ();
-                if (ShapeTests.Collide(in shape, in p.Shape, out _, out _, out JVector n, out float depth) && depth > 0f && float.IsFinite(depth))
+                if (Collide(in shape, p, out _, out JVector n, out float depth) && depth > 0f && float.IsFinite(depth))
                 {
                     pos -= n.ToV() * (depth + (skin * 0.5f));
                     pushed = true;
@@ -154,8 +151,7 @@ public sealed partial class PhysicsWorld
         _qShape = shape;
         _qSweep = motion.ToJ();
         normal = default;
-        if (!ShapeTests.TreeSweep(_tree, in _qShape, in _qSweep, 1f, _sweepPre, _movePost, out IDynamicTreeProxy? proxy, out _, out _,
-                out JVector towards, out lambda) || proxy is not ColliderProxy p)
+        if (!TreeSweep(1f, _movePost, out IDynamicTreeProxy? proxy, out _, out JVector towards, out lambda) || Hit(proxy) is not { } p)
         {
             return false;
         }
@@ -163,7 +159,12 @@ public sealed partial class PhysicsWorld
         if (lambda <= 0f)
         {
             lambda = 0f;
-            towards = p.OverlapNormal;
+
+            // A group's leaf already handed back its member's way out, turned into the world.
+            if (proxy is ColliderProxy)
+            {
+                towards = p.OverlapNormal;
+            }
         }
 
         Vector3 n = -towards.ToV();
@@ -175,6 +176,11 @@ public sealed partial class PhysicsWorld
     /// <summary>Solids only block; one already touched blocks only motion that goes further into it.</summary>
     private bool AcceptBlockingHit(DynamicTree.SweepCastResult result)
     {
+        if (result.Entity is GroupFrame)
+        {
+            return true;
+        }
+
         if (result.Entity is not ColliderProxy p || p.IsTrigger)
         {
             return false;
@@ -185,6 +191,7 @@ public sealed partial class PhysicsWorld
             return true;
         }
 
+        // Inside a group the running shape and sweep are in the group's frame, as the member is.
         ShapeTests.Collide(in _qShape, in p.Shape, out _, out _, out JVector n, out _);
         p.OverlapNormal = n;
         // Sliding along a touched surface is not moving into it.

@@ -5,6 +5,11 @@ using Jitter2.LinearMath;
 
 namespace Driftwood.Platform;
 
+/// <summary>
+/// Rays, sweeps and overlaps. Each runs through the world's tree; reaching a group's leaf, it is
+/// carried into the group's frame and runs on through the group's own tree, and what it finds
+/// there is carried back out.
+/// </summary>
 public sealed partial class PhysicsWorld
 {
     private readonly DynamicTree.RayCastFilterPre _rayPre;
@@ -12,6 +17,7 @@ public sealed partial class PhysicsWorld
     private readonly DynamicTree.SweepCastFilterPre _sweepPre;
     private readonly DynamicTree.SweepCastFilterPost _queryPost;
     private readonly List<ColliderProxy> _candidates = new(256);
+    private readonly List<IDynamicTreeProxy> _gathered = new(64);
 
     // What the running query accepts; queries never nest, so one set of fields serves them all.
     private int _qMask;
@@ -20,6 +26,8 @@ public sealed partial class PhysicsWorld
     private Transform? _qOwner;
     private WorldShape _qShape;
     private JVector _qSweep;
+    private float _qMaxLambda;
+    private DynamicTree.SweepCastFilterPost? _qPost;
 
     internal bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, bool includeTriggers)
     {
@@ -31,8 +39,9 @@ public sealed partial class PhysicsWorld
 
         Sync();
         BeginQuery(layerMask, includeTriggers, -1, null);
+        _qMaxLambda = maxDistance;
         if (!_tree.RayCast(origin.ToJ(), dir.ToJ(), maxDistance, _rayPre, _rayPost, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda) ||
-            proxy is not ColliderProxy p)
+            Hit(proxy) is not { } p)
         {
             return false;
         }
@@ -57,8 +66,8 @@ public sealed partial class PhysicsWorld
         BeginQuery(layerMask, includeTriggers, -1, null);
         _qShape = WorldShape.Sphere(origin, radius);
         _qSweep = dir.ToJ();
-        if (!ShapeTests.TreeSweep(_tree, in _qShape, in _qSweep, maxDistance, _sweepPre, _queryPost, out IDynamicTreeProxy? proxy, out _,
-                out JVector pointB, out JVector normal, out float lambda) || proxy is not ColliderProxy p)
+        if (!TreeSweep(maxDistance, _queryPost, out IDynamicTreeProxy? proxy, out JVector pointB, out JVector normal, out float lambda) ||
+            Hit(proxy) is not { } p)
         {
             return false;
         }
@@ -66,7 +75,7 @@ public sealed partial class PhysicsWorld
         if (lambda <= 0f)
         {
             // Initial overlap: report where the shapes meet and the way out.
-            ShapeTests.Collide(in _qShape, in p.Shape, out _, out pointB, out normal, out _);
+            Collide(in _qShape, p, out pointB, out normal, out _);
         }
 
         hit = new RaycastHit(p.Collider, pointB.ToV(), -Vector3.Normalize(normal.ToV()), MathF.Max(0f, lambda));
@@ -88,12 +97,12 @@ public sealed partial class PhysicsWorld
         Sync();
         BeginQuery(layerMask, includeTriggers, -1, null);
         var sphere = WorldShape.Sphere(center, radius);
-        Gather(sphere.Bounds());
+        Gather(in sphere, 0f);
         int added = 0;
         for (int i = 0; i < _candidates.Count; i++)
         {
             ColliderProxy p = _candidates[i];
-            if (ShapeTests.Overlap(in sphere, in p.Shape))
+            if (Overlap(in sphere, p))
             {
                 results.Add(p.Collider);
                 added++;
@@ -111,16 +120,129 @@ public sealed partial class PhysicsWorld
         _qOwner = owner;
     }
 
-    /// <summary>Candidates whose boxes meet <paramref name="box"/> and that the running query accepts, in registration order.</summary>
-    private void Gather(in JBoundingBox box)
+    /// <summary>The collider a ray or sweep stopped at, looking through a group's leaf to its member.</summary>
+    private static ColliderProxy? Hit(IDynamicTreeProxy? proxy) => proxy switch
+    {
+        ColliderProxy p => p,
+        GroupFrame g => g.LastHit,
+        _ => null,
+    };
+
+    /// <summary>The first hit of the running query's shape swept along its sweep; point and normal in world space.</summary>
+    private bool TreeSweep(float maxLambda, DynamicTree.SweepCastFilterPost post, out IDynamicTreeProxy? proxy, out JVector pointB, out JVector normal, out float lambda)
+    {
+        _qMaxLambda = maxLambda;
+        _qPost = post;
+        return ShapeTests.TreeSweep(_tree, in _qShape, in _qSweep, maxLambda, _sweepPre, post, out proxy, out _, out pointB, out normal, out lambda);
+    }
+
+    /// <summary>A ray that reached a group's leaf, carried on through the group's tree.</summary>
+    internal bool RayIntoGroup(GroupFrame g, in JVector origin, in JVector direction, out JVector normal, out float lambda)
+    {
+        g.LastHit = null;
+        JVector o = g.ToLocalPoint(in origin);
+        JVector d = g.ToLocalDirection(in direction);
+        if (!g.Tree.RayCast(o, d, _qMaxLambda, _rayPre, _rayPost, out IDynamicTreeProxy? proxy, out JVector n, out lambda) || proxy is not ColliderProxy p)
+        {
+            normal = default;
+            return false;
+        }
+
+        g.LastHit = p;
+        normal = g.ToWorldDirection(in n);
+        return true;
+    }
+
+    /// <summary>
+    /// The running sweep, reaching a group's leaf, carried on through the group's tree with the
+    /// same filters; an initial overlap hands back the member's way out, turned into the world.
+    /// </summary>
+    internal bool SweepIntoGroup(GroupFrame g, out JVector pointA, out JVector pointB, out JVector normal, out float lambda)
+    {
+        g.LastHit = null;
+        WorldShape shape = _qShape;
+        JVector sweep = _qSweep;
+        _qShape = g.ToLocal(in shape);
+        _qSweep = g.ToLocalDirection(in sweep);
+        bool hit = ShapeTests.TreeSweep(g.Tree, in _qShape, in _qSweep, _qMaxLambda, _sweepPre, _qPost ?? _queryPost, out IDynamicTreeProxy? proxy, out pointA, out pointB,
+            out JVector n, out lambda) && proxy is ColliderProxy;
+        _qShape = shape;
+        _qSweep = sweep;
+        if (!hit)
+        {
+            normal = default;
+            return false;
+        }
+
+        var p = (ColliderProxy)proxy!;
+        g.LastHit = p;
+        pointA = g.ToWorldPoint(in pointA);
+        pointB = g.ToWorldPoint(in pointB);
+        normal = g.ToWorldDirection(lambda <= 0f && _qPost == _movePost ? p.OverlapNormal : n);
+        return true;
+    }
+
+    /// <summary>Whether a world shape overlaps a collider, in the collider's frame.</summary>
+    private static bool Overlap(in WorldShape world, ColliderProxy p)
+    {
+        if (p.Group == null)
+        {
+            return ShapeTests.Overlap(in world, in p.Shape);
+        }
+
+        WorldShape local = p.Group.ToLocal(in world);
+        return ShapeTests.Overlap(in local, in p.Shape);
+    }
+
+    /// <summary>Contact between a world shape and a collider: the point on the collider and the normal towards it, in world space.</summary>
+    private static bool Collide(in WorldShape world, ColliderProxy p, out JVector pointB, out JVector normal, out float penetration)
+    {
+        if (p.Group == null)
+        {
+            return ShapeTests.Collide(in world, in p.Shape, out _, out pointB, out normal, out penetration);
+        }
+
+        GroupFrame g = p.Group;
+        WorldShape local = g.ToLocal(in world);
+        bool touching = ShapeTests.Collide(in local, in p.Shape, out _, out pointB, out normal, out penetration);
+        pointB = g.ToWorldPoint(in pointB);
+        normal = g.ToWorldDirection(in normal);
+        return touching;
+    }
+
+    /// <summary>Candidates whose boxes meet a world shape's (grown by <paramref name="pad"/>) and that the running query accepts, in registration order.</summary>
+    private void Gather(in WorldShape shape, float pad)
     {
         _candidates.Clear();
+        JBoundingBox box = shape.Bounds();
+        box.Min -= new JVector(pad);
+        box.Max += new JVector(pad);
+        _gathered.Clear();
+        var near = new ListSink(_gathered);
+        _tree.Query(ref near, in box);
         var sink = new CandidateSink(this);
-        _tree.Query(ref sink, in box);
+        for (int i = 0; i < _gathered.Count; i++)
+        {
+            if (_gathered[i] is ColliderProxy p)
+            {
+                if (Accept(p))
+                {
+                    _candidates.Add(p);
+                }
+            }
+            else if (_gathered[i] is GroupFrame g)
+            {
+                JBoundingBox local = g.ToLocal(in shape).Bounds();
+                local.Min -= new JVector(pad);
+                local.Max += new JVector(pad);
+                g.Tree.Query(ref sink, in local);
+            }
+        }
+
         _candidates.Sort(static (a, b) => a.Id.CompareTo(b.Id));
     }
 
-    private bool AcceptProxy(IDynamicTreeProxy proxy) => proxy is ColliderProxy p && Accept(p);
+    private bool AcceptProxy(IDynamicTreeProxy proxy) => proxy is GroupFrame || (proxy is ColliderProxy p && Accept(p));
 
     private bool Accept(ColliderProxy p)
     {
@@ -144,6 +266,7 @@ public sealed partial class PhysicsWorld
         return _qOwner == null || !obj.Transform.IsChildOf(_qOwner);
     }
 
+    // What a group's leaf hands back was filtered inside the group.
     private bool AcceptQueryHit(DynamicTree.SweepCastResult result) => true;
 
     private static bool Normalize(Vector3 v, out Vector3 unit)

@@ -6,7 +6,9 @@ namespace Driftwood.Platform;
 /// <summary>
 /// Collision world of a scene: colliders, bodies, triggers and queries. Colliders join it while
 /// they are enabled; their placement is read from their transforms whenever a step or a query
-/// needs it, so code and parents may move them freely between steps.
+/// needs it, so code and parents may move them freely between steps. Loose colliders live in the
+/// world's tree; the colliders of a <see cref="ColliderGroup"/> live in the group's own tree, in
+/// its frame, and cost nothing while the group drifts.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
@@ -14,16 +16,19 @@ public sealed partial class PhysicsWorld
     private const float MaxProxySpeed = 50f;
 
     private readonly Scene _scene;
-    private readonly DynamicTree _tree;
-    private readonly List<ColliderProxy> _proxies = new(256);
+
+    // Loose colliders and group leaves. No pairs are kept: trigger pairs come from what moved.
+    private readonly DynamicTree _tree = new(static (_, _) => false);
+    private readonly List<ColliderProxy> _loose = new(256);
+    private readonly List<GroupFrame> _groups = new(4);
+    private readonly List<ColliderProxy> _pending = new(256);
     private int _nextId = 1;
     private float _stepDt = Time.FixedDeltaTime;
+    private int _colliderCount;
 
     internal PhysicsWorld(Scene scene)
     {
         _scene = scene;
-        _tree = new DynamicTree(static (a, b) => ((ColliderProxy)a).Collider.GameObject != ((ColliderProxy)b).Collider.GameObject);
-        _onPair = OnPotentialPair;
         _rayPre = AcceptProxy;
         _rayPost = static r => r.Lambda > 0f;
         _sweepPre = AcceptProxy;
@@ -34,7 +39,7 @@ public sealed partial class PhysicsWorld
     internal Scene Scene => _scene;
 
     /// <summary>Colliders currently taking part.</summary>
-    public int ColliderCount => _proxies.Count;
+    public int ColliderCount => _colliderCount;
 
     /// <summary>Advances bodies by one fixed step and reports trigger changes.</summary>
     internal void Step(float dt)
@@ -45,7 +50,7 @@ public sealed partial class PhysicsWorld
         }
 
         _stepDt = dt;
-        // Bodies sweep through the tree, so it must be current before they move.
+        // Bodies sweep through the trees, so they must be current before they move.
         Sync(_bodies.Count > 0, true);
         IntegrateBodies(dt);
         Sync(false, false);
@@ -62,14 +67,18 @@ public sealed partial class PhysicsWorld
         }
 
         p.Id = _nextId++;
-        p.SeenVersion = -1;
+        p.Version++;
         p.ShapeDirty = true;
-        Place(p, false);
-        p.StepPosition = p.Shape.Position;
-        p.Velocity = JVector.Zero;
-        p.ListIndex = _proxies.Count;
-        _proxies.Add(p);
-        _tree.AddProxy(p, true);
+        _colliderCount++;
+        Transform.AddColliders(p.Collider.Transform, 1);
+
+        // Joins a tree at the next sync: a copy is usually placed just after it wakes, and a
+        // raft of blocks placed at once then goes into its tree where it stands.
+        if (!p.Pending)
+        {
+            p.Pending = true;
+            _pending.Add(p);
+        }
     }
 
     /// <summary>Takes a collider out; its overlaps end without leave callbacks.</summary>
@@ -80,39 +89,37 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        _tree.RemoveProxy(p);
-        int index = p.ListIndex;
-        int last = _proxies.Count - 1;
-        if (index != last)
+        if (!p.Pending)
         {
-            ColliderProxy moved = _proxies[last];
-            _proxies[index] = moved;
-            moved.ListIndex = index;
+            Remove(p);
         }
 
-        _proxies.RemoveAt(last);
-        p.ListIndex = -1;
+        EndSilently(p);
+        _colliderCount--;
+        Transform.AddColliders(p.Collider.Transform, -1);
         p.Id = 0;
     }
 
     /// <summary>
-    /// Brings every collider's shape and broad-phase box up to date with its transform; with
-    /// <paramref name="refitTree"/> the tree is refitted at once if a box left its margin, so
-    /// queries between steps see everything where it is. Broad-phase speeds are measured only at
-    /// the start of a step (<paramref name="stepStart"/>), over the whole step.
+    /// Brings every loose collider's shape and box up to date with its transform, each group's
+    /// pose with its owner and each member moved in its frame with its place there; with
+    /// <paramref name="refitTree"/> the world's tree is refitted at once if a box left its margin,
+    /// so queries between steps see everything where it is. Broad-phase speeds are measured only
+    /// at the start of a step (<paramref name="stepStart"/>), over the whole step.
     /// </summary>
     internal void Sync(bool refitTree = true, bool stepStart = false)
     {
-        bool escaped = false;
-        for (int i = 0; i < _proxies.Count; i++)
+        bool escaped = SyncGroups(stepStart);
+        for (int i = 0; i < _loose.Count; i++)
         {
-            ColliderProxy p = _proxies[i];
+            ColliderProxy p = _loose[i];
             if (p.SeenVersion == p.Collider.Transform.WorldVersion && !p.ShapeDirty)
             {
                 continue;
             }
 
             Place(p, stepStart);
+            MarkMover(p);
             ref readonly DynamicTree.Node node = ref _tree.Nodes[p.NodePtr];
             JBoundingBox box = p.WorldBoundingBox;
             if (!node.ExpandedBox.Contains(in box))
@@ -121,17 +128,92 @@ public sealed partial class PhysicsWorld
             }
         }
 
-        // The tree's own update gives reinserted boxes their margins and finds new pairs.
+        // The tree's own update gives reinserted boxes their margins.
         if (escaped && refitTree)
         {
             _tree.Update(false, _stepDt);
         }
     }
 
+    private void InsertPending()
+    {
+        for (int i = 0; i < _pending.Count; i++)
+        {
+            ColliderProxy p = _pending[i];
+            p.Pending = false;
+            if (p.Id != 0)
+            {
+                Insert(p, FindGroup(p.Collider), false);
+                MarkMover(p);
+            }
+        }
+
+        _pending.Clear();
+    }
+
+    /// <summary>Puts a registered collider into the tree of <paramref name="group"/>, or the world's, placed in that frame.</summary>
+    private void Insert(ColliderProxy p, GroupFrame? group, bool keepSpeed)
+    {
+        p.Group = group;
+        p.SeenVersion = -1;
+        Place(p, false);
+        if (group == null)
+        {
+            if (!keepSpeed)
+            {
+                p.StepPosition = p.Shape.Position;
+                p.Velocity = JVector.Zero;
+            }
+
+            p.ListIndex = _loose.Count;
+            _loose.Add(p);
+            _tree.AddProxy(p, true);
+        }
+        else
+        {
+            p.Velocity = JVector.Zero;
+            p.ListIndex = group.Members.Count;
+            group.Members.Add(p);
+            group.Tree.AddProxy(p, false);
+            group.BoundsDirty = true;
+        }
+    }
+
+    /// <summary>Takes a collider out of its tree, keeping its registration and overlaps.</summary>
+    private void Remove(ColliderProxy p)
+    {
+        GroupFrame? group = p.Group;
+        List<ColliderProxy> list = group == null ? _loose : group.Members;
+        if (group == null)
+        {
+            _tree.RemoveProxy(p);
+        }
+        else
+        {
+            group.Tree.RemoveProxy(p);
+            group.BoundsDirty = true;
+        }
+
+        int index = p.ListIndex;
+        int last = list.Count - 1;
+        if (index != last)
+        {
+            ColliderProxy moved = list[last];
+            list[index] = moved;
+            moved.ListIndex = index;
+        }
+
+        list.RemoveAt(last);
+        p.ListIndex = -1;
+        p.Group = null;
+        p.Contacts?.Clear();
+    }
+
     private void Place(ColliderProxy p, bool measureSpeed)
     {
         Transform t = p.Collider.Transform;
-        WorldShape placed = p.Collider.PlaceShape();
+        Placement at = p.Group == null ? t.WorldPlacement : t.PlacementIn(p.Group.Transform);
+        WorldShape placed = p.Collider.PlaceShape(in at);
         p.SeenVersion = t.WorldVersion;
         p.ShapeDirty = false;
         if (!float.IsFinite(placed.Position.X + placed.Position.Y + placed.Position.Z))
@@ -142,17 +224,22 @@ public sealed partial class PhysicsWorld
 
         if (!p.Shape.SameSize(in placed))
         {
-            p.ShapeVersion++;
+            p.Version++;
         }
 
         p.Shape = placed;
         p.WorldBoundingBox = p.Shape.Bounds();
-        if (measureSpeed)
+        if (measureSpeed && p.Group == null)
         {
-            JVector v = (placed.Position - p.StepPosition) * (1f / _stepDt);
-            float speed = v.Length();
-            p.Velocity = speed > MaxProxySpeed ? v * (MaxProxySpeed / speed) : v;
+            p.Velocity = Speed(placed.Position, p.StepPosition);
             p.StepPosition = placed.Position;
         }
+    }
+
+    private JVector Speed(in JVector now, in JVector before)
+    {
+        JVector v = (now - before) * (1f / _stepDt);
+        float speed = v.Length();
+        return speed > MaxProxySpeed ? v * (MaxProxySpeed / speed) : v;
     }
 }

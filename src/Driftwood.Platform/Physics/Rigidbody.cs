@@ -77,7 +77,11 @@ public sealed class Rigidbody : Component
         AngularVelocity = Vector3.Zero;
     }
 
-    protected internal override void OnEnable() => GameObject.Scene?.Physics.AddBody(this);
+    protected internal override void OnEnable()
+    {
+        GameObject.Scene?.Physics.AddBody(this);
+        GameObject.Scene?.Physics.BodyChanged(Transform);
+    }
 
     protected internal override void OnDisable() => GameObject.Scene?.Physics.RemoveBody(this);
 

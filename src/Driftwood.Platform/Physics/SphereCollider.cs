@@ -16,10 +16,9 @@ public sealed class SphereCollider : Collider
         }
     }
 
-    internal override WorldShape PlaceShape()
+    internal override WorldShape PlaceShape(in Placement at)
     {
-        Transform t = Transform;
-        Vector3 s = t.LossyScale;
-        return WorldShape.Sphere(t.TransformPoint(Center), _radius * MathF.Max(MaxAbs(s.X, s.Y), MathF.Abs(s.Z)));
+        Vector3 s = at.Scale;
+        return WorldShape.Sphere(at.Point(Center), _radius * MathF.Max(MaxAbs(s.X, s.Y), MathF.Abs(s.Z)));
     }
 }

@@ -29,6 +29,9 @@ public abstract class Component
 
     internal LifecycleSlots Slots;
 
+    /// <summary>The scheduler may hold routines of this component.</summary>
+    internal bool HasRoutines { get; set; }
+
     public bool Enabled
     {
         get => _enabled;
@@ -131,6 +134,7 @@ public abstract class Component
         c.IsLive = false;
         c.IsDestroyed = false;
         c.Slots = default;
+        c.HasRoutines = false;
         return c;
     }
 

@@ -8,6 +8,7 @@ public sealed class GameObject
 {
     private readonly List<Component> _components = [];
     private bool _activeSelf = true;
+    private int _layer;
 
     /// <summary>Creates a live object at the root of the active scene.</summary>
     public GameObject(string name)
@@ -33,7 +34,24 @@ public sealed class GameObject
     public string Name { get; set; }
 
     /// <summary>Physics layer, 0..31.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer == value)
+            {
+                return;
+            }
+
+            _layer = value;
+            if (Transform.ColliderCount > 0)
+            {
+                // What the object's colliders meet may have changed.
+                Scene?.Physics.ShapesChanged(this);
+            }
+        }
+    }
 
     public string Tag { get; set; } = "Untagged";
 
@@ -47,6 +65,9 @@ public sealed class GameObject
     public bool IsDestroyed { get; private set; }
 
     internal bool DestroyPending { get; set; }
+
+    /// <summary>Removed, or its removal (or an ancestor's) already asked for this frame.</summary>
+    public bool IsBeingRemoved => IsDestroyed || DestroyPending || (Transform.Parent?.GameObject.IsBeingRemoved ?? false);
 
     public bool ActiveSelf => _activeSelf;
 
@@ -307,6 +328,7 @@ public sealed class GameObject
             return;
         }
 
+        DestroyPending = true;
         if (Scene != null && ActiveInHierarchy)
         {
             Scene.Lifecycle.DeactivateTree(this);

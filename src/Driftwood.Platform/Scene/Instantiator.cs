@@ -152,7 +152,8 @@ internal static class Instantiator
             case IList list when value.GetType().IsGenericType &&
                                  value.GetType().GetGenericTypeDefinition() == typeof(List<>):
                 {
-                    var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                    // The parameterless constructor is the fast, cached way in; a raft of blocks copies thousands of lists.
+                    var copy = (IList)Activator.CreateInstance(value.GetType())!;
                     foreach (object? e in list)
                     {
                         // Listeners are dropped, not left as holes.

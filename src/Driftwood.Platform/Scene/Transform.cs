@@ -10,7 +10,11 @@ public sealed class Transform
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
     private Transform? _parent;
-    private bool _worldDirty = true;
+    // The world placement is cached with the parent's stamp it was built on and checked when
+    // read: moving a transform costs the same however many descendants it carries.
+    private bool _localDirty = true;
+    private int _parentStamp = -1;
+    private int _stamp;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private Vector3 _lossyScale = Vector3.One;
@@ -20,7 +24,23 @@ public sealed class Transform
     public GameObject GameObject { get; }
 
     /// <summary>Changes whenever the world placement may have changed, so physics can skip colliders that did not move.</summary>
-    internal int WorldVersion { get; private set; }
+    internal int WorldVersion
+    {
+        get
+        {
+            Refresh();
+            return _stamp;
+        }
+    }
+
+    /// <summary>Registered colliders on this object and below it: physics hears of moves and re-parenting only where there are some.</summary>
+    internal int ColliderCount;
+
+    /// <summary>The enabled collider group this transform is the frame of.</summary>
+    internal ColliderGroup? ColliderFrame;
+
+    /// <summary>Scratch for the physics world: the sync in which this transform was last queued as moved.</summary>
+    internal int MoveMark = -1;
 
     public Transform? Parent => _parent;
 
@@ -34,7 +54,7 @@ public sealed class Transform
         set
         {
             _localPosition = value;
-            MarkDirty();
+            Moved();
         }
     }
 
@@ -44,7 +64,7 @@ public sealed class Transform
         set
         {
             _localRotation = Platform.Rotation.NormalizeOrIdentity(value);
-            MarkDirty();
+            Moved();
         }
     }
 
@@ -54,7 +74,7 @@ public sealed class Transform
         set
         {
             _localScale = value;
-            MarkDirty();
+            Moved();
         }
     }
 
@@ -174,6 +194,7 @@ public sealed class Transform
         if (_parent != null)
         {
             _parent._children.Remove(this);
+            AddColliders(_parent, -ColliderCount);
         }
         else
         {
@@ -184,6 +205,7 @@ public sealed class Transform
         if (parent != null)
         {
             parent._children.Add(this);
+            AddColliders(parent, ColliderCount);
         }
         else
         {
@@ -199,6 +221,12 @@ public sealed class Transform
         }
 
         MarkDirty();
+        if (ColliderCount > 0)
+        {
+            // Colliders may now ride another group, or none.
+            GameObject.Scene?.Physics.Reparented(this);
+        }
+
         GameObject.OnHierarchyActivityMaybeChanged(wasActive);
     }
 
@@ -212,7 +240,7 @@ public sealed class Transform
     {
         _localPosition = position;
         _localRotation = Platform.Rotation.NormalizeOrIdentity(rotation);
-        MarkDirty();
+        Moved();
     }
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
@@ -308,48 +336,112 @@ public sealed class Transform
         _localPosition = source._localPosition;
         _localRotation = source._localRotation;
         _localScale = source._localScale;
+        Moved();
+    }
+
+    /// <summary>Adds <paramref name="count"/> registered colliders to <paramref name="from"/> and every transform above it.</summary>
+    internal static void AddColliders(Transform? from, int count)
+    {
+        if (count == 0)
+        {
+            return;
+        }
+
+        for (Transform? t = from; t != null; t = t._parent)
+        {
+            t.ColliderCount += count;
+        }
+    }
+
+    /// <summary>
+    /// The placement of this object's local space in the rigid frame of <paramref name="frame"/>
+    /// (its world position and rotation, its scale applied): what a collider riding the frame
+    /// needs, built from local placements only, so it stays exact however far the frame drifts.
+    /// </summary>
+    internal Placement PlacementIn(Transform frame)
+    {
+        Matrix4x4 m = Matrix4x4.Identity;
+        Quaternion q = Quaternion.Identity;
+        Vector3 s = Vector3.One;
+        for (Transform? t = this; t != frame; t = t._parent)
+        {
+            if (t == null)
+            {
+                return WorldPlacement;
+            }
+
+            m *= t.LocalMatrix();
+            q = t._localRotation * q;
+            s *= t._localScale;
+        }
+
+        Vector3 frameScale = frame.LossyScale;
+        m *= Matrix4x4.CreateScale(frameScale);
+        return new Placement(m, Quaternion.Normalize(q), s * frameScale);
+    }
+
+    /// <summary>Scale, then rotation, then translation, as one matrix.</summary>
+    private Matrix4x4 LocalMatrix()
+    {
+        Matrix4x4 m = Matrix4x4.CreateFromQuaternion(_localRotation);
+        m.M11 *= _localScale.X;
+        m.M12 *= _localScale.X;
+        m.M13 *= _localScale.X;
+        m.M21 *= _localScale.Y;
+        m.M22 *= _localScale.Y;
+        m.M23 *= _localScale.Y;
+        m.M31 *= _localScale.Z;
+        m.M32 *= _localScale.Z;
+        m.M33 *= _localScale.Z;
+        m.Translation = _localPosition;
+        return m;
+    }
+
+    /// <summary>The placement of this object's local space in the world.</summary>
+    internal Placement WorldPlacement => new(LocalToWorld, Rotation, LossyScale);
+
+    // A moved frame carries its riders along: only moves beneath a frame change where they sit in it.
+    private void Moved()
+    {
+        if (ColliderCount > 0 && ColliderFrame == null)
+        {
+            GameObject.Scene?.Physics.PlacementChanged(this);
+        }
+
         MarkDirty();
     }
 
-    private void MarkDirty()
-    {
-        if (_worldDirty)
-        {
-            // A dirty transform's children are dirty already.
-            return;
-        }
-
-        _worldDirty = true;
-        WorldVersion++;
-        foreach (Transform c in _children)
-        {
-            c.MarkDirty();
-        }
-    }
+    private void MarkDirty() => _localDirty = true;
 
     private void Refresh()
     {
-        if (!_worldDirty)
-        {
-            return;
-        }
-
-        Matrix4x4 local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
-                          Matrix4x4.CreateTranslation(_localPosition);
         if (_parent == null)
         {
-            _localToWorld = local;
+            if (!_localDirty)
+            {
+                return;
+            }
+
+            _localToWorld = LocalMatrix();
             _worldRotation = _localRotation;
             _lossyScale = _localScale;
         }
         else
         {
-            _localToWorld = local * _parent.LocalToWorld;
-            _worldRotation = Quaternion.Normalize(_parent.Rotation * _localRotation);
-            _lossyScale = _parent.LossyScale * _localScale;
+            _parent.Refresh();
+            if (!_localDirty && _parentStamp == _parent._stamp)
+            {
+                return;
+            }
+
+            _localToWorld = LocalMatrix() * _parent._localToWorld;
+            _worldRotation = Quaternion.Normalize(_parent._worldRotation * _localRotation);
+            _lossyScale = _parent._lossyScale * _localScale;
+            _parentStamp = _parent._stamp;
         }
 
-        _worldDirty = false;
+        _localDirty = false;
+        _stamp++;
     }
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;

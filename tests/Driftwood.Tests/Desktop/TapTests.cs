@@ -17,6 +17,7 @@ public sealed class TapTests
         Vector2 centre = f.Ctx.MenuScreen.Transform.Find("Buttons/NewGame")!.GameObject.GetComponent<RectTransform>()!.ScreenRect.Center;
         int x = (int)centre.X;
         int y = 720 - (int)centre.Y;
+        Vector2 yes = f.Ctx.Consent.Transform.Find("Window/Yes")!.GameObject.GetComponent<RectTransform>()!.ScreenRect.Center;
 
         string dir = Path.Combine(Path.GetTempPath(), "driftwood-tap-" + Guid.NewGuid().ToString("N"));
         string log = Path.Combine(dir, "data", "driftwood", "driftwood.log");
@@ -43,6 +44,10 @@ public sealed class TapTests
         {
             Assert.True(WaitForLine(log, "Main menu up", game, seconds: 60), "the menu never came up:\n" + Read(log));
             Thread.Sleep(1500);
+
+            // A first start asks about adverts before anything else can be pressed.
+            Xdotool(display.Name, "mousemove", "--sync", ((int)yes.X).ToString(), (720 - (int)yes.Y).ToString(), "click", "1");
+            Thread.Sleep(500);
 
             // Press and release back to back: both reach the window before its next frame.
             Xdotool(display.Name, "mousemove", "--sync", x.ToString(), y.ToString(), "click", "1");

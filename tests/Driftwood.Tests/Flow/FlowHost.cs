@@ -8,9 +8,9 @@ namespace Driftwood.Tests.Flow;
 /// <summary>The real game scene, headless, with the handles flow tests reach for.</summary>
 internal sealed class FlowHost
 {
-    public FlowHost(FakeSaves? saves = null)
+    public FlowHost(FakeSaves? saves = null, bool consentGiven = true, string? dataPath = null)
     {
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(dataPath: dataPath);
         SceneContext? built = null;
         Host.Load(s =>
         {
@@ -20,7 +20,7 @@ internal sealed class FlowHost
                 built.GameManager.SaveManager = saves;
             }
         });
-        Ctx = built!;
+        Ctx = consentGiven ? built!.ConsentGiven() : built!;
         Saves = saves;
         Host.Frame();
     }

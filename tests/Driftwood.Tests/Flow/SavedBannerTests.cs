@@ -37,6 +37,6 @@ public class SavedBannerTests
 
         Assert.Equal(1, f.Gm.RateUSStatus);
         Assert.False(f.Hud.RateUSWindow!.ActiveSelf);
-        Assert.Equal([HUD.StorePagePrefix + Driftwood.Platform.Application.Identifier], f.Host.OpenedUrls);
+        Assert.Equal([f.Hud.StorePagePrefix + Driftwood.Platform.Application.Identifier], f.Host.OpenedUrls);
     }
 }

@@ -91,6 +91,8 @@ public class SurvivalTests
         var f = new FlowHost();
         f.EnterNewGame();
 
+        // Thirst alone: in twenty minutes the shark would have torn the deck from under the player.
+        f.Gm.SharkController = null;
         f.Host.Seconds(1199f);
         Assert.Equal(1, f.Gm.Water);
 

@@ -27,21 +27,48 @@ public class WidgetTests
     }
 
     [Fact]
-    public void A_handler_added_during_a_press_runs_in_the_same_press()
+    public void A_handler_added_during_a_press_waits_for_the_next_one_even_when_it_adds_itself()
     {
         var f = new FlowHost();
         f.StartNewGame();
         ActionButton action = f.Hud.ActionButton!;
         var calls = new List<string>();
+        ActionButtonHandler again = null!;
+        again = () =>
+        {
+            calls.Add("again");
+            action.AddListener(again);
+        };
         action.AddListener(() =>
         {
             calls.Add("first");
             action.AddListener(() => calls.Add("added"));
         });
+        action.AddListener(again);
 
         action.Button!.Press();
+        Assert.Equal(["first", "again"], calls);
+        Assert.Equal(2, action.HandlerCount);
+        Assert.True(action.Button.Interactable);
 
-        Assert.Equal(["first", "added"], calls);
+        action.Button.Press();
+        Assert.Equal(["first", "again", "added", "again"], calls);
+        Assert.True(action.Button.Interactable);
+    }
+
+    [Fact]
+    public void After_a_press_that_leaves_nothing_waiting_the_button_cannot_be_pressed()
+    {
+        var f = new FlowHost();
+        f.StartNewGame();
+        ActionButton action = f.Hud.ActionButton!;
+        int calls = 0;
+        action.AddListener(() => calls++);
+
+        action.Button!.Press();
+        action.Button.Press();
+
+        Assert.Equal(1, calls);
         Assert.Equal(0, action.HandlerCount);
         Assert.False(action.Button.Interactable);
     }
@@ -266,6 +293,60 @@ public class WidgetTests
         Match m = Regex.Match(label.Value, @"^(\d+) FPS$");
         Assert.True(m.Success, label.Value);
         Assert.InRange(int.Parse(m.Groups[1].Value), 28, 32);
+    }
+
+    [Fact]
+    public void After_a_long_stall_the_frame_counter_measures_from_then_on()
+    {
+        var f = new FlowHost();
+        f.StartNewGame();
+        Text label = f.Ctx.GameScreen.Transform.Find("FPS/Text")!.GameObject.GetComponent<Text>()!;
+        f.Host.Seconds(1f);
+
+        f.Host.FrameTime = 3f;
+        f.Host.Frame();
+        f.Host.FrameTime = 1f / 30f;
+
+        // Every label from the first full period after the stall reads the true rate.
+        var shown = new List<string>();
+        for (int i = 0; i < 45; i++)
+        {
+            f.Host.Frame();
+            if (i >= 16 && !shown.Contains(label.Value))
+            {
+                shown.Add(label.Value);
+            }
+        }
+
+        Assert.NotEmpty(shown);
+        Assert.All(shown, v => Assert.InRange(int.Parse(Regex.Match(v, @"^(\d+) FPS$").Groups[1].Value), 28, 32));
+    }
+
+    [Fact]
+    public void The_frame_counter_writes_new_rates_without_allocating()
+    {
+        var f = new FlowHost();
+        f.StartNewGame();
+        FPSCounter counter = f.Ctx.GameScreen.Transform.Find("FPS/Text")!.GameObject.GetComponent<FPSCounter>()!;
+        // Driven here alone, so its own work is all that is measured.
+        counter.Enabled = false;
+        var rates = new HashSet<int>();
+        long allocated = 0;
+        foreach (int fps in new[] { 17, 23, 41, 53, 67, 29 })
+        {
+            f.Host.FrameTime = 1f / fps;
+            for (int i = 0; i < fps; i++)
+            {
+                f.Host.Frame();
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                counter.Update();
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                rates.Add(counter.CurrentFps);
+            }
+        }
+
+        Assert.True(rates.Count >= 6, string.Join(",", rates));
+        Assert.Equal(0L, allocated);
     }
 
     private static bool[] Marks(GameObject panel) =>

@@ -30,6 +30,7 @@ public class ControlsTests
         var host = new Driftwood.Platform.Hosting.HeadlessHost();
         SceneContext? ctx = null;
         host.Load(s => ctx = GameScene.Build(s));
+        ctx!.ConsentGiven();
         host.Frames(2);
 
         ctx!.Hud.StartGame(0);
@@ -56,6 +57,7 @@ public class ControlsTests
         var host = new Driftwood.Platform.Hosting.HeadlessHost();
         SceneContext? ctx = null;
         host.Load(s => ctx = GameScene.Build(s));
+        ctx!.ConsentGiven();
         host.Frames(2);
 
         host.Press(Key.Tab);

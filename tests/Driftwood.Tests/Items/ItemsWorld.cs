@@ -26,6 +26,7 @@ internal sealed class ItemsWorld
         var host = new HeadlessHost();
         SceneContext? ctx = null;
         host.Load(s => ctx = GameScene.Build(s));
+        ctx!.ConsentGiven();
         host.Frame();
         var world = new ItemsWorld(host, ctx!);
 

@@ -46,7 +46,7 @@ public class WearAndEquipTests
 
         GameObject hook = w.Hand(1, 0);
         Assert.True(hook.ActiveSelf);
-        Assert.Same(w.Ctx.HandsAnchor, hook.Transform.Parent);
+        Assert.True(hook.Transform.IsChildOf(w.Ctx.HandsAnchor));
         MeshRenderer r = hook.GetComponent<MeshRenderer>()!;
         Assert.True(r.HandsLayer);
         Assert.Same(Models.Get("hook"), r.Mesh);
@@ -95,15 +95,16 @@ public class WearAndEquipTests
     [Fact]
     public void Eating_the_last_fish_empties_its_slot_and_the_hands()
     {
+        // The raw fish: a grilled one would be eaten the moment it came into the hands.
         ItemsWorld w = ItemsWorld.NewGame();
-        w.Gwm.AddObjectToInventory(7, 1, 0, 1);
+        w.Gwm.AddObjectToInventory(7, 0, 0, 1);
         w.Widget(1).ActivateObject();
-        Assert.True(w.Hand(7, 1).ActiveSelf);
+        Assert.True(w.Hand(7, 0).ActiveSelf);
 
         w.Widget(1).ChangeItemAmount(-1);
 
         Assert.Equal(ITEM_SLOT_STATE.EMPTY, w.Slot(1).ItemSlotState);
-        Assert.Equal(0, w.Om.foodDataPoint[1].Amount);
-        Assert.False(w.Hand(7, 1).ActiveSelf);
+        Assert.Equal(0, w.Om.foodDataPoint[0].Amount);
+        Assert.False(w.Hand(7, 0).ActiveSelf);
     }
 }

@@ -127,17 +127,19 @@ public class SaveGameTests
             w.Gwm.AddObjectToInventory(category, item, 0, 1);
         }
 
+        // Taking grilled fish up in play eats a piece; what is left when saving must come back whole.
         w.Slot(1).Slot!.ActivateObject();
         Assert.Equal(1, w.Gwm.ActiveItem);
+        int saved = w.Om.foodDataPoint[item].Amount;
         w.SaveAndReturnToMenu();
         w.SettleFades();
 
         SaveWorld again = w.Restart();
         again.ContinueToBlackPoint();
-        Assert.True(again.Om.foodDataPoint[item].Amount == 4, why);
+        Assert.True(again.Om.foodDataPoint[item].Amount == saved, why);
         Assert.False(again.Om.foodDataPoint[item].SceneObject!.ActiveSelf, why);
         Assert.Equal(-1, again.Gwm.ActiveItem);
-        Assert.Equal("4", again.Slot(1).Slot!.Item!.AmountText!.Value);
+        Assert.Equal(saved.ToString(System.Globalization.CultureInfo.InvariantCulture), again.Slot(1).Slot!.Item!.AmountText!.Value);
     }
 
     [Fact]

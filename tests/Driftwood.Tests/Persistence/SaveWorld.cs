@@ -17,7 +17,7 @@ internal sealed class SaveWorld
         Host = new HeadlessHost(dataPath: folder);
         SceneContext? built = null;
         Host.Load(s => built = GameScene.Build(s));
-        Ctx = built!;
+        Ctx = built!.ConsentGiven();
         Host.Frame();
     }
 

@@ -195,11 +195,11 @@ public class MovementTests
     }
 
     [Theory]
-    [InlineData(0f, 1f, true)]
-    [InlineData(0.5f, 0.5f, true)]
-    [InlineData(0.5f, -0.5f, false)]
-    [InlineData(-1f, 1f, false)]
-    public void On_a_ladder_any_push_climbs_unless_its_sideways_and_forward_parts_cancel(float x, float y, bool climbs)
+    [InlineData(0f, 1f, 1)]
+    [InlineData(-1f, 1f, 1)]
+    [InlineData(1f, 0f, 0)]
+    [InlineData(0f, -1f, -1)]
+    public void On_a_ladder_forward_climbs_back_climbs_down_and_sideways_holds(float x, float y, int way)
     {
         PlayerFixture f = new PlayerFixture().Standing();
         GameObject ladder = GameObject.Instantiate(f.Ctx.BuildingBlockTemplates[BlockTemplates.LadderBlock], f.RaftTransform);
@@ -207,18 +207,28 @@ public class MovementTests
         f.Player.Transform.LocalPosition = new Vector3(-0.75f, PlayerScene.StandHeight, 0.3f);
         f.Host.Frames(3);
         Assert.True(f.Player.OnLadder);
+
+        // Up the ladder a little first, so there is room to climb down.
+        f.Stick(0f, 1f);
+        f.Seconds(0.6f);
+        Assert.True(f.Player.OnLadder);
         float start = f.Position.Y;
 
         f.Stick(x, y);
-        f.Seconds(0.5f);
+        f.Seconds(0.3f);
 
-        if (climbs)
+        float moved = f.Position.Y - start;
+        switch (way)
         {
-            Assert.True(f.Position.Y > start + 0.3f);
-        }
-        else
-        {
-            Assert.Equal(start, f.Position.Y, 0.05f);
+            case > 0:
+                Assert.True(moved > 0.2f, $"climbed only {moved}");
+                break;
+            case < 0:
+                Assert.True(moved < -0.2f, $"climbed down only {moved}");
+                break;
+            default:
+                Assert.Equal(0f, moved, 0.05f);
+                break;
         }
     }
 }

@@ -13,6 +13,7 @@ public class NewGameTests
         SceneContext ctx = null!;
         var host = new HeadlessHost();
         host.Load(s => ctx = GameScene.Build(s));
+        ctx.ConsentGiven();
         host.Frame();
         ctx.Hud.StartGame(0);
         for (int i = 0; i < 400 && ctx.Hud.IsFading; i++)

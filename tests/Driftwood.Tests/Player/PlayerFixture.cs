@@ -12,6 +12,7 @@ internal sealed class PlayerFixture
         FPSController.ClearPlayerChaseListeners();
         Host = new HeadlessHost(frameTime);
         Host.Load(s => Ctx = GameScene.Build(s));
+        Ctx.ConsentGiven();
         Ctx.GameScreen.GameObject.SetActive(true);
         Ctx.PlayerCamera.Enabled = true;
         FPSController.PlayerChase += Chases.Add;

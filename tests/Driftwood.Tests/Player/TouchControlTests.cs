@@ -12,6 +12,7 @@ public class TouchControlTests
         SceneContext ctx = null!;
         var host = new HeadlessHost();
         host.Load(s => ctx = GameScene.Build(s));
+        ctx.ConsentGiven();
         ctx.GameScreen.GameObject.SetActive(true);
 
         // The touch path itself: the controls as a touch screen (or the setting) shows them.
@@ -25,6 +26,7 @@ public class TouchControlTests
         SceneContext ctx = null!;
         var host = new HeadlessHost();
         host.Load(s => ctx = GameScene.Build(s));
+        ctx.ConsentGiven();
         host.Frame();
         ctx.Hud.StartGame(0);
         for (int i = 0; i < 400 && ctx.Hud.IsFading; i++)

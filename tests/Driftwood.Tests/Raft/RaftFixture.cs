@@ -14,6 +14,7 @@ internal sealed class RaftFixture
     {
         Host = new HeadlessHost();
         Host.Load(s => Context = GameScene.Build(s));
+        Context.ConsentGiven();
     }
 
     public HeadlessHost Host { get; }

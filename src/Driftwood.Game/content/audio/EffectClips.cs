@@ -28,6 +28,8 @@ internal static class EffectClips
             Sounds.RaftBite => RaftBite(ref seed),
             Sounds.SharkHurt => SharkHurt(ref seed),
             Sounds.SpearStrike => SpearStrike(ref seed),
+            Sounds.DoorOpen => DoorSwing(ref seed, closing: false),
+            Sounds.DoorClose => DoorSwing(ref seed, closing: true),
             _ => throw new ArgumentException($"No sound called '{name}'.", nameof(name)),
         };
         return new AudioClip(name, buf);
@@ -229,5 +231,27 @@ internal static class EffectClips
         Synth.Sweep(b, 0.12f, 0.2f, 200f, 70f, 1f, 0.06f);
         Synth.Noise(b, 0.12f, 0.2f, 0.4f, 0.001f, 0.05f, 1800f, ref seed);
         return Synth.Finish(b, 0.85f);
+    }
+
+    // Hinges creak as the leaf swings; shutting ends on a knock of wood on the frame.
+    private static float[] DoorSwing(ref uint seed, bool closing)
+    {
+        float[] b = Synth.Buffer(0.6f);
+        float from = closing ? 520f : 380f;
+        float to = closing ? 380f : 560f;
+        for (int i = 0; i < 5; i++)
+        {
+            float t = i * 0.065f;
+            Synth.Sweep(b, t, 0.08f, from + (i * 14f), to + (i * 10f), 0.18f, 0.05f);
+        }
+
+        Synth.Noise(b, 0f, 0.35f, 0.15f, 0.03f, 0.12f, 2600f, ref seed, 900f);
+        if (closing)
+        {
+            Synth.Sweep(b, 0.38f, 0.15f, 190f, 80f, 1f, 0.05f);
+            Synth.Noise(b, 0.38f, 0.06f, 0.5f, 0.0008f, 0.02f, 2400f, ref seed);
+        }
+
+        return Synth.Finish(b, 0.7f);
     }
 }

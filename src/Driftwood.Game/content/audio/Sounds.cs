@@ -27,6 +27,8 @@ public static class Sounds
     public const string RaftBite = "raft_bite";
     public const string SharkHurt = "shark_hurt";
     public const string SpearStrike = "spear_strike";
+    public const string DoorOpen = "door_open";
+    public const string DoorClose = "door_close";
 
     public const string MenuMusic = "music_menu";
     public const string GameMusic1 = "music_game_1";
@@ -37,6 +39,7 @@ public static class Sounds
     [
         FootstepA, FootstepB, SwimStroke, Splash, Throw, ReelLoop, Hammer, Axe, BlockPlaced, BlockBroken,
         ChestCoins, Click, CupScoop, Pour, Drink, Eat, SharkBite, RaftBite, SharkHurt, SpearStrike,
+        DoorOpen, DoorClose,
     ];
 
     public static readonly string[] Music = [MenuMusic, GameMusic1, GameMusic2, GameMusic3];

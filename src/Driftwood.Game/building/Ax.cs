@@ -1,0 +1,133 @@
+using System.Collections;
+using Driftwood.Platform;
+using Driftwood.Platform.Animation;
+using Driftwood.Platform.Audio;
+using Driftwood.Platform.UI;
+
+/// <summary>The axe in hand: the centre ray looks for raft blocks, and a strike takes the one it hits away.</summary>
+public class Ax : Component
+{
+    private int _axTakeDamage;
+    private Button? _axActionButton;
+    private ObjectItemSlot? _objectItemSlot;
+    private BuildingManager? _buildingManager;
+    private Animator? _animator;
+    private AnimationClip? _axHitAnimation;
+    private AudioSource? _audioSource;
+    private AudioClipList? _audioClipList;
+    private bool _axGetDamage;
+
+    /// <summary>Durability lost per block taken away.</summary>
+    public int AxTakeDamage
+    {
+        get => _axTakeDamage;
+        set => _axTakeDamage = value;
+    }
+
+    public Button? AxActionButton
+    {
+        get => _axActionButton;
+        set => _axActionButton = value;
+    }
+
+    public ObjectItemSlot? ObjectItemSlot
+    {
+        get => _objectItemSlot;
+        set => _objectItemSlot = value;
+    }
+
+    public BuildingManager? BuildingManager
+    {
+        get => _buildingManager ?? BuildingManager.Instance;
+        set => _buildingManager = value;
+    }
+
+    public Animator? Animator
+    {
+        get => _animator;
+        set => _animator = value;
+    }
+
+    /// <summary>The arms, which follow the same triggers.</summary>
+    public Animator? ArmsAnimator { get; set; }
+
+    /// <summary>Its length times the strike.</summary>
+    public AnimationClip? AxHitAnimation
+    {
+        get => _axHitAnimation;
+        set => _axHitAnimation = value;
+    }
+
+    public AudioSource? AudioSource
+    {
+        get => _audioSource;
+        set => _audioSource = value;
+    }
+
+    /// <summary>Clip 0 is the strike.</summary>
+    public AudioClipList? AudioClipList
+    {
+        get => _audioClipList;
+        set => _audioClipList = value;
+    }
+
+    /// <summary>The strike button's handler.</summary>
+    public void Hit()
+    {
+        ResetTrigger(ToolAnimations.Activate);
+        SetTrigger(ToolAnimations.Hit);
+        _axActionButton?.Interactable = false;
+        BuildingManager?.DeleteRaftBlock(out _axGetDamage);
+        StartRoutine(AnimationTimer());
+        AudioClip[]? clips = _audioClipList?.AudioClips;
+        if (clips is { Length: > 0 })
+        {
+            AudioManager.Instance?.PlaySound(_audioSource, clips[0]);
+        }
+    }
+
+    public IEnumerator AnimationTimer()
+    {
+        yield return new WaitSeconds(_axHitAnimation?.Length ?? 0f);
+        if (_axGetDamage)
+        {
+            _axGetDamage = false;
+            _objectItemSlot?.ChangeItemHealth?.Invoke(_axTakeDamage);
+        }
+
+        _axActionButton?.Interactable = true;
+    }
+
+    protected override void Awake() => _objectItemSlot ??= GetComponent<ObjectItemSlot>();
+
+    protected override void OnEnable()
+    {
+        _axGetDamage = false;
+        if (_axActionButton != null)
+        {
+            _axActionButton.GameObject.SetActive(true);
+            _axActionButton.Interactable = true;
+        }
+
+        SetTrigger(ToolAnimations.Activate);
+        BuildingManager?.ActivateDestructionMode();
+    }
+
+    protected override void OnDisable()
+    {
+        ResetTrigger(ToolAnimations.Activate);
+        _axActionButton?.GameObject.SetActive(false);
+    }
+
+    private void SetTrigger(string name)
+    {
+        _animator?.SetTrigger(name);
+        ArmsAnimator?.SetTrigger(name);
+    }
+
+    private void ResetTrigger(string name)
+    {
+        _animator?.ResetTrigger(name);
+        ArmsAnimator?.ResetTrigger(name);
+    }
+}

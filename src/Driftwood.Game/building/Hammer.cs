@@ -1,0 +1,139 @@
+using Driftwood.Platform;
+using Driftwood.Platform.Animation;
+using Driftwood.Platform.Audio;
+using Driftwood.Platform.UI;
+
+/// <summary>
+/// The hammer in hand: building mode is on and the building window's controls show; a strike
+/// places the chosen block where its green ghost stands, and wears the hammer only then.
+/// </summary>
+public class Hammer : Component
+{
+    private int _hammerTakeDamage = 3;
+    private Button? _hammerActionButton;
+    private BuildingManager? _buildingManager;
+    private GameObject? _buildingWindow;
+    private ObjectItemSlot? _objectItemSlot;
+    private Animator? _animator;
+    private AnimationFunction? _animationFunction;
+    private bool _getDamage;
+    private PerformanceAnimationFunction? _onStrike;
+
+    public int HammerTakeDamage
+    {
+        get => _hammerTakeDamage;
+        set => _hammerTakeDamage = value;
+    }
+
+    public Button? HammerActionButton
+    {
+        get => _hammerActionButton;
+        set => _hammerActionButton = value;
+    }
+
+    public BuildingManager? BuildingManager
+    {
+        get => _buildingManager ?? BuildingManager.Instance;
+        set => _buildingManager = value;
+    }
+
+    /// <summary>The building window's controls, shown while the hammer is in hand.</summary>
+    public GameObject? BuildingWindow
+    {
+        get => _buildingWindow;
+        set => _buildingWindow = value;
+    }
+
+    public ObjectItemSlot? ObjectItemSlot
+    {
+        get => _objectItemSlot;
+        set => _objectItemSlot = value;
+    }
+
+    /// <summary>Plays the strike; its event at the moment of impact calls the relay.</summary>
+    public Animator? Animator
+    {
+        get => _animator;
+        set => _animator = value;
+    }
+
+    /// <summary>The arms, which follow the same triggers.</summary>
+    public Animator? ArmsAnimator { get; set; }
+
+    public AnimationFunction? AnimationFunction
+    {
+        get => _animationFunction;
+        set => _animationFunction = value;
+    }
+
+    /// <summary>Heard at the moment of impact.</summary>
+    public AudioClip? StrikeSound { get; set; }
+
+    /// <summary>The strike button's handler.</summary>
+    public void HammerHit()
+    {
+        ResetTrigger(ToolAnimations.Activate);
+        SetTrigger(ToolAnimations.Hit);
+        BuildingManager?.CreateNewRaftBlock(out _getDamage);
+        _hammerActionButton?.Interactable = false;
+    }
+
+    /// <summary>The strike's moment of impact: wear if a block went up, and the button answers again.</summary>
+    public void GetDamage()
+    {
+        AudioManager.Instance?.PlayFXSoundPitch(StrikeSound);
+        if (_getDamage)
+        {
+            // Once per strike, whichever animation reports the impact.
+            _getDamage = false;
+            _objectItemSlot?.ChangeItemHealth?.Invoke(_hammerTakeDamage);
+        }
+
+        _hammerActionButton?.Interactable = true;
+    }
+
+    protected override void Awake()
+    {
+        _objectItemSlot ??= GetComponent<ObjectItemSlot>();
+        _onStrike = GetDamage;
+    }
+
+    protected override void OnEnable()
+    {
+        _animationFunction?.PerformanceFunction = _onStrike;
+        _buildingWindow?.SetActive(true);
+        ResetTrigger(ToolAnimations.Hit);
+        SetTrigger(ToolAnimations.Activate);
+        BuildingManager?.BuildingMod = true;
+        _getDamage = false;
+        if (_hammerActionButton != null)
+        {
+            // A strike cut short by putting the hammer away never reached its impact.
+            _hammerActionButton.Interactable = true;
+            _hammerActionButton.GameObject.SetActive(true);
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        _hammerActionButton?.GameObject.SetActive(false);
+        _buildingWindow?.SetActive(false);
+        BuildingManager?.BuildingMod = false;
+        if (_animationFunction != null && _animationFunction.PerformanceFunction == _onStrike)
+        {
+            _animationFunction.PerformanceFunction = null;
+        }
+    }
+
+    private void SetTrigger(string name)
+    {
+        _animator?.SetTrigger(name);
+        ArmsAnimator?.SetTrigger(name);
+    }
+
+    private void ResetTrigger(string name)
+    {
+        _animator?.ResetTrigger(name);
+        ArmsAnimator?.ResetTrigger(name);
+    }
+}

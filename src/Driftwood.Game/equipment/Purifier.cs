@@ -1,0 +1,126 @@
+using System.Collections;
+using Driftwood.Platform;
+
+/// <summary>
+/// A purifier on the raft: boils the sea water poured into it over two planks, and after thirty
+/// seconds holds fresh water for the cup. It sits on the device's volume and tells the player's
+/// cup when the player comes and goes, and when it goes itself.
+/// </summary>
+public class Purifier : Component, IStatusDevice<PURIFIER_STATUS>
+{
+    public const float DesalinationSeconds = 30f;
+    private static readonly WaitSeconds s_desalination = new(DesalinationSeconds);
+
+    private GameObject? _fire;
+    private GameObject? _saltWater;
+    private GameObject? _freshWater;
+    private PlasticCup? _plasticCup;
+    private string _engMorePlankMessage = "NEED 2 PLANKS";
+    private string _rusMorePlankMessage = "НУЖНО 2 ДОСКИ";
+    private PURIFIER_STATUS _purifierStatus;
+
+    /// <summary>Raised on every status change.</summary>
+    public event Action<PURIFIER_STATUS>? OnStatusChange;
+
+    /// <summary>The fire under the pot, shown while boiling.</summary>
+    public GameObject? Fire
+    {
+        get => _fire;
+        set => _fire = value;
+    }
+
+    /// <summary>Sea water in the pot (and its steam), shown while boiling.</summary>
+    public GameObject? SaltWater
+    {
+        get => _saltWater;
+        set => _saltWater = value;
+    }
+
+    /// <summary>Fresh water waiting, shown when done.</summary>
+    public GameObject? FreshWater
+    {
+        get => _freshWater;
+        set => _freshWater = value;
+    }
+
+    public PlasticCup? PlasticCup
+    {
+        get => _plasticCup;
+        set => _plasticCup = value;
+    }
+
+    public string EngMorePlankMessage
+    {
+        get => _engMorePlankMessage;
+        set => _engMorePlankMessage = value;
+    }
+
+    public string RusMorePlankMessage
+    {
+        get => _rusMorePlankMessage;
+        set => _rusMorePlankMessage = value;
+    }
+
+    public PURIFIER_STATUS PurifierStatus => _purifierStatus;
+
+    public PURIFIER_STATUS Status => _purifierStatus;
+
+    /// <summary>Starts boiling: needs two planks (checked first, so a busy purifier still says so) and an empty pot.</summary>
+    public void StartWaterDesalination()
+    {
+        if (!CheckPlankAvaliable() || _purifierStatus != PURIFIER_STATUS.EMPTY)
+        {
+            return;
+        }
+
+        ChangePurifierStatus(PURIFIER_STATUS.IN_WORK);
+        DevicePlanks.Burn();
+        StartRoutine(StartDesalination());
+    }
+
+    /// <summary>The fresh water is taken: the pot is empty again.</summary>
+    public void GetFreshWater() => ChangePurifierStatus(PURIFIER_STATUS.EMPTY);
+
+    protected override void Awake()
+    {
+        _fire?.SetActive(false);
+        _saltWater?.SetActive(false);
+        _freshWater?.SetActive(false);
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Layer == SceneLayers.Player)
+        {
+            _plasticCup?.SetActivePurifier(this, _purifierStatus);
+        }
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.Layer == SceneLayers.Player)
+        {
+            _plasticCup?.DeleteActivePurifier(this);
+        }
+    }
+
+    // A purifier taken away (axe, shark, a new raft) sends no leave of its own: the cup must not keep it.
+    protected override void OnDisable() => _plasticCup?.DeleteActivePurifier(this);
+
+    private bool CheckPlankAvaliable() => DevicePlanks.Check(_engMorePlankMessage, _rusMorePlankMessage);
+
+    private IEnumerator StartDesalination()
+    {
+        yield return s_desalination;
+        ChangePurifierStatus(PURIFIER_STATUS.WORK_DONE);
+    }
+
+    private void ChangePurifierStatus(PURIFIER_STATUS status)
+    {
+        _purifierStatus = status;
+        _fire?.SetActive(status == PURIFIER_STATUS.IN_WORK);
+        _saltWater?.SetActive(status == PURIFIER_STATUS.IN_WORK);
+        _freshWater?.SetActive(status == PURIFIER_STATUS.WORK_DONE);
+        OnStatusChange?.Invoke(status);
+    }
+}

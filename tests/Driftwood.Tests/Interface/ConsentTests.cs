@@ -1,0 +1,89 @@
+using Driftwood.Platform;
+using Driftwood.Tests.Flow;
+
+namespace Driftwood.Tests.Interface;
+
+public class ConsentTests
+{
+    [Fact]
+    public void A_first_start_asks_with_no_way_round_the_question()
+    {
+        var file = new SettingsFile();
+        FlowHost f = file.Start();
+        MyGDPR consent = f.Ctx.Consent;
+
+        Assert.True(consent.IsOpen);
+        Assert.False(consent.CloseButton!.ActiveSelf);
+        Assert.False(f.Ctx.AdsManager.IsStarted);
+
+        // Esc does not close it, and the menu under it does not answer the mouse.
+        f.Host.Press(Key.Escape);
+        f.ClickOn(NewGame(f));
+        Assert.True(consent.IsOpen);
+        Assert.False(f.Hud.IsFading);
+        Assert.False(file.Exists);
+    }
+
+    [Theory]
+    [InlineData(Key.Enter, 1, false)]
+    [InlineData(Key.N, 0, true)]
+    public void Answering_writes_the_settings_at_once_and_starts_the_adverts_with_it(Key key, int status, bool nonPersonalised)
+    {
+        var file = new SettingsFile();
+        FlowHost f = file.Start();
+
+        f.Host.Press(key);
+
+        Assert.False(f.Ctx.Consent.IsOpen);
+        Assert.True(file.Exists);
+        Assert.Equal(status, file.Read()._gdprStatus);
+        AdRequest request = f.Ctx.AdsProvider.LastRequest!;
+        Assert.Equal(nonPersonalised, request.IsNonPersonalised);
+        Assert.Equal(nonPersonalised ? ["npa"] : [], request.Extras.Keys);
+        Assert.True(f.Ctx.AdsManager.IsRewardedLoaded);
+
+        f.ClickOn(NewGame(f));
+        Assert.True(f.Hud.IsFading);
+    }
+
+    [Fact]
+    public void A_refusal_is_asked_again_at_the_next_start_and_a_consent_is_not()
+    {
+        var file = new SettingsFile();
+        file.Start().Host.Press(Key.N);
+
+        FlowHost second = file.Start();
+        Assert.True(second.Ctx.Consent.IsOpen);
+        Assert.False(second.Ctx.Consent.CloseButton!.ActiveSelf);
+        second.Host.Press(Key.Enter);
+
+        FlowHost third = file.Start();
+        Assert.False(third.Ctx.Consent.IsOpen);
+        Assert.True(third.Ctx.AdsManager.IsStarted);
+        Assert.False(third.Ctx.AdsProvider.LastRequest!.IsNonPersonalised);
+    }
+
+    [Fact]
+    public void Opened_from_the_settings_after_an_answer_it_can_be_closed_and_the_settings_stay()
+    {
+        var file = new SettingsFile();
+        file.Start().Host.Press(Key.Enter);
+        FlowHost f = file.Start();
+        GameObject settings = f.Ctx.SettingsPanel!;
+        DateTime written = file.WrittenAt;
+        f.ClickOn(f.Ctx.MenuScreen.Transform.Find("Buttons/Settings")!.GameObject);
+
+        f.ClickOn(settings.Transform.Find("Row5/Choice")!.GameObject);
+        Assert.True(f.Ctx.Consent.IsOpen);
+        Assert.True(f.Ctx.Consent.CloseButton!.ActiveSelf);
+        f.Host.Press(Key.P);
+        f.Host.Press(Key.Escape);
+
+        Assert.False(f.Ctx.Consent.IsOpen);
+        Assert.True(settings.ActiveSelf);
+        Assert.Equal([BuildSettings.ConsentPolicyAddress], f.Host.OpenedUrls);
+        Assert.Equal(written, file.WrittenAt);
+    }
+
+    private static GameObject NewGame(FlowHost f) => f.Ctx.MenuScreen.Transform.Find("Buttons/NewGame")!.GameObject;
+}
