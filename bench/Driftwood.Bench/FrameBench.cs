@@ -109,7 +109,8 @@ internal static class FrameBench
         SceneContext ctx = null!;
         host.Load(s => ctx = GameScene.Build(s));
 
-        // A returning player: consent was answered in an earlier run.
+        // A returning player: consent was answered and the tutorial played in an earlier run.
+        ctx.GameManager.TutorialMod = false;
         if (ctx.Consent.IsOpen)
         {
             ctx.Consent.Status = 1;

@@ -3,7 +3,9 @@ var scenarios = new Dictionary<string, Func<int>>
 {
     ["physics"] = PhysicsBench.Run,
     ["frame"] = FrameBench.Run,
+    ["save"] = SaveBench.Run,
     ["build"] = FrameBench.RunBuild,
+    ["draw"] = DrawBench.Run,
 };
 
 if (args.Length == 0 || !scenarios.TryGetValue(args[0], out Func<int>? run))

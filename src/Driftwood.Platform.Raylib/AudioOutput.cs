@@ -15,7 +15,8 @@ internal sealed unsafe class AudioOutput : IDisposable
 
     public AudioOutput()
     {
-        Rl.InitAudioDevice();
+        // Without a device the sound system prints its own lines; they belong in the log, not the terminal.
+        LogQuietly(StderrCapture.Run(Rl.InitAudioDevice));
         if (!Rl.IsAudioDeviceReady())
         {
             Log.Warning("No sound device: the game runs silently.");
@@ -33,6 +34,14 @@ internal sealed unsafe class AudioOutput : IDisposable
 
         Rl.PlayAudioStream(_stream);
         _ready = true;
+    }
+
+    private static void LogQuietly(string printed)
+    {
+        foreach (string line in printed.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            Log.FileOnly("sound: " + line);
+        }
     }
 
     /// <summary>Tops up the device's buffers from the mixer.</summary>

@@ -61,12 +61,18 @@ public static class DesktopHost
         using var screen = new ScreenDrawer(drawer.Textures);
         using RawMouseButtons? rawButtons = RawMouseButtons.TryOpen();
         var input = new InputState();
+        var profile = new DrawProfile(Environment.GetEnvironmentVariable("DRIFTWOOD_PROFILE"));
+        bool uncapped = Environment.GetEnvironmentVariable("DRIFTWOOD_UNCAPPED") == "1";
         UpdateScreenSize();
 
         var scene = new Scene();
         scene.Activate();
         build(scene);
         scene.Begin();
+        if (int.TryParse(Environment.GetEnvironmentVariable("DRIFTWOOD_QUALITY"), out int quality))
+        {
+            RenderSettings.QualityLevel = quality;
+        }
 
         int fps = -1;
         bool cursorLocked = false;
@@ -77,9 +83,10 @@ public static class DesktopHost
             if (fps != Application.TargetFrameRate)
             {
                 fps = Application.TargetFrameRate;
-                Rl.SetTargetFPS(Math.Max(fps, 1));
+                Rl.SetTargetFPS(uncapped ? 0 : Math.Max(fps, 1));
             }
 
+            profile.BeginFrame();
             int width = Screen.Width, height = Screen.Height;
             UpdateScreenSize();
             InputReader.Read(input, Screen.Height, rawButtons);
@@ -115,10 +122,12 @@ public static class DesktopHost
 
             RenderQueue queue = RenderFrame.Prepare(scene, Time.DeltaTime);
             audio.Pump(scene.Audio);
+            profile.End(DrawPass.Scene);
 
             Rl.BeginDrawing();
-            drawer.Draw(queue, Screen.Width, Screen.Height, dt);
+            drawer.Draw(queue, Screen.Width, Screen.Height, dt, profile);
             screen.Draw(scene);
+            profile.End(DrawPass.Ui);
             frames++;
             bool last = exitAfter > 0 && frames >= exitAfter;
             if (last && !string.IsNullOrEmpty(screenshot))
@@ -127,6 +136,9 @@ public static class DesktopHost
             }
 
             Rl.EndDrawing();
+            Application.NotifyFramePresented();
+            profile.End(DrawPass.End);
+            profile.EndFrame();
 
             if (CloseRequest.Resolve(closeAsked) || last)
             {

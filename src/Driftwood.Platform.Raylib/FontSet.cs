@@ -53,6 +53,11 @@ internal sealed unsafe class FontSet : ITextMeasurer, IDisposable
             Rl.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
         }
 
+        // The atlas keeps a white square in its bottom right corner: panels drawn from it share
+        // the letters' texture, so a screen of panels and text goes to the GPU in a few draws.
+        Texture2D atlas = _font.Texture;
+        Rl.SetShapesTexture(atlas, new Rectangle(atlas.Width - 2, atlas.Height - 2, 1, 1));
+
         _advance = new float[_font.GlyphCount];
         for (int i = 0; i < _font.GlyphCount; i++)
         {

@@ -67,7 +67,7 @@ internal sealed unsafe class GpuTextures : IDisposable
             };
             RlTexture gpu = Raylib_cs.Raylib.LoadTextureFromImage(image);
             Raylib_cs.Raylib.GenTextureMipmaps(ref gpu);
-            Raylib_cs.Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
+            Raylib_cs.Raylib.SetTextureFilter(gpu, texture.MipBlend ? TextureFilter.Trilinear : TextureFilter.Bilinear);
             Raylib_cs.Raylib.SetTextureWrap(gpu, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
             return gpu;
         }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Driftwood.Platform.Rendering;
 using Raylib_cs;
-using Camera = Driftwood.Platform.Rendering.Camera;
 using Material = Driftwood.Platform.Rendering.Material;
 using RenderBatch = Driftwood.Platform.Rendering.RenderBatch;
 using Rl = Raylib_cs.Raylib;
@@ -10,120 +9,114 @@ using RlMaterial = Raylib_cs.Material;
 namespace Driftwood.Platform.Raylib;
 
 /// <summary>
-/// Draws the sky, the world batches, the see-through ghosts and the first-person hands, then
-/// the screen overlays. The game's frame is left-handed (+Z forward); the view turns it into
-/// the right-handed eye space of the GPU by flipping Z, so +X stays on the right. Faces are
-/// drawn from both sides, so that flip needs no winding change.
+/// Draws the world batches nearest first — the raft and objects, the sea, then the sky only
+/// where nothing else covers it — then the see-through ghosts and the first-person hands, at the
+/// quality level's resolution, and the screen overlays. The game's frame is left-handed (+Z
+/// forward); the view turns it into the right-handed eye space of the GPU by flipping Z, so +X
+/// stays on the right. Faces are drawn from both sides, so that flip needs no winding change.
 /// </summary>
 internal sealed unsafe class WorldDrawer : IDisposable
 {
     private readonly GpuMeshes _meshes = new();
     private readonly GpuTextures _textures = new();
-    private readonly SurfaceShader? _lit;
-    private readonly SurfaceShader? _unlit;
-    private readonly SurfaceShader? _water;
-    private readonly SurfaceShader? _sky;
+    private readonly ShaderSet _shaders = new();
+    private readonly ViewTarget _target = new();
     private RlMaterial _material;
     private Matrix4x4[] _scratch = new Matrix4x4[64];
     private float _time;
+    private bool _culling;
+    private const int CullFront = 0;
+    private const int CullBack = 1;
 
-    public WorldDrawer()
-    {
-        _lit = SurfaceShader.Load("lit", "instanced", "lit");
-        _unlit = SurfaceShader.Load("unlit", "instanced", "unlit");
-        _water = SurfaceShader.Load("water", "water", "water");
-        _sky = SurfaceShader.Load("sky", "screen", "sky");
-        _material = Rl.LoadMaterialDefault();
-    }
+    public WorldDrawer() => _material = Rl.LoadMaterialDefault();
 
     /// <summary>The GPU textures, shared with the UI.</summary>
     public GpuTextures Textures => _textures;
 
-    public void Draw(RenderQueue queue, int width, int height, float deltaTime)
+    public void Draw(RenderQueue queue, int width, int height, float deltaTime, DrawProfile profile)
     {
         _time += deltaTime;
+        RenderQuality quality = RenderSettings.Quality;
         SkyLook sky = Sky.Evaluate(RenderSettings.SkyTime);
-        Camera? cam = Camera.Main;
-        Vector3 fog = sky.Fog;
-        Rl.ClearBackground(ToColor(fog, 1f));
-
-        Matrix4x4 camWorld = cam != null ? Matrix4x4.CreateFromQuaternion(cam.Transform.Rotation) : Matrix4x4.Identity;
-        float fov = cam?.FieldOfView ?? 60f;
-        float aspect = width / (float)Math.Max(height, 1);
-        DrawSky(sky, camWorld, fov, aspect, width, height);
+        Camera? cam = queue.Camera;
         if (cam == null)
         {
+            Rl.ClearBackground(ToColor(sky.Fog));
+            DrawOverlays(width, height);
             return;
         }
 
-        Sun? sun = queue.Sun;
-        Vector3 toSun = sun != null ? -sun.Transform.Forward : sky.ToSun;
-        Vector3 sunTint = sun != null ? sun.Color.ToVector4().AsVector3() * sun.Intensity : Vector3.One;
-        // The sun's light fades out as it sinks below the sea.
-        float sunUp = Mathf.Clamp01((toSun.Y + 0.05f) * 5f);
-        Vector3 sunColor = sky.SunColor * sunTint * sky.Daylight * sunUp;
-
-        int quality = RenderSettings.QualityLevel;
-        float far = MathF.Min(cam.FarClip, quality switch { 0 => 220f, 1 => 400f, _ => 1000f });
-        float near = Math.Clamp(cam.NearClip, 0.01f, far * 0.5f);
-        float fogEnd = MathF.Min(RenderSettings.FogEnd, far * 0.95f);
-        float fogStart = MathF.Min(RenderSettings.FogStart, fogEnd * 0.9f);
-
-        // Below the surface the view closes in to a murky teal.
-        float under = Mathf.Clamp01(RenderSettings.UnderwaterTint);
-        if (under > 0f)
+        bool offscreen = quality.RenderScale < 0.999f;
+        int viewWidth = offscreen ? Math.Max(1, (int)MathF.Round(width * quality.RenderScale)) : width;
+        int viewHeight = offscreen ? Math.Max(1, (int)MathF.Round(height * quality.RenderScale)) : height;
+        if (offscreen)
         {
-            fog = Vector3.Lerp(fog, new Vector3(0.04f, 0.24f, 0.3f) * (0.4f + (0.6f * sky.Daylight)), under);
-            fogEnd += (28f - fogEnd) * under;
-            fogStart *= 1f - under;
+            _target.Begin(viewWidth, viewHeight);
         }
-        Vector3 eye = cam.Transform.Position;
 
-        Matrix4x4 view = ViewMatrix(cam.Transform.Position, cam.Transform.Rotation);
+        FrameLook look = FrameLook.Of(queue, sky, _time);
+        Rl.ClearBackground(ToColor(look.Fog));
+        float fov = cam.FieldOfView;
+        float aspect = viewWidth / (float)Math.Max(viewHeight, 1);
+        float near = Math.Clamp(cam.NearClip, 0.01f, queue.FarClip * 0.5f);
+        Matrix4x4 view = ViewMatrix(queue.CameraWorld);
+        Matrix4x4 projection = Perspective(fov, aspect, near, queue.FarClip);
         Rl.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, fov, CameraProjection.Perspective));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(Perspective(fov, aspect, near, far)));
+        SetMatrices(view, projection);
         Rlgl.DisableBackfaceCulling();
+        _culling = false;
 
-        foreach (SurfaceShader? s in (ReadOnlySpan<SurfaceShader?>)[_lit, _unlit, _water])
+        SurfaceShader? water = _shaders.Water(quality.WaterDetail);
+        SurfaceShader? skyShader = _shaders.Sky(quality.CloudOctaves);
+        foreach (SurfaceShader? s in (ReadOnlySpan<SurfaceShader?>)[_shaders.Lit, _shaders.Unlit, water, skyShader])
         {
-            if (s == null)
-            {
-                continue;
-            }
-
-            s.Set("viewPos", eye);
-            s.Set("sunDir", toSun);
-            s.Set("sunColor", sunColor);
-            s.Set("ambient", sky.Ambient);
-            s.Set("fogColor", fog);
-            s.Set("fogStart", fogStart);
-            s.Set("fogEnd", fogEnd);
+            look.Apply(s);
         }
 
-        if (_water != null)
+        if (water != null)
         {
-            _water.Set("time", _time);
             // The waves' full sum (0.585) at half height stays just below a deck 0.3 above the sea.
-            _water.Set("waveHeight", quality == 0 ? 0.3f : 0.5f);
-            _water.Set("skyColor", Vector3.Lerp(sky.Horizon, sky.Zenith, 0.35f));
+            water.Set("waveHeight", quality.WaveHeight);
+            water.Set("skyColor", Vector3.Lerp(sky.Horizon, sky.Zenith, 0.35f));
+            water.Set("zenithColor", sky.Zenith);
+            water.Set("horizonColor", sky.Horizon);
         }
 
-        DrawBatches(queue.Opaque);
+        // Nearest first, so what lies behind the raft and below the horizon is never shaded.
+        DrawBatches(queue.Opaque, water: false, water);
+        profile.End(DrawPass.World);
+        DrawBatches(queue.Opaque, water: true, water);
+        profile.End(DrawPass.Water);
+        Cull(false);
+        DrawSky(skyShader, sky, queue.CameraWorld, fov, aspect, viewWidth, viewHeight);
+        SetMatrices(view, projection);
+        profile.End(DrawPass.Sky);
+
         Rlgl.DisableDepthMask();
-        DrawBatches(queue.Transparent);
+        DrawBatches(queue.Transparent, water);
         Rlgl.EnableDepthMask();
+        profile.End(DrawPass.World);
 
         if (queue.Hands.Count > 0)
         {
             Rlgl.DrawRenderBatchActive();
-            GlDepth.Clear();
+            Gl.ClearDepth();
             Rlgl.SetMatrixProjection(Matrix4x4.Transpose(Perspective(cam.HandsFieldOfView, aspect, 0.01f, 50f)));
-            DrawBatches(queue.Hands);
+            DrawBatches(queue.Hands, water);
+            profile.End(DrawPass.Hands);
         }
 
         Rl.EndMode3D();
+        Cull(false);
+        Rlgl.SetCullFace(CullBack);
         Rlgl.EnableBackfaceCulling();
+        if (offscreen)
+        {
+            _target.End();
+            _target.Present(width, height);
+            profile.End(DrawPass.Post);
+        }
+
         DrawOverlays(width, height);
     }
 
@@ -131,17 +124,14 @@ internal sealed unsafe class WorldDrawer : IDisposable
     {
         _meshes.Dispose();
         _textures.Dispose();
-        _lit?.Dispose();
-        _unlit?.Dispose();
-        _water?.Dispose();
-        _sky?.Dispose();
+        _shaders.Dispose();
+        _target.Dispose();
     }
 
     /// <summary>World to GPU eye space: the inverse of the camera's placement, then Z flipped.</summary>
-    internal static Matrix4x4 ViewMatrix(Vector3 position, Quaternion rotation)
+    internal static Matrix4x4 ViewMatrix(in Matrix4x4 cameraWorld)
     {
-        Matrix4x4 world = Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
-        Matrix4x4.Invert(world, out Matrix4x4 inverse);
+        Matrix4x4.Invert(cameraWorld, out Matrix4x4 inverse);
         return inverse * Matrix4x4.CreateScale(1f, 1f, -1f);
     }
 
@@ -156,59 +146,107 @@ internal sealed unsafe class WorldDrawer : IDisposable
             0f, 0f, 2f * far * near / (near - far), 0f);
     }
 
-    private void DrawSky(in SkyLook sky, in Matrix4x4 camRotation, float fov, float aspect, int width, int height)
+    private static void SetMatrices(in Matrix4x4 view, in Matrix4x4 projection)
     {
-        if (_sky == null)
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+    }
+
+    /// <summary>
+    /// The sky on the far plane: with the depth test it only colours what nothing else covered.
+    /// </summary>
+    private void DrawSky(SurfaceShader? shader, in SkyLook sky, in Matrix4x4 camWorld, float fov, float aspect, int width, int height)
+    {
+        if (shader == null)
         {
-            Rl.DrawRectangleGradientV(0, 0, width, height, ToColor(sky.Zenith, 1f), ToColor(sky.Horizon, 1f));
             return;
         }
 
         float tanHalf = MathF.Tan(fov * 0.5f * Mathf.Deg2Rad);
-        _sky.Set("resolution", new Vector2(width, height));
-        _sky.Set("camRight", Vector3.TransformNormal(Vector3.UnitX, camRotation));
-        _sky.Set("camUp", Vector3.TransformNormal(Vector3.UnitY, camRotation));
-        _sky.Set("camForward", Vector3.TransformNormal(Vector3.UnitZ, camRotation));
-        _sky.Set("viewScale", new Vector2(tanHalf * aspect, tanHalf));
-        _sky.Set("zenith", sky.Zenith);
-        _sky.Set("horizon", sky.Horizon);
-        _sky.Set("fogColor", sky.Fog);
-        _sky.Set("toSun", sky.ToSun);
-        _sky.Set("sunColor", sky.SunColor);
-        _sky.Set("daylight", sky.Daylight);
-        _sky.Set("time", _time);
-        Rl.BeginShaderMode(_sky.Shader);
-        Rl.DrawRectangle(0, 0, width, height, Color.White);
+        shader.Set("resolution", new Vector2(width, height));
+        shader.Set("camRight", Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitX, camWorld)));
+        shader.Set("camUp", Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, camWorld)));
+        shader.Set("camForward", Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, camWorld)));
+        shader.Set("viewScale", new Vector2(tanHalf * aspect, tanHalf));
+        shader.Set("zenith", sky.Zenith);
+        shader.Set("horizon", sky.Horizon);
+        shader.Set("skyFog", sky.Fog);
+        shader.Set("toSun", sky.ToSun);
+        shader.Set("skySun", sky.SunColor);
+        shader.Set("daylight", sky.Daylight);
+
+        Rlgl.DrawRenderBatchActive();
+        SetMatrices(Matrix4x4.Identity, Matrix4x4.Identity);
+        Rlgl.DisableDepthMask();
+        Rl.BeginShaderMode(shader.Shader);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.Vertex3f(-1f, -1f, 1f);
+        Rlgl.Vertex3f(1f, -1f, 1f);
+        Rlgl.Vertex3f(1f, 1f, 1f);
+        Rlgl.Vertex3f(-1f, 1f, 1f);
+        Rlgl.End();
         Rl.EndShaderMode();
+        Rlgl.EnableDepthMask();
     }
 
-    private void DrawBatches(IReadOnlyList<RenderBatch> batches)
+    private void DrawBatches(IReadOnlyList<RenderBatch> batches, SurfaceShader? water)
     {
         for (int i = 0; i < batches.Count; i++)
         {
-            DrawBatch(batches[i]);
+            DrawBatch(batches[i], water);
         }
     }
 
-    private void DrawBatch(RenderBatch batch)
+    private void DrawBatches(IReadOnlyList<RenderBatch> batches, bool water, SurfaceShader? waterShader)
+    {
+        for (int i = 0; i < batches.Count; i++)
+        {
+            if ((batches[i].Material.Shader == Shaders.Water) == water)
+            {
+                DrawBatch(batches[i], waterShader);
+            }
+        }
+    }
+
+    // The view mirrors Z, so a face counter-clockwise from outside reaches the GPU clockwise: the
+    // side it calls the front is the inside.
+    private void Cull(bool on)
+    {
+        if (on == _culling)
+        {
+            return;
+        }
+
+        _culling = on;
+        if (on)
+        {
+            Rlgl.SetCullFace(CullFront);
+            Rlgl.EnableBackfaceCulling();
+        }
+        else
+        {
+            Rlgl.DisableBackfaceCulling();
+        }
+    }
+
+    private void DrawBatch(RenderBatch batch, SurfaceShader? waterShader)
     {
         Material m = batch.Material;
-        SurfaceShader? shader = m.Shader switch
-        {
-            Shaders.Water => _water,
-            Shaders.Unlit => _unlit,
-            _ => _lit,
-        };
+        bool isWater = m.Shader == Shaders.Water;
+        SurfaceShader? shader = isWater ? waterShader : m.Shader == Shaders.Unlit ? _shaders.Unlit : _shaders.Lit;
         if (shader == null || batch.Count == 0)
         {
             return;
         }
 
+        Cull(m.CullBackFaces);
+
         _material.Shader = shader.Shader;
         _material.Maps[(int)MaterialMapIndex.Diffuse].Color = new Color(m.Color.R, m.Color.G, m.Color.B, m.Color.A);
         _material.Maps[(int)MaterialMapIndex.Diffuse].Texture = _textures.Get(m.GetTexture(Shaders.MainTex));
         shader.Set("mainTexST", TilingOffset(m, Shaders.MainTex));
-        if (shader == _water)
+        if (isWater)
         {
             _material.Maps[(int)MaterialMapIndex.Specular].Texture = _textures.Get(m.GetTexture(Shaders.DetailAlbedoMap));
             shader.Set("detailTexST", TilingOffset(m, Shaders.DetailAlbedoMap));
@@ -249,12 +287,6 @@ internal sealed unsafe class WorldDrawer : IDisposable
 
     private static void DrawOverlays(int width, int height)
     {
-        float tint = Mathf.Clamp01(RenderSettings.UnderwaterTint);
-        if (tint > 0f)
-        {
-            Rl.DrawRectangle(0, 0, width, height, new Color(16, 70, 96, (int)(165 * tint)));
-        }
-
         float since = Time.RealTime - RenderSettings.BloodPulseTime;
         if (since is >= 0f and < 0.6f)
         {
@@ -270,6 +302,6 @@ internal sealed unsafe class WorldDrawer : IDisposable
         }
     }
 
-    private static Color ToColor(Vector3 c, float a) =>
-        new((int)(Mathf.Clamp01(c.X) * 255f), (int)(Mathf.Clamp01(c.Y) * 255f), (int)(Mathf.Clamp01(c.Z) * 255f), (int)(a * 255f));
+    internal static Color ToColor(Vector3 c) =>
+        new((int)(Mathf.Clamp01(c.X) * 255f), (int)(Mathf.Clamp01(c.Y) * 255f), (int)(Mathf.Clamp01(c.Z) * 255f), 255);
 }

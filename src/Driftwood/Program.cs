@@ -1,4 +1,5 @@
 using Driftwood;
+using Driftwood.Platform;
 using Driftwood.Platform.Raylib;
 
 // DRIFTWOOD_SCENE=axes shows the frame-check scene the window test uses instead of the game.
@@ -10,6 +11,9 @@ if (int.TryParse(Environment.GetEnvironmentVariable("DRIFTWOOD_RAFT_BLOCKS"), ou
     Raft.NewGameBlocks = raftBlocks;
 }
 
+// DRIFTWOOD_START=new starts a new game as soon as the menu is on screen (benchmarks, screenshots).
+bool startNew = Environment.GetEnvironmentVariable("DRIFTWOOD_START") == "new";
+
 return DesktopHost.Run(scene =>
 {
     if (axes)
@@ -18,6 +22,16 @@ return DesktopHost.Run(scene =>
     }
     else
     {
-        GameScene.Build(scene);
+        SceneContext ctx = GameScene.Build(scene);
+        if (startNew)
+        {
+            void Start()
+            {
+                Application.FramePresented -= Start;
+                ctx.Hud.StartGame(0);
+            }
+
+            Application.FramePresented += Start;
+        }
     }
 });

@@ -12,6 +12,9 @@ public static class Models
     ];
 
     private static readonly HashSet<string> s_thatched = ["roof", "corner_roof", "inner_roof"];
+
+    // Closed solids (boxes and capped floats): only their outsides are drawn.
+    private static readonly HashSet<string> s_solid = ["foundation", "foundation_far", "floor"];
     private static readonly HashSet<string> s_metal = ["hinge", "metal_ingot", "nail", "scrap"];
     private static readonly Dictionary<string, Material> s_materials = [];
 
@@ -38,13 +41,14 @@ public static class Models
     /// </summary>
     public static Material MaterialFor(string name)
     {
-        (string key, Texture? texture) = s_wooden.Contains(name) ? ("wood", Textures.Wood)
+        (string key, Texture? texture) = s_solid.Contains(name) ? ("wood_solid", Textures.Wood)
+            : s_wooden.Contains(name) ? ("wood", Textures.Wood)
             : s_thatched.Contains(name) ? ("thatch", Textures.Thatch)
             : s_metal.Contains(name) ? ("metal", Textures.Metal)
             : ("plain", (Texture?)null);
         if (!s_materials.TryGetValue(key, out Material? material))
         {
-            material = new Material($"model_{key}");
+            material = new Material($"model_{key}") { CullBackFaces = key == "wood_solid" };
             if (texture != null)
             {
                 material.SetTexture(Shaders.MainTex, texture);

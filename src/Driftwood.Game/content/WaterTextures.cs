@@ -37,7 +37,8 @@ public static class WaterTextures
             }
         }
 
-        return new Texture(name, Size, Size, px);
+        // Noise hides the step between mipmap levels, so the sea samples one level at a time.
+        return new Texture(name, Size, Size, px) { MipBlend = false };
     }
 
     // Three octaves of value noise on a lattice that wraps, so the texture tiles seamlessly.

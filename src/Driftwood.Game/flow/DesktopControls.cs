@@ -20,9 +20,6 @@ public class DesktopControls : Component
     /// <summary>The in-game menu window (resume, save and exit, settings).</summary>
     public GameObject? GameMenu { get; set; }
 
-    /// <summary>The controls hint, shown at the start of every game.</summary>
-    public GameObject? Tutorial { get; set; }
-
     /// <summary>The "save before quitting?" window.</summary>
     public GameObject? QuitWindow { get; set; }
 
@@ -197,8 +194,6 @@ public class DesktopControls : Component
             Input.CursorLocked = playing;
             if (playing)
             {
-                Tutorial?.SetActive(true);
-
                 // The menu's windows (settings left open, say) are not waiting on the way back.
                 foreach (GameObject window in _menuWindows)
                 {

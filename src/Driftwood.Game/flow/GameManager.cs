@@ -236,6 +236,13 @@ public partial class GameManager : Component
         SaveManager?.LoadGameSettings();
         ApplyPcSettings();
         MenuMod();
+        Application.FramePresented += LogMenuUp;
+    }
+
+    // Written once the first menu frame is on screen, not when it is merely set up.
+    private static void LogMenuUp()
+    {
+        Application.FramePresented -= LogMenuUp;
         using var self = System.Diagnostics.Process.GetCurrentProcess();
         Log.Info($"Main menu up {(DateTime.Now - self.StartTime).TotalMilliseconds:F0} ms after launch");
     }

@@ -107,9 +107,15 @@ public static class BlockTemplates
         return box;
     }
 
+    /// <summary>How far from the eye a foundation is drawn whole; beyond, its plank gaps are under a pixel wide.</summary>
+    public const float FoundationDetailDistance = 20f;
+
     private static GameObject CreateFoundation()
     {
         GameObject root = CreateBlock("Foundation", "foundation", BUILDING_BLOCKS_TYPE.FOUNDATION);
+        MeshRenderer look = root.GetComponent<MeshRenderer>()!;
+        look.FarMesh = Models.Get("foundation_far");
+        look.FarDistance = FoundationDetailDistance;
 
         // Planks on top, floats below. The slab reaches past the floats' bottom, deeper than a
         // diver's head ever goes, so whatever the raft meets in the water it meets side-on:

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Driftwood.Platform;
 using Driftwood.Platform.Animation;
 using Driftwood.Platform.Audio;
@@ -12,13 +13,15 @@ public static class BuildingScene
     /// <summary>Durability the axe loses per block it takes away.</summary>
     public const int AxeWear = 4;
 
+    /// <summary>The net's catching volume: the whole spot it stands on, from below the waves to above them.</summary>
+    private static readonly Vector3 NetCatch = new(BlockTemplates.Tile - 0.06f, 1f, BlockTemplates.Tile - 0.06f);
+
     public static void Create(SceneContext ctx)
     {
         GameObject root = ctx.Root("Building");
         ctx.BuildingManager = root.AddComponent<BuildingManager>();
         ctx.RaySystem = ctx.PlayerCamera.GameObject.AddComponent<RaySystem>();
         ctx.RaySystem.Camera = ctx.PlayerCamera;
-        ctx.ViewRay = ctx.RaySystem;
 
         ctx.RotateButton = BuildingScreen.RotateButton(ctx);
         Transform raft = ctx.Raft.Transform;
@@ -29,6 +32,9 @@ public static class BuildingScene
         }
 
         ctx.InteriorTemplates = global::InteriorTemplates.CreateAll();
+
+        // The net catches whatever drifts through the spot it hangs across.
+        OceanScene.AddNetVolume(ctx.NetTemplate, new Vector3(0f, WaterVolume.SurfaceHeight, 0f), NetCatch);
         ctx.InteriorGhosts = new GameObject[ctx.InteriorTemplates.Length];
         for (int i = 0; i < ctx.InteriorTemplates.Length; i++)
         {

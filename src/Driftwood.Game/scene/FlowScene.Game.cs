@@ -64,7 +64,6 @@ public static partial class FlowScene
         hide.AddDecoration(action.GameObject);
 
         ctx.TutorialWindow = CreateTutorial(screen);
-        controls.Tutorial = ctx.TutorialWindow.GameObject;
     }
 
     private static Slider Bar(Transform parent, string name, int row, Driftwood.Platform.Rendering.Texture icon, Color32 colour)
@@ -98,11 +97,12 @@ public static partial class FlowScene
 
     private static TutorialWindow CreateTutorial(Transform screen)
     {
-        Image panel = UiKit.Panel("Tutorial", screen, new Vector2(0.5f, 1f), new Vector2(0f, -78f), new Vector2(620f, 84f), Color32.White);
+        // Under the frame counter and above the inventory's tabs, so a hint reads while crafting.
+        Image panel = UiKit.Panel("Tutorial", screen, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(660f, 58f), Color32.White);
         panel.Sprite = UiPictures.Solid("tutorial", UiPalette.Panel);
         panel.RaycastTarget = false;
-        Text text = UiKit.Label("Text", panel.Transform, "", "", 21f, new Color32(251, 243, 150, 0));
-        text.RectTransform.SizeDelta = new Vector2(-36f, -12f);
+        Text text = UiKit.Label("Text", panel.Transform, "", "", 19f, new Color32(251, 243, 150, 0));
+        text.RectTransform.SizeDelta = new Vector2(-30f, -8f);
         TutorialWindow tutorial = panel.GameObject.AddComponent<TutorialWindow>();
         tutorial.Background = panel;
         tutorial.Label = text;

@@ -22,6 +22,7 @@ public static class GameScene
         SurvivalScene.Create(ctx);
         SharkScene.Create(ctx);
         InterfaceScene.Create(ctx);
+        TutorialScene.Create(ctx);
         PersistenceScene.Create(ctx);
 
         WorldScene.Wire(ctx);
@@ -34,6 +35,7 @@ public static class GameScene
         SharkScene.Wire(ctx);
         SurvivalScene.Wire(ctx);
         InterfaceScene.Wire(ctx);
+        TutorialScene.Wire(ctx);
         PersistenceScene.Wire(ctx);
 
         ctx.ActivateRoots();

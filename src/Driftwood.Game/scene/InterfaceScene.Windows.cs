@@ -53,8 +53,8 @@ public static partial class InterfaceScene
     /// <summary>"+N" with a coin; pops in, stays two seconds, fades away and calls its own hiding.</summary>
     private static AwardWindow CreateAwardWindow(Transform overlay)
     {
-        RectTransform rt = UiKit.Rect("AwardWindow", overlay, new Vector2(0.5f, 0.75f), Vector2.Zero, new Vector2(230f, 84f));
-        rt.Pivot = Centre;
+        // Anchored at the top edge: up there it sits clear of the windows whose buttons pay coins.
+        RectTransform rt = UiKit.Rect("AwardWindow", overlay, Top, Vector2.Zero, new Vector2(230f, 84f));
         Image plate = rt.GameObject.AddComponent<Image>();
         plate.Color = UiPalette.Panel.WithAlpha(240);
         plate.CornerRadius = 20f;
@@ -103,7 +103,7 @@ public static partial class InterfaceScene
     /// Row <paramref name="index"/> of a settings panel laid out as its first rows are; the panel
     /// grows to hold it.
     /// </summary>
-    private static RectTransform SettingsRow(RectTransform panel, int index, string eng, string rus)
+    internal static RectTransform SettingsRow(RectTransform panel, int index, string eng, string rus)
     {
         const float first = -84f;
         float y = first - (index * SettingsRowHeight);

@@ -22,6 +22,8 @@ public static class PlayerScene
         // The raft's blocks and cells ride it in a broad phase of their own, so drifting costs nothing.
         raftRoot.AddComponent<ColliderGroup>();
         ctx.Raft.FoundationTemplate = ctx.BuildingBlockTemplates[BlockTemplates.Foundation];
+        raftRoot.AddComponent<DrawOffset>();
+        raftRoot.AddComponent<RaftSway>();
 
         CreateSea(ctx, raftRoot.Transform);
         CreatePlayer(ctx, raftRoot.Transform);

@@ -27,5 +27,8 @@ public sealed partial class SceneContext
     /// <summary>The inventory's slot-for-an-advert button.</summary>
     public RewardedButton SlotButton { get; set; } = null!;
 
+    /// <summary>The main menu's settings panel, which gets the rows for adverts and the tutorial.</summary>
     public GameObject? SettingsPanel { get; set; }
+
+    public Tutorial Tutorial { get; set; } = null!;
 }

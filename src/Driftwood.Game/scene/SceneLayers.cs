@@ -31,6 +31,9 @@ public static class SceneLayers
     /// <summary>Volumes only the view's look-up sees (a doorway); they meet nothing.</summary>
     public const int Interaction = 30;
 
+    /// <summary>Unseen volumes that sense the player and blocks (a device's reach, the shark's senses): nothing to build around.</summary>
+    public const int Sense = 12;
+
     /// <summary>Every snap-cell layer.</summary>
     public const int CellLayers = (1 << FoundationCell) | (1 << FloorCell) | (1 << RoofCell) | (1 << WallCell) | (1 << FenceCell) |
         (1 << PillarCell) | (1 << StairCell) | (1 << HalfFloorCell) | (1 << CornerRoofCell) | (1 << InnerRoofCell);
@@ -63,23 +66,28 @@ public static class SceneLayers
         Layers.SetName(InnerRoofCell, "InnerRoofCell");
         Layers.SetName(Ghost, "Ghost");
         Layers.SetName(Interaction, "Interaction");
-        IgnoreForGhosts();
+        Layers.SetName(Sense, "Sense");
+        Layers.IgnoreLayerCollision(Ghost, Ghost);
+        IgnoreSeaInterfaceAndCells(Ghost);
+        Layers.IgnoreLayerCollision(Sense, Ghost);
+        Layers.IgnoreLayerCollision(Sense, Sense);
+        IgnoreSeaInterfaceAndCells(Sense);
         for (int layer = 0; layer < Layers.Count; layer++)
         {
             Layers.IgnoreLayerCollision(Interaction, layer);
         }
     }
 
-    private static void IgnoreForGhosts()
+    // Ghosts and senses pass through the sea, the interface and every snap cell.
+    private static void IgnoreSeaInterfaceAndCells(int layer)
     {
-        Layers.IgnoreLayerCollision(Ghost, Ghost);
-        Layers.IgnoreLayerCollision(Ghost, Water);
-        Layers.IgnoreLayerCollision(Ghost, UI);
-        for (int layer = 0; layer < Layers.Count; layer++)
+        Layers.IgnoreLayerCollision(layer, Water);
+        Layers.IgnoreLayerCollision(layer, UI);
+        for (int other = 0; other < Layers.Count; other++)
         {
-            if ((CellLayers & (1 << layer)) != 0)
+            if ((CellLayers & (1 << other)) != 0)
             {
-                Layers.IgnoreLayerCollision(Ghost, layer);
+                Layers.IgnoreLayerCollision(layer, other);
             }
         }
     }

@@ -12,8 +12,6 @@ public static class SurvivalDevices
     /// <summary>How far from a device's middle the player can use it.</summary>
     public const float Reach = 1.1f;
 
-    /// <summary>The volumes sit on a layer the view ray and the cells ignore.</summary>
-    public const int VolumeLayer = 2;
 
     public static Purifier AttachPurifier(GameObject template, PlasticCup cup)
     {
@@ -52,7 +50,7 @@ public static class SurvivalDevices
 
     private static GameObject Volume(Transform device)
     {
-        var volume = new GameObject("UseVolume", device) { Layer = VolumeLayer };
+        var volume = new GameObject("UseVolume", device) { Layer = SceneLayers.Sense };
         volume.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
         SphereCollider sphere = volume.AddComponent<SphereCollider>();
         sphere.IsTrigger = true;

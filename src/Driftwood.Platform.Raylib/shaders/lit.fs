@@ -6,13 +6,8 @@ in vec4 fragColor;
 
 uniform sampler2D texture0;
 uniform vec4 colDiffuse;
-uniform vec3 viewPos;
-uniform vec3 sunDir;
-uniform vec3 sunColor;
-uniform vec3 ambient;
-uniform vec3 fogColor;
-uniform float fogStart;
-uniform float fogEnd;
+
+#include "common.glsl"
 
 out vec4 finalColor;
 
@@ -30,6 +25,15 @@ void main()
     // A little sky light from above keeps shaded faces from going flat grey.
     float skyFill = 0.5 + 0.5 * n.y;
     vec3 lit = base.rgb * (ambient * (0.75 + 0.35 * skyFill) + sunColor * diffuse);
-    float fog = clamp((length(toEye) - fogStart) / max(fogEnd - fogStart, 0.001), 0.0, 1.0);
-    finalColor = vec4(mix(lit, fogColor, fog), base.a);
+
+    // Below the surface the water takes the reds away and the ripples throw light about.
+    float depth = waterLevel - fragWorld.y;
+    if (depth > 0.0)
+    {
+        float wet = smoothstep(0.0, 0.5, depth);
+        lit *= mix(vec3(1.0), vec3(0.55, 0.8, 0.85), wet);
+        lit += base.rgb * sunColor * caustics(fragWorld) * 1.1 * wet * exp(-depth * 0.15) * (0.35 + 0.65 * max(n.y, 0.0));
+    }
+
+    finalColor = vec4(applyMedium(lit, fragWorld), base.a);
 }

@@ -6,16 +6,13 @@ in vec4 fragColor;
 
 uniform sampler2D texture0;
 uniform vec4 colDiffuse;
-uniform vec3 viewPos;
-uniform vec3 fogColor;
-uniform float fogStart;
-uniform float fogEnd;
+
+#include "common.glsl"
 
 out vec4 finalColor;
 
 void main()
 {
     vec4 base = texture(texture0, fragUv) * colDiffuse * fragColor;
-    float fog = clamp((length(viewPos - fragWorld) - fogStart) / max(fogEnd - fogStart, 0.001), 0.0, 1.0);
-    finalColor = vec4(mix(base.rgb, fogColor, fog), base.a);
+    finalColor = vec4(applyMedium(base.rgb, fragWorld), base.a);
 }

@@ -18,6 +18,26 @@ public static class Application
 
     public static string PersistentDataPath { get; set; } = DefaultDataPath();
 
+    /// <summary>Frames the host has put on screen so far.</summary>
+    public static int FramesPresented { get; private set; }
+
+    /// <summary>Raised right after a frame is on screen (the window shows it; a headless host has prepared it).</summary>
+    public static event Action? FramePresented;
+
+    /// <summary>Called by a host once a frame is on screen.</summary>
+    public static void NotifyFramePresented()
+    {
+        FramesPresented++;
+        FramePresented?.Invoke();
+    }
+
+    /// <summary>Forgets the frames presented and their listeners, for a new host.</summary>
+    public static void ResetFrames()
+    {
+        FramesPresented = 0;
+        FramePresented = null;
+    }
+
     public static void Quit() => QuitRequested = true;
 
     public static void ResetQuit() => QuitRequested = false;

@@ -48,6 +48,15 @@ public static class Log
 
     public static void Info(string message) => Write(LogLevel.Info, message);
 
+    /// <summary>A detail for the log file alone, kept off the terminal.</summary>
+    public static void FileOnly(string message)
+    {
+        lock (s_gate)
+        {
+            s_file?.WriteLine(message);
+        }
+    }
+
     public static void Warning(string message) => Write(LogLevel.Warning, message);
 
     public static void Error(string message) => Write(LogLevel.Error, message);

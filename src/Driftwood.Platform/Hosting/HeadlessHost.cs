@@ -11,8 +11,12 @@ public sealed class HeadlessHost
     public HeadlessHost(float frameTime = 1f / 30f, string? dataPath = null)
     {
         FrameTime = frameTime;
+
+        // Every run of a scripted scene sees the same ocean, the same bites, the same shark.
+        Rng.Seed(RandomSeed);
         Platform.Input.Reset();
         Application.ResetQuit();
+        Application.ResetFrames();
         Application.WantsToQuit = null;
         Rendering.RenderSettings.Reset();
         Display.Reset();
@@ -23,6 +27,9 @@ public sealed class HeadlessHost
         Scene = new Scene { RethrowErrors = true };
         Scene.Activate();
     }
+
+    /// <summary>The seed every headless host starts the game's random source with.</summary>
+    public const int RandomSeed = 20261223;
 
     public Scene Scene { get; }
 
@@ -63,6 +70,7 @@ public sealed class HeadlessHost
         Platform.Input.BeginFrame(Input);
         Scene.RunFrame(FrameTime);
         Rendering.RenderFrame.Prepare(Scene, Time.DeltaTime);
+        Application.NotifyFramePresented();
         Ended |= CloseRequest.Resolve(Input.CloseRequested);
         Input.MouseDelta = System.Numerics.Vector2.Zero;
         Input.MouseWheel = 0f;

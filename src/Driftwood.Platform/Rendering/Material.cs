@@ -36,11 +36,17 @@ public sealed class Material
 
     public bool Transparent { get; set; }
 
+    /// <summary>
+    /// Only the outside of the faces is drawn: for closed solids whose faces run counter-clockwise
+    /// seen from outside, which then cost half the triangles to draw.
+    /// </summary>
+    public bool CullBackFaces { get; set; }
+
     public IReadOnlyDictionary<string, TextureSlot> Textures => _textures;
 
     public Material Clone(string? name = null)
     {
-        var m = new Material(name ?? Name, Shader) { Color = Color, Transparent = Transparent };
+        var m = new Material(name ?? Name, Shader) { Color = Color, Transparent = Transparent, CullBackFaces = CullBackFaces };
         foreach (KeyValuePair<string, TextureSlot> kv in _textures)
         {
             m._textures[kv.Key] = new TextureSlot { Texture = kv.Value.Texture, Tiling = kv.Value.Tiling, Offset = kv.Value.Offset };

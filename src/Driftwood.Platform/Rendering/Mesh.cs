@@ -38,6 +38,12 @@ public sealed class Mesh
 
     public Vector3 BoundsMax { get; private set; }
 
+    /// <summary>Centre of the sphere round the bounds.</summary>
+    public Vector3 BoundsCentre => (BoundsMin + BoundsMax) * 0.5f;
+
+    /// <summary>Radius of the sphere round the bounds.</summary>
+    public float BoundsRadius { get; private set; }
+
     /// <summary>Bumped when the data changes, so a backend re-uploads it.</summary>
     public int Version { get; private set; }
 
@@ -52,6 +58,7 @@ public sealed class Mesh
         if (Vertices.Length == 0)
         {
             BoundsMin = BoundsMax = Vector3.Zero;
+            BoundsRadius = 0f;
             return;
         }
 
@@ -65,5 +72,6 @@ public sealed class Mesh
 
         BoundsMin = min;
         BoundsMax = max;
+        BoundsRadius = (max - min).Length() * 0.5f;
     }
 }

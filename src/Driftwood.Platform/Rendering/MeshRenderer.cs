@@ -9,6 +9,12 @@ public sealed class MeshRenderer : Component
 
     public Material? Material { get; set; }
 
+    /// <summary>A plainer mesh drawn instead of <see cref="Mesh"/> beyond <see cref="FarDistance"/> from the eye.</summary>
+    public Mesh? FarMesh { get; set; }
+
+    /// <summary>Units from the eye at which <see cref="FarMesh"/> takes over, at the highest quality (lower levels switch nearer).</summary>
+    public float FarDistance { get; set; }
+
     /// <summary>Drawn in the first-person hands pass, over the world (never clipped by it).</summary>
     public bool HandsLayer { get; set; }
 

@@ -1,16 +1,22 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 
 namespace Driftwood.Platform.Rendering;
 
 /// <summary>
 /// The scene's enabled renderers, grouped each frame into instanced batches by pass, mesh and
-/// material. Both hosts build the same batches, so tests see what the window would draw.
+/// material, leaving out what the drawing camera cannot see. Both hosts build the same batches,
+/// so tests see what the window would draw.
 /// </summary>
 public sealed class RenderQueue
 {
+    // Vertex waves and small draw offsets reach a little past a mesh's own bounds.
+    private const float CullMargin = 0.6f;
     private static readonly ConditionalWeakTable<Scene, RenderQueue> s_queues = [];
 
     private readonly List<MeshRenderer> _renderers = [];
+    private readonly List<DrawOffset> _offsets = [];
+    private Matrix4x4[] _shifts = new Matrix4x4[4];
     private readonly Dictionary<BatchKey, RenderBatch> _byKey = [];
     private readonly List<RenderBatch> _opaque = [];
     private readonly List<RenderBatch> _transparent = [];
@@ -41,9 +47,31 @@ public sealed class RenderQueue
     /// <summary>Instances drawn by the latest build.</summary>
     public int InstanceCount { get; private set; }
 
+    /// <summary>Instances the latest build left out as out of view or beyond the fog.</summary>
+    public int CulledCount { get; private set; }
+
+    /// <summary>The camera the latest build was made for; null when none draws.</summary>
+    public Camera? Camera { get; private set; }
+
+    /// <summary>Where the camera is drawn from (rotation and place, draw offsets included).</summary>
+    public Matrix4x4 CameraWorld { get; private set; } = Matrix4x4.Identity;
+
+    /// <summary>How far the view reaches: the camera's far clip or the quality's draw distance.</summary>
+    public float FarClip { get; private set; }
+
+    /// <summary>Where the fog begins, in units from the eye (under water included).</summary>
+    public float FogStart { get; private set; }
+
+    /// <summary>Where the fog hides everything; nothing farther is drawn.</summary>
+    public float FogEnd { get; private set; }
+
     internal void Register(MeshRenderer renderer) => _renderers.Add(renderer);
 
     internal void Unregister(MeshRenderer renderer) => _renderers.Remove(renderer);
+
+    internal void AddOffset(DrawOffset offset) => _offsets.Add(offset);
+
+    internal void RemoveOffset(DrawOffset offset) => _offsets.Remove(offset);
 
     /// <summary>Groups the enabled renderers of this frame into batches.</summary>
     public void Build()
@@ -57,7 +85,21 @@ public sealed class RenderQueue
             b.Clear();
         }
 
+        PrepareOffsets();
+        Camera? cam = Camera.Main;
+        Camera = cam;
+        ViewFrustum view = default;
+        float detail = RenderSettings.Quality.DetailDistance;
+        if (cam != null)
+        {
+            Matrix4x4 camWorld = Matrix4x4.CreateFromQuaternion(cam.Transform.Rotation) * Matrix4x4.CreateTranslation(cam.Transform.Position);
+            CameraWorld = camWorld * ShiftOf(cam.Transform);
+            PlaceFog(cam);
+            view = new ViewFrustum(CameraWorld, cam.FieldOfView, cam.Aspect, FogEnd);
+        }
+
         int instances = 0;
+        int culled = 0;
         for (int i = 0; i < _renderers.Count; i++)
         {
             MeshRenderer r = _renderers[i];
@@ -66,6 +108,28 @@ public sealed class RenderQueue
             if (mesh == null || material == null || mesh.Indices.Length == 0)
             {
                 continue;
+            }
+
+            Matrix4x4 world = r.Transform.LocalToWorld;
+            if (_offsets.Count > 0)
+            {
+                world *= ShiftOf(r.Transform);
+            }
+
+            if (cam != null && !r.HandsLayer)
+            {
+                Vector3 centre = Vector3.Transform(mesh.BoundsCentre, world);
+                if (!view.Sees(centre, (mesh.BoundsRadius * MaxScale(world)) + CullMargin))
+                {
+                    culled++;
+                    continue;
+                }
+
+                float far = r.FarDistance * detail;
+                if (r.FarMesh is { } plain && plain.Indices.Length > 0 && Vector3.DistanceSquared(centre, CameraWorld.Translation) > far * far)
+                {
+                    mesh = plain;
+                }
             }
 
             var key = new BatchKey(mesh.Id, material.Id, r.HandsLayer);
@@ -80,15 +144,72 @@ public sealed class RenderQueue
                 (r.HandsLayer ? _hands : material.Transparent ? _transparent : _opaque).Add(batch);
             }
 
-            batch.Add(r.Transform.LocalToWorld);
+            batch.Add(world);
             instances++;
         }
 
         InstanceCount = instances;
+        CulledCount = culled;
         _all.AddRange(_opaque);
         _all.AddRange(_transparent);
         _all.AddRange(_hands);
         DropUnusedBatches();
+    }
+
+    /// <summary>The far clip and fog of the quality level, closing in to a murk under water.</summary>
+    private void PlaceFog(Camera cam)
+    {
+        RenderQuality q = RenderSettings.Quality;
+        FarClip = MathF.Max(MathF.Min(cam.FarClip, q.DrawDistance), 1f);
+        float end = MathF.Min(RenderSettings.FogEnd * q.FogScale, FarClip * 0.95f);
+        float start = MathF.Min(RenderSettings.FogStart * q.FogScale, end * 0.9f);
+        float under = Mathf.Clamp01(RenderSettings.UnderwaterTint);
+        if (under > 0f)
+        {
+            end += (MathF.Min(RenderSettings.UnderwaterFogEnd, end) - end) * under;
+            start *= 1f - under;
+        }
+
+        FogStart = MathF.Max(start, 0f);
+        FogEnd = MathF.Max(end, FogStart + 0.01f);
+    }
+
+    private void PrepareOffsets()
+    {
+        if (_shifts.Length < _offsets.Count)
+        {
+            _shifts = new Matrix4x4[_offsets.Count * 2];
+        }
+
+        for (int i = 0; i < _offsets.Count; i++)
+        {
+            _shifts[i] = _offsets[i].WorldShift();
+        }
+    }
+
+    // The nearest offset above a transform wins; most scenes have one or none.
+    private Matrix4x4 ShiftOf(Transform t)
+    {
+        for (Transform? p = t; p != null; p = p.Parent)
+        {
+            for (int i = 0; i < _offsets.Count; i++)
+            {
+                if (_offsets[i].Transform == p)
+                {
+                    return _shifts[i];
+                }
+            }
+        }
+
+        return Matrix4x4.Identity;
+    }
+
+    private static float MaxScale(in Matrix4x4 m)
+    {
+        float x = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
+        float y = new Vector3(m.M21, m.M22, m.M23).LengthSquared();
+        float z = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
+        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
     }
 
     // Meshes and materials come and go (blocks, debris); forget batches nobody drew for a while

@@ -27,6 +27,12 @@ public static class RenderSettings
         set => field = Math.Clamp(value, 0, 2);
     } = 2;
 
+    /// <summary>What the current quality level asks of the renderer.</summary>
+    public static RenderQuality Quality => RenderQuality.For(QualityLevel);
+
+    /// <summary>How far one sees under water, in units.</summary>
+    public static float UnderwaterFogEnd { get; set; } = 32f;
+
     /// <summary>Strength of the underwater tint, 0..1; set while the camera is below the surface.</summary>
     public static float UnderwaterTint { get; set; }
 
@@ -39,6 +45,7 @@ public static class RenderSettings
     {
         SkyTime = 0.33f;
         SkyAutoAdvance = false;
+        QualityLevel = 2;
         UnderwaterTint = 0f;
         BloodPulseTime = -100f;
     }

@@ -29,6 +29,12 @@ public sealed class Texture
 
     public Color32[] Pixels { get; }
 
+    /// <summary>
+    /// Blends between mipmap levels, smoothing the step from one to the next far away; off for
+    /// noise that hides the step, which samples at half the cost on a software renderer.
+    /// </summary>
+    public bool MipBlend { get; set; } = true;
+
     public int Version { get; private set; }
 
     public void MarkChanged() => Version++;

@@ -42,6 +42,9 @@ internal sealed class BuildingWorld
         host.Frame();
         ctx!.GameScreen.GameObject.SetActive(true);
         ctx.PlayerCamera.Enabled = true;
+
+        // No debris drifts by unless a test floats it there.
+        ctx.ObjectsManager.OceanObjectsAmount = 0;
         ctx.GameManager.StartGame(GAME_MOD.NEW_GAME);
         var w = new BuildingWorld(host, ctx);
         w.Settle();

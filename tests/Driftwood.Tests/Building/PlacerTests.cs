@@ -139,5 +139,22 @@ public class PlacerTests
         Assert.True(Vector3.Dot(net.Forward, outward) > 0.99f, $"net faces {net.Forward}");
     }
 
+    [Fact]
+    public void A_placed_net_catches_what_drifts_into_its_spot()
+    {
+        BuildingWorld w = PlacingTests.Stocked();
+        w.Hold(3, InteriorTemplates.NetItem);
+        w.Aim(w.CellOf(w.Pieces[3], BUILDING_BLOCKS_TYPE.FOUNDATION, s_beside));
+        w.Strike();
+        int planks = w.Count(COMPONENTS_FOR_CRAFT.PLANK);
+
+        Vector3 spot = w.Pieces[^1].Transform.Position + new Vector3(0.2f, WaterVolume.SurfaceHeight, 0.3f);
+        GameObject bundle = GameObject.Instantiate(w.Om.oceanObjectsDataPoint[0].SceneObject!, spot, Quaternion.Identity);
+        w.Host.Frames(3);
+
+        Assert.True(bundle.IsDestroyed);
+        Assert.Equal(planks + 2, w.Count(COMPONENTS_FOR_CRAFT.PLANK));
+    }
+
     private static Button PlaceButton(BuildingWorld w) => w.Ctx.GameScreen.Transform.Find("PlaceButton")!.GameObject.GetComponent<Button>()!;
 }

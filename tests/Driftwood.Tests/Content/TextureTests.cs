@@ -45,12 +45,16 @@ public class TextureTests
     }
 
     [Fact]
-    public void Wooden_models_share_a_white_wood_textured_material()
+    public void Wooden_models_share_a_white_wood_textured_material_and_closed_solids_draw_only_their_outsides()
     {
         Material floor = Models.MaterialFor("floor");
-        Assert.Same(floor, Models.MaterialFor("wall"));
-        Assert.Equal(Color32.White, floor.Color);
-        Assert.Same(Textures.Wood, floor.GetTexture(Shaders.MainTex));
+        Material wall = Models.MaterialFor("wall");
+        Assert.Same(floor, Models.MaterialFor("foundation"));
+        Assert.Same(wall, Models.MaterialFor("fence"));
+        Assert.True(floor.CullBackFaces);
+        Assert.False(wall.CullBackFaces);
+        Assert.All((Material[])[floor, wall], m => Assert.Equal(Color32.White, m.Color));
+        Assert.All((Material[])[floor, wall], m => Assert.Same(Textures.Wood, m.GetTexture(Shaders.MainTex)));
         Assert.Same(Textures.Thatch, Models.MaterialFor("roof").GetTexture(Shaders.MainTex));
         Assert.Null(Models.MaterialFor("shark").GetTexture(Shaders.MainTex));
     }

@@ -22,6 +22,7 @@ internal static class BlockModels
     public static void Register(Dictionary<string, Func<Mesh>> all)
     {
         all["foundation"] = () => MeshBuilder.Make("foundation", Foundation);
+        all["foundation_far"] = () => MeshBuilder.Make("foundation_far", FoundationFar);
         all["floor"] = () => MeshBuilder.Make("floor", Floor);
         all["half_floor"] = () => MeshBuilder.Make("half_floor", HalfFloor);
         all["wall"] = () => MeshBuilder.Make("wall", b => PlankWall(b, 0f, 0f, 0f, 0f));
@@ -67,6 +68,37 @@ internal static class BlockModels
         }
     }
 
+    /// <summary>
+    /// The foundation as it looks from afar, in a fifth of the triangles: the planks' tops side by
+    /// side, the deck's edges and underside, and the two floats without their bands.
+    /// </summary>
+    public static void FoundationFar(MeshBuilder b)
+    {
+        const float h = Tile / 2f;
+        const float depth = 0.082f;
+        int count = 5;
+        float width = Tile / count;
+        for (int i = 0; i < count; i++)
+        {
+            float z0 = -h + (i * width);
+            float z1 = z0 + width;
+            b.Quad(new Vector3(-h, 0f, z0), new Vector3(-h, 0f, z1), new Vector3(h, 0f, z1), new Vector3(h, 0f, z0), MeshBuilder.Vary(Palette.Plank, i + 3));
+        }
+
+        Color32 edge = MeshBuilder.Vary(Palette.Plank, 4);
+        b.Quad(new Vector3(-h, 0f, -h), new Vector3(h, 0f, -h), new Vector3(h, -depth, -h), new Vector3(-h, -depth, -h), edge);
+        b.Quad(new Vector3(-h, 0f, h), new Vector3(-h, -depth, h), new Vector3(h, -depth, h), new Vector3(h, 0f, h), edge);
+        b.Quad(new Vector3(-h, 0f, -h), new Vector3(-h, -depth, -h), new Vector3(-h, -depth, h), new Vector3(-h, 0f, h), edge);
+        b.Quad(new Vector3(h, 0f, -h), new Vector3(h, 0f, h), new Vector3(h, -depth, h), new Vector3(h, -depth, -h), edge);
+        b.Quad(new Vector3(-h, -depth, -h), new Vector3(h, -depth, -h), new Vector3(h, -depth, h), new Vector3(-h, -depth, h), Palette.DeckShadow);
+        for (int i = -1; i <= 1; i += 2)
+        {
+            float x = i * 0.4f;
+            Color32 c = i < 0 ? Palette.BarrelBlue : MeshBuilder.Vary(Palette.BarrelBlue, 7, 0.12f);
+            b.Cylinder(new Vector3(x, -0.42f, -0.66f), new Vector3(x, -0.42f, 0.66f), 0.25f, 6, c, caps: false);
+        }
+    }
+
     private static void Floor(MeshBuilder b)
     {
         Deck(b, Tile, Palette.PlankLight, 0.06f);
@@ -104,6 +136,13 @@ internal static class BlockModels
             float lift = (i % 2) * 0.004f;
             b.Box(new Vector3(0f, (-thickness / 2f) + lift, z), new Vector3(size, thickness, width), MeshBuilder.Vary(color, i + 3));
         }
+
+        // A dark board under the planks fills the gaps between them and the seams between tiles,
+        // which would otherwise show the sea as bright lines. It reaches a little past the tile
+        // so that neighbours overlap and leave no seam of their own.
+        const float under = 0.012f;
+        const float overlap = 0.01f;
+        b.Box(new Vector3(0f, -thickness - (under / 2f), 0f), new Vector3(size + overlap, under, size + overlap), Palette.DeckShadow);
     }
 
     /// <summary>

@@ -4,11 +4,12 @@ using Driftwood.Platform.Rendering;
 /// <summary>
 /// Small tiling textures drawn by code. They are light greys so that, multiplied with the models'
 /// vertex colours, they add grain without changing the palette. Texture coordinates of the models
-/// are in metres, so one tile of a texture covers one metre unless a material scales it.
+/// are in metres, so one tile of a texture covers one metre unless a material scales it: at 256
+/// pixels a deck seen from where one stands is about one texture pixel to a screen pixel.
 /// </summary>
 public static class Textures
 {
-    public const int Size = 64;
+    public const int Size = 256;
 
     private static Texture? s_wood;
     private static Texture? s_thatch;
@@ -30,7 +31,8 @@ public static class Textures
     private static Texture Make(string name, Func<float, float, float> shade)
     {
         var px = new Color32[Size * Size];
-        for (int y = 0; y < Size; y++)
+        // Rows are painted side by side: the pattern is a pure function of the spot, and start-up waits on it.
+        Parallel.For(0, Size, y =>
         {
             for (int x = 0; x < Size; x++)
             {
@@ -38,7 +40,7 @@ public static class Textures
                 byte g = (byte)MathF.Round(k * 255f);
                 px[(y * Size) + x] = new Color32(g, g, g);
             }
-        }
+        });
 
         return new Texture(name, Size, Size, px);
     }

@@ -1,0 +1,38 @@
+using System.Runtime.InteropServices;
+using System.Text;
+using Driftwood.Platform.Raylib;
+
+namespace Driftwood.Tests.Desktop;
+
+public class StderrCaptureTests
+{
+    [Fact]
+    public void What_native_code_prints_to_the_error_stream_is_caught_and_the_stream_comes_back()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        string caught = StderrCapture.Run(() => Print("ALSA lib pcm.c: Unknown PCM default\n"));
+        string nothing = StderrCapture.Run(() => { });
+        // A second capture still works, so the first one put the stream back.
+        string again = StderrCapture.Run(() => Print("again\n"));
+
+        Assert.Equal("ALSA lib pcm.c: Unknown PCM default\n", caught);
+        Assert.Equal("", nothing);
+        Assert.Equal("again\n", again);
+    }
+
+    // As a native library prints: straight to descriptor 2, past .NET's console.
+    private static void Print(string text)
+    {
+        byte[] bytes = Encoding.UTF8.GetBytes(text);
+        _ = Write(2, bytes, bytes.Length);
+    }
+
+#pragma warning disable SYSLIB1054 // the test project compiles no unsafe code, which the generated form needs
+    [DllImport("libc", EntryPoint = "write")]
+    private static extern nint Write(int fd, byte[] buffer, nint count);
+#pragma warning restore SYSLIB1054
+}

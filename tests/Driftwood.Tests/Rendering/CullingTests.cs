@@ -1,0 +1,136 @@
+using System.Numerics;
+using Driftwood.Platform;
+using Driftwood.Platform.Hosting;
+using Driftwood.Platform.Rendering;
+
+namespace Driftwood.Tests.Rendering;
+
+/// <summary>What the render queue leaves out for a camera at the origin looking along +Z (60°, 16:9).</summary>
+public class CullingTests
+{
+    // A cube one unit across, centred on its origin.
+    private static readonly Mesh s_cube = new("Cube",
+        [new(-0.5f, -0.5f, -0.5f), new(0.5f, -0.5f, -0.5f), new(0.5f, 0.5f, 0.5f), new(-0.5f, 0.5f, 0.5f)],
+        [0, 1, 2, 0, 2, 3]);
+
+    [Theory]
+    [InlineData(0f, 0f, 10f, 1f, true)] // straight ahead
+    [InlineData(0f, 0f, -10f, 1f, false)] // behind
+    [InlineData(30f, 0f, 10f, 1f, false)] // far off to the right
+    [InlineData(-30f, 0f, 10f, 1f, false)] // far off to the left
+    [InlineData(0f, 12f, 10f, 1f, false)] // overhead
+    [InlineData(0f, -12f, 10f, 1f, false)] // underfoot
+    [InlineData(11f, 0f, 10f, 1f, true)] // centre just outside the right edge, a corner still inside
+    [InlineData(0f, 0f, -3f, 20f, true)] // centred behind, but big enough to reach round the eye
+    [InlineData(0f, 0f, 300f, 1f, true)] // far, inside the fog
+    [InlineData(0f, 0f, 500f, 1f, false)] // beyond where the fog hides everything
+    public void Culling_keeps_what_the_camera_can_see(float x, float y, float z, float scale, bool drawn)
+    {
+        var host = new HeadlessHost();
+        host.Load(_ =>
+        {
+            Eye();
+            var obj = new GameObject("Thing");
+            obj.Transform.Position = new Vector3(x, y, z);
+            obj.Transform.LocalScale = new Vector3(scale);
+            Renderer(obj);
+        });
+
+        host.Frame();
+
+        Assert.Equal(drawn ? 1 : 0, RenderQueue.For(host.Scene).InstanceCount);
+        Assert.Equal(drawn ? 0 : 1, RenderQueue.For(host.Scene).CulledCount);
+    }
+
+    [Fact]
+    public void The_hands_are_drawn_wherever_they_are_and_without_a_camera_nothing_is_left_out()
+    {
+        var host = new HeadlessHost();
+        Camera? eye = null;
+        host.Load(_ =>
+        {
+            eye = Eye();
+            var behind = new GameObject("Behind");
+            behind.Transform.Position = new Vector3(0f, 0f, -5f);
+            Renderer(behind).HandsLayer = true;
+            var far = new GameObject("Far");
+            far.Transform.Position = new Vector3(0f, 0f, -900f);
+            Renderer(far);
+        });
+
+        host.Frame();
+        Assert.Equal((1, 1), (RenderQueue.For(host.Scene).InstanceCount, RenderQueue.For(host.Scene).CulledCount));
+        Assert.True(Assert.Single(host.Draws).Hands);
+
+        eye!.Enabled = false;
+        host.Frame();
+        Assert.Equal((2, 0), (RenderQueue.For(host.Scene).InstanceCount, RenderQueue.For(host.Scene).CulledCount));
+    }
+
+    [Fact]
+    public void Under_water_the_murk_closes_in_and_what_it_hides_is_left_out()
+    {
+        var host = new HeadlessHost();
+        host.Load(_ =>
+        {
+            Eye();
+            var obj = new GameObject("Float");
+            obj.Transform.Position = new Vector3(0f, 0f, 50f);
+            Renderer(obj);
+        });
+
+        host.Frame();
+        RenderQueue queue = RenderQueue.For(host.Scene);
+        Assert.Equal(1, queue.InstanceCount);
+
+        RenderSettings.UnderwaterTint = 1f;
+        host.Frame();
+        Assert.Equal(RenderSettings.UnderwaterFogEnd, queue.FogEnd);
+        Assert.Equal(0f, queue.FogStart);
+        Assert.Equal(0, queue.InstanceCount);
+    }
+
+    [Theory]
+    [InlineData(15f, 2, false)]
+    [InlineData(25f, 2, true)]
+    [InlineData(15f, 1, false)]
+    [InlineData(17f, 1, true)]
+    [InlineData(9f, 0, false)]
+    [InlineData(11f, 0, true)]
+    public void Far_off_a_renderer_draws_its_plainer_mesh_and_lower_quality_levels_switch_nearer(float distance, int quality, bool far)
+    {
+        var plain = new Mesh("Plain", [new(-0.5f, 0f, -0.5f), new(0.5f, 0f, -0.5f), new(0f, 0f, 0.5f)], [0, 1, 2]);
+        var host = new HeadlessHost();
+        host.Load(_ =>
+        {
+            Eye();
+            var obj = new GameObject("Tile");
+            obj.Transform.Position = new Vector3(0f, 0f, distance);
+            MeshRenderer r = Renderer(obj);
+            r.FarMesh = plain;
+            r.FarDistance = 20f;
+        });
+        RenderSettings.QualityLevel = quality;
+
+        host.Frame();
+
+        Assert.Same(far ? plain : s_cube, Assert.Single(host.Draws).Mesh);
+    }
+
+    private static Camera Eye()
+    {
+        RenderSettings.FogStart = 40f;
+        RenderSettings.FogEnd = 400f;
+        var cam = new GameObject("Eye").AddComponent<Camera>();
+        cam.FarClip = 600f;
+        return cam;
+    }
+
+    private static MeshRenderer Renderer(GameObject obj)
+    {
+        var r = obj.AddComponent<MeshRenderer>();
+        r.Mesh = s_cube;
+        r.Material = new Material("Wood");
+        return r;
+    }
+}
