@@ -20,10 +20,6 @@ public static partial class OceanScene
     /// <summary>Each side of the hook's catch zone.</summary>
     public const float CatchZoneSize = 1.2f;
 
-    // The hook's place in the right hand; the throw and the reel move the hand about it.
-    private static readonly Vector3 s_holdPosition = new(0f, -0.05f, 0.05f);
-    private static readonly Vector3 s_holdEuler = new(25f, -20f, 15f);
-
     // Where the rope is tied on the hook's model: the ring under its grip.
     private static readonly Vector3 s_ropeTie = new(0f, -0.12f, 0f);
 
@@ -36,15 +32,24 @@ public static partial class OceanScene
         GameObject held = ctx.ObjectsManager.toolsDataPoint[0].SceneObject!;
 
         // The hand the hook hangs from: the throw and the reel move it, the hook sits in it as thrown hooks come back.
+        // It holds the hook where the hands hold every tool; the throw and the reel move it about there.
+        Vector3 holdPosition = held.Transform.LocalPosition;
+        Vector3 holdEuler = held.Transform.LocalEulerAngles;
         var hand = new GameObject("HookHand", ctx.HandsAnchor);
-        hand.Transform.LocalPosition = s_holdPosition;
-        hand.Transform.LocalRotation = Rotation.Euler(s_holdEuler);
+        hand.Transform.LocalPosition = holdPosition;
+        hand.Transform.LocalRotation = Rotation.Euler(holdEuler);
         var grip = new GameObject("HookGrip", hand.Transform);
         grip.Transform.LocalRotation = Quaternion.Inverse(Rotation.Euler(0f, 0f, 90f));
         held.Transform.SetParent(grip.Transform, false);
         held.Transform.LocalPosition = Vector3.Zero;
         held.Transform.LocalRotation = Rotation.Euler(0f, 0f, 90f);
         held.Layer = SceneLayers.Hook;
+
+        // The fist closes on the hand that throws and reels, not on the hook that flies off.
+        if (held.GetComponent<HandGrip>() is { Right: { } fist })
+        {
+            fist.SetParent(grip.Transform, true);
+        }
 
         Rigidbody body = held.AddComponent<Rigidbody>();
         body.IsKinematic = true;
@@ -86,7 +91,7 @@ public static partial class OceanScene
         hook.Camera = ctx.PlayerCamera;
         hook.FloatHeight = WaterVolume.SurfaceHeight;
         hook.HookActionButtons = CreateHookButtons(ctx, hook);
-        AddHookAnimations(HandsAnimations.For(ctx));
+        AddHookAnimations(HandsAnimations.For(ctx), holdPosition, holdEuler);
         ctx.Hook = hook;
     }
 
@@ -160,11 +165,9 @@ public static partial class OceanScene
     /// The hand's moves with the hook, as clips on the hands' animator: held, the swing back and
     /// throw (which lets go at its release), holding the rope out, and reeling in.
     /// </summary>
-    private static void AddHookAnimations(AnimatorController controller)
+    private static void AddHookAnimations(AnimatorController controller, Vector3 p, Vector3 e)
     {
         const string path = "HandsAnchor/HookHand";
-        Vector3 p = s_holdPosition;
-        Vector3 e = s_holdEuler;
 
         var idle = new AnimationClip(HookIdleState, 2.4f) { Loop = true };
         idle.Track(path, AnimatedProperty.LocalPosition, Flat(p.X), Wave(2.4f, p.Y, p.Y + 0.006f), Flat(p.Z));
