@@ -326,10 +326,11 @@ public class HookTests
     [Fact]
     public void A_hook_landing_against_the_raft_comes_straight_back_without_wear()
     {
-        // Dropped straight down over the raft's front edge.
+        // Thrown steeply down over the raft's front edge: the hand holds it low in the view, so
+        // looking further down would drop it on the deck behind the edge.
         OceanWorld w = OceanWorld.NewGame(debris: false).HookInHand();
         w.Player.Transform.LocalPosition = new Vector3(0f, PlayerScene.StandHeight, 1.25f);
-        w.Look(0f, 80f);
+        w.Look(0f, 78f);
         w.Click(MouseButton.Left);
 
         Assert.True(w.RunUntil(() => !w.Hook.InHand, 1f));
