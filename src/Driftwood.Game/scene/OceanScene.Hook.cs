@@ -20,10 +20,6 @@ public static partial class OceanScene
     /// <summary>Each side of the hook's catch zone.</summary>
     public const float CatchZoneSize = 1.2f;
 
-    // The hook's place in the right hand; the throw and the reel move the hand about it.
-    private static readonly Vector3 s_holdPosition = new(0f, -0.05f, 0.05f);
-    private static readonly Vector3 s_holdEuler = new(25f, -20f, 15f);
-
     // Where the rope is tied on the hook's model: the ring under its grip.
     private static readonly Vector3 s_ropeTie = new(0f, -0.12f, 0f);
 
@@ -35,16 +31,27 @@ public static partial class OceanScene
     {
         GameObject held = ctx.ObjectsManager.toolsDataPoint[0].SceneObject!;
 
-        // The hand the hook hangs from: the throw and the reel move it, the hook sits in it as thrown hooks come back.
+        // The hand the hook hangs from, where the hands put the hook: the throw and the reel move
+        // it, and a hook coming back sits in it as it was.
         var hand = new GameObject("HookHand", ctx.HandsAnchor);
-        hand.Transform.LocalPosition = s_holdPosition;
-        hand.Transform.LocalRotation = Rotation.Euler(s_holdEuler);
+        Vector3 holdPosition = held.Transform.LocalPosition;
+        Vector3 holdEuler = held.Transform.LocalEulerAngles;
+        hand.Transform.SetLocalPositionAndRotation(holdPosition, held.Transform.LocalRotation);
         var grip = new GameObject("HookGrip", hand.Transform);
         grip.Transform.LocalRotation = Quaternion.Inverse(Rotation.Euler(0f, 0f, 90f));
         held.Transform.SetParent(grip.Transform, false);
         held.Transform.LocalPosition = Vector3.Zero;
         held.Transform.LocalRotation = Rotation.Euler(0f, 0f, 90f);
         held.Layer = SceneLayers.Hook;
+
+        // While the hook is away the fist keeps its place in the hand, on the rope.
+        HandGrip? fists = held.GetComponent<HandGrip>();
+        Transform? ropeHand = null;
+        if (fists?.Right is { } own)
+        {
+            ropeHand = new GameObject("RopeHand", grip.Transform).Transform;
+            ropeHand.SetPositionAndRotation(own.Position, own.Rotation);
+        }
 
         Rigidbody body = held.AddComponent<Rigidbody>();
         body.IsKinematic = true;
@@ -85,8 +92,11 @@ public static partial class OceanScene
         hook.Raft = ctx.Raft.Transform;
         hook.Camera = ctx.PlayerCamera;
         hook.FloatHeight = WaterVolume.SurfaceHeight;
+        hook.Splash = CreateSplash();
         hook.HookActionButtons = CreateHookButtons(ctx, hook);
-        AddHookAnimations(HandsAnimations.For(ctx));
+        hook.Grip = fists;
+        hook.RopeHand = ropeHand;
+        AddHookAnimations(HandsAnimations.For(ctx), HandsAnimations.PathTo(ctx, hand.Transform), holdPosition, holdEuler);
         ctx.Hook = hook;
     }
 
@@ -109,9 +119,19 @@ public static partial class OceanScene
         stretch.RopeMaterial = renderer;
         stretch.RopeStartPoint = start.Transform;
         stretch.RopeEndPoint = end.Transform;
-        stretch.RopeD = 0.03f;
+        stretch.RopeD = 0.02f;
         rope.SetActive(false);
         return rope;
+    }
+
+    private static GameObject CreateSplash()
+    {
+        GameObject splash = GameObject.CreateTemplate("Splash");
+        MeshRenderer r = splash.AddComponent<MeshRenderer>();
+        r.Mesh = Models.Get("splash");
+        r.Material = Models.MaterialFor("splash");
+        splash.AddComponent<SplashEffect>();
+        return splash;
     }
 
     /// <summary>The rest of the rope, coiled over the wrist while the hook is held.</summary>
@@ -160,11 +180,8 @@ public static partial class OceanScene
     /// The hand's moves with the hook, as clips on the hands' animator: held, the swing back and
     /// throw (which lets go at its release), holding the rope out, and reeling in.
     /// </summary>
-    private static void AddHookAnimations(AnimatorController controller)
+    private static void AddHookAnimations(AnimatorController controller, string path, Vector3 p, Vector3 e)
     {
-        const string path = "HandsAnchor/HookHand";
-        Vector3 p = s_holdPosition;
-        Vector3 e = s_holdEuler;
 
         var idle = new AnimationClip(HookIdleState, 2.4f) { Loop = true };
         idle.Track(path, AnimatedProperty.LocalPosition, Flat(p.X), Wave(2.4f, p.Y, p.Y + 0.006f), Flat(p.Z));
@@ -190,9 +207,9 @@ public static partial class OceanScene
         // Hand over hand: drawn back and down, then reaching out again for the next pull.
         var pull = new AnimationClip(HookPullState, 0.8f) { Loop = true };
         pull.Track(path, AnimatedProperty.LocalPosition, Flat(held.X),
-            Keys((0f, held.Y), (0.45f, held.Y - 0.05f), (0.8f, held.Y)),
-            Keys((0f, held.Z), (0.45f, held.Z - 0.14f), (0.8f, held.Z)));
-        pull.Track(path, AnimatedProperty.LocalEulerAngles, Keys((0f, e.X + 20f), (0.45f, e.X - 5f), (0.8f, e.X + 20f)), Flat(e.Y), Flat(e.Z));
+            Keys((0f, held.Y + 0.02f), (0.45f, held.Y - 0.02f), (0.8f, held.Y + 0.02f)),
+            Keys((0f, held.Z), (0.45f, held.Z - 0.09f), (0.8f, held.Z)));
+        pull.Track(path, AnimatedProperty.LocalEulerAngles, Keys((0f, e.X + 20f), (0.45f, e.X + 5f), (0.8f, e.X + 20f)), Flat(e.Y), Flat(e.Z));
 
         controller.AddState(HookIdleState, idle);
         controller.AddState(HookThrowState, throwClip);
