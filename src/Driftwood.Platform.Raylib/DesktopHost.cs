@@ -125,7 +125,7 @@ public static class DesktopHost
             profile.End(DrawPass.Scene);
 
             Rl.BeginDrawing();
-            drawer.Draw(queue, Screen.Width, Screen.Height, dt, profile);
+            drawer.Draw(queue, Screen.Width, Screen.Height, profile);
             screen.Draw(scene);
             profile.End(DrawPass.Ui);
             frames++;

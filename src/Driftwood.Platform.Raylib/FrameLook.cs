@@ -61,20 +61,19 @@ internal readonly struct FrameLook
         float sunUp = Mathf.Clamp01((toSun.Y + 0.05f) * 5f);
         Vector3 sunColor = sky.SunColor * tint * sky.Daylight * sunUp;
         Vector3 eye = queue.CameraWorld.Translation;
-        float waterLevel = WaterLevelOf(queue);
-        float under = Mathf.Clamp01(RenderSettings.UnderwaterTint);
+        float waterLevel = queue.WaterLevel;
         Vector3 fog = sky.Fog;
         Vector3 deep = sky.Fog * 0.3f;
-        if (under > 0f)
+        if (queue.Underwater)
         {
             float depth = MathF.Max(0f, waterLevel - eye.Y);
             float light = 0.4f + (0.6f * sky.Daylight);
-            fog = Vector3.Lerp(fog, s_murk * light * MathF.Exp(-depth * MurkFade), under);
-            deep = Vector3.Lerp(deep, s_deep * light * MathF.Exp(-depth * DeepFade), under);
-            sunColor *= 1f + ((MathF.Exp(-depth * SunFade) - 1f) * under);
+            fog = s_murk * light * MathF.Exp(-depth * MurkFade);
+            deep = s_deep * light * MathF.Exp(-depth * DeepFade);
+            sunColor *= MathF.Exp(-depth * SunFade);
         }
 
-        return new FrameLook(eye, toSun, sunColor, sky.Ambient, fog, deep, queue.FogStart, queue.FogEnd, under > 0.5f ? 1f : 0f, waterLevel, time);
+        return new FrameLook(eye, toSun, sunColor, sky.Ambient, fog, deep, queue.FogStart, queue.FogEnd, queue.Underwater ? 1f : 0f, waterLevel, time);
     }
 
     public void Apply(SurfaceShader? s)
@@ -95,20 +94,5 @@ internal readonly struct FrameLook
         s.Set("underwater", Underwater);
         s.Set("waterLevel", WaterLevel);
         s.Set("time", Time);
-    }
-
-    // The sea surface lies where the water's drawing is; without one nothing counts as under it.
-    private static float WaterLevelOf(RenderQueue queue)
-    {
-        IReadOnlyList<Rendering.RenderBatch> opaque = queue.Opaque;
-        for (int i = 0; i < opaque.Count; i++)
-        {
-            if (opaque[i].Material.Shader == Shaders.Water && opaque[i].Count > 0)
-            {
-                return opaque[i].Transforms[0].M42;
-            }
-        }
-
-        return -1e6f;
     }
 }

@@ -23,7 +23,6 @@ internal sealed unsafe class WorldDrawer : IDisposable
     private readonly ViewTarget _target = new();
     private RlMaterial _material;
     private Matrix4x4[] _scratch = new Matrix4x4[64];
-    private float _time;
     private bool _culling;
     private const int CullFront = 0;
     private const int CullBack = 1;
@@ -33,9 +32,8 @@ internal sealed unsafe class WorldDrawer : IDisposable
     /// <summary>The GPU textures, shared with the UI.</summary>
     public GpuTextures Textures => _textures;
 
-    public void Draw(RenderQueue queue, int width, int height, float deltaTime, DrawProfile profile)
+    public void Draw(RenderQueue queue, int width, int height, DrawProfile profile)
     {
-        _time += deltaTime;
         RenderQuality quality = RenderSettings.Quality;
         SkyLook sky = Sky.Evaluate(RenderSettings.SkyTime);
         Camera? cam = queue.Camera;
@@ -54,7 +52,7 @@ internal sealed unsafe class WorldDrawer : IDisposable
             _target.Begin(viewWidth, viewHeight);
         }
 
-        FrameLook look = FrameLook.Of(queue, sky, _time);
+        FrameLook look = FrameLook.Of(queue, sky, queue.WaveTime);
         Rl.ClearBackground(ToColor(look.Fog));
         float fov = cam.FieldOfView;
         float aspect = viewWidth / (float)Math.Max(viewHeight, 1);

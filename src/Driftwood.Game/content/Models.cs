@@ -71,6 +71,7 @@ public static class Models
         CreatureModels.Register(all);
         SurvivalModels.Register(all);
         ArmModels.Register(all);
+        EffectModels.Register(all);
         return all;
     }
 }

@@ -62,7 +62,7 @@ public class InventoryWindow : Component
     protected override void Update()
     {
         // Paused, a window waiting for an answer, or the one that just closed with this key.
-        if (Time.TimeScale == 0f || GameObject.Scene?.Ui.IsModalOpen == true || ModalGate.Blocking)
+        if (Time.TimeScale == 0f || GameObject.Scene?.Ui.IsModalOpen == true)
         {
             return;
         }

@@ -57,7 +57,7 @@ public class QuickPanelControls : Component
     protected override void Update()
     {
         // A paused game (the in-game menu), a window waiting for an answer or one just closed take no item keys.
-        if (Time.TimeScale == 0f || GameObject.Scene?.Ui.IsModalOpen == true || ModalGate.Blocking)
+        if (Time.TimeScale == 0f || GameObject.Scene?.Ui.IsModalOpen == true)
         {
             return;
         }

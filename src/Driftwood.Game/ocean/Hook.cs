@@ -28,7 +28,7 @@ public class Hook : Component
 
     private static readonly Quaternion s_inHandRotation = Rotation.Euler(0f, 0f, 90f);
 
-    private byte _hookThrowForce = 12;
+    private byte _hookThrowForce = 14;
     private byte _hookPullSpeed = 4;
     private byte _hookDamageWhenPull = 4;
     private Button?[] _hookActionButtons = new Button?[3];
@@ -52,6 +52,7 @@ public class Hook : Component
     private bool _inHand = true;
     private bool _inWater;
     private PerformanceAnimationFunction? _throwHook;
+    private Transform? _hookGrip;
 
     public byte HookThrowForce
     {
@@ -176,6 +177,15 @@ public class Hook : Component
     /// <summary>Height of the water line in the raft's frame: the reeled hook rides it to the raft.</summary>
     public float FloatHeight { get; set; }
 
+    /// <summary>Where the arms hold the hook; while it is away the right fist holds <see cref="RopeHand"/>.</summary>
+    public HandGrip? Grip { get; set; }
+
+    /// <summary>The right fist's place in the hand while the hook is away on its rope.</summary>
+    public Transform? RopeHand { get; set; }
+
+    /// <summary>Copied where the hook hits the water.</summary>
+    public GameObject? Splash { get; set; }
+
     /// <summary>The hook's model; drawn with the hands while held and with the world once thrown.</summary>
     public MeshRenderer? Model { get; set; }
 
@@ -221,6 +231,11 @@ public class Hook : Component
 
         _inHand = false;
         Model?.HandsLayer = false;
+        if (Grip != null && RopeHand != null)
+        {
+            _hookGrip ??= Grip.Right;
+            Grip.Right = RopeHand;
+        }
     }
 
     /// <summary>Button 1: reel the floating hook in.</summary>
@@ -346,6 +361,12 @@ public class Hook : Component
         Vector3 p = Transform.LocalPosition;
         Transform.LocalPosition = new Vector3(p.X, FloatHeight, p.Z);
         PlayClip(1, false);
+        if (Splash != null)
+        {
+            Vector3 at = Transform.Position;
+            GameObject.Instantiate(Splash, at, Quaternion.Identity);
+        }
+
         DisableActionButton(ThrowButton);
         EnableActionButton(PullButton);
         EnableActionButton(ReturnButton);
@@ -390,6 +411,11 @@ public class Hook : Component
         Transform.LocalPosition = Vector3.Zero;
         Transform.LocalRotation = s_inHandRotation;
         Model?.HandsLayer = true;
+        if (Grip != null && _hookGrip != null)
+        {
+            Grip.Right = _hookGrip;
+        }
+
         _pullHook = false;
         _inHand = true;
         _inWater = false;

@@ -107,8 +107,12 @@ public static class BlockTemplates
         return box;
     }
 
-    /// <summary>How far from the eye a foundation is drawn whole; beyond, its plank gaps are under a pixel wide.</summary>
-    public const float FoundationDetailDistance = 20f;
+    /// <summary>
+    /// How far from the eye a foundation is drawn whole. Farther on, its plank gaps, seen from a
+    /// standing height, shrink under a pixel and break into flickering dashes, so the planks are
+    /// drawn edge to edge.
+    /// </summary>
+    public const float FoundationDetailDistance = 5f;
 
     private static GameObject CreateFoundation()
     {

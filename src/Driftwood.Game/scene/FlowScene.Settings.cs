@@ -5,21 +5,20 @@ using Driftwood.Platform.UI;
 
 public static partial class FlowScene
 {
-    private const float RowHeight = 58f;
-    private const float RowWidth = 600f;
-    private const float CaptionWidth = 250f;
+    private const float RowWidth = SettingsPages.RowWidth;
     private const float TabHeight = 44f;
 
     /// <summary>Height the tabs and the tallest page of rows take.</summary>
-    private const float SettingsHeight = TabHeight + 16f + (4 * RowHeight);
+    private const float SettingsHeight = TabHeight + 16f + (4 * SettingsPages.RowHeight);
 
     private readonly record struct SettingsSliders(Slider Music, Slider Sound, Slider Sensitivity);
 
     /// <summary>
-    /// The settings in three pages behind tabs, from the top of <paramref name="parent"/> at
+    /// The settings in pages behind tabs, from the top of <paramref name="parent"/> at
     /// <paramref name="top"/>, centred <paramref name="x"/> from its middle: music, sound,
     /// language and quality; the window's mode, size, vertical sync and the field of view; the
-    /// mouse, inverted look and the touch controls. The menu and the game each have one.
+    /// mouse, inverted look and the touch controls; and a page the game's other parts fill
+    /// (adverts, the tutorial). The menu and the game each have one.
     /// </summary>
     private static SettingsSliders SettingsRows(SceneContext ctx, Transform parent, float top, float x = 0f)
     {
@@ -29,7 +28,7 @@ public static partial class FlowScene
         PcSettingsPanel pc = parent.GameObject.AddComponent<PcSettingsPanel>();
         pc.GameManager = gm;
 
-        (string Eng, string Rus)[] pages = [("GENERAL", "ОБЩИЕ"), ("DISPLAY", "ЭКРАН"), ("CONTROLS", "УПРАВЛЕНИЕ")];
+        (string Eng, string Rus)[] pages = [("GENERAL", "ОБЩИЕ"), ("DISPLAY", "ЭКРАН"), ("CONTROLS", "УПРАВЛЕНИЕ"), ("GAME", "ИГРА")];
         var tabButtons = new Button[pages.Length];
         float tabWidth = (RowWidth - 12f) / pages.Length;
         for (int p = 0; p < pages.Length; p++)
@@ -42,27 +41,19 @@ public static partial class FlowScene
         }
 
         UiKit.FitRow(tabButtons);
-        float rows = top - TabHeight - 16f;
-
-        RectTransform Row(string name, int page, int i, string eng, string rus)
-        {
-            RectTransform row = UiKit.Rect(name, parent, topCentre, new Vector2(x, rows - (i * RowHeight)), new Vector2(RowWidth, 50f));
-            RectTransform caption = UiKit.Rect("CaptionArea", row.Transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(CaptionWidth, 50f));
-            UiKit.Label("Caption", caption.Transform, eng, rus, 20f, UiPalette.TextMuted, TextAlign.MiddleLeft);
-            tabs.AddRow(page, row.GameObject);
-            return row;
-        }
+        var layout = new SettingsPages(tabs, parent, top - TabHeight - 16f, x);
+        ctx.SettingsPages.Add(layout);
 
         var right = new Vector2(1f, 0.5f);
         var sliderSize = new Vector2(300f, 16f);
         var sliderPos = new Vector2(-14f, 0f);
 
-        Slider music = UiKit.Slider("MusicVolume", Row("Music", 0, 0, "MUSIC", "МУЗЫКА").Transform, right, sliderPos, sliderSize, 0f, 1f, UiPalette.Calm, true);
+        Slider music = UiKit.Slider("MusicVolume", layout.Row(SettingsPages.General, "Music", "MUSIC", "МУЗЫКА").Transform, right, sliderPos, sliderSize, 0f, 1f, UiPalette.Calm, true);
         music.OnValueChanged.AddListener(v => gm.AdjustMusicVolume(v));
-        Slider sound = UiKit.Slider("SoundVolume", Row("Sound", 0, 1, "SOUND", "ЗВУК").Transform, right, sliderPos, sliderSize, 0f, 1f, UiPalette.Calm, true);
+        Slider sound = UiKit.Slider("SoundVolume", layout.Row(SettingsPages.General, "Sound", "SOUND", "ЗВУК").Transform, right, sliderPos, sliderSize, 0f, 1f, UiPalette.Calm, true);
         sound.OnValueChanged.AddListener(v => gm.AdjustSoundsVolume(v));
 
-        RectTransform language = Row("Language", 0, 2, "LANGUAGE", "ЯЗЫК");
+        RectTransform language = layout.Row(SettingsPages.General, "Language", "LANGUAGE", "ЯЗЫК");
         Button eng = UiKit.Button("English", language.Transform, right, new Vector2(-158f, 0f), new Vector2(150f, 44f), "ENGLISH", "ENGLISH",
             () => gm.SetGameLanguage((int)LANGUAGE.ENG), 20f);
         Button rus = UiKit.Button("Russian", language.Transform, right, new Vector2(0f, 0f), new Vector2(150f, 44f), "РУССКИЙ", "РУССКИЙ",
@@ -72,14 +63,14 @@ public static partial class FlowScene
         marker.English = eng.GetComponent<Image>();
         marker.Russian = rus.GetComponent<Image>();
 
-        QualityRow(gm, Row("Quality", 0, 3, "QUALITY", "КАЧЕСТВО").Transform);
+        QualityRow(gm, layout.Row(SettingsPages.General, "Quality", "QUALITY", "КАЧЕСТВО").Transform);
 
         // The window and the view.
-        Choice(pc, Row("Screen", 1, 0, "SCREEN", "РЕЖИМ ЭКРАНА").Transform, ("WINDOWED", "В ОКНЕ"), ("FULLSCREEN", "ПОЛНЫЙ ЭКРАН"),
+        Choice(pc, layout.Row(SettingsPages.Display, "Screen", "SCREEN", "РЕЖИМ ЭКРАНА").Transform, ("WINDOWED", "В ОКНЕ"), ("FULLSCREEN", "ПОЛНЫЙ ЭКРАН"),
             gm.SetFullscreen, s => s.Fullscreen);
-        WindowSizeRow(gm, pc, Row("WindowSize", 1, 1, "WINDOW SIZE", "РАЗМЕР ОКНА").Transform);
-        Choice(pc, Row("VSync", 1, 2, "VSYNC", "ВЕРТ. СИНХРОНИЗАЦИЯ").Transform, ("OFF", "ВЫКЛ"), ("ON", "ВКЛ"), gm.SetVSync, s => s.VSync);
-        RectTransform fovRow = Row("FieldOfView", 1, 3, "FIELD OF VIEW", "ПОЛЕ ЗРЕНИЯ");
+        WindowSizeRow(gm, pc, layout.Row(SettingsPages.Display, "WindowSize", "WINDOW SIZE", "РАЗМЕР ОКНА").Transform);
+        Choice(pc, layout.Row(SettingsPages.Display, "VSync", "VSYNC", "ВЕРТ. СИНХРОНИЗАЦИЯ").Transform, ("OFF", "ВЫКЛ"), ("ON", "ВКЛ"), gm.SetVSync, s => s.VSync);
+        RectTransform fovRow = layout.Row(SettingsPages.Display, "FieldOfView", "FIELD OF VIEW", "ПОЛЕ ЗРЕНИЯ");
         pc.FieldOfView = UiKit.Slider("FieldOfViewValue", fovRow.Transform, right, new Vector2(-84f, 0f), new Vector2(230f, 16f),
             PcSettings.MinFieldOfView, PcSettings.MaxFieldOfView, UiPalette.Calm, true);
         pc.FieldOfView.WholeNumbers = true;
@@ -88,13 +79,13 @@ public static partial class FlowScene
         pc.FieldOfViewValue = UiKit.Value("Text", fovValue.Transform, "", 20f, UiPalette.Paper, TextAlign.MiddleRight);
 
         // The mouse and the touch controls.
-        pc.MouseSensitivity = UiKit.Slider("MouseSensitivityValue", Row("MouseSensitivity", 2, 0, "MOUSE SENSITIVITY", "ЧУВСТВИТЕЛЬНОСТЬ МЫШИ").Transform,
+        pc.MouseSensitivity = UiKit.Slider("MouseSensitivityValue", layout.Row(SettingsPages.Controls, "MouseSensitivity", "MOUSE SENSITIVITY", "ЧУВСТВИТЕЛЬНОСТЬ МЫШИ").Transform,
             right, sliderPos, sliderSize, PcSettings.MinMouseSensitivity, PcSettings.MaxMouseSensitivity, UiPalette.Calm, true);
         pc.MouseSensitivity.OnValueChanged.AddListener(v => gm.SetMouseSensitivity(v));
-        Choice(pc, Row("InvertY", 2, 1, "INVERT Y", "ИНВЕРСИЯ ОСИ Y").Transform, ("OFF", "ВЫКЛ"), ("ON", "ВКЛ"), gm.SetInvertY, s => s.InvertY);
-        Choice(pc, Row("TouchControls", 2, 2, "TOUCH CONTROLS", "СЕНСОРНОЕ УПРАВЛЕНИЕ").Transform, ("AUTO", "АВТО"), ("ON", "ВКЛ"),
+        Choice(pc, layout.Row(SettingsPages.Controls, "InvertY", "INVERT Y", "ИНВЕРСИЯ ОСИ Y").Transform, ("OFF", "ВЫКЛ"), ("ON", "ВКЛ"), gm.SetInvertY, s => s.InvertY);
+        Choice(pc, layout.Row(SettingsPages.Controls, "TouchControls", "TOUCH CONTROLS", "СЕНСОРНОЕ УПРАВЛЕНИЕ").Transform, ("AUTO", "АВТО"), ("ON", "ВКЛ"),
             gm.SetTouchControls, s => s.TouchControls);
-        Slider sens = UiKit.Slider("Sensitivity", Row("Sensitivity", 2, 3, "TOUCH SENSITIVITY", "ЧУВСТВИТЕЛЬНОСТЬ КАСАНИЙ").Transform,
+        Slider sens = UiKit.Slider("Sensitivity", layout.Row(SettingsPages.Controls, "Sensitivity", "TOUCH SENSITIVITY", "ЧУВСТВИТЕЛЬНОСТЬ КАСАНИЙ").Transform,
             right, sliderPos, sliderSize, 0.1f, 2f, UiPalette.Calm, true);
         sens.OnValueChanged.AddListener(v => gm.AdjustSensitivity(v));
 

@@ -15,6 +15,7 @@ public static class GameScene
         UiScene.Create(ctx);
         FlowScene.Create(ctx);
         PlayerScene.Create(ctx);
+        BubblesScene.Create(ctx);
         ItemsScene.Create(ctx);
         BuildingScene.Create(ctx);
         OceanScene.Create(ctx);

@@ -1,3 +1,4 @@
+using Driftwood.Platform;
 using Driftwood.Platform.Animation;
 
 /// <summary>
@@ -23,5 +24,17 @@ public static class HandsAnimations
         controller.AddTransition(new AnimatorTransition { To = Idle, Trigger = IdleTrigger });
         animator.Controller = controller;
         return controller;
+    }
+
+    /// <summary>The path from the hands' animator to <paramref name="target"/>, for a clip's tracks.</summary>
+    public static string PathTo(SceneContext ctx, Transform target)
+    {
+        string path = target.GameObject.Name;
+        for (Transform? t = target.Parent; t != null && t != ctx.Hands.Transform; t = t.Parent)
+        {
+            path = t.GameObject.Name + "/" + path;
+        }
+
+        return path;
     }
 }

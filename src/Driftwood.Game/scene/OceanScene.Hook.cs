@@ -31,13 +31,12 @@ public static partial class OceanScene
     {
         GameObject held = ctx.ObjectsManager.toolsDataPoint[0].SceneObject!;
 
-        // The hand the hook hangs from: the throw and the reel move it, the hook sits in it as thrown hooks come back.
-        // It holds the hook where the hands hold every tool; the throw and the reel move it about there.
+        // The hand the hook hangs from, where the hands put the hook: the throw and the reel move
+        // it, and a hook coming back sits in it as it was.
+        var hand = new GameObject("HookHand", ctx.HandsAnchor);
         Vector3 holdPosition = held.Transform.LocalPosition;
         Vector3 holdEuler = held.Transform.LocalEulerAngles;
-        var hand = new GameObject("HookHand", ctx.HandsAnchor);
-        hand.Transform.LocalPosition = holdPosition;
-        hand.Transform.LocalRotation = Rotation.Euler(holdEuler);
+        hand.Transform.SetLocalPositionAndRotation(holdPosition, held.Transform.LocalRotation);
         var grip = new GameObject("HookGrip", hand.Transform);
         grip.Transform.LocalRotation = Quaternion.Inverse(Rotation.Euler(0f, 0f, 90f));
         held.Transform.SetParent(grip.Transform, false);
@@ -45,10 +44,13 @@ public static partial class OceanScene
         held.Transform.LocalRotation = Rotation.Euler(0f, 0f, 90f);
         held.Layer = SceneLayers.Hook;
 
-        // The fist closes on the hand that throws and reels, not on the hook that flies off.
-        if (held.GetComponent<HandGrip>() is { Right: { } fist })
+        // While the hook is away the fist keeps its place in the hand, on the rope.
+        HandGrip? fists = held.GetComponent<HandGrip>();
+        Transform? ropeHand = null;
+        if (fists?.Right is { } own)
         {
-            fist.SetParent(grip.Transform, true);
+            ropeHand = new GameObject("RopeHand", grip.Transform).Transform;
+            ropeHand.SetPositionAndRotation(own.Position, own.Rotation);
         }
 
         Rigidbody body = held.AddComponent<Rigidbody>();
@@ -90,8 +92,11 @@ public static partial class OceanScene
         hook.Raft = ctx.Raft.Transform;
         hook.Camera = ctx.PlayerCamera;
         hook.FloatHeight = WaterVolume.SurfaceHeight;
+        hook.Splash = CreateSplash();
         hook.HookActionButtons = CreateHookButtons(ctx, hook);
-        AddHookAnimations(HandsAnimations.For(ctx), holdPosition, holdEuler);
+        hook.Grip = fists;
+        hook.RopeHand = ropeHand;
+        AddHookAnimations(HandsAnimations.For(ctx), HandsAnimations.PathTo(ctx, hand.Transform), holdPosition, holdEuler);
         ctx.Hook = hook;
     }
 
@@ -114,9 +119,19 @@ public static partial class OceanScene
         stretch.RopeMaterial = renderer;
         stretch.RopeStartPoint = start.Transform;
         stretch.RopeEndPoint = end.Transform;
-        stretch.RopeD = 0.03f;
+        stretch.RopeD = 0.02f;
         rope.SetActive(false);
         return rope;
+    }
+
+    private static GameObject CreateSplash()
+    {
+        GameObject splash = GameObject.CreateTemplate("Splash");
+        MeshRenderer r = splash.AddComponent<MeshRenderer>();
+        r.Mesh = Models.Get("splash");
+        r.Material = Models.MaterialFor("splash");
+        splash.AddComponent<SplashEffect>();
+        return splash;
     }
 
     /// <summary>The rest of the rope, coiled over the wrist while the hook is held.</summary>
@@ -165,9 +180,8 @@ public static partial class OceanScene
     /// The hand's moves with the hook, as clips on the hands' animator: held, the swing back and
     /// throw (which lets go at its release), holding the rope out, and reeling in.
     /// </summary>
-    private static void AddHookAnimations(AnimatorController controller, Vector3 p, Vector3 e)
+    private static void AddHookAnimations(AnimatorController controller, string path, Vector3 p, Vector3 e)
     {
-        const string path = "HandsAnchor/HookHand";
 
         var idle = new AnimationClip(HookIdleState, 2.4f) { Loop = true };
         idle.Track(path, AnimatedProperty.LocalPosition, Flat(p.X), Wave(2.4f, p.Y, p.Y + 0.006f), Flat(p.Z));
@@ -193,9 +207,9 @@ public static partial class OceanScene
         // Hand over hand: drawn back and down, then reaching out again for the next pull.
         var pull = new AnimationClip(HookPullState, 0.8f) { Loop = true };
         pull.Track(path, AnimatedProperty.LocalPosition, Flat(held.X),
-            Keys((0f, held.Y), (0.45f, held.Y - 0.05f), (0.8f, held.Y)),
-            Keys((0f, held.Z), (0.45f, held.Z - 0.14f), (0.8f, held.Z)));
-        pull.Track(path, AnimatedProperty.LocalEulerAngles, Keys((0f, e.X + 20f), (0.45f, e.X - 5f), (0.8f, e.X + 20f)), Flat(e.Y), Flat(e.Z));
+            Keys((0f, held.Y + 0.02f), (0.45f, held.Y - 0.02f), (0.8f, held.Y + 0.02f)),
+            Keys((0f, held.Z), (0.45f, held.Z - 0.09f), (0.8f, held.Z)));
+        pull.Track(path, AnimatedProperty.LocalEulerAngles, Keys((0f, e.X + 20f), (0.45f, e.X + 5f), (0.8f, e.X + 20f)), Flat(e.Y), Flat(e.Z));
 
         controller.AddState(HookIdleState, idle);
         controller.AddState(HookThrowState, throwClip);

@@ -9,11 +9,17 @@ using Driftwood.Platform.Rendering;
 /// </summary>
 public static partial class OceanScene
 {
-    /// <summary>How far ahead of the raft's centre debris appears; the opening scatter reaches back to the raft.</summary>
-    public const float SpawnAhead = 40f;
+    /// <summary>
+    /// How far ahead of the raft's centre debris appears. The opening scatter reaches back to five
+    /// units ahead, so a new game starts with the deck's edges clear and the debris coming at it.
+    /// </summary>
+    public const float SpawnAhead = 45f;
 
     /// <summary>How far behind the raft's centre debris leaves the ocean.</summary>
     public const float RemovalBehind = 25f;
+
+    /// <summary>The placed net's catching volume: its panel's width, and deep enough through it that nothing slips by between two steps.</summary>
+    public static readonly Vector3 NetVolumeSize = new(1.44f, 1.1f, 0.9f);
 
     public static void Create(SceneContext ctx)
     {
@@ -30,6 +36,12 @@ public static partial class OceanScene
         ItemsGathered.Create(ctx);
         CreateReach(ctx);
         CreateHook(ctx);
+
+        // The placed net catches across its panel, from above the water to below anything afloat.
+        if (ctx.InteriorTemplates.Length > InteriorTemplates.Net)
+        {
+            AddNetVolume(ctx.NetTemplate, new Vector3(0f, -0.3f, 0f), NetVolumeSize);
+        }
     }
 
     public static void Wire(SceneContext ctx)
@@ -51,6 +63,9 @@ public static partial class OceanScene
 
         // Hiding the screen's decorations hides the pick-up button with them; it still answers E.
         ctx.HideUiButton.AddDecoration(ctx.PickUpButton.GameObject);
+
+        // E is the pick-up's while it shows; the world's other context buttons move to F.
+        ctx.ContextKeys?.KeepE(ctx.PickUpButton);
     }
 
     /// <summary>

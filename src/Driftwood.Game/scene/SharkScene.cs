@@ -71,6 +71,7 @@ public static class SharkScene
         dive.Shark = shark;
         dive.Model = model.Transform;
         ctx.Shark = shark;
+        waters.AddComponent<SharkDeveloperKey>().Shark = shark;
     }
 
     public static void Wire(SceneContext ctx)

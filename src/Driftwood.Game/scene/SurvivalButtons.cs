@@ -3,16 +3,16 @@ using Driftwood.Platform;
 using Driftwood.Platform.UI;
 
 /// <summary>
-/// The buttons of the survival kit on the game screen. The held item's use sits where the
-/// building tools' strike button does, left of the hand button, and answers the left mouse
-/// button; the world's context buttons stack above the hand button and get E or F from
+/// The buttons of the survival kit on the game screen. The held item's use sits in the right
+/// corner beside the hand button, clear of the item drawn in the hands, and answers the left
+/// mouse button; the world's context buttons stack above the hand button and get E or F from
 /// <see cref="ContextKeys"/>. All start hidden: their components show them.
 /// </summary>
 public static class SurvivalButtons
 {
     private static readonly Vector2 s_corner = new(1f, 0f);
-    private static readonly Vector2 s_useAt = new(-320f, 203f);
-    private static readonly Vector2 s_useSize = new(180f, 64f);
+    private static readonly Vector2 s_useAt = new(-20f, 203f);
+    private static readonly Vector2 s_useSize = new(170f, 64f);
     private static readonly Vector2 s_contextSize = new(210f, 56f);
     private static readonly Color32 s_usePlate = new(255, 255, 255, 215);
 

@@ -80,18 +80,22 @@ public static class TutorialScene
         tutorial.Find(Spear)!.Condition = TutorialConditions.Owns(om, 1, 4);
     }
 
-    /// <summary>The main menu's settings: ON starts the tutorial again from its first hint, OFF ends it.</summary>
+    /// <summary>Both settings panels: ON starts the tutorial again from its first hint, OFF ends it.</summary>
     private static void CreateSettingsRow(SceneContext ctx)
     {
-        RectTransform row = InterfaceScene.SettingsRow(ctx.SettingsPanel!.GetComponent<RectTransform>()!, 6, "TUTORIAL", "ОБУЧЕНИЕ");
         Tutorial tutorial = ctx.Tutorial;
         var right = new Vector2(1f, 0.5f);
-        Button on = UiKit.Button("On", row.Transform, right, new Vector2(-148f, 0f), new Vector2(136f, 44f), "ON", "ВКЛ",
-            tutorial.Restart, 20f);
-        Button off = UiKit.Button("Off", row.Transform, right, Vector2.Zero, new Vector2(136f, 44f), "OFF", "ВЫКЛ",
-            tutorial.TurnOff, 20f);
-        TutorialSwitch marker = row.GameObject.AddComponent<TutorialSwitch>();
-        marker.On = on.GetComponent<Image>();
-        marker.Off = off.GetComponent<Image>();
+        foreach (SettingsPages pages in ctx.SettingsPages)
+        {
+            RectTransform row = pages.Row(SettingsPages.Game, "Tutorial", "TUTORIAL", "ОБУЧЕНИЕ");
+            Button on = UiKit.Button("On", row.Transform, right, new Vector2(-148f, 0f), new Vector2(136f, 44f), "ON", "ВКЛ",
+                tutorial.Restart, 20f);
+            Button off = UiKit.Button("Off", row.Transform, right, Vector2.Zero, new Vector2(136f, 44f), "OFF", "ВЫКЛ",
+                tutorial.TurnOff, 20f);
+            UiKit.FitRow(on, off);
+            TutorialSwitch marker = row.GameObject.AddComponent<TutorialSwitch>();
+            marker.On = on.GetComponent<Image>();
+            marker.Off = off.GetComponent<Image>();
+        }
     }
 }

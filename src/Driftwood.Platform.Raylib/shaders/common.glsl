@@ -21,6 +21,13 @@ float sharpen(float x, float k)
     return exp2((x - 1.0) * k * 1.4427);
 }
 
+// Sunlit colours past 0.8 ease towards white instead of clipping flat at full strength.
+vec3 shoulder(vec3 c)
+{
+    vec3 over = max(c - 0.8, 0.0);
+    return min(c, vec3(0.8)) + 0.2 * (1.0 - exp(-over * 5.0));
+}
+
 float fogAmount(float dist)
 {
     return clamp((dist - fogStart) / max(fogEnd - fogStart, 0.001), 0.0, 1.0);

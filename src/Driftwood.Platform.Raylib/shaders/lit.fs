@@ -35,5 +35,5 @@ void main()
         lit += base.rgb * sunColor * caustics(fragWorld) * 1.1 * wet * exp(-depth * 0.15) * (0.35 + 0.65 * max(n.y, 0.0));
     }
 
-    finalColor = vec4(applyMedium(lit, fragWorld), base.a);
+    finalColor = vec4(applyMedium(shoulder(lit), fragWorld), base.a);
 }

@@ -7,6 +7,7 @@ public static class RenderFrame
     {
         Sky.Advance(deltaTime);
         RenderQueue queue = RenderQueue.For(scene);
+        queue.AdvanceWaves(deltaTime);
         if (queue.Sun is { FollowsSky: true } sun)
         {
             System.Numerics.Vector3 toSun = Sky.DirectionToSun(Sky.TimeOfDay(RenderSettings.SkyTime));

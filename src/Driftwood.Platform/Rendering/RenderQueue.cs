@@ -65,6 +65,22 @@ public sealed class RenderQueue
     /// <summary>Where the fog hides everything; nothing farther is drawn.</summary>
     public float FogEnd { get; private set; }
 
+    /// <summary>Seconds the waves have run: the water shader's clock, still while the game is paused.</summary>
+    public float WaveTime { get; private set; }
+
+    /// <summary>Calm height of the drawn sea surface; far below everything when no sea is drawn.</summary>
+    public float WaterLevel { get; private set; } = NoWater;
+
+    /// <summary>
+    /// The eye is below the sea surface as drawn, waves and all; without a sea drawn, as the
+    /// underwater tint says.
+    /// </summary>
+    public bool Underwater { get; private set; }
+
+    private const float NoWater = -1e6f;
+
+    internal void AdvanceWaves(float deltaTime) => WaveTime += Math.Max(deltaTime, 0f);
+
     internal void Register(MeshRenderer renderer) => _renderers.Add(renderer);
 
     internal void Unregister(MeshRenderer renderer) => _renderers.Remove(renderer);
@@ -150,6 +166,7 @@ public sealed class RenderQueue
 
         InstanceCount = instances;
         CulledCount = culled;
+        WaterLevel = LevelOfWater();
         _all.AddRange(_opaque);
         _all.AddRange(_transparent);
         _all.AddRange(_hands);
@@ -163,15 +180,33 @@ public sealed class RenderQueue
         FarClip = MathF.Max(MathF.Min(cam.FarClip, q.DrawDistance), 1f);
         float end = MathF.Min(RenderSettings.FogEnd * q.FogScale, FarClip * 0.95f);
         float start = MathF.Min(RenderSettings.FogStart * q.FogScale, end * 0.9f);
-        float under = Mathf.Clamp01(RenderSettings.UnderwaterTint);
-        if (under > 0f)
+
+        // The sea of the last frame: near enough, as it moves with the camera in whole steps.
+        Vector3 eye = CameraWorld.Translation;
+        Underwater = WaterLevel > NoWater
+            ? eye.Y < WaterLevel + Waves.HeightAt(eye.X, eye.Z, WaveTime, q.WaveHeight)
+            : RenderSettings.UnderwaterTint > 0.5f;
+        if (Underwater)
         {
-            end += (MathF.Min(RenderSettings.UnderwaterFogEnd, end) - end) * under;
-            start *= 1f - under;
+            end = MathF.Min(RenderSettings.UnderwaterFogEnd, end);
+            start = 0f;
         }
 
         FogStart = MathF.Max(start, 0f);
         FogEnd = MathF.Max(end, FogStart + 0.01f);
+    }
+
+    private float LevelOfWater()
+    {
+        for (int i = 0; i < _opaque.Count; i++)
+        {
+            if (_opaque[i].Material.Shader == Shaders.Water)
+            {
+                return _opaque[i].Transforms[0].M42;
+            }
+        }
+
+        return NoWater;
     }
 
     private void PrepareOffsets()

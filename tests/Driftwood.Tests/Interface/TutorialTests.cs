@@ -125,8 +125,10 @@ public class TutorialTests
         var file = new SettingsFile();
         FlowHost f = file.Start();
         f.Host.Press(Key.Enter);
-        GameObject row = f.Ctx.SettingsPanel!.Transform.Find("Row6")!.GameObject;
+        GameObject settings = f.Ctx.MenuScreen.Transform.Find("Settings")!.GameObject;
+        GameObject row = settings.Transform.Find("Tutorial")!.GameObject;
         f.ClickOn(f.Ctx.MenuScreen.Transform.Find("Buttons/Settings")!.GameObject);
+        f.ClickOn(settings.Transform.Find("TabGAME")!.GameObject);
 
         f.ClickOn(row.Transform.Find("Off")!.GameObject);
         Assert.False(f.Gm.TutorialMod);

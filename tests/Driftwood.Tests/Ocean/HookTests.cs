@@ -9,13 +9,15 @@ public class HookTests
     [Fact]
     public void A_hook_thrown_into_the_opening_scatter_brings_its_catch_into_the_inventory_and_the_pop_up()
     {
+        // A fixed draw, so a failure can be replayed; any draw puts several pieces in this reach.
+        Rng.Seed(10);
         OceanWorld w = OceanWorld.NewGame().HookInHand();
 
-        // The nearest piece ahead, within a throw: reeling in from just beyond it drags the zone through it.
+        // The piece ahead nearest the line of drift, within a throw: reeling in from just beyond it drags the zone through it.
         OceanObject target = w.Floating()
             .Where(o => o.Name != "TreasureChest")
             .Select(o => (o, d: o.Transform.Position - w.Raft.Position))
-            .Where(t => t.d.Z is > 5f and < 12f && MathF.Abs(t.d.X) < t.d.Z * 0.6f)
+            .Where(t => t.d.Z is > 5f and < 16f && MathF.Abs(t.d.X) < t.d.Z)
             .OrderBy(t => MathF.Abs(t.d.X))
             .Select(t => t.o)
             .First();
@@ -69,8 +71,13 @@ public class HookTests
         Assert.Equal("RMB", w.HookButton(Hook.ReturnButton).GetComponentInChildren<KeyCaption>(true)!.Label!.Value);
         w.AimAt(w.BesideRaft(0f, 8f));
 
+        Transform hand = w.Hook.Hand!.Parent!;
+        Vector3 rest = hand.LocalPosition;
         w.Click(MouseButton.Left);
         Assert.False(w.HookButton(Hook.ThrowButton).Interactable);
+        w.Host.Frames(3);
+        Assert.True(Vector3.Distance(rest, hand.LocalPosition) > 0.02f, "the hand did not swing back");
+        Assert.True(w.Hook.InHand);
         Assert.True(w.RunUntil(() => !w.Hook.InHand, 1f), "the throw animation never let go");
         Assert.Equal(OceanScene.HookThrowState, w.Hook.Animator!.CurrentState);
         Assert.Null(w.Hook.Transform.Parent);
@@ -152,6 +159,9 @@ public class HookTests
         // Barrel (plank 1, plastic 1, scrap 2), buoy (stone 2, plastic 1), fronds (palm leaf 2): five rows, where four crashed.
         Assert.Equal((1, 2, 2, 2, 2), (w.Count(PLANK), w.Count(PLASTIC), w.Count(SCRAP), w.Count(STONE), w.Count(PALM_LEAF)));
         Assert.Equal(["Plank +1", "Plastic +2", "Scrap +2", "Stone +2", "Palm leaf +2"], w.PopUps());
+        w.Seconds(1f);
+        Assert.Equal(5, w.PopUps().Count);
+        Assert.Equal(ItemsGathered.ShownY, w.Gwm.InformationsWindows[0].Transform.Parent!.GameObject.GetComponent<Driftwood.Platform.UI.RectTransform>()!.AnchoredPosition.Y, 0.01f);
         Assert.Equal(100 - w.Hook.HookDamageWhenPull, w.Gwm.ItemSlotDataPoint[0].ItemHealth);
         w.Host.Frame();
         Assert.All(caught, o => Assert.False(GameObject.IsAlive(o.GameObject)));
@@ -320,7 +330,7 @@ public class HookTests
         // looking further down would drop it on the deck behind the edge.
         OceanWorld w = OceanWorld.NewGame(debris: false).HookInHand();
         w.Player.Transform.LocalPosition = new Vector3(0f, PlayerScene.StandHeight, 1.25f);
-        w.Look(0f, 70f);
+        w.Look(0f, 78f);
         w.Click(MouseButton.Left);
 
         Assert.True(w.RunUntil(() => !w.Hook.InHand, 1f));

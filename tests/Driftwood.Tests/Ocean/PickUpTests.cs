@@ -1,5 +1,6 @@
 using System.Numerics;
 using Driftwood.Platform;
+using Driftwood.Platform.UI;
 using static COMPONENTS_FOR_CRAFT;
 
 namespace Driftwood.Tests.Ocean;
@@ -37,6 +38,27 @@ public class PickUpTests
         Assert.Equal(["Plank +6", "Scrap +3", "Plastic +1"], w.PopUps());
         Assert.False(w.Ctx.PickUpButton.GameObject.ActiveSelf);
         Assert.Equal(100, w.Gwm.ItemSlotDataPoint[0].ItemHealth);
+    }
+
+    [Fact]
+    public void While_something_is_within_reach_E_is_the_pick_up_and_another_context_button_moves_to_F()
+    {
+        OceanWorld w = Standing();
+        Button other = UiKit.Button("TakeSomething", w.Ctx.GameScreen.Transform, Vector2.One, Vector2.Zero, new Vector2(100f, 40f), "TAKE", "ВЗЯТЬ", () => { });
+        w.Ctx.ContextKeys.Add(other, null);
+        w.Host.Frames(2);
+        Assert.Equal(Key.E, other.Shortcut);
+
+        OceanObject planks = FloatInReach(w, 0, 0);
+        w.Host.Frames(2);
+        Assert.Equal(Key.E, w.Ctx.PickUpButton.Shortcut);
+        Assert.Equal(Key.F, other.Shortcut);
+
+        w.Host.Press(Key.E);
+        Assert.Equal(2, w.Count(PLANK));
+        Assert.False(GameObject.IsAlive(planks.GameObject));
+        w.Host.Frames(2);
+        Assert.Equal(Key.E, other.Shortcut);
     }
 
     [Fact]
@@ -99,12 +121,14 @@ public class PickUpTests
     [Fact]
     public void A_net_takes_what_drifts_into_it_silently_and_lets_through_what_does_not_fit()
     {
+        // The net device as building places it, on the foundation cell ahead of the raft's front right tile.
         OceanWorld w = Standing();
-        GameObject net = OceanScene.AddNetVolume(w.Raft.GameObject, new Vector3(0f, -0.3f, 1.2f), new Vector3(1.4f, 0.8f, 0.6f));
-        Assert.NotNull(net.GetComponent<Net>());
+        GameObject net = GameObject.Instantiate(w.Ctx.NetTemplate, w.Raft);
+        net.Transform.LocalPosition = new Vector3(0.75f, 0f, 2.25f);
+        Assert.NotNull(net.GetComponentInChildren<Net>());
 
         // The raft drifts along +z into what floats ahead of it.
-        OceanObject bottles = w.Float(1, w.BesideRaft(0f, 4f));
+        OceanObject bottles = w.Float(1, w.BesideRaft(0.75f, 5f));
         Assert.True(w.RunUntil(() => !bottles.CanBeGathered, 10f));
         w.Host.Frame();
         Assert.Equal(2, w.Count(PLASTIC));
@@ -112,7 +136,7 @@ public class PickUpTests
         Assert.False(GameObject.IsAlive(bottles.GameObject));
 
         w.FillEverySlot();
-        OceanObject stones = w.Float(5, w.BesideRaft(0f, 4f));
+        OceanObject stones = w.Float(5, w.BesideRaft(0.75f, 5f));
         w.Seconds(8f);
         Assert.True(stones.CanBeGathered);
         Assert.Equal(0, w.Count(STONE));

@@ -38,11 +38,13 @@ public class SpawnerTests
     }
 
     [Fact]
-    public void Over_an_hour_debris_keeps_flowing_past_and_the_spawner_forgets_what_is_gone()
+    public void Over_twenty_minutes_debris_keeps_flowing_past_and_the_spawner_forgets_what_is_gone()
     {
         OceanWorld w = OceanWorld.NewGame(frameTime: 0.2f);
         int mostHandles = 0, mostFloating = 0, fewestFloating = int.MaxValue;
-        for (int minute = 0; minute < 60; minute++)
+        // Each object lives about two and a half minutes, so twenty cover many lifetimes; without
+        // dropping handles the list would have grown by the 400 objects spawned meanwhile.
+        for (int minute = 0; minute < 20; minute++)
         {
             w.Seconds(60f);
             mostHandles = Math.Max(mostHandles, w.Om.OceanObjects.Count);

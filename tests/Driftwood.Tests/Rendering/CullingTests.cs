@@ -117,6 +117,41 @@ public class CullingTests
         Assert.Same(far ? plain : s_cube, Assert.Single(host.Draws).Mesh);
     }
 
+    [Theory]
+    [InlineData(-0.12f, -0.05f, false)] // below the calm sea, but in a trough: still in the air
+    [InlineData(0.12f, 0.05f, true)] // above the calm sea, but under a crest: in the water
+    public void The_eye_is_under_water_when_it_is_below_the_drawn_waves_whatever_the_calm_level_says(float wave, float eyeOverCalm, bool under)
+    {
+        var host = new HeadlessHost();
+        Camera eye = null!;
+        host.Load(_ =>
+        {
+            eye = Eye();
+            var sea = new GameObject("Sea");
+            MeshRenderer r = sea.AddComponent<MeshRenderer>();
+            r.Mesh = new Mesh("Sea", [new(-500f, 0f, -500f), new(500f, 0f, -500f), new(0f, 0f, 500f)], [0, 1, 2]);
+            r.Material = new Material("Sea", Shaders.Water);
+        });
+        host.Frame();
+        RenderQueue queue = RenderQueue.For(host.Scene);
+
+        // Find where the next frame's waves stand that far from calm, and put the eye there.
+        float t = queue.WaveTime + host.FrameTime;
+        float scale = RenderSettings.Quality.WaveHeight;
+        float x = 0f;
+        while (Math.Sign(Waves.HeightAt(x, 0f, t, scale) - wave) != Math.Sign(wave))
+        {
+            x += 0.05f;
+        }
+
+        eye.Transform.Position = new Vector3(x, eyeOverCalm, 0f);
+        RenderSettings.UnderwaterTint = under ? 0f : 1f;
+        host.Frame();
+
+        Assert.Equal(under, queue.Underwater);
+        Assert.Equal(under, queue.FogEnd <= RenderSettings.UnderwaterFogEnd);
+    }
+
     private static Camera Eye()
     {
         RenderSettings.FogStart = 40f;

@@ -172,4 +172,19 @@ public class FishingTests
         Assert.False(w.Rod.HookIsOut);
         Assert.Equal(["RodCast"], w.Shown());
     }
+
+    [Fact]
+    public void A_cast_made_looking_down_at_the_deck_lands_on_it_and_not_in_the_sea_beneath()
+    {
+        SurvivalWorld w = WithRod();
+        w.Look(75f);
+
+        w.Click();
+        w.Seconds(1f);
+
+        Assert.Equal(FISHING_HOOK_STATUS.IN_HAND, w.Rod.FishingHookStatus);
+        Assert.True(w.Rod.FishingHook!.Transform.Position.Y > -0.05f, $"the hook fell to {w.Rod.FishingHook.Transform.Position}");
+        w.Seconds(FishingRod.LostCastSeconds);
+        Assert.False(w.Rod.HookIsOut);
+    }
 }

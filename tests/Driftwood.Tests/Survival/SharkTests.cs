@@ -45,6 +45,23 @@ public class SharkTests
     }
 
     [Fact]
+    public void The_developer_key_sends_the_shark_to_the_raft_once_it_is_out()
+    {
+        SurvivalWorld w = SurvivalWorld.NewGame();
+        Transform? before = w.Shark.TargetPoint;
+        w.Host.Press(SharkDeveloperKey.Summon);
+        Assert.Same(before, w.Shark.TargetPoint);
+
+        w.Shark.GameObject.SetActive(true);
+        w.Host.Press(SharkDeveloperKey.Summon);
+
+        Assert.True(w.Shark.IsHeadingToRaft);
+        Vector3 ahead = w.Ctx.Raft.Transform.InverseTransformPoint(w.Shark.Transform.Position);
+        Assert.True(ahead.Z > 3f && MathF.Abs(ahead.X) < 0.5f, $"not ahead of the raft: {ahead}");
+        Assert.True(w.RunUntil(() => w.Shark.SharkMod == SHARK_MOD.RAFT_ATTACK, 8f), "it never reached the raft");
+    }
+
+    [Fact]
     public void On_patrol_it_never_heads_for_the_point_just_reached_nor_the_tutorial_point()
     {
         SurvivalWorld w = WithShark();

@@ -54,6 +54,9 @@ internal sealed class SurvivalWorld
         ctx!.ConsentGiven();
         ctx!.GameScreen.GameObject.SetActive(true);
         ctx.PlayerCamera.Enabled = true;
+
+        // An empty sea: nothing drifts within reach to take E from the world's buttons.
+        ctx.ObjectsManager.OceanObjectsAmount = 0;
         GameManager.Instance!.StartGame(GAME_MOD.NEW_GAME);
         host.Frame();
         return new SurvivalWorld(host, ctx);

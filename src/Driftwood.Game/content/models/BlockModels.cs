@@ -91,6 +91,11 @@ internal static class BlockModels
         b.Quad(new Vector3(-h, 0f, -h), new Vector3(-h, -depth, -h), new Vector3(-h, -depth, h), new Vector3(-h, 0f, h), edge);
         b.Quad(new Vector3(h, 0f, -h), new Vector3(h, 0f, h), new Vector3(h, -depth, h), new Vector3(h, -depth, -h), edge);
         b.Quad(new Vector3(-h, -depth, -h), new Vector3(h, -depth, -h), new Vector3(h, -depth, h), new Vector3(-h, -depth, h), Palette.DeckShadow);
+
+        // Neighbouring tiles meet edge to edge, and rounding leaves pixel cracks between them: a
+        // plank-coloured sheet just below, reaching past the tile, fills them.
+        const float o = h + 0.01f;
+        b.Quad(new Vector3(-o, -0.006f, -o), new Vector3(-o, -0.006f, o), new Vector3(o, -0.006f, o), new Vector3(o, -0.006f, -o), MeshBuilder.Vary(Palette.Plank, 5));
         for (int i = -1; i <= 1; i += 2)
         {
             float x = i * 0.4f;
