@@ -83,7 +83,7 @@ void main()
     lit += sunColor * glint * 0.9;
 #else
     // Sparse foam from the main texture alone.
-    float foam = smoothstep(0.55, 0.75, mainTex.a);
+    float foam = smoothstep(0.7, 0.9, mainTex.a);
     lit = mix(lit, foamColor, foam * 0.3);
 #endif
 
