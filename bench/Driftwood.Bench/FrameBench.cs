@@ -22,7 +22,7 @@ internal static class FrameBench
     public static int Run()
     {
         Console.WriteLine($"{Environment.ProcessorCount} cores; {MeasuredFrames} frames measured after {WarmFrames}; times in ms");
-        Console.WriteLine("blocks floaters | logic+physics median   p99 | whole frame median   p99 | bytes/frame | colliders overlaps");
+        Console.WriteLine("blocks floaters | logic+physics median   p99 | whole frame median   p99 | bytes/frame (in all) | colliders overlaps");
         var results = new List<Result>();
         foreach (int floaters in (int[])[0, Floaters])
         {
@@ -31,7 +31,7 @@ internal static class FrameBench
                 Result r = Measure(blocks, floaters);
                 results.Add(r);
                 Console.WriteLine($"{r.Blocks,6} {r.Floaters,8} | {r.Logic.Median,20:0.000} {r.Logic.P99,6:0.000} | {r.Whole.Median,18:0.000} {r.Whole.P99,6:0.000} | " +
-                                  $"{r.BytesPerFrame,11:0.0} | {r.Colliders,9} {r.Overlaps,8}");
+                                  $"{r.Bytes / (double)MeasuredFrames,11:0.00} {$"({r.Bytes})",8} | {r.Colliders,9} {r.Overlaps,8}");
             }
         }
 
@@ -109,7 +109,8 @@ internal static class FrameBench
         SceneContext ctx = null!;
         host.Load(s => ctx = GameScene.Build(s));
 
-        // A returning player: consent was answered in an earlier run.
+        // A returning player: consent was answered and the tutorial played in an earlier run.
+        ctx.GameManager.TutorialMod = false;
         if (ctx.Consent.IsOpen)
         {
             ctx.Consent.Status = 1;
@@ -133,6 +134,12 @@ internal static class FrameBench
     private static Result Measure(int blocks, int floaters)
     {
         (HeadlessHost host, SceneContext ctx) = NewGame();
+
+        // The hundred floaters stand in for the ocean: its spawner's batches are new objects,
+        // which allocate by their nature, and would hide what a steady frame costs. Its removal
+        // volume behind the raft's centre lies inside the bigger rafts and would take floaters away.
+        ObjectsManager.Instance?.StopSpawnOceanObjects();
+        host.Scene.FindFirst<DeleteOceanObjects>()?.GameObject.SetActive(false);
         ctx.Raft.ExtendTo(blocks);
         host.Frame();
         AddFloaters(ctx.Raft, floaters);
@@ -167,7 +174,7 @@ internal static class FrameBench
             }
         }
 
-        var result = new Result(ctx.Raft.RaftComponents.Count, floaters, Stats.Of(logic), Stats.Of(whole), bytes / (double)MeasuredFrames,
+        var result = new Result(ctx.Raft.RaftComponents.Count, floaters, Stats.Of(logic), Stats.Of(whole), bytes,
             scene.Physics.ColliderCount, scene.Physics.OverlapCount + (sink & 0));
         scene.Unload();
         return result;
@@ -244,7 +251,7 @@ internal static class FrameBench
         }
     }
 
-    private readonly record struct Result(int Blocks, int Floaters, Stats Logic, Stats Whole, double BytesPerFrame, int Colliders, int Overlaps);
+    private readonly record struct Result(int Blocks, int Floaters, Stats Logic, Stats Whole, long Bytes, int Colliders, int Overlaps);
 
     /// <summary>Drifts on slow loops that cross the raft and circle it, bobbing at the surface, as debris the raft sails through.</summary>
     private sealed class Drifter : Component

@@ -3,6 +3,7 @@ var scenarios = new Dictionary<string, Func<int>>
 {
     ["physics"] = PhysicsBench.Run,
     ["frame"] = FrameBench.Run,
+    ["save"] = SaveBench.Run,
     ["build"] = FrameBench.RunBuild,
     ["draw"] = DrawBench.Run,
 };

@@ -4,11 +4,13 @@ namespace Driftwood.Tests;
 internal static class ReturningPlayer
 {
     /// <summary>
-    /// Consent was given in an earlier run: the adverts start with it and the question is gone.
-    /// Called after the scene is loaded and before its first frame, so nothing was ever blocked.
+    /// A player who has started the game before: consent was given in an earlier run (the adverts
+    /// start with it and the question is gone) and the tutorial was played through. Called after the scene is loaded and before its first
+    /// frame, so nothing was ever blocked.
     /// </summary>
     public static SceneContext ConsentGiven(this SceneContext ctx)
     {
+        ctx.GameManager.TutorialMod = false;
         if (ctx.Consent.IsOpen)
         {
             ctx.Consent.Status = 1;

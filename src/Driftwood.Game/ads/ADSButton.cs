@@ -83,7 +83,7 @@ public class ADSButton : Component
 
         if (_adsButton != null)
         {
-            AwardWindow.Instance?.ShowAwardWindow(_goldAmount, _adsButton, AWARD_WINDOW_POSITION.CENTER);
+            AwardWindow.Instance?.ShowAwardWindow(_goldAmount, _adsButton, AWARD_WINDOW_POSITION.UP);
         }
     }
 

@@ -16,7 +16,9 @@ public class AdvertCard : Component, IAdvertScreen
     private float _duration;
     private float _left;
     private bool _watched;
-    private int _nextTip;
+
+    // Each run begins somewhere else in the tips, then takes them in turn.
+    private int _nextTip = Rng.Range(0, AdvertTips.All.Length);
     private int _shownSecond = -1;
     private float _timeScaleBefore = 1f;
     private bool _cursorLockedBefore;

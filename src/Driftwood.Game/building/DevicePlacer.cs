@@ -1,6 +1,7 @@
 using System.Numerics;
 using Driftwood.Platform;
 using Driftwood.Platform.Animation;
+using Driftwood.Platform.Rendering;
 using Driftwood.Platform.UI;
 
 /// <summary>
@@ -76,6 +77,11 @@ public abstract class DevicePlacer : Component
         get => _objectItemSlot;
         set => _objectItemSlot = value;
     }
+
+    /// <summary>The picture on the shared action button, and this device's picture for it.</summary>
+    public Image? ButtonImage { get; set; }
+
+    public Texture? ButtonPicture { get; set; }
 
     public bool GhostIsLive => _ghostIsLive;
 
@@ -209,6 +215,7 @@ public abstract class DevicePlacer : Component
 
         // Wired while in hand only: the placers share one button.
         _actionButton?.OnClick.AddListener(_place!);
+        ButtonImage?.Sprite = ButtonPicture;
     }
 
     protected override void OnDisable()

@@ -4,10 +4,13 @@ using Driftwood.Platform.UI;
 
 /// <summary>
 /// Shows the door button for the door the player faces within reach, captioned to open or to
-/// close it. It answers E like the other context buttons, or F while one of them is waiting on E.
+/// close it. Its key is dealt with the world's other context buttons.
 /// </summary>
 public class DoorLook : Component
 {
+    // A door's frame and leaf, and the opening between them.
+    private const int Seen = (1 << SceneLayers.BuildingBlock) | (1 << SceneLayers.Interaction);
+
     private Door? _target;
     private bool _shownOpen;
 
@@ -18,17 +21,8 @@ public class DoorLook : Component
 
     public Button? DoorButton { get; set; }
 
-    public KeyCaption? DoorKey { get; set; }
-
     /// <summary>The caption of the door button, in both languages.</summary>
     public TranslationList? Caption { get; set; }
-
-    /// <summary>The other context button on E; while it waits, the door takes F.</summary>
-    public Button? ContextButton { get; set; }
-
-    public Key Key { get; set; } = Key.E;
-
-    public Key SecondKey { get; set; } = Key.F;
 
     /// <summary>The door now offered, if any.</summary>
     public Door? Target => _target;
@@ -37,7 +31,7 @@ public class DoorLook : Component
     {
         Door? door = null;
         if (Camera != null && Camera.IsActiveAndEnabled &&
-            Physics.Raycast(Camera, RaySystem.ViewCentre, out RaycastHit hit, Reach, 1 << SceneLayers.BuildingBlock, includeTriggers: false))
+            Physics.Raycast(Camera, RaySystem.ViewCentre, out RaycastHit hit, Reach, Seen))
         {
             door = hit.GameObject.GetComponentInParent<Door>();
             if (door?.GetComponent<BuildingBlock>() is { IsRemoved: true })
@@ -68,13 +62,6 @@ public class DoorLook : Component
             _target.EnableButton(offerOpen, left: true);
             Caption?.SetText(offerOpen ? "OPEN" : "CLOSE", offerOpen ? "ОТКРЫТЬ" : "ЗАКРЫТЬ");
             Caption?.SetLanguage(GameManager.Instance?.GameLanguage ?? LANGUAGE.ENG);
-        }
-
-        Key wanted = ContextButton is { IsPressable: true } ? SecondKey : Key;
-        if (DoorButton.Shortcut != wanted)
-        {
-            DoorButton.Shortcut = wanted;
-            DoorKey?.Refresh();
         }
     }
 

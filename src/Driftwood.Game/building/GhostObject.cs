@@ -211,7 +211,7 @@ public class GhostObject : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Layer == SceneLayers.BuildingBlock)
+        if (!IsObstacle(other))
         {
             return;
         }
@@ -223,7 +223,7 @@ public class GhostObject : Component
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.Layer == SceneLayers.BuildingBlock)
+        if (!IsObstacle(other))
         {
             return;
         }
@@ -233,6 +233,11 @@ public class GhostObject : Component
         _interference = _obstacles.Count > 0;
         UpdateColor();
     }
+
+    // Raft blocks are what a ghost rests on. The reach of a device, a ladder's climbing volume or a
+    // doorway are only volumes, not things in the way; floating debris is, whatever its collider.
+    private static bool IsObstacle(Collider other) =>
+        other.Layer != SceneLayers.BuildingBlock && (!other.IsTrigger || other.Layer == SceneLayers.FloatingObject);
 
     private bool DropVanishedObstacles()
     {

@@ -8,7 +8,7 @@ using Driftwood.Platform.Rendering;
 /// ray passes every cell by, the free cell nearest to where the view meets a deck or the sea is
 /// taken instead: looking at a spot is enough, no cell has to be hit to the centimetre.
 /// </summary>
-public class RaySystem : Component
+public class RaySystem : Component, IViewRay
 {
     /// <summary>The middle of the view, where the crosshair is drawn.</summary>
     public static readonly Vector2 ViewCentre = new(0.5f, 0.5f);
@@ -41,7 +41,7 @@ public class RaySystem : Component
     }
 
     /// <summary>How far from where the view meets a deck or the sea a free cell is still found.</summary>
-    public float SnapRadius { get; set; } = 0.8f;
+    public float SnapRadius { get; set; } = 1.1f;
 
     /// <summary>The object whose collider the latest ray found, or none.</summary>
     public GameObject? HitObject => _hitObject;

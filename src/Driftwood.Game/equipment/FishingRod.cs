@@ -18,6 +18,9 @@ public class FishingRod : Component
     /// <summary>Units per second the hook is reeled in.</summary>
     public const float ReelSpeed = 9f;
 
+    /// <summary>How far short of a block a cast that would start inside it starts instead.</summary>
+    private const float BlockClearance = 0.06f;
+
     /// <summary>A cast that has found no water by then (it landed on the raft) comes back to the rod.</summary>
     public const float LostCastSeconds = 4f;
 
@@ -228,6 +231,7 @@ public class FishingRod : Component
         _actionButtons[ThrowButton]?.GameObject.SetActive(false);
         Transform hook = _fishingHook.Transform;
         hook.SetParent(null, true);
+        KeepOutOfBlocks(hook);
         SetHookInWorld(true);
         if (_hookRigidbody != null)
         {
@@ -389,6 +393,27 @@ public class FishingRod : Component
     {
         _isRodActive = false;
         _fishingHook?.ChangeHookStatus(FISHING_HOOK_STATUS.IN_HAND);
+    }
+
+    /// <summary>
+    /// Looking down, the rod's tip (drawn with the hands, over the world) can reach into the deck;
+    /// the cast then leaves from where the view meets the deck, so it lands on it rather than
+    /// dropping through into the sea beneath.
+    /// </summary>
+    private void KeepOutOfBlocks(Transform hook)
+    {
+        if (_camera == null)
+        {
+            return;
+        }
+
+        Vector3 eye = _camera.Transform.Position;
+        Vector3 toTip = hook.Position - eye;
+        float reach = toTip.Length();
+        if (reach > 1e-4f && Physics.Raycast(eye, toTip, out RaycastHit hit, reach, 1 << SceneLayers.BuildingBlock, includeTriggers: false))
+        {
+            hook.Position = hit.Point - (toTip * (BlockClearance / reach));
+        }
     }
 
     private void SetHookColliders(bool on)

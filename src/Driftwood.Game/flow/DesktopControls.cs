@@ -20,18 +20,16 @@ public class DesktopControls : Component
     /// <summary>The in-game menu window (resume, save and exit, settings).</summary>
     public GameObject? GameMenu { get; set; }
 
-    /// <summary>The controls hint, shown at the start of every game.</summary>
-    public GameObject? Tutorial { get; set; }
-
     /// <summary>The "save before quitting?" window.</summary>
     public GameObject? QuitWindow { get; set; }
 
     public bool IsGameMenuOpen => GameMenu is { ActiveSelf: true };
 
-    /// <summary>Windows over everything (the advert card, consent): while one shows, Esc and the view are theirs.</summary>
-    public ModalGate? Modal { get; set; }
-
-    private bool ModalOpen => Modal is { IsBlocking: true };
+    /// <summary>
+    /// A modal window that is not one of the flow's own (the advert card, consent) shows, or one
+    /// closed this frame: Esc and the view are its own then.
+    /// </summary>
+    private bool ForeignModalOpen => GameObject.Scene?.Ui is { IsModalOpen: true } ui && !IsOwnWindow(ui.TopModal);
 
     /// <summary>
     /// Another window that wants the cursor free while it shows (the inventory, for one): a press
@@ -53,6 +51,12 @@ public class DesktopControls : Component
         if (!Playing || GameMenu == null)
         {
             return;
+        }
+
+        // Windows that wanted the cursor (the inventory) close under the menu rather than wait beneath it.
+        foreach (GameObject window in _cursorWindows)
+        {
+            window.SetActive(false);
         }
 
         GameMenu.SetActive(true);
@@ -85,7 +89,7 @@ public class DesktopControls : Component
     /// <summary>A press on the 3D view with no interface under the pointer.</summary>
     public void OnViewPressed()
     {
-        if (Playing && !IsGameMenuOpen && !IsQuitWindowOpen && !DeathWindowOpen && Hud?.IsFading != true && !AnyCursorWindowOpen() && !ModalOpen)
+        if (Playing && !IsGameMenuOpen && !IsQuitWindowOpen && !DeathWindowOpen && Hud?.IsFading != true && !AnyCursorWindowOpen() && !ForeignModalOpen)
         {
             Input.CursorLocked = true;
         }
@@ -164,6 +168,9 @@ public class DesktopControls : Component
         }
     }
 
+    private bool IsOwnWindow(GameObject? window) =>
+        window != null && (window == GameMenu || window == QuitWindow || window == Hud?.DeadWindow || _menuWindows.Contains(window));
+
     private bool AnyCursorWindowOpen()
     {
         foreach (GameObject w in _cursorWindows)
@@ -197,8 +204,6 @@ public class DesktopControls : Component
             Input.CursorLocked = playing;
             if (playing)
             {
-                Tutorial?.SetActive(true);
-
                 // The menu's windows (settings left open, say) are not waiting on the way back.
                 foreach (GameObject window in _menuWindows)
                 {
@@ -209,7 +214,7 @@ public class DesktopControls : Component
 
         if (!playing)
         {
-            if (Input.GetKeyDown(Key.Escape) && Hud?.IsFading != true && !ModalOpen)
+            if (Input.GetKeyDown(Key.Escape) && Hud?.IsFading != true && !ForeignModalOpen)
             {
                 CloseTopMenuWindow();
             }
@@ -241,7 +246,7 @@ public class DesktopControls : Component
             }
         }
 
-        if (!Input.GetKeyDown(Key.Escape) || Hud?.IsFading == true || ModalOpen)
+        if (!Input.GetKeyDown(Key.Escape) || Hud?.IsFading == true || ForeignModalOpen)
         {
             return;
         }

@@ -85,18 +85,25 @@ public class BuildingWindow : Component
     protected override void Update()
     {
         RefreshTexts();
-        if (!IsOpen || Time.TimeScale == 0f)
+        if (!IsOpen)
+        {
+            return;
+        }
+
+        // Escape also opens the in-game menu (which may already have paused the game); it wants the cursor free.
+        if (Input.GetKeyDown(Key.Escape))
+        {
+            Close(captureCursor: false);
+            return;
+        }
+
+        if (Time.TimeScale == 0f)
         {
             return;
         }
 
         if (InventoryWindow is { IsOpen: true })
         {
-            Close(captureCursor: false);
-        }
-        else if (Input.GetKeyDown(Key.Escape))
-        {
-            // Escape also opens the in-game menu, which wants the cursor free.
             Close(captureCursor: false);
         }
         else if (Input.GetMouseButtonDown(MouseButton.Right))

@@ -141,8 +141,11 @@ public partial class GameWindowsManager
         }
     }
 
-    public void AddItemListener(Button button, int itemNumber, int categoryNumber) =>
+    public void AddItemListener(Button button, int itemNumber, int categoryNumber)
+    {
+        button.OnClick.AddListener(UiKit.Click);
         button.OnClick.AddListener(() => LoadCraftItemInformations(itemNumber, categoryNumber));
+    }
 
     /// <summary>Shows the chosen entry: name, description and one row per ingredient with needed and owned.</summary>
     public void LoadCraftItemInformations(int itemNumber, int categoryNumber)

@@ -12,6 +12,9 @@ public class InventoryWindow : Component
     /// <summary>Drawn over the window's dimmed backdrop, so the quick panel stays in view.</summary>
     public GameObject? QuickPanel { get; set; }
 
+    /// <summary>The hint panel, kept over the window so what it says can be read while crafting.</summary>
+    public GameObject? Hint { get; set; }
+
     public bool IsOpen => Window != null && Window.ActiveSelf;
 
     public void Toggle()
@@ -35,6 +38,7 @@ public class InventoryWindow : Component
 
         Window.Transform.SetAsLastSibling();
         QuickPanel?.Transform.SetAsLastSibling();
+        Hint?.Transform.SetAsLastSibling();
         Window.SetActive(true);
         GameWindowsManager.Instance?.LoadCraftWindow();
         Input.CursorLocked = false;
@@ -58,7 +62,7 @@ public class InventoryWindow : Component
     protected override void Update()
     {
         // Paused, a window waiting for an answer, or the one that just closed with this key.
-        if (Time.TimeScale == 0f || GameObject.Scene?.Ui.IsModalOpen == true || ModalGate.Blocking)
+        if (Time.TimeScale == 0f || GameObject.Scene?.Ui.IsModalOpen == true)
         {
             return;
         }

@@ -170,14 +170,6 @@ public partial class ObjectsManager : Component
     /// <summary>Called by the catalogue records when their owned count changes.</summary>
     internal static void NotifyCountChanged() => s_instance?.CountsChanged?.Invoke();
 
-    public void StartSpawnOceanObjects()
-    {
-    }
-
-    public void StopSpawnOceanObjects()
-    {
-    }
-
     protected override void Awake() => Singleton.Register(this, ref s_instance);
 
     protected override void OnDestroy() => Singleton.Unregister(this, ref s_instance);

@@ -57,7 +57,7 @@ public class QuickPanelControls : Component
     protected override void Update()
     {
         // A paused game (the in-game menu), a window waiting for an answer or one just closed take no item keys.
-        if (Time.TimeScale == 0f || GameObject.Scene?.Ui.IsModalOpen == true || ModalGate.Blocking)
+        if (Time.TimeScale == 0f || GameObject.Scene?.Ui.IsModalOpen == true)
         {
             return;
         }
@@ -77,7 +77,17 @@ public class QuickPanelControls : Component
             int step = wheel < 0f ? 1 : -1;
             int next = active < 0 ? (step > 0 ? 0 : GameWindowsManager.QuickSlots - 1)
                 : (active + step + GameWindowsManager.QuickSlots) % GameWindowsManager.QuickSlots;
-            PressSlot(next);
+
+            // Taking food up eats it: the wheel passes over food, only its number key takes it.
+            for (int tries = 1; tries < GameWindowsManager.QuickSlots && HoldsFood(next); tries++)
+            {
+                next = (next + step + GameWindowsManager.QuickSlots) % GameWindowsManager.QuickSlots;
+            }
+
+            if (!HoldsFood(next))
+            {
+                PressSlot(next);
+            }
         }
 
         if (Input.GetKeyDown(Key.F5))
@@ -87,6 +97,13 @@ public class QuickPanelControls : Component
                 ObjectsManager.Instance?.AddComponent(c, DeveloperBundle);
             }
         }
+    }
+
+    private static bool HoldsFood(int index)
+    {
+        GameWindowsManager? gwm = GameWindowsManager.Instance;
+        return gwm != null && index < gwm.ItemSlotDataPoint.Count && gwm.ItemSlotDataPoint[index] is { ItemSlotState: ITEM_SLOT_STATE.FULL } dp &&
+               dp.ObjectAdresses[0] == 7;
     }
 
     // Hands emptied by a fall into the sea keep the slot chosen, but hold nothing from it.

@@ -70,6 +70,11 @@ internal static class SaveCheck
                 Fail($"raft piece {i} names entry {b.ObjectAddress} of {catalogue}");
             }
 
+            if (SaveData.Template(om, b) == null)
+            {
+                Fail($"raft piece {i} names a model entry {b.ObjectAddress} does not have");
+            }
+
             Finite(b.Position, $"raft piece {i}'s place");
             Rotation(b.Rotation, $"raft piece {i}'s rotation");
         }

@@ -38,6 +38,9 @@ internal sealed class SaveFile<T>(string path, Func<byte[], T> decode)
     /// <summary>The latest read found damage not reported before.</summary>
     public bool FreshDamage { get; private set; }
 
+    /// <summary>How a damaged file is moved aside; never over an existing file.</summary>
+    internal Action<string, string> MoveAside { get; set; } = static (from, to) => File.Move(from, to, overwrite: false);
+
     public SaveFileState Read(out T? record)
     {
         record = null;
@@ -126,7 +129,7 @@ internal sealed class SaveFile<T>(string path, Func<byte[], T> decode)
 
         try
         {
-            File.Move(Path, aside, overwrite: false);
+            MoveAside(Path, aside);
             KeptAs = aside;
             Blocked = false;
             Log.Warning($"{Path} could not be read ({Error}); it was kept as {aside}.");

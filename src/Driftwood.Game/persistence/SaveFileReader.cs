@@ -64,17 +64,31 @@ internal static class SaveFileReader
         }
     }
 
-    private static SettingsSaveData ToSettings(ClassRecord r) => new()
+    private static SettingsSaveData ToSettings(ClassRecord r)
     {
-        _gameLanguage = Int(r, "_gameLanguage"),
-        _musicVolume = Float(r, "_musicVolume"),
-        _soundVolume = Float(r, "_soundVolume"),
-        _touchScreenSensitivity = Float(r, "_touchScreenSensitivity"),
-        _gold = Int(r, "_gold"),
-        _gdprStatus = Int(r, "_gdprStatus"),
-        _rateUSStatus = Int(r, "_rateUSStatus"),
-        _tutorialStatus = Int(r, "_tutorialStatus"),
-    };
+        var s = new SettingsSaveData
+        {
+            _gameLanguage = Int(r, "_gameLanguage"),
+            _musicVolume = Float(r, "_musicVolume"),
+            _soundVolume = Float(r, "_soundVolume"),
+            _touchScreenSensitivity = Float(r, "_touchScreenSensitivity"),
+            _gold = Int(r, "_gold"),
+            _gdprStatus = Int(r, "_gdprStatus"),
+            _rateUSStatus = Int(r, "_rateUSStatus"),
+            _tutorialStatus = Int(r, "_tutorialStatus"),
+        };
+
+        // The desktop members came later: a file without them keeps the defaults.
+        s._fullscreen = OptionalInt(r, "_fullscreen", s._fullscreen);
+        s._windowWidth = OptionalInt(r, "_windowWidth", s._windowWidth);
+        s._windowHeight = OptionalInt(r, "_windowHeight", s._windowHeight);
+        s._vSync = OptionalInt(r, "_vSync", s._vSync);
+        s._fieldOfView = OptionalFloat(r, "_fieldOfView", s._fieldOfView);
+        s._mouseSensitivity = OptionalFloat(r, "_mouseSensitivity", s._mouseSensitivity);
+        s._invertY = OptionalInt(r, "_invertY", s._invertY);
+        s._touchControls = OptionalInt(r, "_touchControls", s._touchControls);
+        return s;
+    }
 
     private static SaveData ToSave(ClassRecord r) => new()
     {
@@ -233,6 +247,10 @@ internal static class SaveFileReader
         Has(r, member);
         return r.GetRawValue(member) is float v ? v : throw new SaveFileException($"{member} is not a Single");
     }
+
+    private static int OptionalInt(ClassRecord r, string member, int absent) => r.HasMember(member) ? Int(r, member) : absent;
+
+    private static float OptionalFloat(ClassRecord r, string member, float absent) => r.HasMember(member) ? Float(r, member) : absent;
 
     private static void Has(ClassRecord r, string member)
     {

@@ -17,7 +17,15 @@ internal static class SaveFileWriter
         NrbfMember.Int32(nameof(SettingsSaveData._gold)),
         NrbfMember.Int32(nameof(SettingsSaveData._gdprStatus)),
         NrbfMember.Int32(nameof(SettingsSaveData._rateUSStatus)),
-        NrbfMember.Int32(nameof(SettingsSaveData._tutorialStatus)));
+        NrbfMember.Int32(nameof(SettingsSaveData._tutorialStatus)),
+        NrbfMember.Int32(nameof(SettingsSaveData._fullscreen)),
+        NrbfMember.Int32(nameof(SettingsSaveData._windowWidth)),
+        NrbfMember.Int32(nameof(SettingsSaveData._windowHeight)),
+        NrbfMember.Int32(nameof(SettingsSaveData._vSync)),
+        NrbfMember.Single(nameof(SettingsSaveData._fieldOfView)),
+        NrbfMember.Single(nameof(SettingsSaveData._mouseSensitivity)),
+        NrbfMember.Int32(nameof(SettingsSaveData._invertY)),
+        NrbfMember.Int32(nameof(SettingsSaveData._touchControls)));
 
     private static readonly NrbfClassLayout s_save = new(nameof(SaveData), GameLibrary,
         NrbfMember.SystemClass(nameof(SaveData._objectsManagerData), ListOf(nameof(ObjectManagerSaveData))),
@@ -71,6 +79,14 @@ internal static class SaveFileWriter
             w.Int32(s._gdprStatus);
             w.Int32(s._rateUSStatus);
             w.Int32(s._tutorialStatus);
+            w.Int32(s._fullscreen);
+            w.Int32(s._windowWidth);
+            w.Int32(s._windowHeight);
+            w.Int32(s._vSync);
+            w.Single(s._fieldOfView);
+            w.Single(s._mouseSensitivity);
+            w.Int32(s._invertY);
+            w.Int32(s._touchControls);
         });
         return stream.ToArray();
     }

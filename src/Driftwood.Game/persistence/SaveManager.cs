@@ -65,6 +65,8 @@ public class SaveManager : Component, ISaveManager
         {
             if (_gameSavedText != null)
             {
+                // Over the black screen, which is still fading out when the game is saved on the way to the menu.
+                _gameSavedText.Transform.SetAsLastSibling();
                 _gameSavedText.GameObject.SetActive(true);
                 _gameSavedText.StarAnimation();
             }

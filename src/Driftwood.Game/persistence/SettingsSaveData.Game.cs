@@ -11,6 +11,15 @@ public partial class SettingsSaveData
         _gdprStatus = gameManager.GdpR?.Status ?? 0;
         _rateUSStatus = gameManager.RateUSStatus;
         _tutorialStatus = gameManager.TutorialMod ? 0 : 1;
+        PcSettings pc = gameManager.PcSettings;
+        _fullscreen = pc.Fullscreen ? 1 : 0;
+        _windowWidth = pc.WindowWidth;
+        _windowHeight = pc.WindowHeight;
+        _vSync = pc.VSync ? 1 : 0;
+        _fieldOfView = pc.FieldOfView;
+        _mouseSensitivity = pc.MouseSensitivity;
+        _invertY = pc.InvertY ? 1 : 0;
+        _touchControls = pc.TouchControls ? 1 : 0;
     }
 
     public void LoadGameSettings(GameManager gameManager)
@@ -27,5 +36,16 @@ public partial class SettingsSaveData
 
         gameManager.RateUSStatus = _rateUSStatus;
         gameManager.TutorialMod = _tutorialStatus == 0;
+
+        // Brought into range and applied by the game manager once the file is read.
+        PcSettings pc = gameManager.PcSettings;
+        pc.Fullscreen = _fullscreen == 1;
+        pc.WindowWidth = _windowWidth;
+        pc.WindowHeight = _windowHeight;
+        pc.VSync = _vSync == 1;
+        pc.FieldOfView = _fieldOfView;
+        pc.MouseSensitivity = _mouseSensitivity;
+        pc.InvertY = _invertY == 1;
+        pc.TouchControls = _touchControls == 1;
     }
 }

@@ -1,4 +1,8 @@
-/// <summary>The settings file's root record: language, volumes, sensitivity, coins and three flags.</summary>
+/// <summary>
+/// The settings file's root record: language, volumes, sensitivity, coins and three flags, then
+/// the desktop's window, view and mouse settings. A file written before those last members
+/// existed reads them as their defaults.
+/// </summary>
 [Serializable]
 public partial class SettingsSaveData
 {
@@ -10,4 +14,12 @@ public partial class SettingsSaveData
     internal int _gdprStatus;
     internal int _rateUSStatus;
     internal int _tutorialStatus;
+    internal int _fullscreen;
+    internal int _windowWidth;
+    internal int _windowHeight;
+    internal int _vSync = 1;
+    internal float _fieldOfView = PcSettings.DefaultFieldOfView;
+    internal float _mouseSensitivity = PcSettings.DefaultMouseSensitivity;
+    internal int _invertY;
+    internal int _touchControls;
 }

@@ -2,11 +2,12 @@ using System.Numerics;
 using Driftwood.Platform;
 
 /// <summary>
-/// Sits between the hands' pitch pivot and the held objects. The pivot pitches on its own
-/// limits (and lags the camera), which swung a held item across the view when looking far up
-/// or down; this view turns the held objects back to the camera's own rotation, lowers them a
-/// little as the view nears straight up or down, and then poses the arms on whatever grip the
-/// held object offers, after every animation of the frame has moved it.
+/// The arms' frame, beside the anchor of the held objects under the hands' pitch pivot. The
+/// pivot pitches on its own limits (and lags the camera), which swung a held item across the
+/// view when looking far up or down; so each frame the anchor and this frame are turned back to
+/// the camera's own rotation, the anchor sinking a little as the view nears straight up or
+/// down. Then the arms are posed on whatever grip the held object offers, after every
+/// animation of the frame has moved it.
 /// </summary>
 public class FirstPersonArms : Component
 {
@@ -22,8 +23,14 @@ public class FirstPersonArms : Component
     /// <summary>The player's camera.</summary>
     public Transform? Camera { get; set; }
 
-    /// <summary>The hands' pitch pivot this view is a child of.</summary>
+    /// <summary>The hands' pitch pivot this frame and the anchor are children of.</summary>
     public Transform? Pivot { get; set; }
+
+    /// <summary>Where the held objects hang; its place is kept in the view's frame.</summary>
+    public Transform? Anchor { get; set; }
+
+    /// <summary>The anchor's place before the turn, in the view's frame.</summary>
+    public Vector3 AnchorRest { get; set; }
 
     public ArmRig? RightArm { get; set; }
 
@@ -60,6 +67,7 @@ public class FirstPersonArms : Component
         Quaternion view = Quaternion.Normalize(Quaternion.Inverse(Pivot.LocalRotation) * Camera.LocalRotation);
         float pitch = MathF.Abs(Mathf.WrapAngle(Rotation.ToEuler(Camera.LocalRotation).X));
         float sink = Mathf.SmoothStep(0f, 1f, Mathf.InverseLerp(LowerFrom, LowerTo, pitch));
-        Transform.SetLocalPositionAndRotation(Vector3.Transform(s_lowered * sink, view), view);
+        Transform.SetLocalPositionAndRotation(Vector3.Zero, view);
+        Anchor?.SetLocalPositionAndRotation(Vector3.Transform(AnchorRest + (s_lowered * sink), view), view);
     }
 }

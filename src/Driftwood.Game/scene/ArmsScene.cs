@@ -14,12 +14,14 @@ public static class ArmsScene
     private static readonly Vector3 RightPole = new(0.55f, -0.8f, -0.1f);
     private static readonly Vector3 LeftPole = new(-0.55f, -0.8f, -0.1f);
 
-    public static FirstPersonArms Create(Transform view, Transform camera, Transform pivot)
+    public static FirstPersonArms Create(Transform pivot, Transform camera, Transform anchor)
     {
-        FirstPersonArms arms = view.GameObject.AddComponent<FirstPersonArms>();
+        var root = new GameObject("Arms", pivot);
+        FirstPersonArms arms = root.AddComponent<FirstPersonArms>();
         arms.Camera = camera;
         arms.Pivot = pivot;
-        var root = new GameObject("Arms", view);
+        arms.Anchor = anchor;
+        arms.AnchorRest = anchor.LocalPosition;
         arms.RightArm = Arm("RightArm", root.Transform, "hand_right", RightShoulder, RightPole, ArmModels.RightWrist);
         arms.LeftArm = Arm("LeftArm", root.Transform, "hand_left", LeftShoulder, LeftPole,
             ArmModels.RightWrist with { X = -ArmModels.RightWrist.X });

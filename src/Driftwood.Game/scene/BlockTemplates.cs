@@ -208,6 +208,13 @@ public static class BlockTemplates
         renderer.Material = Models.MaterialFor("door_leaf");
         AddBox(leaf, new Vector3(0.44f, 1f, 0f), new Vector3(0.88f, 1.98f, 0.06f));
 
+        // Seen by the view through an open doorway, so the door can be shut from where it stands open.
+        var doorway = new GameObject("Doorway", root.Transform) { Layer = SceneLayers.Interaction };
+        BoxCollider opening = doorway.AddComponent<BoxCollider>();
+        opening.IsTrigger = true;
+        opening.Center = new Vector3(0f, top / 2f, 0f);
+        opening.Size = new Vector3(x1 - x0, top, 0.2f);
+
         Door door = root.AddComponent<Door>();
         door.LeftDoor = leaf;
         door.OpenSound = Sounds.Get(Sounds.DoorOpen);

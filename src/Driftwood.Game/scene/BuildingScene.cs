@@ -1,3 +1,4 @@
+using System.Numerics;
 using Driftwood.Platform;
 using Driftwood.Platform.Animation;
 using Driftwood.Platform.Audio;
@@ -11,6 +12,9 @@ public static class BuildingScene
 {
     /// <summary>Durability the axe loses per block it takes away.</summary>
     public const int AxeWear = 4;
+
+    /// <summary>The net's catching volume: the whole spot it stands on, from below the waves to above them.</summary>
+    private static readonly Vector3 NetCatch = new(BlockTemplates.Tile - 0.06f, 1f, BlockTemplates.Tile - 0.06f);
 
     public static void Create(SceneContext ctx)
     {
@@ -28,6 +32,9 @@ public static class BuildingScene
         }
 
         ctx.InteriorTemplates = global::InteriorTemplates.CreateAll();
+
+        // The net catches whatever drifts through the spot it hangs across.
+        OceanScene.AddNetVolume(ctx.NetTemplate, new Vector3(0f, WaterVolume.SurfaceHeight, 0f), NetCatch);
         ctx.InteriorGhosts = new GameObject[ctx.InteriorTemplates.Length];
         for (int i = 0; i < ctx.InteriorTemplates.Length; i++)
         {
@@ -46,7 +53,9 @@ public static class BuildingScene
         bm.GameWindowsManager = ctx.GameWindowsManager;
         bm.RaySystem = ctx.RaySystem;
         bm.Raft = ctx.Raft;
-        ctx.DoorLook.ContextButton = ctx.Hud.ActionButton?.Button;
+
+        // The door's key is dealt with the other context buttons (E, or F beside another one).
+        ctx.ContextKeys?.Add(ctx.DoorButton, ctx.DoorButton.GetComponentInChildren<KeyCaption>(includeInactive: true));
     }
 
     /// <summary>Every block and device can be rebuilt from its catalogue address.</summary>
@@ -104,16 +113,19 @@ public static class BuildingScene
         axe.AxActionButton = axeButton;
 
         // The placers share one button; each wires it while in hand.
-        Button placeButton = BuildingScreen.StrikeButton(ctx, "PlaceButton", Icons.Get(5, BlockTemplates.HalfFloor));
-        Placer<GrillHammer>(ctx, om.cookToolsDataPoint[global::InteriorTemplates.GrillItem].SceneObject!, global::InteriorTemplates.Grill, placeButton);
-        Placer<PurifierHammer>(ctx, om.cookToolsDataPoint[global::InteriorTemplates.PurifierItem].SceneObject!, global::InteriorTemplates.Purifier, placeButton);
-        Placer<NetHammer>(ctx, om.otherDataPoint[global::InteriorTemplates.NetItem].SceneObject!, global::InteriorTemplates.Net, placeButton);
+        Button placeButton = BuildingScreen.StrikeButton(ctx, "PlaceButton", Icons.Get(0, global::InteriorTemplates.GrillItem));
+        Placer<GrillHammer>(ctx, 0, global::InteriorTemplates.GrillItem, global::InteriorTemplates.Grill, placeButton);
+        Placer<PurifierHammer>(ctx, 0, global::InteriorTemplates.PurifierItem, global::InteriorTemplates.Purifier, placeButton);
+        Placer<NetHammer>(ctx, 3, global::InteriorTemplates.NetItem, global::InteriorTemplates.Net, placeButton);
     }
 
-    private static void Placer<T>(SceneContext ctx, GameObject held, int device, Button button)
+    private static void Placer<T>(SceneContext ctx, int category, int item, int device, Button button)
         where T : DevicePlacer, new()
     {
+        GameObject held = ctx.ObjectsManager.GetPiece(category, item)!.SceneObject!;
         T placer = held.AddComponent<T>();
+        placer.ButtonImage = button.Transform.Find("Picture")?.GameObject.GetComponent<Image>();
+        placer.ButtonPicture = Icons.Get(category, item);
         placer.Animator = ToolAnimations.Animate(held, ctx.AnimationFunction, 20f, 25f, out _);
         placer.ArmsAnimator = ctx.Hands.GetComponent<Animator>();
         placer.AnimationFunction = ctx.AnimationFunction;
@@ -127,13 +139,11 @@ public static class BuildingScene
 
     private static void CreateDoorLook(SceneContext ctx)
     {
-        ctx.DoorButton = BuildingScreen.DoorButton(ctx, out KeyCaption key, out TranslationList caption);
+        ctx.DoorButton = BuildingScreen.DoorButton(ctx, out TranslationList caption);
         DoorLook look = ctx.PlayerCamera.GameObject.AddComponent<DoorLook>();
         look.Camera = ctx.PlayerCamera;
         look.DoorButton = ctx.DoorButton;
-        look.DoorKey = key;
         look.Caption = caption;
-        look.Key = FlowScene.ActionKey;
         ctx.DoorLook = look;
 
         foreach (GameObject template in ctx.BuildingBlockTemplates)

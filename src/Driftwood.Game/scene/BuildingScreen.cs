@@ -16,9 +16,9 @@ public static class BuildingScreen
 
     public const Key RotateKey = Key.R;
 
-    private const float TileWidth = 104f;
-    private const float TileHeight = 118f;
-    private const float TileStep = TileWidth + 10f;
+    private const float TileWidth = 96f;
+    private const float TileHeight = 112f;
+    private const float TileStep = TileWidth + 8f;
     private const float WindowWidth = (6f * TileStep) - 10f + 40f;
 
     // Bottom right, left of the hand button and above the jump button.
@@ -46,8 +46,8 @@ public static class BuildingScreen
 
     public static Button RotateButton(SceneContext ctx)
     {
-        Button rotate = UiKit.Button("RotateButton", ctx.GameScreen.Transform, new Vector2(1f, 0f), s_strikePosition + new Vector2(-125f, 10f),
-            new Vector2(110f, 56f), "TURN", "ПОВЕРНУТЬ", () => { }, 18f);
+        Button rotate = UiKit.Button("RotateButton", ctx.GameScreen.Transform, new Vector2(1f, 0f), s_strikePosition + new Vector2(-125f, 25f),
+            new Vector2(110f, 50f), "TURN", "ПОВЕРНУТЬ", () => { }, 18f);
         rotate.Shortcut = RotateKey;
         KeyCaption.Add(rotate);
         ctx.HideUiButton.AddDecoration(rotate.GameObject);
@@ -56,12 +56,12 @@ public static class BuildingScreen
     }
 
     /// <summary>The door button just under the crosshair; its caption says what a press does.</summary>
-    public static Button DoorButton(SceneContext ctx, out KeyCaption key, out TranslationList caption)
+    public static Button DoorButton(SceneContext ctx, out TranslationList caption)
     {
         Button door = UiKit.Button("DoorButton", ctx.GameScreen.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -80f),
             new Vector2(150f, 46f), "OPEN", "ОТКРЫТЬ", () => { }, 20f);
         door.Shortcut = FlowScene.ActionKey;
-        key = KeyCaption.Add(door);
+        KeyCaption.Add(door);
         caption = door.Transform.Find("Caption")!.GameObject.GetComponent<TranslationList>()!;
 
         // The door button is rewired for each door it opens; its click sound stays.
@@ -79,8 +79,8 @@ public static class BuildingScreen
         controls.InventoryWindow = ctx.InventoryWindow;
         ctx.BuildingWindow = controls;
 
-        Button build = UiKit.Button("BuildButton", hud.Transform, new Vector2(1f, 0f), s_strikePosition + new Vector2(0f, 120f),
-            new Vector2(110f, 56f), "BUILD", "СТРОИТЬ", controls.Toggle, 18f);
+        Button build = UiKit.Button("BuildButton", hud.Transform, new Vector2(1f, 0f), s_strikePosition + new Vector2(0f, 115f),
+            new Vector2(110f, 50f), "BUILD", "СТРОИТЬ", controls.Toggle, 18f);
         build.Shortcut = BuildKey;
         KeyCaption.Add(build);
         ctx.HideUiButton.AddDecoration(build.GameObject);
@@ -135,8 +135,9 @@ public static class BuildingScreen
     /// <summary>The window of tabs and tiles, over the middle of the view.</summary>
     private static GameObject Window(RectTransform hud, GameWindowsManager gwm, out Button back)
     {
-        RectTransform window = Rect("BuildingWindow", hud.Transform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 70f),
-            new Vector2(WindowWidth, 232f));
+        // Left of the tool buttons, clear of the recipe on the right and the bars and hints at the top.
+        RectTransform window = Rect("BuildingWindow", hud.Transform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(-130f, 80f),
+            new Vector2(WindowWidth, 210f));
         Fill(window, WindowColor, 16f);
         Text title = Label("Title", window.Transform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(20f, -12f), new Vector2(300f, 32f),
             24f, TextAlign.MiddleLeft, Accent);
@@ -148,9 +149,9 @@ public static class BuildingScreen
         RectTransform tiles = Rect("Tiles", window.Transform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(20f, -52f),
             new Vector2(WindowWidth - 40f, TileHeight));
 
-        (back, Text backLabel) = TextButton("Back", window.Transform, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(20f, 10f),
-            new Vector2(130f, 40f), 17f, ButtonColor);
-        ItemsTexts.Add(backLabel, "◀ BACK", "◀ НАЗАД");
+        (back, Text backLabel) = TextButton("Back", window.Transform, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(20f, 8f),
+            new Vector2(130f, 34f), 16f, ButtonColor);
+        ItemsTexts.Add(backLabel, "BACK", "НАЗАД");
         back.OnClick.AddListener(gwm.BuildingCategoryModeOn);
         back.MouseShortcut = MouseButton.Right;
         KeyCaption.Add(back);

@@ -26,12 +26,17 @@ public static partial class FlowScene
         RectTransform goldArea = UiKit.Rect("Amount", coins.Transform, new Vector2(0f, 0.5f), new Vector2(52f, 0f), new Vector2(90f, 40f));
         hud.Gold = UiKit.Value("Text", goldArea.Transform, "0", 26f, UiPalette.Coin, TextAlign.MiddleLeft);
 
-        RectTransform fpsArea = UiKit.Rect("FPS", screen, new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(160f, 26f));
-        Text fpsText = UiKit.Value("Text", fpsArea.Transform, "", 18f, UiPalette.TextLight);
+        // On its own dark plate in a corner nothing else uses, so it reads against any sky.
+        Image fpsArea = UiKit.Panel("FPS", screen, Vector2.Zero, new Vector2(8f, 8f), new Vector2(92f, 26f), UiPalette.Panel, 8f);
+        fpsArea.RaycastTarget = false;
+        Text fpsText = UiKit.Value("Text", fpsArea.Transform, "", 16f, UiPalette.TextLight);
         fpsText.GameObject.AddComponent<FPSCounter>();
 
-        Image aim = UiKit.Panel("Aim", screen, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(8f, 8f), new Color32(255, 255, 255, 220), 4f);
+        // A white dot in a dark ring, so it shows on the bright sky and the dark sea alike.
+        Image aim = UiKit.Panel("Aim", screen, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10f, 10f), new Color32(16, 42, 56, 150), 5f);
         aim.RaycastTarget = false;
+        Image dot = UiKit.Panel("Dot", aim.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(6f, 6f), new Color32(255, 255, 255, 235), 3f);
+        dot.RaycastTarget = false;
 
         Button menuButton = UiKit.Button("MenuButton", screen, topRight, new Vector2(-20f, -20f), new Vector2(130f, 50f), "MENU", "МЕНЮ",
             controls.OpenGameMenu, 22f);
@@ -39,7 +44,8 @@ public static partial class FlowScene
         KeyCaption.Add(menuButton, Key.Escape);
 
         HideUIButton hide = screen.GameObject.AddComponent<HideUIButton>();
-        Button hideButton = UiKit.Button("HideUI", screen, topRight, new Vector2(-162f, -20f), new Vector2(80f, 50f), "UI", "UI", hide.HideUI, 22f);
+        Button hideButton = UiKit.Button("HideUI", screen, topRight, new Vector2(-162f, -20f), new Vector2(130f, 50f), "HIDE", "СКРЫТЬ", hide.HideUI, 22f);
+        UiKit.FitRow(menuButton, hideButton);
         hideButton.Shortcut = Key.H;
         KeyCaption.Add(hideButton);
         hide.InfoBar = info.GameObject;
@@ -58,7 +64,6 @@ public static partial class FlowScene
         hide.AddDecoration(action.GameObject);
 
         ctx.TutorialWindow = CreateTutorial(screen);
-        controls.Tutorial = ctx.TutorialWindow.GameObject;
     }
 
     private static Slider Bar(Transform parent, string name, int row, Driftwood.Platform.Rendering.Texture icon, Color32 colour)
@@ -92,11 +97,12 @@ public static partial class FlowScene
 
     private static TutorialWindow CreateTutorial(Transform screen)
     {
-        Image panel = UiKit.Panel("Tutorial", screen, new Vector2(0.5f, 1f), new Vector2(0f, -78f), new Vector2(620f, 84f), Color32.White);
+        // Under the frame counter and above the inventory's tabs, so a hint reads while crafting.
+        Image panel = UiKit.Panel("Tutorial", screen, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(660f, 58f), Color32.White);
         panel.Sprite = UiPictures.Solid("tutorial", UiPalette.Panel);
         panel.RaycastTarget = false;
-        Text text = UiKit.Label("Text", panel.Transform, "", "", 21f, new Color32(251, 243, 150, 0));
-        text.RectTransform.SizeDelta = new Vector2(-36f, -12f);
+        Text text = UiKit.Label("Text", panel.Transform, "", "", 19f, new Color32(251, 243, 150, 0));
+        text.RectTransform.SizeDelta = new Vector2(-30f, -8f);
         TutorialWindow tutorial = panel.GameObject.AddComponent<TutorialWindow>();
         tutorial.Background = panel;
         tutorial.Label = text;
@@ -112,8 +118,8 @@ public static partial class FlowScene
         string j = KeyNames.Of(jump);
         string a = KeyNames.Of(ActionKey);
         tutorial.SetInformationalMessage(
-            $"WASD MOVE · MOUSE LOOK · {j} JUMP\n{a} PICK UP · TAB INVENTORY · ESC MENU",
-            $"WASD — ХОДЬБА · МЫШЬ — ОБЗОР · {j} — ПРЫЖОК\n{a} — ПОДОБРАТЬ · TAB — ИНВЕНТАРЬ · ESC — МЕНЮ");
+            $"WASD MOVE · SHIFT RUN · MOUSE LOOK · {j} JUMP\n{a} PICK UP · TAB INVENTORY · ESC MENU",
+            $"WASD — ХОДЬБА · SHIFT — БЕГ · МЫШЬ — ОБЗОР · {j} — ПРЫЖОК\n{a} — ПОДОБРАТЬ · TAB — ИНВЕНТАРЬ · ESC — МЕНЮ");
     }
 
     private static GameObject CreateGameMenu(SceneContext ctx)
@@ -121,18 +127,27 @@ public static partial class FlowScene
         DesktopControls controls = ctx.DesktopControls;
         RectTransform backdrop = UiKit.Backdrop("GameMenu", ctx.Overlay.Transform);
         backdrop.GameObject.AddComponent<ModalWindow>();
-        Image panel = UiKit.Panel("Window", backdrop.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(580f, 640f));
-        var top = new Vector2(0.5f, 1f);
-        var size = new Vector2(440f, 58f);
-        UiKit.Button("Resume", panel.Transform, top, new Vector2(0f, -28f), size, "RESUME", "ПРОДОЛЖИТЬ", controls.ResumeGame);
-        UiKit.Button("SaveAndExit", panel.Transform, top, new Vector2(0f, -100f), size, "SAVE AND EXIT TO MENU", "СОХРАНИТЬ И ВЫЙТИ В МЕНЮ",
-            () => controls.ExitToMenu(true), 24f);
-        UiKit.Button("ExitWithoutSaving", panel.Transform, top, new Vector2(0f, -172f), size, "EXIT WITHOUT SAVING", "ВЫЙТИ БЕЗ СОХРАНЕНИЯ",
-            () => controls.ExitToMenu(false), 24f, UiPalette.Accent);
 
-        RectTransform heading = UiKit.Rect("Heading", panel.Transform, top, new Vector2(0f, -254f), new Vector2(500f, 40f));
-        UiKit.Label("Text", heading.Transform, "SETTINGS", "НАСТРОЙКИ", 26f, UiPalette.Paper);
-        SettingsSliders sliders = SettingsRows(ctx, panel.Transform, -306f);
+        // The game's choices on the left, the settings on the right; above the quick panel, which stays in view.
+        const float columnWidth = 380f;
+        float width = 20f + columnWidth + 30f + RowWidth + 20f;
+        Image panel = UiKit.Panel("Window", backdrop.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 50f), new Vector2(width, 30f + SettingsHeight));
+        var top = new Vector2(0.5f, 1f);
+        var size = new Vector2(columnWidth, 58f);
+        float column = -(width / 2f) + 20f + (columnWidth / 2f);
+        float settings = (width / 2f) - 20f - (RowWidth / 2f);
+
+        RectTransform heading = UiKit.Rect("Heading", panel.Transform, top, new Vector2(column, -22f), new Vector2(columnWidth, 44f));
+        UiKit.Label("Text", heading.Transform, "PAUSED", "ПАУЗА", 30f, UiPalette.Paper);
+        Button resume = UiKit.Button("Resume", panel.Transform, top, new Vector2(column, -86f), size, "RESUME", "ПРОДОЛЖИТЬ", controls.ResumeGame, 22f);
+        Button save = UiKit.Button("SaveAndExit", panel.Transform, top, new Vector2(column, -162f), size, "SAVE AND EXIT TO MENU", "СОХРАНИТЬ И ВЫЙТИ В МЕНЮ",
+            () => controls.ExitToMenu(true), 22f);
+        Button leave = UiKit.Button("ExitWithoutSaving", panel.Transform, top, new Vector2(column, -238f), size, "EXIT WITHOUT SAVING", "ВЫЙТИ БЕЗ СОХРАНЕНИЯ",
+            () => controls.ExitToMenu(false), 22f, UiPalette.Accent);
+        UiKit.FitRow(resume, save, leave);
+        DialogKeys.Cancel(resume);
+
+        SettingsSliders sliders = SettingsRows(ctx, panel.Transform, -22f, settings);
         ctx.Hud.GameMusicVolume = sliders.Music;
         ctx.Hud.GameSoundVolume = sliders.Sound;
         ctx.Hud.GameTouchScreenSensetivity = sliders.Sensitivity;

@@ -30,18 +30,19 @@ public static partial class FlowScene
         var top = new Vector2(0.5f, 1f);
         var size = new Vector2(300f, 62f);
 
-        UiKit.Button("NewGame", column.Transform, top, new Vector2(0f, -30f), size, "NEW GAME", "НОВАЯ ИГРА",
+        Button newGame = UiKit.Button("NewGame", column.Transform, top, new Vector2(0f, -30f), size, "NEW GAME", "НОВАЯ ИГРА",
             () => hud.CreateNewGame(newGameConfirmation));
         Button cont = UiKit.Button("Continue", column.Transform, top, new Vector2(0f, -106f), size, "CONTINUE", "ПРОДОЛЖИТЬ",
             () => hud.StartGame(1));
         cont.GameObject.AddComponent<ContinueButton>().GameManager = ctx.GameManager;
 
-        Image settings = UiKit.Panel("Settings", screen, left, new Vector2(450f, -60f), new Vector2(560f, 420f));
+        Image settings = UiKit.Panel("Settings", screen, left, new Vector2(450f, -60f), new Vector2(RowWidth + 40f, 96f + SettingsHeight));
         RectTransform heading = UiKit.Rect("Heading", settings.Transform, top, new Vector2(0f, -18f), new Vector2(500f, 44f));
         UiKit.Label("Text", heading.Transform, "SETTINGS", "НАСТРОЙКИ", 30f, UiPalette.Paper);
-        UiKit.Button("Close", settings.Transform, new Vector2(1f, 1f), new Vector2(-14f, -14f), new Vector2(44f, 44f), "X", "X",
-            () => hud.CloseWindow(settings.GameObject), 22f);
-        SettingsSliders sliders = SettingsRows(ctx, settings.Transform, -84f);
+        Button close = UiKit.Button("Close", settings.Transform, new Vector2(1f, 1f), new Vector2(-14f, -14f), new Vector2(44f, 44f), "×", "×",
+            () => hud.CloseWindow(settings.GameObject), 24f);
+        DialogKeys.Cancel(close);
+        SettingsSliders sliders = SettingsRows(ctx, settings.Transform, -76f);
         hud.MainMenuMusicVolume = sliders.Music;
         hud.MainMenuSoundVolume = sliders.Sound;
         hud.MainMenuTouchScreenSensetivity = sliders.Sensitivity;
@@ -50,7 +51,7 @@ public static partial class FlowScene
         ctx.DesktopControls.AddMenuWindow(newGameConfirmation);
         ctx.DesktopControls.AddMenuWindow(hud.RateUSWindow!);
 
-        UiKit.Button("Settings", column.Transform, top, new Vector2(0f, -182f), size, "SETTINGS", "НАСТРОЙКИ", () =>
+        Button openSettings = UiKit.Button("Settings", column.Transform, top, new Vector2(0f, -182f), size, "SETTINGS", "НАСТРОЙКИ", () =>
         {
             if (settings.GameObject.ActiveSelf)
             {
@@ -61,6 +62,7 @@ public static partial class FlowScene
                 hud.OpenWindow(settings.GameObject);
             }
         });
-        UiKit.Button("Exit", column.Transform, top, new Vector2(0f, -258f), size, "EXIT", "ВЫХОД", hud.Exit);
+        Button exit = UiKit.Button("Exit", column.Transform, top, new Vector2(0f, -258f), size, "EXIT", "ВЫХОД", hud.Exit);
+        UiKit.FitRow(newGame, cont, openSettings, exit);
     }
 }

@@ -76,9 +76,12 @@ public static partial class FlowScene
 
     private static TooltipWindow CreateTooltip(Transform overlay)
     {
-        Image plate = UiKit.Panel("Tooltip", overlay, new Vector2(0.5f, 0.86f), Vector2.Zero, new Vector2(560f, 72f), new Color32(255, 255, 255, 0));
+        // A solid paper note along the very top, clear of every window its messages answer; it
+        // covers the hints there for the few seconds it shows.
+        Image plate = UiKit.Panel("Tooltip", overlay, Top, new Vector2(0f, -6f), new Vector2(640f, 44f), new Color32(255, 255, 255, 0), 12f);
+        plate.Sprite = UiPictures.Solid("tooltip", UiPalette.Paper);
         plate.RaycastTarget = false;
-        Text text = UiKit.Label("Text", plate.Transform, "", "", 26f, new Color32(55, 47, 31, 0));
+        Text text = UiKit.Label("Text", plate.Transform, "", "", 23f, new Color32(55, 47, 31, 0));
         TooltipWindow tooltip = plate.GameObject.AddComponent<TooltipWindow>();
         tooltip.Background = plate;
         tooltip.Label = text;
@@ -98,10 +101,11 @@ public static partial class FlowScene
         hud.DeathScreenGold = UiKit.Value("Text", amount.Transform, "0", 30f, UiPalette.Coin, TextAlign.MiddleLeft);
 
         var size = new Vector2(440f, 62f);
-        UiKit.Button("FreeContinue", panel.Transform, Top, new Vector2(0f, -190f), size, "CONTINUE FOR FREE", "ПРОДОЛЖИТЬ БЕСПЛАТНО",
+        Button free = UiKit.Button("FreeContinue", panel.Transform, Top, new Vector2(0f, -190f), size, "CONTINUE FOR FREE", "ПРОДОЛЖИТЬ БЕСПЛАТНО",
             hud.FreeContinueGame, 24f);
-        UiKit.Button("GoldContinue", panel.Transform, Top, new Vector2(0f, -270f), size, "CONTINUE FOR 30 COINS", "ПРОДОЛЖИТЬ ЗА 30 МОНЕТ",
+        Button gold = UiKit.Button("GoldContinue", panel.Transform, Top, new Vector2(0f, -270f), size, "CONTINUE FOR 30 COINS", "ПРОДОЛЖИТЬ ЗА 30 МОНЕТ",
             hud.GoldContinueGame, 24f, UiPalette.Coin);
+        UiKit.FitRow(free, gold);
         return root.GameObject;
     }
 
@@ -141,12 +145,11 @@ public static partial class FlowScene
             hud.RateUs();
             hud.CloseWindow(root.GameObject);
         }, 24f, UiPalette.Coin);
-        rateButton.Shortcut = Key.Enter;
-        KeyCaption.Add(rateButton);
         Button later = UiKit.Button("Later", panel.Transform, Bottom, new Vector2(120f, 34f), size, "LATER", "ПОЗЖЕ",
             () => hud.CloseWindow(root.GameObject), 24f);
-        // Esc closes the menu's top window already; the chip says so.
-        KeyCaption.Add(later, Key.Escape);
+        UiKit.FitRow(rateButton, later);
+        DialogKeys.Accept(rateButton);
+        DialogKeys.Cancel(later);
         return root.GameObject;
     }
 
@@ -157,14 +160,17 @@ public static partial class FlowScene
         (RectTransform root, Image panel) = Window("NewGameConfirmation", overlay, new Vector2(600f, 250f));
         Heading(panel.Transform, "A SAVED GAME EXISTS. START A NEW ONE?", "ЕСТЬ СОХРАНЁННАЯ ИГРА. НАЧАТЬ НОВУЮ?", -34f, 28f, 90f);
         var size = new Vector2(200f, 60f);
-        UiKit.Button("Yes", panel.Transform, Bottom, new Vector2(-115f, 32f), size, "YES", "ДА", () =>
+        Button yes = UiKit.Button("Yes", panel.Transform, Bottom, new Vector2(-115f, 32f), size, "YES", "ДА", () =>
         {
             hud.CloseWindow(root.GameObject);
             gm.SaveManager?.DeleteGameSave();
             hud.StartGame(0);
         }, 24f, UiPalette.Accent);
-        UiKit.Button("No", panel.Transform, Bottom, new Vector2(115f, 32f), size, "NO", "НЕТ",
+        Button no = UiKit.Button("No", panel.Transform, Bottom, new Vector2(115f, 32f), size, "NO", "НЕТ",
             () => hud.CloseWindow(root.GameObject), 24f);
+        UiKit.FitRow(yes, no);
+        DialogKeys.Accept(yes);
+        DialogKeys.Cancel(no);
         root.GameObject.SetActive(false);
         return root.GameObject;
     }
@@ -174,11 +180,14 @@ public static partial class FlowScene
         DesktopControls controls = ctx.DesktopControls;
         (RectTransform root, Image panel) = Window("QuitWindow", overlay, new Vector2(640f, 250f));
         Heading(panel.Transform, "SAVE BEFORE QUITTING?", "СОХРАНИТЬ ПЕРЕД ВЫХОДОМ?", -34f, 32f, 70f);
-        var size = new Vector2(190f, 60f);
-        UiKit.Button("SaveAndQuit", panel.Transform, Bottom, new Vector2(-200f, 32f), size, "SAVE AND QUIT", "СОХРАНИТЬ И ВЫЙТИ",
-            controls.SaveAndQuit, 18f, UiPalette.Calm);
-        UiKit.Button("Quit", panel.Transform, Bottom, new Vector2(0f, 32f), size, "QUIT", "ВЫЙТИ", controls.Quit, 22f, UiPalette.Accent);
-        UiKit.Button("Cancel", panel.Transform, Bottom, new Vector2(200f, 32f), size, "CANCEL", "ОТМЕНА", controls.CancelQuit, 22f);
+        var size = new Vector2(196f, 60f);
+        Button save = UiKit.Button("SaveAndQuit", panel.Transform, Bottom, new Vector2(-204f, 32f), size, "SAVE AND QUIT", "СОХРАНИТЬ И ВЫЙТИ",
+            controls.SaveAndQuit, 22f, UiPalette.Calm);
+        Button quit = UiKit.Button("Quit", panel.Transform, Bottom, new Vector2(0f, 32f), size, "QUIT", "ВЫЙТИ", controls.Quit, 22f, UiPalette.Accent);
+        Button cancel = UiKit.Button("Cancel", panel.Transform, Bottom, new Vector2(204f, 32f), size, "CANCEL", "ОТМЕНА", controls.CancelQuit, 22f);
+        UiKit.FitRow(save, quit, cancel);
+        DialogKeys.Accept(save);
+        DialogKeys.Cancel(cancel);
         root.GameObject.SetActive(false);
         return root.GameObject;
     }

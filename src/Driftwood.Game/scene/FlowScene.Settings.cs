@@ -5,50 +5,100 @@ using Driftwood.Platform.UI;
 
 public static partial class FlowScene
 {
-    private const float RowHeight = 62f;
+    private const float RowWidth = SettingsPages.RowWidth;
+    private const float TabHeight = 44f;
+
+    /// <summary>Height the tabs and the tallest page of rows take.</summary>
+    private const float SettingsHeight = TabHeight + 16f + (4 * SettingsPages.RowHeight);
 
     private readonly record struct SettingsSliders(Slider Music, Slider Sound, Slider Sensitivity);
 
     /// <summary>
-    /// Music, sound and sensitivity sliders, the language pair and the quality trio, in rows from
-    /// the top of <paramref name="parent"/> at <paramref name="top"/>; the menu and the game each have one.
+    /// The settings in pages behind tabs, from the top of <paramref name="parent"/> at
+    /// <paramref name="top"/>, centred <paramref name="x"/> from its middle: music, sound,
+    /// language and quality; the window's mode, size, vertical sync and the field of view; the
+    /// mouse, inverted look and the touch controls; and a page the game's other parts fill
+    /// (adverts, the tutorial). The menu and the game each have one.
     /// </summary>
-    private static SettingsSliders SettingsRows(SceneContext ctx, Transform parent, float top)
+    private static SettingsSliders SettingsRows(SceneContext ctx, Transform parent, float top, float x = 0f)
     {
         GameManager gm = ctx.GameManager;
         var topCentre = new Vector2(0.5f, 1f);
-        RectTransform Row(string name, int i, string eng, string rus)
+        SettingsTabs tabs = parent.GameObject.AddComponent<SettingsTabs>();
+        PcSettingsPanel pc = parent.GameObject.AddComponent<PcSettingsPanel>();
+        pc.GameManager = gm;
+
+        (string Eng, string Rus)[] pages = [("GENERAL", "ОБЩИЕ"), ("DISPLAY", "ЭКРАН"), ("CONTROLS", "УПРАВЛЕНИЕ"), ("GAME", "ИГРА")];
+        var tabButtons = new Button[pages.Length];
+        float tabWidth = (RowWidth - 12f) / pages.Length;
+        for (int p = 0; p < pages.Length; p++)
         {
-            RectTransform row = UiKit.Rect(name, parent, topCentre, new Vector2(0f, top - (i * RowHeight)), new Vector2(500f, 50f));
-            RectTransform caption = UiKit.Rect("CaptionArea", row.Transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(190f, 50f));
-            UiKit.Label("Caption", caption.Transform, eng, rus, 22f, UiPalette.TextMuted, TextAlign.MiddleLeft);
-            return row;
+            int page = p;
+            float offset = x - (RowWidth / 2f) + (tabWidth / 2f) + (p * (tabWidth + 6f));
+            tabButtons[p] = UiKit.Button("Tab" + pages[p].Eng, parent, topCentre, new Vector2(offset, top), new Vector2(tabWidth, TabHeight),
+                pages[p].Eng, pages[p].Rus, () => tabs.Show(page), 20f);
+            tabs.AddPage(tabButtons[p].GetComponent<Image>()!);
         }
 
+        UiKit.FitRow(tabButtons);
+        var layout = new SettingsPages(tabs, parent, top - TabHeight - 16f, x);
+        ctx.SettingsPages.Add(layout);
+
         var right = new Vector2(1f, 0.5f);
-        var sliderSize = new Vector2(280f, 16f);
+        var sliderSize = new Vector2(300f, 16f);
         var sliderPos = new Vector2(-14f, 0f);
 
-        Slider music = UiKit.Slider("MusicVolume", Row("Music", 0, "MUSIC", "МУЗЫКА").Transform, right, sliderPos, sliderSize, 0f, 1f, UiPalette.Calm, true);
+        Slider music = UiKit.Slider("MusicVolume", layout.Row(SettingsPages.General, "Music", "MUSIC", "МУЗЫКА").Transform, right, sliderPos, sliderSize, 0f, 1f, UiPalette.Calm, true);
         music.OnValueChanged.AddListener(v => gm.AdjustMusicVolume(v));
-        Slider sound = UiKit.Slider("SoundVolume", Row("Sound", 1, "SOUND", "ЗВУК").Transform, right, sliderPos, sliderSize, 0f, 1f, UiPalette.Calm, true);
+        Slider sound = UiKit.Slider("SoundVolume", layout.Row(SettingsPages.General, "Sound", "SOUND", "ЗВУК").Transform, right, sliderPos, sliderSize, 0f, 1f, UiPalette.Calm, true);
         sound.OnValueChanged.AddListener(v => gm.AdjustSoundsVolume(v));
-        Slider sens = UiKit.Slider("Sensitivity", Row("Sensitivity", 2, "SENSITIVITY", "ЧУВСТВИТЕЛЬНОСТЬ").Transform, right, sliderPos, sliderSize, 0.1f, 2f, UiPalette.Calm, true);
-        sens.OnValueChanged.AddListener(v => gm.AdjustSensitivity(v));
 
-        RectTransform language = Row("Language", 3, "LANGUAGE", "ЯЗЫК");
-        Button eng = UiKit.Button("English", language.Transform, right, new Vector2(-148f, 0f), new Vector2(136f, 44f), "ENGLISH", "ENGLISH",
+        RectTransform language = layout.Row(SettingsPages.General, "Language", "LANGUAGE", "ЯЗЫК");
+        Button eng = UiKit.Button("English", language.Transform, right, new Vector2(-158f, 0f), new Vector2(150f, 44f), "ENGLISH", "ENGLISH",
             () => gm.SetGameLanguage((int)LANGUAGE.ENG), 20f);
-        Button rus = UiKit.Button("Russian", language.Transform, right, new Vector2(0f, 0f), new Vector2(136f, 44f), "РУССКИЙ", "РУССКИЙ",
+        Button rus = UiKit.Button("Russian", language.Transform, right, new Vector2(0f, 0f), new Vector2(150f, 44f), "РУССКИЙ", "РУССКИЙ",
             () => gm.SetGameLanguage((int)LANGUAGE.RUS), 20f);
+        UiKit.FitRow(eng, rus);
         LanguageMarker marker = language.GameObject.AddComponent<LanguageMarker>();
         marker.English = eng.GetComponent<Image>();
         marker.Russian = rus.GetComponent<Image>();
 
-        RectTransform quality = Row("Quality", 4, "QUALITY", "КАЧЕСТВО");
+        QualityRow(gm, layout.Row(SettingsPages.General, "Quality", "QUALITY", "КАЧЕСТВО").Transform);
+
+        // The window and the view.
+        Choice(pc, layout.Row(SettingsPages.Display, "Screen", "SCREEN", "РЕЖИМ ЭКРАНА").Transform, ("WINDOWED", "В ОКНЕ"), ("FULLSCREEN", "ПОЛНЫЙ ЭКРАН"),
+            gm.SetFullscreen, s => s.Fullscreen);
+        WindowSizeRow(gm, pc, layout.Row(SettingsPages.Display, "WindowSize", "WINDOW SIZE", "РАЗМЕР ОКНА").Transform);
+        Choice(pc, layout.Row(SettingsPages.Display, "VSync", "VSYNC", "ВЕРТ. СИНХРОНИЗАЦИЯ").Transform, ("OFF", "ВЫКЛ"), ("ON", "ВКЛ"), gm.SetVSync, s => s.VSync);
+        RectTransform fovRow = layout.Row(SettingsPages.Display, "FieldOfView", "FIELD OF VIEW", "ПОЛЕ ЗРЕНИЯ");
+        pc.FieldOfView = UiKit.Slider("FieldOfViewValue", fovRow.Transform, right, new Vector2(-84f, 0f), new Vector2(230f, 16f),
+            PcSettings.MinFieldOfView, PcSettings.MaxFieldOfView, UiPalette.Calm, true);
+        pc.FieldOfView.WholeNumbers = true;
+        pc.FieldOfView.OnValueChanged.AddListener(v => gm.SetFieldOfView(v));
+        RectTransform fovValue = UiKit.Rect("Degrees", fovRow.Transform, right, new Vector2(0f, 0f), new Vector2(64f, 40f));
+        pc.FieldOfViewValue = UiKit.Value("Text", fovValue.Transform, "", 20f, UiPalette.Paper, TextAlign.MiddleRight);
+
+        // The mouse and the touch controls.
+        pc.MouseSensitivity = UiKit.Slider("MouseSensitivityValue", layout.Row(SettingsPages.Controls, "MouseSensitivity", "MOUSE SENSITIVITY", "ЧУВСТВИТЕЛЬНОСТЬ МЫШИ").Transform,
+            right, sliderPos, sliderSize, PcSettings.MinMouseSensitivity, PcSettings.MaxMouseSensitivity, UiPalette.Calm, true);
+        pc.MouseSensitivity.OnValueChanged.AddListener(v => gm.SetMouseSensitivity(v));
+        Choice(pc, layout.Row(SettingsPages.Controls, "InvertY", "INVERT Y", "ИНВЕРСИЯ ОСИ Y").Transform, ("OFF", "ВЫКЛ"), ("ON", "ВКЛ"), gm.SetInvertY, s => s.InvertY);
+        Choice(pc, layout.Row(SettingsPages.Controls, "TouchControls", "TOUCH CONTROLS", "СЕНСОРНОЕ УПРАВЛЕНИЕ").Transform, ("AUTO", "АВТО"), ("ON", "ВКЛ"),
+            gm.SetTouchControls, s => s.TouchControls);
+        Slider sens = UiKit.Slider("Sensitivity", layout.Row(SettingsPages.Controls, "Sensitivity", "TOUCH SENSITIVITY", "ЧУВСТВИТЕЛЬНОСТЬ КАСАНИЙ").Transform,
+            right, sliderPos, sliderSize, 0.1f, 2f, UiPalette.Calm, true);
+        sens.OnValueChanged.AddListener(v => gm.AdjustSensitivity(v));
+
+        return new SettingsSliders(music, sound, sens);
+    }
+
+    private static void QualityRow(GameManager gm, Transform row)
+    {
+        var right = new Vector2(1f, 0.5f);
         Texture green = UiPictures.Solid("quality_off", UiPalette.Calm);
         Texture red = UiPictures.Solid("quality_on", UiPalette.Accent);
         var group = new QualityButton[3];
+        var buttons = new Button[3];
         (string Eng, string Rus, QUALITY_SETTINGS_TYPE Level)[] levels =
         [
             ("LOW", "НИЗКОЕ", QUALITY_SETTINGS_TYPE.LOW),
@@ -59,26 +109,51 @@ public static partial class FlowScene
         {
             QUALITY_SETTINGS_TYPE level = levels[i].Level;
             QualityButton? self = null;
-            Button b = UiKit.Button(levels[i].Eng, quality.Transform, right, new Vector2(-(2 - i) * 98f, 0f), new Vector2(94f, 44f),
+            Button b = UiKit.Button(levels[i].Eng, row, right, new Vector2(-(2 - i) * 104f, 0f), new Vector2(100f, 44f),
                 levels[i].Eng, levels[i].Rus, () =>
                 {
                     self?.SetRedButton();
                     SetQuality(gm, level);
-                }, 15f, Color32.White);
+                }, 18f, Color32.White);
             self = b.GameObject.AddComponent<QualityButton>();
             self.QualitySettingsType = level;
             self.Image = b.GetComponent<Image>();
             self.GreenButton = green;
             self.RedButton = red;
             group[i] = self;
+            buttons[i] = b;
         }
 
+        UiKit.FitRow(buttons);
         foreach (QualityButton q in group)
         {
             q.Group = group;
         }
+    }
 
-        return new SettingsSliders(music, sound, sens);
+    /// <summary>Two buttons of which the one in force is marked; the second turns the setting on.</summary>
+    private static void Choice(PcSettingsPanel pc, Transform row, (string Eng, string Rus) off, (string Eng, string Rus) on,
+        Action<bool> set, Func<PcSettings, bool> isOn)
+    {
+        var right = new Vector2(1f, 0.5f);
+        var size = new Vector2(148f, 44f);
+        Button first = UiKit.Button("Off", row, right, new Vector2(-154f, 0f), size, off.Eng, off.Rus, () => set(false), 18f);
+        Button second = UiKit.Button("On", row, right, Vector2.Zero, size, on.Eng, on.Rus, () => set(true), 18f);
+        UiKit.FitRow(first, second);
+        pc.AddChoice(first.GetComponent<Image>()!, second.GetComponent<Image>()!, isOn);
+    }
+
+    private static void WindowSizeRow(GameManager gm, PcSettingsPanel pc, Transform row)
+    {
+        var right = new Vector2(1f, 0.5f);
+        var arrow = new Vector2(48f, 44f);
+        Button smaller = UiKit.Button("Smaller", row, right, new Vector2(-254f, 0f), arrow, "◀", "◀",
+            () => gm.SetWindowSize(PcSettingsPanel.StepWindowSize(gm.PcSettings, -1)), 18f);
+        Button larger = UiKit.Button("Larger", row, right, Vector2.Zero, arrow, "▶", "▶",
+            () => gm.SetWindowSize(PcSettingsPanel.StepWindowSize(gm.PcSettings, 1)), 18f);
+        RectTransform value = UiKit.Rect("Size", row, right, new Vector2(-54f, 0f), new Vector2(196f, 44f));
+        pc.WindowSize = UiKit.Value("Text", value.Transform, "", 20f, UiPalette.Paper);
+        pc.SizeArrows = [smaller, larger];
     }
 
     private static void SetQuality(GameManager gm, QUALITY_SETTINGS_TYPE level)

@@ -18,10 +18,12 @@ public static class GameScene
         BubblesScene.Create(ctx);
         ItemsScene.Create(ctx);
         BuildingScene.Create(ctx);
+        OceanScene.Create(ctx);
         MenuDecorScene.Create(ctx);
         SurvivalScene.Create(ctx);
         SharkScene.Create(ctx);
         InterfaceScene.Create(ctx);
+        TutorialScene.Create(ctx);
         PersistenceScene.Create(ctx);
 
         WorldScene.Wire(ctx);
@@ -30,9 +32,11 @@ public static class GameScene
         PlayerScene.Wire(ctx);
         ItemsScene.Wire(ctx);
         BuildingScene.Wire(ctx);
+        OceanScene.Wire(ctx);
         SharkScene.Wire(ctx);
         SurvivalScene.Wire(ctx);
         InterfaceScene.Wire(ctx);
+        TutorialScene.Wire(ctx);
         PersistenceScene.Wire(ctx);
 
         ctx.ActivateRoots();

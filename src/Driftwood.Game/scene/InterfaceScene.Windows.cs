@@ -5,14 +5,12 @@ using Driftwood.Platform.UI;
 
 public static partial class InterfaceScene
 {
-    private const float SettingsRowHeight = 62f;
-
     /// <summary>The consent question: yes or no, the provider's policy page, and a close button once answered.</summary>
     private static MyGDPR CreateConsentWindow(Transform layer)
     {
-        // A clear backdrop: it takes every click, and the menu behind stays in view with its buttons dimmed.
+        // A light veil: it takes every click, and the menu behind stays in view, a shade darker.
         RectTransform root = UiKit.Stretched("ConsentWindow", layer);
-        root.GameObject.AddComponent<Image>().Color = Color32.Clear;
+        root.GameObject.AddComponent<Image>().Color = new Color32(8, 20, 28, 70);
         root.GameObject.AddComponent<ModalWindow>();
         // Edged, so it stands apart from the settings panel it may open over.
         Image panel = UiKit.Panel("Window", root.Transform, Centre, Vector2.Zero, new Vector2(728f, 438f), UiPalette.PanelEdge, 22f);
@@ -53,8 +51,8 @@ public static partial class InterfaceScene
     /// <summary>"+N" with a coin; pops in, stays two seconds, fades away and calls its own hiding.</summary>
     private static AwardWindow CreateAwardWindow(Transform overlay)
     {
-        RectTransform rt = UiKit.Rect("AwardWindow", overlay, new Vector2(0.5f, 0.75f), Vector2.Zero, new Vector2(230f, 84f));
-        rt.Pivot = Centre;
+        // Anchored at the top edge: up there it sits clear of the windows whose buttons pay coins.
+        RectTransform rt = UiKit.Rect("AwardWindow", overlay, Top, Vector2.Zero, new Vector2(230f, 84f));
         Image plate = rt.GameObject.AddComponent<Image>();
         plate.Color = UiPalette.Panel.WithAlpha(240);
         plate.CornerRadius = 20f;
@@ -88,34 +86,15 @@ public static partial class InterfaceScene
         return award;
     }
 
-    /// <summary>The main menu's settings get a row that reopens the consent question.</summary>
+    /// <summary>Both settings panels get a row that reopens the consent question.</summary>
     private static void CreateSettingsRows(SceneContext ctx)
     {
-        RectTransform panel = ctx.MenuScreen.Transform.Find("Settings")!.GameObject.GetComponent<RectTransform>()!;
-        ctx.SettingsPanel = panel.GameObject;
         MyGDPR consent = ctx.Consent;
-        RectTransform adverts = SettingsRow(panel, 5, "ADVERTS", "РЕКЛАМА");
-        UiKit.Button("Choice", adverts.Transform, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(284f, 44f),
-            "PERSONALISED ADVERTS…", "ПОДБОР РЕКЛАМЫ…", consent.Open, 18f);
-    }
-
-    /// <summary>
-    /// Row <paramref name="index"/> of a settings panel laid out as its first rows are; the panel
-    /// grows to hold it.
-    /// </summary>
-    private static RectTransform SettingsRow(RectTransform panel, int index, string eng, string rus)
-    {
-        const float first = -84f;
-        float y = first - (index * SettingsRowHeight);
-        float needed = -y + 50f + 26f;
-        if (panel.SizeDelta.Y < needed)
+        foreach (SettingsPages pages in ctx.SettingsPages)
         {
-            panel.SizeDelta = new Vector2(panel.SizeDelta.X, needed);
+            RectTransform adverts = pages.Row(SettingsPages.Game, "Adverts", "ADVERTS", "РЕКЛАМА");
+            UiKit.Button("Choice", adverts.Transform, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(284f, 44f),
+                "PERSONALISED ADVERTS…", "ПОДБОР РЕКЛАМЫ…", consent.Open, 18f);
         }
-
-        RectTransform row = UiKit.Rect("Row" + index, panel.Transform, Top, new Vector2(0f, y), new Vector2(500f, 50f));
-        RectTransform caption = UiKit.Rect("CaptionArea", row.Transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(190f, 50f));
-        UiKit.Label("Caption", caption.Transform, eng, rus, 22f, UiPalette.TextMuted, TextAlign.MiddleLeft);
-        return row;
     }
 }

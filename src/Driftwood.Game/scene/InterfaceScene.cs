@@ -4,7 +4,7 @@ using Driftwood.Platform.UI;
 /// <summary>
 /// Adverts and coins, the consent window, the award pop-up, the rating stars and the settings
 /// rows that go with them. The advert card and the consent window sit on a layer of their own,
-/// over everything, which silences the rest of the interface while they show.
+/// over everything; as modal windows they silence the rest of the interface while they show.
 /// </summary>
 public static partial class InterfaceScene
 {
@@ -21,8 +21,6 @@ public static partial class InterfaceScene
         ctx.AdsProvider = new OfflineAdsProvider(ctx.AdvertCard);
         ads.Provider = ctx.AdsProvider;
         ctx.Consent = CreateConsentWindow(ctx.ModalLayer.Transform);
-        ctx.ModalGate.Add(ctx.AdvertCard.GameObject);
-        ctx.ModalGate.Add(ctx.Consent.GameObject);
 
         ctx.AwardWindow = CreateAwardWindow(ctx.Overlay.Transform);
         CreateInventoryAdverts(ctx);
@@ -34,7 +32,6 @@ public static partial class InterfaceScene
     {
         ctx.GameManager.GdpR = ctx.Consent;
         ctx.Consent.Ads = ctx.AdsManager;
-        ctx.DesktopControls.Modal = ctx.ModalGate;
 
         AdsManager ads = ctx.AdsManager;
         ctx.GameWindowsManager.ShowRewardedAdvertisement = reward => ads.ShowRewarded(new RewardedFunction(reward));
@@ -53,8 +50,5 @@ public static partial class InterfaceScene
         RectTransform rt = root.AddComponent<RectTransform>();
         rt.Stretch();
         ctx.ModalLayer = rt;
-        ModalGate gate = root.AddComponent<ModalGate>();
-        gate.Below = ctx.Canvas.GameObject.AddComponent<CanvasGroup>();
-        ctx.ModalGate = gate;
     }
 }

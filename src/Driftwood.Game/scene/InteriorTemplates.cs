@@ -35,7 +35,10 @@ public static class InteriorTemplates
         return root;
     }
 
-    /// <summary>Hangs across the spot beside a foundation, its booms on the raft's edge behind it.</summary>
+    /// <summary>
+    /// Hangs across the spot beside a foundation, its booms on the raft's edge behind it; its front
+    /// (+z) faces the open sea. The catching behaviour goes on this template, with its volume in front.
+    /// </summary>
     private static GameObject CreateNet()
     {
         GameObject root = Device("NetDevice", "net_device", BUILDING_BLOCKS_TYPE.FOUNDATION);

@@ -57,6 +57,7 @@ public static class ItemsUiKit
         RectTransform rt = Rect(name, parent, anchor, pivot, position, size);
         Fill(rt, color, 8f);
         Button b = rt.GameObject.AddComponent<Button>();
+        b.OnClick.AddListener(UiKit.Click);
         Text t = Label("Label", rt.Transform, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, size - new Vector2(8f, 4f),
             fontSize, TextAlign.MiddleCenter, TextColor);
         return (b, t);

@@ -27,14 +27,8 @@ public static class PersistenceScene
         ctx.DesktopControls.AddMenuWindow(saves.Notice!.GameObject);
         ctx.DesktopControls.AddCursorWindow(saves.Notice!.GameObject);
 
-        // The raft is rebuilt from the catalogue's templates, by index.
-        ObjectsManager om = ctx.ObjectsManager;
-        for (int i = 0; i < om.buildingBlocksDataPoint.Count && i < ctx.BuildingBlockTemplates.Length; i++)
-        {
-            om.buildingBlocksDataPoint[i].SceneObject ??= ctx.BuildingBlockTemplates[i];
-        }
-
-        // Enrolment order is save and load order: counts, slots, player, raft, statistics.
+        // Markers enrol as their objects start, parents first: the raft is rebuilt and placed
+        // before the player it carries is put back relative to it.
         Mark(ctx.ObjectsManager.GameObject, SAVE_OBJECT_TYPE.OBJECTS_MANAGER);
         Mark(ctx.GameWindowsManager.GameObject, SAVE_OBJECT_TYPE.INVENTORY);
         Mark(ctx.Player.GameObject, SAVE_OBJECT_TYPE.FPS_CONTROLLER);

@@ -131,11 +131,11 @@ public static class PlayerScene
         var hands = new GameObject("Hands", player.Transform);
         hands.Transform.LocalPosition = cam.Transform.LocalPosition;
 
-        // The held objects and the arms turn with the camera itself, not with the lagging pivot.
-        var view = new GameObject("HandsView", hands.Transform);
-        ArmsScene.Create(view.Transform, cam.Transform, hands.Transform);
-        var anchor = new GameObject("HandsAnchor", view.Transform);
+        var anchor = new GameObject("HandsAnchor", hands.Transform);
         anchor.Transform.LocalPosition = new Vector3(0.3f, -0.3f, 0.5f);
+
+        // The held objects and the arms turn with the camera itself, not with the lagging pivot.
+        ArmsScene.Create(hands.Transform, cam.Transform, anchor.Transform);
         ctx.Hands = hands;
         ctx.HandsAnchor = anchor.Transform;
         Animator handsAnimator = hands.AddComponent<Animator>();

@@ -26,4 +26,7 @@ public sealed partial class SceneContext
     public GameObject? RaftForMenu { get; set; }
 
     public GameObject? MainMenuOceanObjects { get; set; }
+
+    /// <summary>The pages of the menu's and the game's settings panels, in that order.</summary>
+    public List<SettingsPages> SettingsPages { get; } = [];
 }

@@ -1,4 +1,3 @@
-using Driftwood.Platform;
 using Driftwood.Platform.UI;
 
 public sealed partial class SceneContext
@@ -13,7 +12,6 @@ public sealed partial class SceneContext
     /// <summary>Root of the windows that take the whole interface while they show.</summary>
     public RectTransform ModalLayer { get; set; } = null!;
 
-    public ModalGate ModalGate { get; set; } = null!;
 
     public MyGDPR Consent { get; set; } = null!;
 
@@ -27,5 +25,5 @@ public sealed partial class SceneContext
     /// <summary>The inventory's slot-for-an-advert button.</summary>
     public RewardedButton SlotButton { get; set; } = null!;
 
-    public GameObject? SettingsPanel { get; set; }
+    public Tutorial Tutorial { get; set; } = null!;
 }

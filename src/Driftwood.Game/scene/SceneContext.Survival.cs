@@ -19,9 +19,6 @@ public sealed partial class SceneContext
 
     public SharkController Shark { get; set; } = null!;
 
-    /// <summary>The centre-screen ray the cup aims with.</summary>
-    public IViewRay? ViewRay { get; set; }
-
     /// <summary>Where the shark swims: its way points and the shark, kept centred on the raft.</summary>
     public Transform SharkWaters { get; set; } = null!;
 }

@@ -11,6 +11,9 @@ public static class SceneLayers
     public const int FloatingObject = 17;
     public const int BuildingBlock = 25;
 
+    /// <summary>Volumes that gather or remove floating objects (the hand's reach, nets, the removal volume); they meet nothing else.</summary>
+    public const int Gathering = 16;
+
     public const int FoundationCell = 18;
     public const int FloorCell = 19;
     public const int RoofCell = 20;
@@ -25,9 +28,18 @@ public static class SceneLayers
     /// <summary>Building ghosts and their probes: they meet blocks and obstacles, never the sea or snap cells.</summary>
     public const int Ghost = 29;
 
+    /// <summary>Volumes only the view's look-up sees (a doorway); they meet nothing.</summary>
+    public const int Interaction = 30;
+
+    /// <summary>Unseen volumes that sense the player and blocks (a device's reach, the shark's senses): nothing to build around.</summary>
+    public const int Sense = 12;
+
     /// <summary>Every snap-cell layer.</summary>
     public const int CellLayers = (1 << FoundationCell) | (1 << FloorCell) | (1 << RoofCell) | (1 << WallCell) | (1 << FenceCell) |
         (1 << PillarCell) | (1 << StairCell) | (1 << HalfFloorCell) | (1 << CornerRoofCell) | (1 << InnerRoofCell);
+
+    /// <summary>Whether a layer is one of the snap-cell layers.</summary>
+    public static bool IsCellLayer(int layer) => layer is >= 0 and < 32 && (CellLayers & (1 << layer)) != 0;
 
     public static void Register()
     {
@@ -41,6 +53,7 @@ public static class SceneLayers
         Layers.SetName(Hook, "Hook");
         Layers.SetName(FloatingObject, "FloatingObject");
         Layers.SetName(BuildingBlock, "BuildingBlock");
+        Layers.SetName(Gathering, "Gathering");
         Layers.SetName(FoundationCell, "FoundationCell");
         Layers.SetName(FloorCell, "FloorCell");
         Layers.SetName(RoofCell, "RoofCell");
@@ -52,19 +65,29 @@ public static class SceneLayers
         Layers.SetName(CornerRoofCell, "CornerRoofCell");
         Layers.SetName(InnerRoofCell, "InnerRoofCell");
         Layers.SetName(Ghost, "Ghost");
-        IgnoreForGhosts();
-    }
-
-    private static void IgnoreForGhosts()
-    {
+        Layers.SetName(Interaction, "Interaction");
+        Layers.SetName(Sense, "Sense");
         Layers.IgnoreLayerCollision(Ghost, Ghost);
-        Layers.IgnoreLayerCollision(Ghost, Water);
-        Layers.IgnoreLayerCollision(Ghost, UI);
+        IgnoreSeaInterfaceAndCells(Ghost);
+        Layers.IgnoreLayerCollision(Sense, Ghost);
+        Layers.IgnoreLayerCollision(Sense, Sense);
+        IgnoreSeaInterfaceAndCells(Sense);
         for (int layer = 0; layer < Layers.Count; layer++)
         {
-            if ((CellLayers & (1 << layer)) != 0)
+            Layers.IgnoreLayerCollision(Interaction, layer);
+        }
+    }
+
+    // Ghosts and senses pass through the sea, the interface and every snap cell.
+    private static void IgnoreSeaInterfaceAndCells(int layer)
+    {
+        Layers.IgnoreLayerCollision(layer, Water);
+        Layers.IgnoreLayerCollision(layer, UI);
+        for (int other = 0; other < Layers.Count; other++)
+        {
+            if ((CellLayers & (1 << other)) != 0)
             {
-                Layers.IgnoreLayerCollision(Ghost, layer);
+                Layers.IgnoreLayerCollision(layer, other);
             }
         }
     }

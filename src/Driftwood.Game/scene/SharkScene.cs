@@ -16,8 +16,11 @@ public static class SharkScene
 
     public const float PatrolRadius = 7f;
 
-    /// <summary>Reach of the shark's senses round its snout: the swimmer it bites, the block it clamps on.</summary>
-    public const float SenseRadius = 0.9f;
+    /// <summary>
+    /// Reach of the shark's senses round its snout: the swimmer it bites, the block it clamps on.
+    /// Short, so that clamped on a block its head lies at the deck's edge, in a spear's reach.
+    /// </summary>
+    public const float SenseRadius = 0.5f;
 
     public const int PointCount = 10;
 
@@ -39,7 +42,8 @@ public static class SharkScene
             wayPoints[i] = w;
         }
 
-        var sharkObject = new GameObject("Shark", waters.Transform);
+        // The shark's own object carries its senses; its body is on the shark's layer below.
+        var sharkObject = new GameObject("Shark", waters.Transform) { Layer = SceneLayers.Sense };
         sharkObject.AddComponent<Animator>().Controller = Animations();
         AudioSource source = sharkObject.AddComponent<AudioSource>();
         source.Loop = true;
@@ -48,7 +52,7 @@ public static class SharkScene
         SphereCollider sense = sharkObject.AddComponent<SphereCollider>();
         sense.IsTrigger = true;
         sense.Radius = SenseRadius;
-        sense.Center = new Vector3(0f, 0f, 1.1f);
+        sense.Center = new Vector3(0f, 0f, 1.3f);
 
         GameObject model = CreateBody(sharkObject.Transform);
         SharkController shark = sharkObject.AddComponent<SharkController>();
@@ -67,6 +71,7 @@ public static class SharkScene
         dive.Shark = shark;
         dive.Model = model.Transform;
         ctx.Shark = shark;
+        waters.AddComponent<SharkDeveloperKey>().Shark = shark;
     }
 
     public static void Wire(SceneContext ctx)
@@ -105,10 +110,10 @@ public static class SharkScene
         tail.Transform.LocalPosition = new Vector3(0f, 0f, SurvivalModels.TailJoint);
         Draw(tail, "shark_tail");
 
-        (float Z, float Radius)[] volumes = [(1.05f, 0.32f), (0.3f, 0.38f), (-0.45f, 0.3f)];
-        foreach ((float z, float radius) in volumes)
+        (string Name, float Z, float Radius)[] volumes = [("Head", 1.05f, 0.32f), ("Body", 0.3f, 0.38f), ("Hips", -0.45f, 0.3f)];
+        foreach ((string name, float z, float radius) in volumes)
         {
-            var part = new GameObject("Body", model.Transform) { Layer = SceneLayers.Shark };
+            var part = new GameObject(name, model.Transform) { Layer = SceneLayers.Shark };
             part.Transform.LocalPosition = new Vector3(0f, 0f, z);
             SphereCollider c = part.AddComponent<SphereCollider>();
             c.IsTrigger = true;

@@ -3,21 +3,23 @@ using Driftwood.Platform;
 using Driftwood.Platform.UI;
 
 /// <summary>
-/// The buttons of the survival kit on the game screen. The held item's use sits above the hand
-/// button and answers the left mouse button; the world's context buttons sit beside it and get
-/// E or F from <see cref="ContextKeys"/>. All start hidden: their components show them.
+/// The buttons of the survival kit on the game screen. The held item's use sits in the right
+/// corner beside the hand button, clear of the item drawn in the hands, and answers the left
+/// mouse button; the world's context buttons stack above the hand button and get E or F from
+/// <see cref="ContextKeys"/>. All start hidden: their components show them.
 /// </summary>
 public static class SurvivalButtons
 {
     private static readonly Vector2 s_corner = new(1f, 0f);
-    private static readonly Vector2 s_useAt = new(-150f, 300f);
-    private static readonly Vector2 s_useSize = new(210f, 64f);
+    private static readonly Vector2 s_useAt = new(-20f, 203f);
+    private static readonly Vector2 s_useSize = new(170f, 64f);
     private static readonly Vector2 s_contextSize = new(210f, 56f);
+    private static readonly Color32 s_usePlate = new(255, 255, 255, 215);
 
     /// <summary>A use of the held item (scoop, drink, cast, strike…), pressed by the left mouse button.</summary>
     public static Button Use(SceneContext ctx, string name, string eng, string rus)
     {
-        Button button = Make(ctx, name, s_useAt, s_useSize, eng, rus, 24f);
+        Button button = Make(ctx, name, s_useAt, s_useSize, eng, rus, 22f, s_usePlate);
         button.MouseShortcut = MouseButton.Left;
         KeyCaption.Add(button);
         return button;
@@ -26,16 +28,16 @@ public static class SurvivalButtons
     /// <summary>A button of the world (take the grilled fish, take fresh water); <paramref name="row"/> 0 sits lowest.</summary>
     public static Button Context(SceneContext ctx, string name, int row, string eng, string rus)
     {
-        var at = new Vector2(-310f, 200f + (row * 66f));
-        Button button = Make(ctx, name, at, s_contextSize, eng, rus, 21f);
+        var at = new Vector2(-195f, 300f + (row * 66f));
+        Button button = Make(ctx, name, at, s_contextSize, eng, rus, 21f, UiPalette.Button);
         KeyCaption caption = KeyCaption.Add(button);
         ctx.ContextKeys.Add(button, caption);
         return button;
     }
 
-    private static Button Make(SceneContext ctx, string name, Vector2 at, Vector2 size, string eng, string rus, float fontSize)
+    private static Button Make(SceneContext ctx, string name, Vector2 at, Vector2 size, string eng, string rus, float fontSize, Color32 colour)
     {
-        Image plate = UiKit.Panel(name, ctx.GameScreen.Transform, s_corner, at, size, UiPalette.Button, 16f);
+        Image plate = UiKit.Panel(name, ctx.GameScreen.Transform, s_corner, at, size, colour, 22f);
         Button button = plate.GameObject.AddComponent<Button>();
         Text caption = UiKit.Label("Caption", plate.Transform, eng, rus, fontSize, UiPalette.ButtonText);
 

@@ -12,14 +12,12 @@ public static class SurvivalDevices
     /// <summary>How far from a device's middle the player can use it.</summary>
     public const float Reach = 1.1f;
 
-    /// <summary>The volumes sit on a layer the view ray and the cells ignore.</summary>
-    public const int VolumeLayer = 2;
 
     public static Purifier AttachPurifier(GameObject template, PlasticCup cup)
     {
         GameObject fire = Fire(template.Transform, "Fire", new Vector3(0f, 0.04f, 0f), 1f);
         GameObject salt = Part(template.Transform, "SaltWater", "pot_water", new Vector3(0f, 0.55f, 0f));
-        Steam(salt.Transform, new Vector3(0f, 0.25f, 0f), new Color32(235, 242, 246, 150), 0.09f, 0.7f);
+        Steam(salt.Transform, new Vector3(0f, 0.25f, 0f), new Color32(235, 242, 246, 110), 0.05f, 0.6f);
         GameObject fresh = Part(template.Transform, "FreshWater", "fresh_water_cup", new Vector3(0.32f, 0.43f, 0f));
 
         GameObject volume = Volume(template.Transform);
@@ -37,7 +35,7 @@ public static class SurvivalDevices
         g.FreshFish = freshFish;
         g.BagForFryFish = bag;
         g.Fire = Fire(template.Transform, "Fire", new Vector3(0f, 0.4f, 0f), 0.8f);
-        Steam(g.Fire.Transform, new Vector3(0f, 0.2f, 0f), new Color32(120, 116, 110, 140), 0.08f, 0.8f);
+        Steam(g.Fire.Transform, new Vector3(0f, 0.2f, 0f), new Color32(120, 116, 110, 120), 0.05f, 0.7f);
 
         // The fish lies across the grate, head to one side.
         Vector3 grate = new(0f, 0.55f, 0f);
@@ -52,7 +50,7 @@ public static class SurvivalDevices
 
     private static GameObject Volume(Transform device)
     {
-        var volume = new GameObject("UseVolume", device) { Layer = VolumeLayer };
+        var volume = new GameObject("UseVolume", device) { Layer = SceneLayers.Sense };
         volume.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
         SphereCollider sphere = volume.AddComponent<SphereCollider>();
         sphere.IsTrigger = true;

@@ -19,8 +19,7 @@ public static class SurvivalHands
 
     public static void Create(SceneContext ctx)
     {
-        Animator animator = ctx.Hands.GetComponent<Animator>()!;
-        AnimatorController c = animator.Controller ??= new AnimatorController();
+        AnimatorController c = HandsAnimations.For(ctx);
         ObjectsManager om = ctx.ObjectsManager;
 
         Held cup = Of(om.cookToolsDataPoint[0].SceneObject!);

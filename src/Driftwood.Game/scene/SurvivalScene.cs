@@ -39,8 +39,12 @@ public static class SurvivalScene
 
     public static void Wire(SceneContext ctx)
     {
-        ctx.PlasticCup.RaySystem ??= ctx.ViewRay;
+        ctx.PlasticCup.RaySystem = ctx.RaySystem;
         ctx.Spear.SharkController = ctx.Shark;
+
+        // Every grill and purifier placed on the raft is a copy of these.
+        SurvivalDevices.AttachGrill(ctx.GrillTemplate, ctx.FreshFish, ctx.BagForFryFish);
+        SurvivalDevices.AttachPurifier(ctx.PurifierTemplate, ctx.PlasticCup);
     }
 
     private static PlasticCup CreateCup(SceneContext ctx, GameObject cup, Animator hands)

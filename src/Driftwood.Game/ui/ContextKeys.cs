@@ -14,9 +14,13 @@ public class ContextKeys : Component
 
     private readonly List<Button> _buttons = [];
     private readonly List<KeyCaption?> _captions = [];
+    private readonly List<Button> _keepers = [];
 
     /// <summary>The pick-up button, which keeps E for itself whenever it can be pressed.</summary>
     public Button? PickUp { get; set; }
+
+    /// <summary>Another button that, like the pick-up, keeps E for itself whenever it can be pressed.</summary>
+    public void KeepE(Button button) => _keepers.Add(button);
 
     public void Add(Button button, KeyCaption? caption)
     {
@@ -26,7 +30,7 @@ public class ContextKeys : Component
 
     protected override void LateUpdate()
     {
-        Key next = PickUp is { IsPressable: true } ? Second : First;
+        Key next = PickUp is { IsPressable: true } || AKeeperIsPressable() ? Second : First;
         for (int i = 0; i < _buttons.Count; i++)
         {
             Button b = _buttons[i];
@@ -43,5 +47,18 @@ public class ContextKeys : Component
                 _captions[i]?.Refresh();
             }
         }
+    }
+
+    private bool AKeeperIsPressable()
+    {
+        for (int i = 0; i < _keepers.Count; i++)
+        {
+            if (_keepers[i].IsPressable)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

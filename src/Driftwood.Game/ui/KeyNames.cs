@@ -21,6 +21,7 @@ public static class KeyNames
         _ => key.ToString().ToUpperInvariant(),
     };
 
+    /// <summary>A mouse button as a key chip writes it.</summary>
     public static string Of(MouseButton button) => button switch
     {
         MouseButton.Left => "LMB",

@@ -8,6 +8,9 @@ public static class UiKit
 {
     public const int UiLayer = SceneLayers.UI;
 
+    /// <summary>Room kept free round a caption inside its button, in canvas units.</summary>
+    public const float CaptionPadding = 24f;
+
     /// <summary>A rectangle anchored at one point of its parent, its pivot at the same point.</summary>
     public static RectTransform Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
     {
@@ -77,9 +80,60 @@ public static class UiKit
         Image plate = Panel(name, parent, anchor, position, size, colour ?? UiPalette.Button, MathF.Min(14f, size.Y / 2f));
         Button button = plate.GameObject.AddComponent<Button>();
         Label("Caption", plate.Transform, eng, rus, fontSize, UiPalette.ButtonText);
-        button.OnClick.AddListener(ClickSound);
+        button.OnClick.AddListener(Click);
         button.OnClick.AddListener(onClick);
+        FitRow(button);
         return button;
+    }
+
+    /// <summary>
+    /// Gives the captions of a row (or column) of buttons one font size: the largest, up to the
+    /// smallest they were made with, at which every caption fits its button on one line in both
+    /// languages, measured as the interface will draw it.
+    /// </summary>
+    public static void FitRow(params Button[] row)
+    {
+        float size = float.MaxValue;
+        foreach (Button b in row)
+        {
+            size = MathF.Min(size, FittingSize(b));
+        }
+
+        foreach (Button b in row)
+        {
+            if (CaptionOf(b) is { } caption)
+            {
+                caption.FontSize = size;
+            }
+        }
+    }
+
+    /// <summary>The caption label a button made here carries, if any.</summary>
+    public static Text? CaptionOf(Button button) => button.Transform.Find("Caption")?.GameObject.GetComponent<Text>();
+
+    private static float FittingSize(Button button)
+    {
+        Text? caption = CaptionOf(button);
+        RectTransform? rect = button.GetComponent<RectTransform>();
+        if (caption == null || rect == null)
+        {
+            return float.MaxValue;
+        }
+
+        float width = rect.SizeDelta.X - CaptionPadding;
+        float size = caption.FontSize;
+        TranslationList? texts = caption.GetComponent<TranslationList>();
+        foreach (string text in texts != null ? [texts.Eng, texts.Rus] : new[] { caption.Value })
+        {
+            // Width grows with the size, so one step finds it; half sizes keep the text crisp.
+            float w = UiSystem.TextMeasurer.MeasureWidth(text, size);
+            if (w > width && w > 0f && width > 0f)
+            {
+                size = MathF.Floor(size * width / w * 2f) / 2f;
+            }
+        }
+
+        return size;
     }
 
     /// <summary>A horizontal slider: dark track, coloured fill and a round handle.</summary>
@@ -122,7 +176,8 @@ public static class UiKit
         return img;
     }
 
-    private static void ClickSound()
+    /// <summary>The interface's click, played by every button of the menus and windows.</summary>
+    public static void Click()
     {
         AudioManager? audio = AudioManager.Instance;
         if (audio != null)

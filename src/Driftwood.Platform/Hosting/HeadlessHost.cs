@@ -11,6 +11,9 @@ public sealed class HeadlessHost
     public HeadlessHost(float frameTime = 1f / 30f, string? dataPath = null)
     {
         FrameTime = frameTime;
+
+        // Every run of a scripted scene sees the same ocean, the same bites, the same shark.
+        Rng.Seed(RandomSeed);
         Platform.Input.Reset();
         Application.ResetQuit();
         Application.ResetFrames();
@@ -24,6 +27,9 @@ public sealed class HeadlessHost
         Scene = new Scene { RethrowErrors = true };
         Scene.Activate();
     }
+
+    /// <summary>The seed every headless host starts the game's random source with.</summary>
+    public const int RandomSeed = 20261223;
 
     public Scene Scene { get; }
 

@@ -127,7 +127,8 @@ internal sealed class GroupFrame : IDynamicTreeProxy, IRayCastable, ISweepTestab
         where T : ISupportMappable =>
         _world.SweepIntoGroup(this, out pointA, out pointB, out normal, out lambda);
 
-    private static JBoundingBox Turn(in JBoundingBox box, in JQuaternion rotation, in JVector offset)
+    /// <summary>A box holding <paramref name="box"/> turned by <paramref name="rotation"/> and moved by <paramref name="offset"/>.</summary>
+    public static JBoundingBox Turn(in JBoundingBox box, in JQuaternion rotation, in JVector offset)
     {
         JVector center = (box.Min + box.Max) * 0.5f;
         JVector half = (box.Max - box.Min) * 0.5f;

@@ -17,7 +17,7 @@ public sealed partial class PhysicsWorld
     private readonly DynamicTree.SweepCastFilterPre _sweepPre;
     private readonly DynamicTree.SweepCastFilterPost _queryPost;
     private readonly List<ColliderProxy> _candidates = new(256);
-    private readonly List<IDynamicTreeProxy> _gathered = new(64);
+    private readonly List<IDynamicTreeProxy> _gathered = new(256);
 
     // What the running query accepts; queries never nest, so one set of fields serves them all.
     private int _qMask;

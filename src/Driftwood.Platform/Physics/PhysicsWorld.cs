@@ -29,6 +29,9 @@ public sealed partial class PhysicsWorld
     internal PhysicsWorld(Scene scene)
     {
         _scene = scene;
+
+        // Leaves that escape their margins are reinserted anyway; reshuffling many others every step costs more than it saves here.
+        _tree.AutomaticOptimizationBudget = 2;
         _rayPre = AcceptProxy;
         _rayPost = static r => r.Lambda > 0f;
         _sweepPre = AcceptProxy;
@@ -206,15 +209,25 @@ public sealed partial class PhysicsWorld
         list.RemoveAt(last);
         p.ListIndex = -1;
         p.Group = null;
-        p.Contacts?.Clear();
+        ReturnContacts(p);
     }
 
     private void Place(ColliderProxy p, bool measureSpeed)
     {
         Transform t = p.Collider.Transform;
-        Placement at = p.Group == null ? t.WorldPlacement : t.PlacementIn(p.Group.Transform);
+        Placement at;
+        if (p.Group == null)
+        {
+            at = t.WorldPlacement;
+            p.SeenVersion = t.WorldVersion;
+        }
+        else
+        {
+            // Members are placed from their local chain alone; their world placement is never worked out.
+            at = t.PlacementIn(p.Group.Transform);
+        }
+
         WorldShape placed = p.Collider.PlaceShape(in at);
-        p.SeenVersion = t.WorldVersion;
         p.ShapeDirty = false;
         if (!float.IsFinite(placed.Position.X + placed.Position.Y + placed.Position.Z))
         {

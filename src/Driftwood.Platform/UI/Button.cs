@@ -4,8 +4,14 @@ namespace Driftwood.Platform.UI;
 /// A pressable element; shown and hidden by its object's activation. A pointer presses it by
 /// going down and coming up on it; its keyboard or mouse shortcut presses it from the desktop.
 /// </summary>
-public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerEnterHandler, IPointerExitHandler
 {
+    /// <summary>Seconds a press shows as pressed after it, so a key or a quick click is seen too.</summary>
+    public const float PressFlash = 0.12f;
+
+    private int _hovering;
+    private float _pressedAt = float.NegativeInfinity;
+
     /// <summary>When false the button ignores presses and is drawn dimmed.</summary>
     public bool Interactable { get; set; } = true;
 
@@ -20,6 +26,12 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     /// <summary>True while a pointer that went down on it is still down.</summary>
     public bool IsHeld { get; private set; }
 
+    /// <summary>A pointer is over it (the mouse, or a finger still down).</summary>
+    public bool IsHovered => _hovering > 0;
+
+    /// <summary>Held down by a pointer, or pressed within the last <see cref="PressFlash"/> seconds.</summary>
+    public bool ShowsPressed => IsHeld || Time.RealTime - _pressedAt < PressFlash;
+
     /// <summary>Whether a press would go through now: interactable, shown, and not in a disabled group.</summary>
     public bool IsPressable => Interactable && IsActiveAndEnabled && CanvasGroup.AllowsInteraction(GameObject);
 
@@ -28,6 +40,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     {
         if (IsPressable)
         {
+            _pressedAt = Time.RealTime;
             OnClick.Invoke();
         }
     }
@@ -38,11 +51,17 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     void IPointerClickHandler.OnPointerClick(PointerEventData eventData) => Press();
 
+    void IPointerEnterHandler.OnPointerEnter(PointerEventData eventData) => _hovering++;
+
+    void IPointerExitHandler.OnPointerExit(PointerEventData eventData) => _hovering = Math.Max(0, _hovering - 1);
+
     protected internal override void OnEnable() => GameObject.Scene?.Ui.Register(this);
 
     protected internal override void OnDisable()
     {
         IsHeld = false;
+        _hovering = 0;
+        _pressedAt = float.NegativeInfinity;
         GameObject.Scene?.Ui.Unregister(this);
     }
 }

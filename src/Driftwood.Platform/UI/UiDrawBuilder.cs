@@ -3,9 +3,14 @@ namespace Driftwood.Platform.UI;
 /// <summary>Walks the active canvases in draw order and fills a <see cref="UiDrawList"/>.</summary>
 internal static class UiDrawBuilder
 {
-    // How a button that cannot be pressed tints its images.
+    // How a button that cannot be pressed tints its images and text.
     private const float DimColour = 0.55f;
     private const float DimAlpha = 0.7f;
+    private const float DimTextAlpha = 0.55f;
+
+    // A hovered button's plate goes this much of the way to white; a pressed one's this much to black.
+    private const float HoverLighten = 0.16f;
+    private const float PressDarken = 0.2f;
 
     public static void Build(UiDrawList list, ReadOnlySpan<Canvas> canvases, ITextMeasurer measurer)
     {
@@ -18,12 +23,12 @@ internal static class UiDrawBuilder
             (float alpha, bool interactable) = Inherited(root);
             if (alpha > 0f)
             {
-                Visit(in ctx, root, canvas.RootFrame, alpha, interactable, false);
+                Visit(in ctx, root, canvas.RootFrame, alpha, interactable, UiButtonState.None);
             }
         }
     }
 
-    private static void Visit(in Context ctx, GameObject obj, UiFrame frame, float alpha, bool interactable, bool dim)
+    private static void Visit(in Context ctx, GameObject obj, UiFrame frame, float alpha, bool interactable, UiButtonState inherited)
     {
         IReadOnlyList<Component> comps = obj.Components;
         for (int i = 0; i < comps.Count; i++)
@@ -40,11 +45,19 @@ internal static class UiDrawBuilder
             return;
         }
 
+        // A button's own state shows on its own images (its plate); below it the state only
+        // labels the commands, and inside a disabled button everything stays dim.
+        UiButtonState state = inherited;
+        bool plate = false;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is Button { Enabled: true } b && !(b.Interactable && interactable))
+            if (comps[i] is Button { Enabled: true } b && state != UiButtonState.Disabled)
             {
-                dim = true;
+                plate = true;
+                state = !(b.Interactable && interactable) ? UiButtonState.Disabled
+                    : b.ShowsPressed ? UiButtonState.Pressed
+                    : b.IsHovered ? UiButtonState.Hovered
+                    : UiButtonState.Normal;
             }
         }
 
@@ -53,10 +66,10 @@ internal static class UiDrawBuilder
             switch (comps[i])
             {
                 case Image { Enabled: true } image:
-                    EmitImage(in ctx, image, frame, alpha, dim);
+                    EmitImage(in ctx, image, frame, alpha, state, plate);
                     break;
                 case Text { Enabled: true } text:
-                    EmitText(in ctx, text, frame, alpha);
+                    EmitText(in ctx, text, frame, alpha, state);
                     break;
             }
         }
@@ -67,21 +80,29 @@ internal static class UiDrawBuilder
             GameObject child = children[i].GameObject;
             if (child.ActiveSelf && !child.IsDestroyed && frame.TryEnter(child, out UiFrame childFrame))
             {
-                Visit(in ctx, child, childFrame, alpha, interactable, dim);
+                Visit(in ctx, child, childFrame, alpha, interactable, state);
             }
         }
     }
 
-    private static void EmitImage(in Context ctx, Image image, UiFrame frame, float alpha, bool dim)
+    private static void EmitImage(in Context ctx, Image image, UiFrame frame, float alpha, UiButtonState state, bool plate)
     {
         Color32 color = Fade(image.Color, alpha);
-        if (dim)
+        if (state == UiButtonState.Disabled)
         {
             color = new Color32(
                 (byte)(color.R * DimColour),
                 (byte)(color.G * DimColour),
                 (byte)(color.B * DimColour),
                 (byte)(color.A * DimAlpha));
+        }
+        else if (plate && state == UiButtonState.Hovered)
+        {
+            color = new Color32(Towards(color.R, 255, HoverLighten), Towards(color.G, 255, HoverLighten), Towards(color.B, 255, HoverLighten), color.A);
+        }
+        else if (plate && state == UiButtonState.Pressed)
+        {
+            color = new Color32(Towards(color.R, 0, PressDarken), Towards(color.G, 0, PressDarken), Towards(color.B, 0, PressDarken), color.A);
         }
 
         float amount = image.FillAmount;
@@ -127,6 +148,7 @@ internal static class UiDrawBuilder
         c.Rect = rect;
         c.Color = color;
         c.Source = image;
+        c.ButtonState = state;
         c.Texture = image.Sprite;
         c.Uv = uv;
         c.FillMethod = method;
@@ -135,10 +157,10 @@ internal static class UiDrawBuilder
         c.CornerRadius = Math.Clamp(radius, 0f, MathF.Min(rect.Width, rect.Height) / 2f);
     }
 
-    private static void EmitText(in Context ctx, Text text, UiFrame frame, float alpha)
+    private static void EmitText(in Context ctx, Text text, UiFrame frame, float alpha, UiButtonState state)
     {
         string value = text.Value;
-        Color32 color = Fade(text.Color, alpha);
+        Color32 color = Fade(text.Color, state == UiButtonState.Disabled ? alpha * DimTextAlpha : alpha);
         float fontSize = text.FontSize * MathF.Abs(frame.Scale.Y);
         if (string.IsNullOrEmpty(value) || color.A == 0 || !(fontSize > 0f))
         {
@@ -156,6 +178,7 @@ internal static class UiDrawBuilder
         c.Rect = rect;
         c.Color = color;
         c.Source = text;
+        c.ButtonState = state;
         c.Text = value;
         c.FontSize = fontSize;
         c.Alignment = text.Alignment;
@@ -163,6 +186,8 @@ internal static class UiDrawBuilder
         c.FirstLine = ctx.List.LineCount;
         c.LineCount = TextLayout.Layout(ctx.List, value, fontSize, text.Alignment, rect, text.Wrap, ctx.Measurer);
     }
+
+    private static byte Towards(byte from, byte to, float share) => (byte)MathF.Round(from + ((to - from) * share));
 
     private static Color32 Fade(Color32 c, float alpha) =>
         alpha >= 1f ? c : c.WithAlpha((byte)MathF.Round(c.A * alpha));

@@ -12,6 +12,16 @@ public enum UiDrawKind : byte
     Text,
 }
 
+/// <summary>How the button a command belongs to looks; <see cref="None"/> outside buttons.</summary>
+public enum UiButtonState : byte
+{
+    None,
+    Normal,
+    Hovered,
+    Pressed,
+    Disabled,
+}
+
 /// <summary>
 /// A rectangle in screen pixels for the drawing backend: origin at the TOP left of the window,
 /// x to the right, y DOWN (the UI itself works bottom-up; the list converts).
@@ -33,6 +43,9 @@ public readonly record struct UiPixelRect(float X, float Y, float Width, float H
 ///   multiplied into A, and dimmed when inside a button that cannot be pressed. Premultiply
 ///   nothing; draw with ordinary alpha blending. Commands whose alpha comes out 0 are left out.
 /// - <see cref="Source"/>: the component that produced it (for debugging and tests).
+/// - <see cref="ButtonState"/>: the state of the nearest button at or above the source. A
+///   hovered button's own images are drawn lighter and a pressed one's darker; everything in a
+///   button that cannot be pressed is dimmed, its text too. The colours already say so.
 ///
 /// Image: fill <see cref="Rect"/> with <see cref="Color"/>, or with <see cref="Texture"/>
 /// (rows from the top) multiplied by <see cref="Color"/>, sampling the source rectangle
@@ -60,6 +73,8 @@ public struct UiDrawCommand
     public Color32 Color;
 
     public Component Source;
+
+    public UiButtonState ButtonState;
 
     // Image
     public Texture? Texture;

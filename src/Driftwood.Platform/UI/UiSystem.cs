@@ -22,6 +22,7 @@ public sealed class UiSystem
     private readonly List<Canvas> _canvases = [];
     private readonly List<Button> _buttons = [];
     private readonly List<ModalWindow> _modals = [];
+    private int _modalClosedFrame = -1;
     private readonly UiRaycaster _raycaster = new();
     private readonly UiDrawList _drawList = new();
     private readonly UiPointer _mouse = new();
@@ -49,8 +50,14 @@ public sealed class UiSystem
     /// <summary>The top-most UI object under the mouse (null while the cursor is locked), e.g. for hover labels.</summary>
     public GameObject? HoveredObject => _mouseActive && GameObject.IsAlive(_mouse.Data.PointerEnter) ? _mouse.Data.PointerEnter : null;
 
-    /// <summary>A <see cref="ModalWindow"/> shows: keys meant for the world or the screen behind it wait.</summary>
-    public bool IsModalOpen => _modals.Count > 0;
+    /// <summary>
+    /// A <see cref="ModalWindow"/> shows, or one closed this frame: keys meant for the world or the
+    /// screen behind it wait, so the key that closed a window is not read again below it.
+    /// </summary>
+    public bool IsModalOpen => _modals.Count > 0 || _modalClosedFrame == Time.FrameCount;
+
+    /// <summary>The modal window shown last, which keys and shortcuts belong to; null when none shows.</summary>
+    public GameObject? TopModal => _modals.Count > 0 ? _modals[^1].GameObject : null;
 
     /// <summary>Whether the mouse is over any UI element that takes pointer events.</summary>
     public bool IsPointerOverUi => HoveredObject != null;
@@ -96,7 +103,13 @@ public sealed class UiSystem
 
     internal void Register(ModalWindow modal) => _modals.Add(modal);
 
-    internal void Unregister(ModalWindow modal) => _modals.Remove(modal);
+    internal void Unregister(ModalWindow modal)
+    {
+        if (_modals.Remove(modal))
+        {
+            _modalClosedFrame = Time.FrameCount;
+        }
+    }
 
     internal void ProcessInput()
     {

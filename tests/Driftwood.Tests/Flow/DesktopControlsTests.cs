@@ -86,12 +86,33 @@ public class DesktopControlsTests
         var inventory = new GameObject("Inventory", f.Ctx.GameScreen.Transform);
         controls.AddCursorWindow(inventory);
         controls.ResumeGame();
+
+        // The press that closed a window is its own: the view's waits for the next frame.
+        f.Frames(1);
         Input.CursorLocked = false;
         controls.OnViewPressed();
         Assert.False(Input.CursorLocked);
 
         inventory.SetActive(false);
         controls.OnViewPressed();
+        Assert.True(Input.CursorLocked);
+    }
+
+    [Fact]
+    public void Esc_over_the_open_inventory_opens_the_menu_with_the_inventory_shut()
+    {
+        var f = new FlowHost();
+        f.StartNewGame();
+        f.Host.Press(Key.Tab);
+        Assert.True(f.Ctx.InventoryWindow.IsOpen);
+
+        f.Host.Press(Key.Escape);
+
+        Assert.True(f.Ctx.DesktopControls.IsGameMenuOpen);
+        Assert.False(f.Ctx.InventoryWindow.IsOpen);
+        f.Host.Press(Key.Escape);
+        Assert.False(f.Ctx.DesktopControls.IsGameMenuOpen);
+        Assert.False(f.Ctx.InventoryWindow.IsOpen);
         Assert.True(Input.CursorLocked);
     }
 

@@ -8,7 +8,7 @@ namespace Driftwood.Tests.Flow;
 /// <summary>The real game scene, headless, with the handles flow tests reach for.</summary>
 internal sealed class FlowHost
 {
-    public FlowHost(FakeSaves? saves = null, bool consentGiven = true, string? dataPath = null)
+    public FlowHost(FakeSaves? saves = null, bool returning = true, string? dataPath = null)
     {
         Host = new HeadlessHost(dataPath: dataPath);
         SceneContext? built = null;
@@ -20,7 +20,7 @@ internal sealed class FlowHost
                 built.GameManager.SaveManager = saves;
             }
         });
-        Ctx = consentGiven ? built!.ConsentGiven() : built!;
+        Ctx = returning ? built!.ConsentGiven() : built!;
         Saves = saves;
         Host.Frame();
     }

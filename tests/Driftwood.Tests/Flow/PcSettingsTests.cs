@@ -1,5 +1,6 @@
 using System.Numerics;
 using Driftwood.Platform;
+using Driftwood.Platform.UI;
 
 namespace Driftwood.Tests.Flow;
 
@@ -136,5 +137,45 @@ public class PcSettingsTests
         Assert.All(sizes, s => Assert.True(s.Width <= 1366 && s.Height <= 768));
 
         Assert.Single(PcSettings.WindowSizesFor(new PixelSize(800, 600)));
+    }
+
+    [Fact]
+    public void The_settings_window_sets_them_and_the_other_settings_panel_shows_the_same()
+    {
+        try
+        {
+            (FlowHost f, FakeWindow window) = WithWindow();
+            GameObject settings = f.Ctx.MenuScreen.Transform.Find("Settings")!.GameObject;
+            settings.SetActive(true);
+            f.Frames(1);
+            Assert.False(settings.Transform.Find("Screen")!.GameObject.ActiveSelf);
+
+            f.ButtonAt(settings, "TabDISPLAY").Press();
+            Assert.True(settings.Transform.Find("Screen")!.GameObject.ActiveSelf);
+            Assert.False(settings.Transform.Find("Music")!.GameObject.ActiveSelf);
+            f.ButtonAt(settings, "WindowSize/Larger").Press();
+            Assert.Equal(new PixelSize(1366, 768), Display.WindowSize);
+            f.ButtonAt(settings, "Screen/On").Press();
+            f.ButtonAt(settings, "TabCONTROLS").Press();
+            f.ButtonAt(settings, "InvertY/On").Press();
+
+            Assert.True(Display.Fullscreen);
+            Assert.True(f.Gm.PcSettings.InvertY);
+            Assert.Contains("fullscreen True", window.Calls);
+            Assert.False(f.ButtonAt(settings, "WindowSize/Larger").Interactable, "the window size can be stepped while fullscreen");
+
+            f.StartNewGame();
+            f.Ctx.DesktopControls.OpenGameMenu();
+            GameObject panel = f.Ctx.DesktopControls.GameMenu!.Transform.Find("Window")!.GameObject;
+            f.ButtonAt(panel, "TabCONTROLS").Press();
+            Assert.Equal(UiPalette.Accent, f.ButtonAt(panel, "InvertY/On").GetComponent<Image>()!.Color);
+            Assert.Equal(UiPalette.Button, f.ButtonAt(panel, "InvertY/Off").GetComponent<Image>()!.Color);
+            f.ButtonAt(panel, "TabDISPLAY").Press();
+            Assert.Equal("1920 × 1080", panel.Transform.Find("WindowSize/Size/Text")!.GameObject.GetComponent<Text>()!.Value);
+        }
+        finally
+        {
+            Display.Backend = null;
+        }
     }
 }

@@ -69,11 +69,12 @@ public class ConsentTests
         var file = new SettingsFile();
         file.Start().Host.Press(Key.Enter);
         FlowHost f = file.Start();
-        GameObject settings = f.Ctx.SettingsPanel!;
+        GameObject settings = f.Ctx.MenuScreen.Transform.Find("Settings")!.GameObject;
         DateTime written = file.WrittenAt;
         f.ClickOn(f.Ctx.MenuScreen.Transform.Find("Buttons/Settings")!.GameObject);
+        f.ClickOn(settings.Transform.Find("TabGAME")!.GameObject);
 
-        f.ClickOn(settings.Transform.Find("Row5/Choice")!.GameObject);
+        f.ClickOn(settings.Transform.Find("Adverts/Choice")!.GameObject);
         Assert.True(f.Ctx.Consent.IsOpen);
         Assert.True(f.Ctx.Consent.CloseButton!.ActiveSelf);
         f.Host.Press(Key.P);

@@ -15,7 +15,7 @@ internal sealed class SettingsFile
     public DateTime WrittenAt => Exists ? File.GetLastWriteTimeUtc(FilePath) : DateTime.MinValue;
 
     /// <summary>A run of the program over this folder, the consent question left as the start leaves it.</summary>
-    public FlowHost Start(bool consentGiven = false) => new(consentGiven: consentGiven, dataPath: Folder);
+    public FlowHost Start(bool returning = false) => new(returning: returning, dataPath: Folder);
 
     public SettingsSaveData Read() => SaveFileReader.ReadSettings(File.ReadAllBytes(FilePath));
 }

@@ -154,6 +154,9 @@ public class WidgetTests
         Assert.True(f.Ctx.JumpButton.IsPressable);
 
         f.Host.Press(Key.H);
+
+        // Once the hide button's own press has stopped showing.
+        f.Host.Seconds(Button.PressFlash);
         Assert.Equal(before, Drawn(f, widgets));
     }
 

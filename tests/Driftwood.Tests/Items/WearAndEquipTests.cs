@@ -46,7 +46,7 @@ public class WearAndEquipTests
 
         GameObject hook = w.Hand(1, 0);
         Assert.True(hook.ActiveSelf);
-        Assert.Same(w.Ctx.HandsAnchor, hook.Transform.Parent);
+        Assert.True(hook.Transform.IsChildOf(w.Ctx.HandsAnchor));
         MeshRenderer r = hook.GetComponent<MeshRenderer>()!;
         Assert.True(r.HandsLayer);
         Assert.Same(Models.Get("hook"), r.Mesh);

@@ -62,13 +62,26 @@ public class DamagedStreamTests
     [Fact]
     public void Mutated_streams_never_escape_as_anything_but_a_save_file_error()
     {
+        ObjectsManager catalogue = SaveWorld.FirstStart().Om;
         var fuzz = new SaveFuzzer(seed: 1307);
         for (int i = 0; i < 4000; i++)
         {
             byte[] bytes = fuzz.Mutate(s_save);
             try
             {
-                SaveFileReader.ReadSave(bytes);
+                SaveCheck.Save(SaveFileReader.ReadSave(bytes), catalogue);
+            }
+            catch (SaveFileException)
+            {
+            }
+        }
+
+        byte[] settings = SaveFileWriter.Write(SaveRecords.Settings());
+        for (int i = 0; i < 2000; i++)
+        {
+            try
+            {
+                SaveCheck.Settings(SaveFileReader.ReadSettings(fuzz.Mutate(settings)));
             }
             catch (SaveFileException)
             {

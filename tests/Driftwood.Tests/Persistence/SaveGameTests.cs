@@ -11,7 +11,7 @@ public class SaveGameTests
     /// <summary>A grown raft, a full inventory with worn tools, a food stack, bought slots, a held tool, low statistics.</summary>
     internal static SaveWorld RichGame()
     {
-        SaveWorld w = SaveWorld.FirstStart();
+        SaveWorld w = SaveWorld.FirstStart(AlternativeWall);
         w.StartNewGame();
         w.Om.AddComponent(COMPONENTS_FOR_CRAFT.PLANK, 12);
         w.Om.AddComponent(COMPONENTS_FOR_CRAFT.STONE, 3);
@@ -35,6 +35,10 @@ public class SaveGameTests
         w.Place(BlockTemplates.Door, new Vector3(-0.75f, 0f, 1.5f));
         w.Place(BlockTemplates.LadderBlock, new Vector3(0.75f, 0f, -1.5f), 180f);
         w.Place(BlockTemplates.Pillar, new Vector3(-1.5f, 0f, -1.5f));
+        w.PlaceDevice(InteriorTemplates.Grill, new Vector3(-0.375f, 0f, 0.375f));
+        w.PlaceDevice(InteriorTemplates.Purifier, new Vector3(0.375f, 0f, 0.375f));
+        w.PlaceDevice(InteriorTemplates.Net, new Vector3(0f, 0f, 2.25f));
+        w.Place(BlockTemplates.Wall, new Vector3(0f, 0f, -1.5f), 0f, alternative: true);
 
         w.Gm.Health = 63;
         w.Gm.Food = 41;
@@ -44,24 +48,39 @@ public class SaveGameTests
         return w;
     }
 
+    /// <summary>The catalogue has no second models yet: a wall given one stands in for the flag.</summary>
+    private static void AlternativeWall(SceneContext ctx)
+    {
+        BuildingBlocksDataPoint wall = ctx.ObjectsManager.buildingBlocksDataPoint[BlockTemplates.Wall];
+        wall.AlternativeSceneObject = true;
+        wall.SceneObject2 = ctx.BuildingBlockTemplates[BlockTemplates.WindowWall];
+    }
+
     [Fact]
     public void A_rich_game_saved_on_the_way_to_the_menu_comes_back_whole_after_a_restart()
     {
         SaveWorld played = RichGame();
         played.SaveAndReturnToMenu();
-        Assert.True(played.Ctx.GameSavedText.GameObject.ActiveSelf);
+        Transform banner = played.Ctx.GameSavedText.Transform;
+        Assert.True(banner.GameObject.ActiveSelf);
+        Assert.True(banner.GetSiblingIndex() > played.Hud.BlackScreen!.Transform.GetSiblingIndex());
         string saved = RecordText.Of(SaveFileReader.ReadSave(File.ReadAllBytes(played.SavePath)));
         played.SettleFades();
 
-        SaveWorld again = played.Restart();
+        SaveWorld again = played.Restart(AlternativeWall);
         Assert.True(again.Continue.Interactable);
         Assert.Null(again.Notice);
         again.ContinueToBlackPoint();
 
         Assert.Equal(saved, again.Snapshot());
-        Assert.Equal(10, again.Raft.RaftComponents.Count);
-        Assert.Equal([0, 0, 0, 0, 0, 1, 3, 5, 9, 7], again.Raft.RaftComponents.Select(p => p.GetComponent<BuildingBlock>()!.ObjectAddress));
-        Assert.All(again.Raft.RaftComponents, p => Assert.Same(again.Raft, p.GetComponent<BuildingBlock>()!.Raft));
+        List<GameObject> pieces = again.Raft.RaftComponents;
+        Assert.Equal([0, 0, 0, 0, 0, 1, 3, 5, 9, 7, 0, 1, 2, 3], pieces.Select(p => p.GetComponent<BuildingBlock>()!.ObjectAddress));
+        Assert.Equal(["GrillDevice", "PurifierDevice", "NetDevice", "WindowWall"], pieces[10..].Select(p => p.Name));
+        Assert.Equal([true, true, true, false], pieces[10..].Select(p => p.GetComponent<BuildingBlock>()!.InteriorObject));
+        Assert.True(pieces[13].GetComponent<BuildingBlock>()!.AlternativeObject);
+        Assert.NotNull(pieces[8].GetComponentInChildren<Ladder>());
+        Assert.NotNull(pieces[7].GetComponentInChildren<Door>());
+        Assert.All(pieces, p => Assert.Same(again.Raft, p.GetComponent<BuildingBlock>()!.Raft));
         Assert.Equal(9, again.Gwm.Inventory.InventoryItemSlotsAmount);
         Assert.Equal(1, again.Gwm.ActiveItem);
         Assert.True(again.Om.toolsDataPoint[1].SceneObject!.ActiveSelf);
@@ -78,7 +97,7 @@ public class SaveGameTests
         // The game carries on from there, as played.
         again.SettleFades();
         Assert.True(again.Gm.IsInGame);
-        Assert.Equal(10, again.Raft.RaftComponents.Count);
+        Assert.Equal(14, again.Raft.RaftComponents.Count);
     }
 
     [Fact]
@@ -106,6 +125,8 @@ public class SaveGameTests
 
         Assert.Null(player.Parent);
         Assert.Equal(new Vector3(0f, raftAt.Y, 0f), w.Raft.Transform.Position);
+        List<SAVE_OBJECT_TYPE> order = [.. w.Saves.SaveLoadObject.Select(m => m.ObjectType)];
+        Assert.True(order.IndexOf(SAVE_OBJECT_TYPE.RAFT) < order.IndexOf(SAVE_OBJECT_TYPE.FPS_CONTROLLER));
         Assert.Equal(new Vector3(3.5f, -0.4f, 1.25f), player.Position - w.Raft.Transform.Position);
         Assert.Empty(w.Raft.RaftComponents);
     }
@@ -212,9 +233,9 @@ public class SaveGameTests
         w.Host.Frame();
 
         Assert.True(w.Host.Ended);
-        SaveWorld again = w.Restart();
+        SaveWorld again = w.Restart(AlternativeWall);
         again.ContinueToBlackPoint();
-        Assert.Equal(10, again.Raft.RaftComponents.Count);
+        Assert.Equal(14, again.Raft.RaftComponents.Count);
         Assert.Equal(63, again.Gm.Health);
     }
 }

@@ -11,13 +11,20 @@ namespace Driftwood.Tests.Persistence;
 /// </summary>
 internal sealed class SaveWorld
 {
-    private SaveWorld(string folder)
+    private readonly bool _answerConsent;
+
+    private SaveWorld(string folder, Action<SceneContext>? beforeStart = null, bool answerConsent = true)
     {
         Folder = folder;
+        _answerConsent = answerConsent;
         Host = new HeadlessHost(dataPath: folder);
         SceneContext? built = null;
-        Host.Load(s => built = GameScene.Build(s));
-        Ctx = built!.ConsentGiven();
+        Host.Load(s =>
+        {
+            built = GameScene.Build(s);
+            beforeStart?.Invoke(built);
+        });
+        Ctx = answerConsent ? built!.ConsentGiven() : built!;
         Host.Frame();
     }
 
@@ -50,14 +57,17 @@ internal sealed class SaveWorld
     /// <summary>The notice's English text, or null when it is closed.</summary>
     public string? Notice => Saves.Notice!.Showing;
 
-    /// <summary>A first start on a fresh, empty data folder.</summary>
-    public static SaveWorld FirstStart() => new(Path.Combine(Path.GetTempPath(), "driftwood-tests", "saves-" + Guid.NewGuid().ToString("N")));
+    /// <summary>
+    /// A first start on a fresh, empty data folder. A returning player has answered the consent
+    /// question; <paramref name="answerConsent"/> false leaves it open, as at a real first start.
+    /// </summary>
+    public static SaveWorld FirstStart(Action<SceneContext>? beforeStart = null, bool answerConsent = true) => new(Path.Combine(Path.GetTempPath(), "driftwood-tests", "saves-" + Guid.NewGuid().ToString("N")), beforeStart, answerConsent);
 
     /// <summary>A start over whatever files are in <paramref name="folder"/>.</summary>
     public static SaveWorld StartIn(string folder) => new(folder);
 
     /// <summary>Closes this run and starts the program again over the same folder.</summary>
-    public SaveWorld Restart() => new(Folder);
+    public SaveWorld Restart(Action<SceneContext>? beforeStart = null) => new(Folder, beforeStart, _answerConsent);
 
     public void SettleFades()
     {
@@ -110,6 +120,19 @@ internal sealed class SaveWorld
         block.Raft = Raft;
         block.ObjectAddress = address;
         block.AlternativeObject = alternative;
+        Raft.RaftComponents.Add(piece);
+        return piece;
+    }
+
+    /// <summary>Places a copy of an interior entry (grill, purifier, net) on the raft, as its placer would.</summary>
+    public GameObject PlaceDevice(int interior, Vector3 local)
+    {
+        GameObject piece = GameObject.Instantiate(Om.interiorDataPoint[interior].SceneObject!, Raft.Transform);
+        piece.SetActive(true);
+        piece.Transform.LocalPosition = local;
+        BuildingBlock block = piece.GetComponent<BuildingBlock>()!;
+        block.Raft = Raft;
+        block.ObjectAddress = interior;
         Raft.RaftComponents.Add(piece);
         return piece;
     }

@@ -238,6 +238,52 @@ public class WaterTests
         Assert.Equal(PlayerScene.StandHeight, f.Player.Transform.LocalPosition.Y, 0.05f);
     }
 
+    /// <summary>
+    /// A swimmer pressed against a side of the drifting raft jumps and keeps pushing on, Shift
+    /// held: it lands on the deck just past the edge it climbed and is never carried across the
+    /// raft; once on the deck Shift sprints.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, -1f, 30)]
+    [InlineData(0f, 1f, 30)]
+    [InlineData(1f, 0f, 30)]
+    [InlineData(-1f, 0f, 30)]
+    [InlineData(0f, -1f, 10)]
+    [InlineData(0f, 1f, 10)]
+    public void Climbing_out_at_any_side_lands_just_inside_that_edge_never_across_the_raft(float sideX, float sideZ, int fps)
+    {
+        PlayerFixture f = new PlayerFixture(1f / fps).Standing();
+        f.Ctx.Raft.StartRaftMovement();
+        var side = new Vector3(sideX, 0f, sideZ);
+        f.Player.Transform.SetParent(null, true);
+        f.Player.Transform.Position = f.RaftTransform.TransformPoint((side * 2.3f) + new Vector3(0f, WaterVolume.SurfaceHeight, 0f));
+        Assert.True(f.RunUntil(() => f.Player.IsInOcean && !f.Player.IsUnderWater, 6f), "the dive never ended");
+        Vector3 start = f.RaftTransform.TransformPoint(side * 2.3f);
+        f.Player.Transform.Position = new Vector3(start.X, f.Position.Y, start.Z);
+        f.Stick(-sideX, -sideZ);
+        f.Host.Input.Keys[(int)Key.LeftShift] = true;
+        Assert.True(f.RunUntil(() => GapToTheSide(f) < 0.12f, 6f), "the swimmer never reached the side");
+        f.Seconds(0.5f);
+
+        f.Ctx.JumpButton.Press();
+        float deepest = 0f;
+        Assert.True(f.RunUntil(() =>
+        {
+            // How far past the climbed edge, towards the far one, the player has come.
+            float inside = 1.5f - Vector3.Dot(f.RaftTransform.InverseTransformPoint(f.Position), side);
+            deepest = MathF.Max(deepest, inside);
+            return f.Player.IsOnLand && f.Capsule.IsGrounded;
+        }, 3f), "the jump never reached the deck");
+
+        Assert.InRange(deepest, 0f, 1.2f);
+        Assert.Equal([false, true, false], f.Chases);
+        Vector3 local = f.Player.Transform.LocalPosition;
+        Assert.InRange(MathF.Max(MathF.Abs(local.X), MathF.Abs(local.Z)), 0f, 1.5f);
+        Assert.Equal(PlayerScene.StandHeight, local.Y, 0.05f);
+        f.Host.Frame();
+        Assert.True(f.Player.IsSprinting);
+    }
+
     /// <summary>Runs until the condition holds, failing whenever the camera is inside a deck tile.</summary>
     private static bool RunWatchingTheCamera(PlayerFixture f, Func<bool> condition, float maxSeconds)
     {

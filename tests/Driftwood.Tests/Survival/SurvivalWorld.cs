@@ -54,6 +54,9 @@ internal sealed class SurvivalWorld
         ctx!.ConsentGiven();
         ctx!.GameScreen.GameObject.SetActive(true);
         ctx.PlayerCamera.Enabled = true;
+
+        // An empty sea: nothing drifts within reach to take E from the world's buttons.
+        ctx.ObjectsManager.OceanObjectsAmount = 0;
         GameManager.Instance!.StartGame(GAME_MOD.NEW_GAME);
         host.Frame();
         return new SurvivalWorld(host, ctx);
@@ -90,21 +93,12 @@ internal sealed class SurvivalWorld
 
     public GameObject Hand(int category, int item) => category == 7 ? Om.foodDataPoint[item].SceneObject! : Om.GetPiece(category, item)!.SceneObject!;
 
-    /// <summary>A purifier placed on the raft, as the building tools would place one.</summary>
-    public Purifier PlacePurifier(Vector3? at = null)
-    {
-        GameObject template = StandIn("Purifier", "purifier", 1);
-        SurvivalDevices.AttachPurifier(template, Cup);
-        return Place(template, at ?? Aside).GetComponentInChildren<Purifier>()!;
-    }
+    /// <summary>A purifier placed on the raft from the real template, as its placer would place one.</summary>
+    public Purifier PlacePurifier(Vector3? at = null) =>
+        Place(Ctx.PurifierTemplate, InteriorTemplates.Purifier, at ?? Aside).GetComponentInChildren<Purifier>()!;
 
-    /// <summary>A grill placed on the raft, as the building tools would place one.</summary>
-    public Grill PlaceGrill(Vector3? at = null)
-    {
-        GameObject template = StandIn("Grill", "grill", 0);
-        SurvivalDevices.AttachGrill(template, Ctx.FreshFish, Ctx.BagForFryFish);
-        return Place(template, at ?? Aside).GetComponent<Grill>()!;
-    }
+    /// <summary>A grill placed on the raft from the real template, as its placer would place one.</summary>
+    public Grill PlaceGrill(Vector3? at = null) => Place(Ctx.GrillTemplate, InteriorTemplates.Grill, at ?? Aside).GetComponent<Grill>()!;
 
     /// <summary>The player steps into a device's volume.</summary>
     public void Enter(Component device) => Volume(device).OnTriggerEnter(PlayerCollider);
@@ -141,6 +135,15 @@ internal sealed class SurvivalWorld
 
     public void Seconds(float s) => Host.Seconds(s);
 
+    /// <summary>Turns the view to a pitch (positive looks down) and a heading, and runs a frame.</summary>
+    public void Look(float pitch, float heading = 0f)
+    {
+        Quaternion body = Rotation.Euler(0f, heading, 0f);
+        Quaternion head = Rotation.Euler(pitch, 0f, 0f);
+        Ctx.Player.MouseLook.SetRotation([body.X, body.Y, body.Z, body.W], [head.X, head.Y, head.Z, head.W]);
+        Host.Frame();
+    }
+
     /// <summary>Runs frames until the condition holds; false if it never did within the time.</summary>
     public bool RunUntil(Func<bool> condition, float maxSeconds)
     {
@@ -164,21 +167,13 @@ internal sealed class SurvivalWorld
     private static Component Volume(Component device) =>
         device is Grill g ? g.GameObject.GetComponentInChildren<GrillTrigger>()! : device;
 
-    private static GameObject StandIn(string name, string model, int address)
-    {
-        GameObject template = BlockTemplates.CreateBlock(name, model, BUILDING_BLOCKS_TYPE.NONE);
-        template.GetComponent<BuildingBlock>()!.InteriorObject = true;
-        template.GetComponent<BuildingBlock>()!.ObjectAddress = address;
-        BlockTemplates.AddBox(template, new Vector3(0f, 0.3f, 0f), new Vector3(0.6f, 0.6f, 0.6f));
-        return template;
-    }
-
-    private GameObject Place(GameObject template, Vector3 at)
+    private GameObject Place(GameObject template, int address, Vector3 at)
     {
         global::Raft raft = Ctx.Raft;
         GameObject piece = GameObject.Instantiate(template, raft.Transform);
         piece.Transform.LocalPosition = at;
         piece.GetComponent<BuildingBlock>()!.Raft = raft;
+        piece.GetComponent<BuildingBlock>()!.ObjectAddress = address;
         raft.RaftComponents.Add(piece);
         return piece;
     }

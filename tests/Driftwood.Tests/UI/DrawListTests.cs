@@ -67,6 +67,94 @@ public class DrawListTests
         }
     }
 
+    /// <summary>A sand plate with a caption, as the game's buttons are.</summary>
+    private static (Button Button, Image Plate, Text Caption) PlateButton(UiFixture f)
+    {
+        Image plate = f.Box("plate", 100f, 100f, 200f, 60f);
+        plate.Color = new Color32(240, 200, 130, 255);
+        Text caption = new GameObject("caption", plate.Transform).AddComponent<Text>();
+        caption.RectTransform.Stretch();
+        caption.Value = "GO";
+        caption.Color = new Color32(50, 40, 30, 255);
+        Button button = plate.GameObject.AddComponent<Button>();
+        button.Shortcut = Key.G;
+        return (button, plate, caption);
+    }
+
+    private static UiDrawCommand CommandOf(UiFixture f, Component source)
+    {
+        foreach (UiDrawCommand c in f.Ui.BuildDrawList().Commands)
+        {
+            if (c.Source == source)
+            {
+                return c;
+            }
+        }
+
+        throw new InvalidOperationException($"{source.Name} is not drawn");
+    }
+
+    [Fact]
+    public void A_button_lights_up_under_the_mouse_darkens_while_pressed_and_returns_as_it_was()
+    {
+        var f = new UiFixture();
+        (_, Image plate, Text caption) = PlateButton(f);
+        f.MouseAt(10f, 10f);
+        UiDrawCommand normal = CommandOf(f, plate);
+        Assert.Equal(UiButtonState.Normal, normal.ButtonState);
+        Assert.Equal(plate.Color, normal.Color);
+
+        f.MouseAt(200f, 130f);
+        UiDrawCommand hovered = CommandOf(f, plate);
+        Assert.Equal(UiButtonState.Hovered, hovered.ButtonState);
+        Assert.True(hovered.Color.R > normal.Color.R && hovered.Color.B > normal.Color.B);
+        Assert.Equal(caption.Color, CommandOf(f, caption).Color);
+
+        f.MouseDown(200f, 130f);
+        UiDrawCommand pressed = CommandOf(f, plate);
+        Assert.Equal(UiButtonState.Pressed, pressed.ButtonState);
+        Assert.True(pressed.Color.R < normal.Color.R);
+
+        // Over the caption the button still counts as under the mouse.
+        f.MouseUp(200f, 130f);
+        f.Host.Seconds(Button.PressFlash);
+        Assert.Equal(UiButtonState.Hovered, CommandOf(f, plate).ButtonState);
+        f.MouseAt(10f, 10f);
+        Assert.Equal(normal.Color, CommandOf(f, plate).Color);
+        Assert.Equal(UiButtonState.Normal, CommandOf(f, caption).ButtonState);
+    }
+
+    [Fact]
+    public void A_key_press_shows_briefly_and_a_captured_cursor_hovers_nothing()
+    {
+        var f = new UiFixture();
+        (_, Image plate, _) = PlateButton(f);
+        f.MouseAt(200f, 130f);
+        Input.CursorLocked = true;
+        f.Host.Frame();
+        Assert.Equal(UiButtonState.Normal, CommandOf(f, plate).ButtonState);
+
+        f.Host.Press(Key.G);
+        Assert.Equal(UiButtonState.Pressed, CommandOf(f, plate).ButtonState);
+        f.Host.Seconds(Button.PressFlash);
+        Assert.Equal(UiButtonState.Normal, CommandOf(f, plate).ButtonState);
+    }
+
+    [Fact]
+    public void A_button_that_cannot_be_pressed_dims_its_caption_too_and_ignores_the_mouse()
+    {
+        var f = new UiFixture();
+        (Button button, Image plate, Text caption) = PlateButton(f);
+        button.Interactable = false;
+        f.MouseDown(200f, 130f);
+
+        UiDrawCommand c = CommandOf(f, caption);
+        Assert.Equal(UiButtonState.Disabled, c.ButtonState);
+        Assert.True(c.Color.A < caption.Color.A);
+        Assert.Equal(UiButtonState.Disabled, CommandOf(f, plate).ButtonState);
+        Assert.True(CommandOf(f, plate).Color.R < plate.Color.R);
+    }
+
     [Theory]
     [InlineData(FillMethod.Horizontal, 0.25f, 0f, 0f, 25f, 100f, 0f, 0f, 0.25f, 1f)]
     [InlineData(FillMethod.Vertical, 0.25f, 0f, 75f, 100f, 25f, 0f, 0.75f, 1f, 0.25f)]

@@ -14,6 +14,7 @@ internal static class DebrisModels
         all["debris_crate"] = () => MeshBuilder.Make("debris_crate", b => Crate(b, new Vector3(0f, 0.05f, 0f), 0.6f, 0f));
         all["debris_buoy"] = () => MeshBuilder.Make("debris_buoy", Buoy);
         all["chest"] = () => MeshBuilder.Make("chest", Chest);
+        all["splash"] = () => MeshBuilder.Make("splash", Splash);
     }
 
     /// <summary>A nailed wooden crate of edge <paramref name="size"/>, turned by <paramref name="yaw"/> degrees.</summary>
@@ -139,6 +140,20 @@ internal static class DebrisModels
 
         b.Torus(bag + new Vector3(0f, 0.05f, 0f), 0.16f, 0.012f, 10, 3, Palette.Rope);
         b.Cylinder(bag + new Vector3(0f, 0.22f, 0f), new Vector3(0.12f, 0.2f, 0.05f), 0.012f, 4, Palette.Rope);
+    }
+
+    /// <summary>A ring of foam on the water with droplets thrown up round it; the effect grows and sinks it.</summary>
+    private static void Splash(MeshBuilder b)
+    {
+        b.Torus(new Vector3(0f, 0.02f, 0f), 0.32f, 0.06f, 12, 4, Palette.White);
+        for (int i = 0; i < 7; i++)
+        {
+            float a = i * MathF.Tau / 7f;
+            float r = 0.2f + ((i % 3) * 0.07f);
+            b.Ball(new Vector3(MathF.Cos(a) * r, 0.12f + ((i % 2) * 0.12f), MathF.Sin(a) * r), new Vector3(0.045f), 5, 3, MeshBuilder.Vary(Palette.White, 60 + i, 0.05f));
+        }
+
+        b.Ball(new Vector3(0f, 0.2f, 0f), new Vector3(0.07f, 0.2f, 0.07f), 6, 4, Palette.White);
     }
 
     private static void Chest(MeshBuilder b)

@@ -17,8 +17,9 @@ internal static class SurvivalModels
         all["shark_tail"] = () => MeshBuilder.Make("shark_tail", SharkTail);
         all["flame"] = () => MeshBuilder.Make("flame", Flame);
         all["puff"] = () => MeshBuilder.Make("puff", b => b.Ball(Vector3.Zero, Vector3.One, 6, 4, Palette.White));
-        all["cup_water_salt"] = () => MeshBuilder.Make("cup_water_salt", b => Disc(b, 0.0405f, 0.0242f, Palette.SeaWater));
-        all["cup_water_fresh"] = () => MeshBuilder.Make("cup_water_fresh", b => Disc(b, 0.0405f, 0.0242f, Palette.FreshWater));
+        // Filled near the rim, so the water shows over it from the eye's height.
+        all["cup_water_salt"] = () => MeshBuilder.Make("cup_water_salt", b => Disc(b, 0.042f, 0.04f, Palette.SeaWater));
+        all["cup_water_fresh"] = () => MeshBuilder.Make("cup_water_fresh", b => Disc(b, 0.042f, 0.04f, Palette.FreshWater));
         all["pot_water"] = () => MeshBuilder.Make("pot_water", b => Disc(b, 0.165f, 0f, Palette.SeaWater));
         all["fresh_water_cup"] = () => MeshBuilder.Make("fresh_water_cup", b => Disc(b, 0.042f, 0f, Palette.FreshWater));
     }

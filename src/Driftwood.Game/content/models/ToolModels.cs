@@ -12,6 +12,7 @@ internal static class ToolModels
         all["axe"] = () => MeshBuilder.Make("axe", Axe);
         all["fishing_rod"] = () => MeshBuilder.Make("fishing_rod", FishingRod);
         all["spear"] = () => MeshBuilder.Make("spear", Spear);
+        all["hook_rope"] = () => MeshBuilder.Make("hook_rope", HookRope);
     }
 
     /// <summary>An outline in the XY plane (convex, or star-shaped round its first corner), extruded to <paramref name="thickness"/> about z = 0.</summary>
@@ -56,6 +57,23 @@ internal static class ToolModels
             b.Cylinder(p1, p2, 0.014f, 5, Palette.Metal);
             b.Cylinder(p2, p3, 0.013f, 5, Palette.Metal);
             b.Cylinder(p3, tip, 0.013f, 0f, 5, Palette.MetalDark);
+        }
+    }
+
+    /// <summary>
+    /// The thrown hook's rope: 2 units long along Y and 1 unit thick, stretched to length and
+    /// thinned to a rope's width where it is used. Texture V runs along it, U round it.
+    /// </summary>
+    private static void HookRope(MeshBuilder b)
+    {
+        const int sides = 6;
+        for (int i = 0; i < sides; i++)
+        {
+            float a0 = MathF.Tau * i / sides, a1 = MathF.Tau * (i + 1) / sides;
+            var p0 = new Vector3(MathF.Cos(a0) * 0.5f, 0f, MathF.Sin(a0) * 0.5f);
+            var p1 = new Vector3(MathF.Cos(a1) * 0.5f, 0f, MathF.Sin(a1) * 0.5f);
+            var up = new Vector3(0f, 1f, 0f);
+            b.Polygon([p0 - up, p0 + up, p1 + up, p1 - up], Palette.Rope, p1 - p0);
         }
     }
 

@@ -14,6 +14,7 @@ public static class Textures
     private static Texture? s_wood;
     private static Texture? s_thatch;
     private static Texture? s_metal;
+    private static Texture? s_rope;
 
     /// <summary>Wood grain running along U, with the odd knot.</summary>
     public static Texture Wood => s_wood ??= Make("wood", WoodPixel);
@@ -23,6 +24,9 @@ public static class Textures
 
     /// <summary>Faint brushed streaks with blotches of wear.</summary>
     public static Texture Metal => s_metal ??= Make("metal", MetalPixel);
+
+    /// <summary>Twisted strands: stripes running diagonally across U (round the rope) and V (along it).</summary>
+    public static Texture Rope => s_rope ??= Make("rope", RopePixel);
 
     private static Texture Make(string name, Func<float, float, float> shade)
     {
@@ -66,5 +70,12 @@ public static class Textures
         float streak = TileNoise.Sample(u * 4f, v * 64f, 4, 64, 11);
         float blotch = TileNoise.Fractal(u, v, 4, 12);
         return 0.8f + (streak * 0.1f) + (blotch * 0.1f);
+    }
+
+    private static float RopePixel(float u, float v)
+    {
+        float twist = 0.5f + (0.5f * MathF.Sin((u + v) * MathF.Tau * 2f));
+        float fibre = TileNoise.Sample(u * 16f, v * 16f, 16, 16, 13);
+        return 0.68f + (MathF.Pow(twist, 0.6f) * 0.26f) + (fibre * 0.06f);
     }
 }

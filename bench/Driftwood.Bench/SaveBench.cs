@@ -1,0 +1,180 @@
+using System.Diagnostics;
+using System.Numerics;
+using Driftwood.Platform;
+using Driftwood.Platform.Hosting;
+using Driftwood.Platform.UI;
+
+/// <summary>
+/// Saving and loading a 500-block raft through the real scene and the real files (goal: both
+/// together under 50 ms), then 100,000 mutated save streams through the reader and the checks:
+/// every one must read or fail with the reader's own error (a crash otherwise) within a second
+/// (a hang otherwise).
+/// </summary>
+internal static class SaveBench
+{
+    private const int Blocks = 500;
+    private const int Rounds = 30;
+    private const int FuzzCases = 100_000;
+    private const double HangMs = 1000;
+
+    public static int Run()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "driftwood-bench", "save-" + Guid.NewGuid().ToString("N"));
+        var host = new HeadlessHost(dataPath: folder);
+        SceneContext? built = null;
+        host.Load(s => built = GameScene.Build(s));
+        SceneContext ctx = built!;
+        host.Frame();
+        ctx.MenuScreen.Transform.Find("Buttons/NewGame")!.GameObject.GetComponent<Button>()!.Press();
+        for (int i = 0; i < 600 && (ctx.Hud.IsFading || !ctx.GameManager.IsInGame); i++)
+        {
+            host.Frame();
+        }
+
+        ExtendRaft(ctx.Raft, Blocks - ctx.Raft.RaftComponents.Count);
+        host.Frame();
+        Breakdown(ctx);
+
+        var save = new double[Rounds];
+        var load = new double[Rounds];
+        for (int r = 0; r < Rounds; r++)
+        {
+            long a = Stopwatch.GetTimestamp();
+            if (!ctx.SaveManager.SaveGame())
+            {
+                Console.WriteLine("the save failed");
+                return 1;
+            }
+
+            long b = Stopwatch.GetTimestamp();
+            ctx.SaveManager.LoadGame();
+            long c = Stopwatch.GetTimestamp();
+            save[r] = Ms(b - a);
+            load[r] = Ms(c - b);
+            host.Frame();
+        }
+
+        long fileBytes = new FileInfo(ctx.SaveManager.FilePath).Length;
+        Console.WriteLine($"through the scene, {ctx.Raft.RaftComponents.Count} blocks, {fileBytes} bytes: save median {Median(save):0.00} ms (max {save.Max():0.00}), " +
+                          $"load median {Median(load):0.00} ms (max {load.Max():0.00}), together {Median(save) + Median(load):0.00} ms (goal < 50 ms; the load places every block anew)");
+
+        byte[] valid = File.ReadAllBytes(ctx.SaveManager.FilePath);
+        ObjectsManager catalogue = ctx.ObjectsManager;
+        Fuzz(valid, catalogue);
+        return 0;
+    }
+
+    /// <summary>The file format's share: filling and encoding, the atomic write, reading back with the checks.</summary>
+    private static void Breakdown(SceneContext ctx)
+    {
+        var fill = new double[Rounds];
+        var write = new double[Rounds];
+        var read = new double[Rounds];
+        string path = ctx.SaveManager.FilePath;
+        for (int r = 0; r < Rounds; r++)
+        {
+            long a = Stopwatch.GetTimestamp();
+            var d = new SaveData();
+            foreach (SaveLoadObject marker in ctx.SaveManager.SaveLoadObject)
+            {
+                marker.SaveObjectData(d);
+            }
+
+            byte[] bytes = SaveFileWriter.Write(d);
+            long b = Stopwatch.GetTimestamp();
+            AtomicFile.Write(path, bytes);
+            long c = Stopwatch.GetTimestamp();
+            SaveCheck.Save(SaveFileReader.ReadSave(File.ReadAllBytes(path)), ctx.ObjectsManager);
+            long e = Stopwatch.GetTimestamp();
+            fill[r] = Ms(b - a);
+            write[r] = Ms(c - b);
+            read[r] = Ms(e - c);
+        }
+
+        Console.WriteLine($"file format, {ctx.Raft.RaftComponents.Count} blocks: fill and encode {Median(fill):0.00} ms, atomic write {Median(write):0.00} ms, " +
+                          $"read, decode and check {Median(read):0.00} ms; together {Median(fill) + Median(write) + Median(read):0.00} ms");
+    }
+
+    private static void Fuzz(byte[] valid, ObjectsManager catalogue)
+    {
+        var fuzz = new SaveFuzzer(seed: 20_261_223);
+        int read = 0;
+        int refused = 0;
+        int crashes = 0;
+        int hangs = 0;
+        double slowest = 0;
+        var firstCrashes = new List<string>();
+        long total = Stopwatch.GetTimestamp();
+        for (int i = 0; i < FuzzCases; i++)
+        {
+            byte[] bytes = fuzz.Mutate(valid);
+            long start = Stopwatch.GetTimestamp();
+            try
+            {
+                SaveCheck.Save(SaveFileReader.ReadSave(bytes), catalogue);
+                read++;
+            }
+            catch (SaveFileException)
+            {
+                refused++;
+            }
+            catch (Exception e)
+            {
+                crashes++;
+                if (firstCrashes.Count < 5)
+                {
+                    firstCrashes.Add($"case {i}: {e.GetType().Name}: {e.Message}");
+                }
+            }
+
+            double ms = Ms(Stopwatch.GetTimestamp() - start);
+            slowest = Math.Max(slowest, ms);
+            if (ms > HangMs)
+            {
+                hangs++;
+            }
+        }
+
+        Console.WriteLine($"fuzz: {FuzzCases} mutated streams in {Ms(Stopwatch.GetTimestamp() - total) / 1000:0.0} s: {read} read, {refused} refused, " +
+                          $"{crashes} crashes, {hangs} hangs (slowest {slowest:0.0} ms; goal: no crash, no hang)");
+        foreach (string c in firstCrashes)
+        {
+            Console.WriteLine("  " + c);
+        }
+    }
+
+    private static void ExtendRaft(Raft raft, int blocks)
+    {
+        GameObject template = raft.FoundationTemplate!;
+        int side = (int)MathF.Ceiling(MathF.Sqrt(blocks + 4));
+        side += side % 2;
+        int placed = 0;
+        for (int i = 0; i < side * side && placed < blocks; i++)
+        {
+            int gx = (i % side) - (side / 2);
+            int gz = (i / side) - (side / 2);
+            if (gx is -1 or 0 && gz is -1 or 0)
+            {
+                continue;
+            }
+
+            GameObject piece = GameObject.Instantiate(template, raft.Transform);
+            piece.Transform.LocalPosition = new Vector3((gx + 0.5f) * BlockTemplates.Tile, 0f, (gz + 0.5f) * BlockTemplates.Tile);
+            piece.Transform.LocalRotation = Quaternion.Identity;
+            BuildingBlock block = piece.GetComponent<BuildingBlock>()!;
+            block.Raft = raft;
+            block.ObjectAddress = BlockTemplates.Foundation;
+            raft.RaftComponents.Add(piece);
+            placed++;
+        }
+    }
+
+    private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+
+    private static double Median(double[] v)
+    {
+        double[] s = [.. v];
+        Array.Sort(s);
+        return s[s.Length / 2];
+    }
+}

@@ -1,0 +1,32 @@
+/// <summary>Room for gathered components: whether a catch fits before anything of it is put in.</summary>
+public partial class GameWindowsManager
+{
+    /// <summary>Slots holding nothing.</summary>
+    public int EmptySlotCount()
+    {
+        int n = 0;
+        foreach (ItemSlotDataPoint dp in _itemSlotDataPoint)
+        {
+            if (dp.ItemSlotState == ITEM_SLOT_STATE.EMPTY)
+            {
+                n++;
+            }
+        }
+
+        return n;
+    }
+
+    /// <summary>Whether a slot already shows the stack of this entry, so more of it needs no slot.</summary>
+    public bool HoldsStack(int categoryNumber, int itemNumber)
+    {
+        foreach (ItemSlotDataPoint dp in _itemSlotDataPoint)
+        {
+            if (dp.Holds(categoryNumber, itemNumber))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}

@@ -1,0 +1,40 @@
+using Driftwood.Platform;
+
+/// <summary>
+/// The chest's coins: once the hook has touched the chest, the next raft block it meets pays
+/// 3 to 10 coins. It sits on a volume of the chest's own that a catch does not switch off.
+/// </summary>
+public class ChestHiddenTreasures : Component
+{
+    public const int MinCoins = 3;
+    public const int MaxCoinsExclusive = 11;
+
+    private AudioClipList? _clipList;
+    private bool _inHook;
+
+    public AudioClipList? ClipList
+    {
+        get => _clipList;
+        set => _clipList = value;
+    }
+
+    public bool InHook => _inHook;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Layer == SceneLayers.Hook)
+        {
+            _inHook = true;
+        }
+        else if (other.Layer == SceneLayers.BuildingBlock && _inHook)
+        {
+            GameManager.Instance?.ChangeGoldAmount(Rng.Range(MinCoins, MaxCoinsExclusive));
+            if (_clipList?.AudioClips is { Length: > 0 } clips)
+            {
+                AudioManager.Instance?.PlayUISound(clips[0]);
+            }
+
+            _inHook = false;
+        }
+    }
+}

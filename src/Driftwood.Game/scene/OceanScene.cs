@@ -1,0 +1,117 @@
+using System.Numerics;
+using Driftwood.Platform;
+using Driftwood.Platform.Rendering;
+
+/// <summary>
+/// The ocean's debris: its templates, the spawn point ahead of the raft and the removal volume
+/// behind it (both carried with the raft), the layers that meet, and a far-off sailing raft.
+/// The hook, the hand and the pop-ups are built beside it.
+/// </summary>
+public static partial class OceanScene
+{
+    /// <summary>
+    /// How far ahead of the raft's centre debris appears. The opening scatter reaches back to five
+    /// units ahead, so a new game starts with the deck's edges clear and the debris coming at it.
+    /// </summary>
+    public const float SpawnAhead = 45f;
+
+    /// <summary>How far behind the raft's centre debris leaves the ocean.</summary>
+    public const float RemovalBehind = 25f;
+
+    /// <summary>The placed net's catching volume: its panel's width, and deep enough through it that nothing slips by between two steps.</summary>
+    public static readonly Vector3 NetVolumeSize = new(1.44f, 1.1f, 0.9f);
+
+    public static void Create(SceneContext ctx)
+    {
+        MeetingLayers();
+        ObjectsManager om = ctx.ObjectsManager;
+        foreach (GameObject template in OceanTemplates.CreateAll())
+        {
+            om.oceanObjectsDataPoint.Add(new OceanObjectsDataPoint { SceneObject = template });
+        }
+
+        GameObject ocean = ctx.Root("OceanObjects");
+        ctx.OceanObjectsParent = ocean.Transform;
+        CreateShip(ocean.Transform);
+        ItemsGathered.Create(ctx);
+        CreateReach(ctx);
+        CreateHook(ctx);
+
+        // The placed net catches across its panel, from above the water to below anything afloat.
+        if (ctx.InteriorTemplates.Length > InteriorTemplates.Net)
+        {
+            AddNetVolume(ctx.NetTemplate, new Vector3(0f, -0.3f, 0f), NetVolumeSize);
+        }
+    }
+
+    public static void Wire(SceneContext ctx)
+    {
+        Transform raft = ctx.Raft.Transform;
+        var spawn = new GameObject("OceanSpawnPoint", raft);
+        spawn.Transform.LocalPosition = new Vector3(0f, WaterVolume.SurfaceHeight, SpawnAhead);
+
+        // Wider than any spawn lies off the raft's line, so nothing drifts past it for ever.
+        var removal = new GameObject("OceanRemovalVolume", raft) { Layer = SceneLayers.Gathering };
+        removal.Transform.LocalPosition = new Vector3(0f, WaterVolume.SurfaceHeight, -RemovalBehind);
+        BoxCollider box = removal.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(80f, 6f, 4f);
+        removal.AddComponent<DeleteOceanObjects>();
+
+        ctx.ObjectsManager.SpawnPoint = spawn.Transform;
+        ctx.ObjectsManager.OceanObjectsParent = ctx.OceanObjectsParent;
+
+        // Hiding the screen's decorations hides the pick-up button with them; it still answers E.
+        ctx.HideUiButton.AddDecoration(ctx.PickUpButton.GameObject);
+
+        // E is the pick-up's while it shows; the world's other context buttons move to F.
+        ctx.ContextKeys?.KeepE(ctx.PickUpButton);
+    }
+
+    /// <summary>
+    /// Floating objects meet only what gathers them (the hook, the hand's reach, nets, the removal
+    /// volume) and the raft's blocks, so a sea full of debris costs no needless overlap tests.
+    /// </summary>
+    private static void MeetingLayers()
+    {
+        for (int layer = 0; layer < Layers.Count; layer++)
+        {
+            if (layer != SceneLayers.FloatingObject)
+            {
+                Layers.IgnoreLayerCollision(SceneLayers.Gathering, layer);
+            }
+
+            if (SceneLayers.IsCellLayer(layer))
+            {
+                Layers.IgnoreLayerCollision(SceneLayers.FloatingObject, layer);
+                Layers.IgnoreLayerCollision(SceneLayers.Hook, layer);
+            }
+        }
+
+        Layers.IgnoreLayerCollision(SceneLayers.FloatingObject, SceneLayers.FloatingObject);
+        Layers.IgnoreLayerCollision(SceneLayers.FloatingObject, SceneLayers.Water);
+        Layers.IgnoreLayerCollision(SceneLayers.FloatingObject, SceneLayers.Player);
+
+        // A thrown hook starts inside the thrower's reach; it must not knock the player about.
+        Layers.IgnoreLayerCollision(SceneLayers.Hook, SceneLayers.Player);
+    }
+
+    private static void CreateShip(Transform parent)
+    {
+        var ship = new GameObject("HomemadeShip", parent);
+        ship.Transform.Position = new Vector3(-46f, WaterVolume.SurfaceHeight + 0.3f, 30f);
+        ship.AddComponent<HomemadeShip>();
+        var hull = new GameObject("Hull", ship.Transform);
+        hull.Transform.LocalRotation = Rotation.Euler(0f, 20f, 0f);
+        MeshRenderer r = hull.AddComponent<MeshRenderer>();
+        r.Mesh = Models.Get("menu_raft");
+        r.Material = Models.MaterialFor("menu_raft");
+        FloatBob bob = hull.AddComponent<FloatBob>();
+        bob.Rest = Vector3.Zero;
+        bob.Yaw = 20f;
+        bob.Amplitude = 0.06f;
+        bob.Period = 4.2f;
+        bob.Tilt = 2.5f;
+        bob.TurnSpeed = 0f;
+    }
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Driftwood.Platform.UI;
+
+/// <summary>
+/// The first game's tutorial: its hints in order, what completes each, and the settings row that
+/// turns it off or starts it again. A step is wired to the part of the game that tells it is done;
+/// a step with nothing wired yet is passed over.
+/// </summary>
+public static class TutorialScene
+{
+    public const string Debris = "debris";
+    public const string Hook = "hook";
+    public const string Inventory = "inventory";
+    public const string Hammer = "hammer";
+    public const string Foundation = "foundation";
+    public const string Drink = "drink";
+    public const string Fish = "fish";
+    public const string Spear = "spear";
+
+    private const int FoundationEntry = 0;
+
+    public static void Create(SceneContext ctx)
+    {
+        Tutorial tutorial = ctx.AdsManager.GameObject.AddComponent<Tutorial>();
+        ctx.Tutorial = tutorial;
+        tutorial.FarewellEng = "THAT IS THE RAFT IN A NUTSHELL. GOOD LUCK OUT THERE!";
+        tutorial.FarewellRus = "ВОТ И ВСЁ О ПЛОТЕ. УДАЧИ В ОКЕАНЕ!";
+
+        tutorial.Add(new TutorialStep(Debris,
+            "DEBRIS DRIFTS PAST THE RAFT: LOOK AT A FLOATING CRATE OR BARREL",
+            "МИМО ПЛОТА ПЛЫВЁТ МУСОР: ПОСМОТРИТЕ НА ПЛАВАЮЩИЙ ЯЩИК ИЛИ БОЧКУ"));
+        tutorial.Add(new TutorialStep(Hook,
+            "TAKE THE HOOK (1), THROW IT PAST THE DEBRIS WITH THE LEFT BUTTON AND REEL IT IN",
+            "ВОЗЬМИТЕ КРЮК (1), БРОСЬТЕ ЕГО ЛЕВОЙ КНОПКОЙ ЗА МУСОР И ПОДТЯНИТЕ"));
+        tutorial.Add(new TutorialStep(Inventory,
+            "OPEN THE INVENTORY WITH TAB TO SEE WHAT YOU HAVE",
+            "ОТКРОЙТЕ ИНВЕНТАРЬ КЛАВИШЕЙ TAB И ПОСМОТРИТЕ, ЧТО У ВАС ЕСТЬ"));
+        tutorial.Add(new TutorialStep(Hammer,
+            "CRAFT A HAMMER: THE TOOLS TAB, THE HAMMER, THEN CRAFT",
+            "СОЗДАЙТЕ МОЛОТОК: ВКЛАДКА «ИНСТРУМЕНТЫ», МОЛОТОК, ЗАТЕМ «СОЗДАТЬ»"));
+        tutorial.Add(new TutorialStep(Foundation,
+            "HAMMER IN HAND, PRESS B, CHOOSE A FOUNDATION AND BUILD IT BY THE RAFT'S EDGE",
+            "С МОЛОТКОМ В РУКЕ НАЖМИТЕ B, ВЫБЕРИТЕ ФУНДАМЕНТ И ПОСТРОЙТЕ ЕГО У КРАЯ ПЛОТА"));
+        tutorial.Add(new TutorialStep(Drink,
+            "MAKE A PLASTIC CUP, SCOOP SEA WATER, BOIL IT IN A PURIFIER AND DRINK",
+            "СДЕЛАЙТЕ ПЛАСТИКОВЫЙ СТАКАН, ЗАЧЕРПНИТЕ ВОДЫ, ВСКИПЯТИТЕ В ОПРЕСНИТЕЛЕ И ВЫПЕЙТЕ"));
+        tutorial.Add(new TutorialStep(Fish,
+            "CATCH A FISH WITH THE ROD AND GRILL IT OVER PLANKS",
+            "ПОЙМАЙТЕ РЫБУ УДОЧКОЙ И ПОЖАРЬТЕ ЕЁ НА ГРИЛЕ НА ДОСКАХ"));
+        tutorial.Add(new TutorialStep(Spear,
+            "A SHARK HUNTS THESE WATERS: CRAFT A SPEAR AND KEEP IT AT HAND",
+            "В ЭТИХ ВОДАХ ОХОТИТСЯ АКУЛА: СОЗДАЙТЕ КОПЬЁ И ДЕРЖИТЕ ЕГО ПОД РУКОЙ"));
+
+        CreateSettingsRow(ctx);
+    }
+
+    public static void Wire(SceneContext ctx)
+    {
+        Tutorial tutorial = ctx.Tutorial;
+        tutorial.Window = ctx.TutorialWindow;
+        tutorial.GameManager = ctx.GameManager;
+
+        // A first start (no settings yet) plays the tutorial; the settings file says otherwise later.
+        ctx.GameManager.TutorialMod = true;
+
+        // The hint stays readable over the inventory, where the crafting steps are done.
+        ctx.InventoryWindow.Hint = ctx.TutorialWindow.GameObject;
+
+        InventoryWindow inventory = ctx.InventoryWindow;
+        ObjectsManager om = ctx.ObjectsManager;
+        tutorial.Find(Debris)!.Condition = TutorialConditions.LooksAtFloating(ctx.PlayerCamera);
+        TutorialConditions.HookDelivered(tutorial.Find(Hook)!, ctx.Hook, om);
+        tutorial.Find(Inventory)!.Condition = () => inventory.IsOpen;
+        tutorial.Find(Hammer)!.Condition = TutorialConditions.Owns(om, 1, 1);
+        TutorialConditions.BlockBuilt(tutorial.Find(Foundation)!, ctx.Raft, FoundationEntry);
+        TutorialConditions.Drank(tutorial.Find(Drink)!, ctx.PlasticCup);
+
+        // Grilled fish, taken from the grill into the inventory.
+        tutorial.Find(Fish)!.Condition = TutorialConditions.Owns(om, 7, FoodStock.GrilledFish);
+        tutorial.Find(Spear)!.Condition = TutorialConditions.Owns(om, 1, 4);
+    }
+
+    /// <summary>Both settings panels: ON starts the tutorial again from its first hint, OFF ends it.</summary>
+    private static void CreateSettingsRow(SceneContext ctx)
+    {
+        Tutorial tutorial = ctx.Tutorial;
+        var right = new Vector2(1f, 0.5f);
+        foreach (SettingsPages pages in ctx.SettingsPages)
+        {
+            RectTransform row = pages.Row(SettingsPages.Game, "Tutorial", "TUTORIAL", "ОБУЧЕНИЕ");
+            Button on = UiKit.Button("On", row.Transform, right, new Vector2(-148f, 0f), new Vector2(136f, 44f), "ON", "ВКЛ",
+                tutorial.Restart, 20f);
+            Button off = UiKit.Button("Off", row.Transform, right, Vector2.Zero, new Vector2(136f, 44f), "OFF", "ВЫКЛ",
+                tutorial.TurnOff, 20f);
+            UiKit.FitRow(on, off);
+            TutorialSwitch marker = row.GameObject.AddComponent<TutorialSwitch>();
+            marker.On = on.GetComponent<Image>();
+            marker.Off = off.GetComponent<Image>();
+        }
+    }
+}

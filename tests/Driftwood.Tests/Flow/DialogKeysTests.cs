@@ -1,0 +1,67 @@
+using Driftwood.Platform;
+using Driftwood.Platform.UI;
+
+namespace Driftwood.Tests.Flow;
+
+public class DialogKeysTests
+{
+    private static string Chip(Button button) => button.Transform.Find("KeyCaption")!.GameObject.GetComponent<KeyCaption>()!.Label!.Value;
+
+    [Fact]
+    public void In_the_new_game_question_enter_starts_anew_and_esc_says_no()
+    {
+        var fake = new FakeSaves { GameSaveExists = true };
+        var f = new FlowHost(fake);
+        GameObject question = f.Ctx.Overlay.Transform.Find("NewGameConfirmation")!.GameObject;
+        Assert.Equal("ENTER", Chip(f.ButtonAt(question, "Window/Yes")));
+        Assert.Equal("ESC", Chip(f.ButtonAt(question, "Window/No")));
+
+        f.Hud.CreateNewGame(question);
+        f.Host.Press(Key.Escape);
+        Assert.False(question.ActiveSelf);
+        Assert.False(f.Hud.IsFading);
+        Assert.Equal(0, fake.Count(nameof(FakeSaves.DeleteGameSave)));
+
+        f.Hud.CreateNewGame(question);
+        f.Host.Press(Key.Enter);
+        Assert.False(question.ActiveSelf);
+        Assert.Equal(1, fake.Count(nameof(FakeSaves.DeleteGameSave)));
+        f.SettleFades();
+        Assert.True(f.Gm.IsInGame);
+    }
+
+    [Theory]
+    [InlineData(Key.Enter, true)]
+    [InlineData(Key.Escape, false)]
+    public void Closing_the_window_in_a_game_enter_saves_and_quits_and_esc_goes_back_to_the_game(Key key, bool quits)
+    {
+        var fake = new FakeSaves();
+        var f = new FlowHost(fake);
+        f.StartNewGame();
+        GameObject window = f.Ctx.DesktopControls.QuitWindow!;
+        Assert.Equal("ENTER", Chip(f.ButtonAt(window, "Window/SaveAndQuit")));
+        Assert.Equal("ESC", Chip(f.ButtonAt(window, "Window/Cancel")));
+        Assert.False(f.Host.Close());
+
+        f.Host.Press(key);
+
+        Assert.Equal(quits, f.Host.Ended);
+        Assert.Equal(quits ? 1 : 0, fake.Count(nameof(FakeSaves.SaveGame)));
+        Assert.False(window.ActiveSelf && !quits);
+        Assert.False(f.Ctx.DesktopControls.IsGameMenuOpen, "Esc both cancelled the close and opened the menu");
+    }
+
+    [Fact]
+    public void The_rate_window_rates_on_enter_and_the_game_menu_shows_esc_on_resume()
+    {
+        var f = new FlowHost();
+        GameObject rate = f.Hud.RateUSWindow!;
+        rate.SetActive(true);
+        f.Host.Press(Key.Enter);
+        Assert.False(rate.ActiveSelf);
+        Assert.Equal(1, f.Gm.RateUSStatus);
+        Assert.Single(f.Host.OpenedUrls);
+
+        Assert.Equal("ESC", Chip(f.ButtonAt(f.Ctx.DesktopControls.GameMenu!, "Window/Resume")));
+    }
+}

@@ -1,0 +1,286 @@
+using System.Numerics;
+using Driftwood.Platform;
+using Driftwood.Platform.Rendering;
+
+namespace Driftwood.Tests.Survival;
+
+public class SharkTests
+{
+    private static SurvivalWorld WithShark()
+    {
+        SurvivalWorld w = SurvivalWorld.NewGame();
+        w.Shark.GameObject.SetActive(true);
+        w.Host.Frame();
+        return w;
+    }
+
+    /// <summary>Sends the shark to the raft and waits for it to clamp on.</summary>
+    private static BuildingBlock Clamped(SurvivalWorld w)
+    {
+        w.Shark.GoToRaft();
+        Assert.True(w.RunUntil(() => w.Shark.SharkMod == SHARK_MOD.RAFT_ATTACK, 15f), "the shark never reached the raft");
+        Assert.Same(w.Ctx.Raft.Transform, w.Shark.Transform.Parent);
+        Assert.False(w.Shark.CanSwimm);
+        BuildingBlock block = w.Shark.ClampedBlock!;
+        Assert.Contains(block.GameObject, w.Ctx.Raft.RaftComponents);
+        return block;
+    }
+
+    private static int Count(SurvivalWorld w, string sound) => w.Host.Sounds.Count(s => s == sound);
+
+    private static int PointId(Transform? t) => t?.GameObject.GetComponent<WayPoint>()?.WayPoinID ?? -1;
+
+    [Fact]
+    public void The_shark_appears_eighty_seconds_into_a_game_with_its_fin_out_of_the_water()
+    {
+        SurvivalWorld w = SurvivalWorld.NewGame();
+        w.Seconds(79f);
+        Assert.False(w.Shark.GameObject.ActiveSelf);
+
+        w.Seconds(1.5f);
+
+        Assert.True(w.Shark.GameObject.ActiveSelf);
+        Assert.Equal(SHARK_MOD.FREE_SWIMMING, w.Shark.SharkMod);
+        Assert.InRange(w.Shark.Transform.Position.Y, SharkScene.SwimDepth - 0.05f, SharkScene.SwimDepth + 0.05f);
+    }
+
+    [Fact]
+    public void The_developer_key_sends_the_shark_to_the_raft_once_it_is_out()
+    {
+        SurvivalWorld w = SurvivalWorld.NewGame();
+        Transform? before = w.Shark.TargetPoint;
+        w.Host.Press(SharkDeveloperKey.Summon);
+        Assert.Same(before, w.Shark.TargetPoint);
+
+        w.Shark.GameObject.SetActive(true);
+        w.Host.Press(SharkDeveloperKey.Summon);
+
+        Assert.True(w.Shark.IsHeadingToRaft);
+        Vector3 ahead = w.Ctx.Raft.Transform.InverseTransformPoint(w.Shark.Transform.Position);
+        Assert.True(ahead.Z > 3f && MathF.Abs(ahead.X) < 0.5f, $"not ahead of the raft: {ahead}");
+        Assert.True(w.RunUntil(() => w.Shark.SharkMod == SHARK_MOD.RAFT_ATTACK, 8f), "it never reached the raft");
+    }
+
+    [Fact]
+    public void On_patrol_it_never_heads_for_the_point_just_reached_nor_the_tutorial_point()
+    {
+        SurvivalWorld w = WithShark();
+        var seen = new HashSet<int>();
+        for (int i = 0; i < 300; i++)
+        {
+            int reached = PointId(w.Shark.TargetPoint);
+            w.Shark.Transform.Position = w.Shark.TargetPoint!.Position;
+            w.Host.Frame();
+            if (w.Shark.SharkMod == SHARK_MOD.RAFT_ATTACK)
+            {
+                // Put down at the raft point, it bites the deck; letting go, it never heads back there.
+                w.Shark.LetGoRaft();
+            }
+
+            int next = PointId(w.Shark.TargetPoint);
+            Assert.NotEqual(reached, next);
+            Assert.NotEqual(SharkController.TutorialPoint, next);
+            seen.Add(next);
+        }
+
+        Assert.Equal(SharkScene.PointCount - 1, seen.Count);
+    }
+
+    [Fact]
+    public void Clamped_on_a_block_it_tears_it_off_after_twelve_seconds_and_swims_away()
+    {
+        SurvivalWorld w = WithShark();
+        BuildingBlock block = Clamped(w);
+        Vector3 onRaft = w.Shark.Transform.LocalPosition;
+        Vector3 raftAt = w.Ctx.Raft.Transform.Position;
+        w.Seconds(SharkController.RaftBiteSeconds - 1f);
+        Assert.False(block.IsRemoved);
+
+        // Held fast: it drifts with the raft.
+        Assert.True(Vector3.Distance(onRaft, w.Shark.Transform.LocalPosition) < 1e-3f);
+        Assert.True(w.Ctx.Raft.Transform.Position.Z - raftAt.Z > 5f);
+
+        w.Seconds(1.5f);
+
+        Assert.True(block.IsDestroyed);
+        Assert.DoesNotContain(block.GameObject, w.Ctx.Raft.RaftComponents);
+        Assert.Same(w.Ctx.SharkWaters, w.Shark.Transform.Parent);
+        Assert.Equal(SHARK_MOD.FREE_SWIMMING, w.Shark.SharkMod);
+        Assert.True(w.Shark.CanSwimm);
+        Assert.NotEqual(SharkController.RaftPoint, PointId(w.Shark.TargetPoint));
+    }
+
+    [Fact]
+    public void One_spear_strike_meets_the_body_three_times_but_hurts_once_and_spares_the_block()
+    {
+        SurvivalWorld w = WithShark();
+        BuildingBlock block = Clamped(w);
+        w.Hold(2, 1, 4);
+        Spear spear = w.Ctx.Spear;
+
+        w.Click();
+        Assert.True(spear.IsStriking);
+        foreach (SphereCollider body in w.Shark.GameObject.GetComponentsInChildren<SphereCollider>())
+        {
+            if (body.Layer == SceneLayers.Shark)
+            {
+                ((Component)spear).OnTriggerEnter(body);
+            }
+        }
+
+        w.Seconds(SurvivalHands.StrikeLength + 0.1f);
+        Assert.Equal(1, Count(w, Sounds.SharkHurt));
+        Assert.Equal(100 - SurvivalScene.SpearWear, w.Slot(2).ItemHealth);
+        Assert.Same(w.Ctx.SharkWaters, w.Shark.Transform.Parent);
+        Assert.Equal(SHARK_MOD.FREE_SWIMMING, w.Shark.SharkMod);
+
+        w.Seconds(SharkController.RaftBiteSeconds);
+        Assert.False(block.IsRemoved);
+        Assert.Contains(block.GameObject, w.Ctx.Raft.RaftComponents);
+    }
+
+    [Fact]
+    public void A_strike_that_misses_costs_nothing_and_the_button_waits_for_the_strike_to_end()
+    {
+        SurvivalWorld w = SurvivalWorld.NewGame();
+        w.Hold(2, 1, 4);
+        Assert.Equal(["SpearStrike"], w.Shown());
+
+        w.Click();
+        Assert.False(w.Button("SpearStrike").IsPressable);
+        w.Seconds(SurvivalHands.StrikeLength + 0.1f);
+
+        Assert.True(w.Button("SpearStrike").IsPressable);
+        Assert.False(w.Ctx.Spear.IsStriking);
+        Assert.Equal(100, w.Slot(2).ItemHealth);
+    }
+
+    [Fact]
+    public void Climbing_out_of_the_water_mid_attack_ends_the_hunt_only()
+    {
+        SurvivalWorld w = WithShark();
+        BuildingBlock block = Clamped(w);
+        w.Ctx.Player.WaterMode();
+        Assert.True(w.Shark.AttackPlayer);
+
+        w.Ctx.Player.LandMode();
+
+        Assert.False(w.Shark.AttackPlayer);
+        Assert.Equal(SHARK_MOD.RAFT_ATTACK, w.Shark.SharkMod);
+        Assert.False(w.Shark.CanSwimm);
+        Assert.Same(w.Ctx.Raft.Transform, w.Shark.Transform.Parent);
+        w.Seconds(SharkController.RaftBiteSeconds);
+        Assert.True(block.IsDestroyed);
+        Assert.Same(w.Ctx.SharkWaters, w.Shark.Transform.Parent);
+    }
+
+    [Fact]
+    public void A_block_the_axe_took_first_is_not_torn_off_again()
+    {
+        SurvivalWorld w = WithShark();
+        BuildingBlock block = Clamped(w);
+        w.Seconds(3f);
+        int broken = Count(w, Sounds.BlockBroken);
+
+        block.DestroyBuildBlock();
+        w.Host.Frame();
+        Assert.Equal(SHARK_MOD.FREE_SWIMMING, w.Shark.SharkMod);
+        Assert.Same(w.Ctx.SharkWaters, w.Shark.Transform.Parent);
+        w.Seconds(SharkController.RaftBiteSeconds);
+
+        Assert.Equal(broken + 1, Count(w, Sounds.BlockBroken));
+    }
+
+    /// <summary>The player jumps into the sea off the raft's side and swims there.</summary>
+    private static void Swim(SurvivalWorld w)
+    {
+        Transform player = w.Ctx.Player.Transform;
+        player.SetParent(null, true);
+        player.Position = w.Ctx.Raft.Transform.Position + new Vector3(5f, 0.5f, 0f);
+        Assert.True(w.RunUntil(() => w.Ctx.Player.IsInOcean && !w.Ctx.Player.IsUnderWater, 5f), "the player never swam");
+        Assert.True(w.Shark.AttackPlayer);
+    }
+
+    [Fact]
+    public void A_swimmer_is_hunted_and_bitten_for_twenty_half_a_second_into_the_bite()
+    {
+        SurvivalWorld w = WithShark();
+        Swim(w);
+        Assert.True(w.RunUntil(() => w.Shark.SharkMod == SHARK_MOD.PLAYER_ATTACK, 30f), "no hunt");
+        Assert.True(w.RunUntil(() => w.Shark.SensingVolume!.Enabled == false, 30f), "no bite");
+        float pulse = RenderSettings.BloodPulseTime;
+        w.Seconds(SharkController.BiteDelay - 0.1f);
+        Assert.Equal(100, w.Gm.Health);
+
+        w.Seconds(0.2f);
+
+        Assert.Equal(100 - 20, w.Gm.Health);
+        Assert.True(RenderSettings.BloodPulseTime > pulse);
+        Assert.Equal(SHARK_MOD.FREE_SWIMMING, w.Shark.SharkMod);
+        Assert.NotEqual(SharkController.RaftPoint, PointId(w.Shark.TargetPoint));
+        Assert.NotSame(w.Ctx.Player.Transform, w.Shark.TargetPoint);
+
+        // Once at that point it hunts again.
+        Assert.True(w.RunUntil(() => w.Shark.SharkMod == SHARK_MOD.PLAYER_ATTACK, 30f), "no second hunt");
+    }
+
+    [Fact]
+    public void A_spear_hit_inside_the_half_second_calls_the_bite_off()
+    {
+        SurvivalWorld w = WithShark();
+        Swim(w);
+        Assert.True(w.RunUntil(() => w.Shark.SharkMod == SHARK_MOD.PLAYER_ATTACK && !w.Shark.SensingVolume!.Enabled, 60f), "no bite");
+
+        w.Shark.TakeDamage();
+        w.Seconds(1f);
+
+        Assert.Equal(100, w.Gm.Health);
+        Assert.Equal(SHARK_MOD.FREE_SWIMMING, w.Shark.SharkMod);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void After_death_in_the_water_a_continue_brings_the_shark_back_to_patrol(bool paid)
+    {
+        SurvivalWorld w = WithShark();
+        Swim(w);
+        w.Gm.Health = 10;
+        Assert.True(w.RunUntil(() => w.Ctx.Hud.DeadWindow!.ActiveSelf, 60f), "no death");
+        Assert.False(w.Shark.GameObject.ActiveSelf);
+
+        if (paid)
+        {
+            w.Gm.GoldContinueGame();
+        }
+        else
+        {
+            w.Gm.FreeContinueGame();
+        }
+
+        w.Seconds(1f);
+        Assert.True(w.Shark.GameObject.ActiveSelf);
+        Assert.Same(w.Ctx.SharkWaters, w.Shark.Transform.Parent);
+        Assert.True(w.Ctx.Player.IsOnLand);
+        Assert.False(w.Shark.AttackPlayer);
+        Assert.True(w.RunUntil(() => w.Shark.SharkMod == SHARK_MOD.PLAYER_ATTACK, 20f) == false);
+        Assert.Equal(100, w.Gm.Health);
+    }
+
+    [Fact]
+    public void Going_back_to_the_menu_mid_attack_puts_the_shark_back_in_the_ocean()
+    {
+        SurvivalWorld w = WithShark();
+        Clamped(w);
+
+        w.Gm.BackToMenu(false);
+        w.Host.Frame();
+
+        Assert.Same(w.Ctx.SharkWaters, w.Shark.Transform.Parent);
+        Assert.False(w.Shark.GameObject.ActiveSelf);
+        Assert.Null(w.Shark.ClampedBlock);
+        w.Gm.StartGame(GAME_MOD.NEW_GAME);
+        w.Seconds(SharkController.RaftBiteSeconds);
+        Assert.Equal(4, w.Ctx.Raft.RaftComponents.Count);
+    }
+}
