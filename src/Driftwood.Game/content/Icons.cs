@@ -52,7 +52,6 @@ public static class Icons
         ["corner_roof"] = new IconView(135f, 35f),
         ["inner_roof"] = new IconView(45f, 35f),
         ["shark"] = new IconView(-70f, 20f),
-        ["hands"] = new IconView(150f, 10f),
         ["rope_segment"] = IconView.Diagonal,
         ["menu_raft"] = new IconView(35f, 24f),
     };
