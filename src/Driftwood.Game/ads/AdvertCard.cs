@@ -21,7 +21,6 @@ public class AdvertCard : Component, IAdvertScreen
     private int _nextTip = Rng.Range(0, AdvertTips.All.Length);
     private int _shownSecond = -1;
     private float _timeScaleBefore = 1f;
-    private bool _cursorLockedBefore;
 
     public TranslationList? Tip { get; set; }
 
@@ -73,7 +72,6 @@ public class AdvertCard : Component, IAdvertScreen
         Tick(0f);
 
         _timeScaleBefore = Time.TimeScale;
-        _cursorLockedBefore = Input.CursorLocked;
         Time.TimeScale = 0f;
         Input.CursorLocked = false;
         GameObject.SetActive(true);
@@ -98,7 +96,9 @@ public class AdvertCard : Component, IAdvertScreen
         _ad = null;
         GameObject.SetActive(false);
         Time.TimeScale = _timeScaleBefore;
-        Input.CursorLocked = _cursorLockedBefore;
+
+        // The cursor stays free: a card shows over a window (the menu, the inventory, the death
+        // window) that wants it, and the capture found at a death's frame is already stale.
         ad?.Finish(_watched);
     }
 
