@@ -209,9 +209,9 @@ public class SharkController : Component, ISharkController
         }
     }
 
-    // What the spec's start-up splits between creation and the first frame happens here at once:
-    // the game manager may hide the shark before it ever runs a frame, and the shark must still
-    // hear the player go into the water from the very start.
+    // All of the shark's setting up happens at creation, none waits for its first frame: the game
+    // manager may hide the shark before it ever runs one, and it must still hear the player go
+    // into the water from the very start.
     protected override void Awake()
     {
         _animator = GetComponent<Animator>();
