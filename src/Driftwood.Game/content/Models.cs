@@ -1,3 +1,4 @@
+using Driftwood.Platform;
 using Driftwood.Platform.Rendering;
 
 /// <summary>The game's procedural models, by name; each is built on first use and shared.</summary>
@@ -58,6 +59,16 @@ public static class Models
         }
 
         return material;
+    }
+
+    /// <summary>Draws a model on an object: its mesh with the material that suits it, with the hands or with the world.</summary>
+    public static MeshRenderer Draw(GameObject go, string name, bool hands = false)
+    {
+        MeshRenderer r = go.AddComponent<MeshRenderer>();
+        r.Mesh = Get(name);
+        r.Material = MaterialFor(name);
+        r.HandsLayer = hands;
+        return r;
     }
 
     private static Dictionary<string, Func<Mesh>> Register()

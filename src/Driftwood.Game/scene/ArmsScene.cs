@@ -1,6 +1,5 @@
 using System.Numerics;
 using Driftwood.Platform;
-using Driftwood.Platform.Rendering;
 
 /// <summary>The first-person arms: a rig of upper arm, forearm and fist per side, under the hands' view.</summary>
 public static class ArmsScene
@@ -50,10 +49,7 @@ public static class ArmsScene
     private static Transform Piece(string name, Transform parent, string model)
     {
         var go = new GameObject(name, parent);
-        MeshRenderer r = go.AddComponent<MeshRenderer>();
-        r.Mesh = Models.Get(model);
-        r.Material = Models.MaterialFor(model);
-        r.HandsLayer = true;
+        Models.Draw(go, model, hands: true);
         return go.Transform;
     }
 }

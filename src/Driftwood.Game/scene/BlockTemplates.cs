@@ -92,9 +92,7 @@ public static class BlockTemplates
         root.Layer = SceneLayers.BuildingBlock;
         BuildingBlock block = root.AddComponent<BuildingBlock>();
         block.BuildingBlockType = type;
-        MeshRenderer renderer = root.AddComponent<MeshRenderer>();
-        renderer.Mesh = Models.Get(model);
-        renderer.Material = Models.MaterialFor(model);
+        Models.Draw(root, model);
         root.AddComponent<AudioClipList>().AudioClips = [Sounds.Get(Sounds.BlockPlaced), Sounds.Get(Sounds.BlockBroken)];
         return root;
     }
@@ -203,9 +201,7 @@ public static class BlockTemplates
 
         var leaf = new GameObject("Leaf", root.Transform) { Layer = SceneLayers.BuildingBlock };
         leaf.Transform.LocalPosition = BlockModels.DoorHinge;
-        MeshRenderer renderer = leaf.AddComponent<MeshRenderer>();
-        renderer.Mesh = Models.Get("door_leaf");
-        renderer.Material = Models.MaterialFor("door_leaf");
+        Models.Draw(leaf, "door_leaf");
         AddBox(leaf, new Vector3(0.44f, 1f, 0f), new Vector3(0.88f, 1.98f, 0.06f));
 
         // Seen by the view through an open doorway, so the door can be shut from where it stands open.

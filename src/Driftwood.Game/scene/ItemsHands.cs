@@ -49,10 +49,7 @@ public static class ItemsHands
         go.Transform.LocalPosition = position;
         go.Transform.LocalRotation = Rotation.Euler(euler.X, euler.Y, euler.Z);
         go.Transform.LocalScale = new Vector3(scale);
-        MeshRenderer r = go.AddComponent<MeshRenderer>();
-        r.Mesh = Models.Get(model);
-        r.Material = Models.MaterialFor(model);
-        r.HandsLayer = true;
+        Models.Draw(go, model, hands: true);
         AddGrips(ctx, go, model);
         go.SetActive(false);
         return go;

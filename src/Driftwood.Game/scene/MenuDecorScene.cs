@@ -1,6 +1,5 @@
 using System.Numerics;
 using Driftwood.Platform;
-using Driftwood.Platform.Rendering;
 
 /// <summary>
 /// The sailing raft and the flotsam that keep the player's raft company behind the main menu.
@@ -63,9 +62,7 @@ public static class MenuDecorScene
         var go = new GameObject(name, parent);
         go.Transform.LocalPosition = at;
         go.Transform.LocalRotation = Rotation.Euler(0f, yaw, 0f);
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = Models.Get(model);
-        renderer.Material = Models.MaterialFor(model);
+        Models.Draw(go, model);
         FloatBob bob = go.AddComponent<FloatBob>();
         bob.Rest = at;
         bob.Yaw = yaw;

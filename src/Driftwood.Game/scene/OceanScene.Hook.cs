@@ -127,9 +127,7 @@ public static partial class OceanScene
     private static GameObject CreateSplash()
     {
         GameObject splash = GameObject.CreateTemplate("Splash");
-        MeshRenderer r = splash.AddComponent<MeshRenderer>();
-        r.Mesh = Models.Get("splash");
-        r.Material = Models.MaterialFor("splash");
+        Models.Draw(splash, "splash");
         splash.AddComponent<SplashEffect>();
         return splash;
     }
@@ -141,10 +139,7 @@ public static partial class OceanScene
         coil.Transform.LocalPosition = new Vector3(0.02f, -0.09f, -0.01f);
         coil.Transform.LocalRotation = Rotation.Euler(75f, 0f, 10f);
         coil.Transform.LocalScale = new Vector3(0.55f);
-        MeshRenderer r = coil.AddComponent<MeshRenderer>();
-        r.Mesh = Models.Get("rope");
-        r.Material = Models.MaterialFor("rope");
-        r.HandsLayer = true;
+        Models.Draw(coil, "rope", hands: true);
         coil.SetActive(false);
         return coil;
     }

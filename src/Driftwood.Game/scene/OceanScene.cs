@@ -1,6 +1,5 @@
 using System.Numerics;
 using Driftwood.Platform;
-using Driftwood.Platform.Rendering;
 
 /// <summary>
 /// The ocean's debris: its templates, the spawn point ahead of the raft and the removal volume
@@ -103,9 +102,7 @@ public static partial class OceanScene
         ship.AddComponent<HomemadeShip>();
         var hull = new GameObject("Hull", ship.Transform);
         hull.Transform.LocalRotation = Rotation.Euler(0f, 20f, 0f);
-        MeshRenderer r = hull.AddComponent<MeshRenderer>();
-        r.Mesh = Models.Get("menu_raft");
-        r.Material = Models.MaterialFor("menu_raft");
+        Models.Draw(hull, "menu_raft");
         FloatBob bob = hull.AddComponent<FloatBob>();
         bob.Rest = Vector3.Zero;
         bob.Yaw = 20f;

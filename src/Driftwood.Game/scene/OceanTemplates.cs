@@ -1,6 +1,5 @@
 using System.Numerics;
 using Driftwood.Platform;
-using Driftwood.Platform.Rendering;
 using static COMPONENTS_FOR_CRAFT;
 
 /// <summary>The floating-object templates in catalogue order: six kinds of debris, then the chest.</summary>
@@ -26,9 +25,7 @@ public static class OceanTemplates
     {
         GameObject root = GameObject.CreateTemplate(name);
         root.Layer = SceneLayers.FloatingObject;
-        MeshRenderer renderer = root.AddComponent<MeshRenderer>();
-        renderer.Mesh = Models.Get(model);
-        renderer.Material = Models.MaterialFor(model);
+        Models.Draw(root, model);
         BoxCollider box = root.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Center = center;

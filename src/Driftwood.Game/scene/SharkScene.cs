@@ -2,7 +2,6 @@ using System.Numerics;
 using Driftwood.Platform;
 using Driftwood.Platform.Animation;
 using Driftwood.Platform.Audio;
-using Driftwood.Platform.Rendering;
 
 /// <summary>
 /// The shark and its waters: ten way points round the raft (eight on the patrol ring, the raft
@@ -105,10 +104,10 @@ public static class SharkScene
     {
         var model = new GameObject("Model", shark);
         var front = new GameObject("Front", model.Transform);
-        Draw(front, "shark_body");
+        Models.Draw(front, "shark_body");
         var tail = new GameObject("Tail", model.Transform);
         tail.Transform.LocalPosition = new Vector3(0f, 0f, CreatureModels.TailJoint);
-        Draw(tail, "shark_tail");
+        Models.Draw(tail, "shark_tail");
 
         (string Name, float Z, float Radius)[] volumes = [("Head", 1.05f, 0.32f), ("Body", 0.3f, 0.38f), ("Hips", -0.45f, 0.3f)];
         foreach ((string name, float z, float radius) in volumes)
@@ -121,13 +120,6 @@ public static class SharkScene
         }
 
         return model;
-    }
-
-    private static void Draw(GameObject go, string model)
-    {
-        MeshRenderer r = go.AddComponent<MeshRenderer>();
-        r.Mesh = Models.Get(model);
-        r.Material = Models.MaterialFor(model);
     }
 
     /// <summary>

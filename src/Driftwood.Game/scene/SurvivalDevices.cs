@@ -12,7 +12,6 @@ public static class SurvivalDevices
     /// <summary>How far from a device's middle the player can use it.</summary>
     public const float Reach = 1.1f;
 
-
     public static Purifier AttachPurifier(GameObject template, PlasticCup cup)
     {
         GameObject fire = Fire(template.Transform, "Fire", new Vector3(0f, 0.04f, 0f), 1f);
@@ -62,9 +61,7 @@ public static class SurvivalDevices
     {
         var go = new GameObject(name, device);
         go.Transform.LocalPosition = at;
-        MeshRenderer r = go.AddComponent<MeshRenderer>();
-        r.Mesh = Models.Get(model);
-        r.Material = Models.MaterialFor(model);
+        Models.Draw(go, model);
         return go;
     }
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Driftwood.Platform;
 using Driftwood.Platform.Animation;
 using Driftwood.Platform.Audio;
-using Driftwood.Platform.Rendering;
 
 /// <summary>
 /// The survival kit in the hands: the cup, the fishing rod with its hook, the spear, the raw and
@@ -84,13 +83,13 @@ public static class SurvivalScene
         FishingHook hook = hookObject.AddComponent<FishingHook>();
 
         var floatObject = new GameObject("Float", hookObject.Transform);
-        AddRenderer(floatObject, "fish_bobber", hands: true);
+        Models.Draw(floatObject, "fish_bobber", hands: true);
         floatObject.AddComponent<HookFloat>().Hook = hook;
         var fish = new GameObject("FishOnHook", floatObject.Transform);
         fish.Transform.LocalPosition = new Vector3(0f, -0.16f, 0f);
         fish.Transform.LocalRotation = Rotation.Euler(0f, 0f, 80f);
         fish.Transform.LocalScale = new Vector3(0.8f);
-        AddRenderer(fish, "raw_fish", hands: true);
+        Models.Draw(fish, "raw_fish", hands: true);
         hook.FishOnHook = fish;
 
         FishingRod r = rod.AddComponent<FishingRod>();
@@ -115,7 +114,7 @@ public static class SurvivalScene
 
         // The line is drawn in the world, not with the hands, so it reaches the float in the sea.
         var line = new GameObject("FishingLine", root.Transform);
-        AddRenderer(line, "rope_segment", hands: false);
+        Models.Draw(line, "rope_segment", hands: false);
         line.SetActive(false);
         FishingLine drawn = rod.AddComponent<FishingLine>();
         drawn.Rod = r;
@@ -168,17 +167,9 @@ public static class SurvivalScene
     private static GameObject HeldPart(GameObject item, string name, string model)
     {
         var part = new GameObject(name, item.Transform);
-        AddRenderer(part, model, hands: true);
+        Models.Draw(part, model, hands: true);
         part.SetActive(false);
         return part;
     }
 
-    private static MeshRenderer AddRenderer(GameObject go, string model, bool hands)
-    {
-        MeshRenderer r = go.AddComponent<MeshRenderer>();
-        r.Mesh = Models.Get(model);
-        r.Material = Models.MaterialFor(model);
-        r.HandsLayer = hands;
-        return r;
-    }
 }
