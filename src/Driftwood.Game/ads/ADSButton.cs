@@ -68,10 +68,7 @@ public class ADSButton : Component
         }
 
         GameManager.Instance?.ChangeGoldAmount(_goldAmount);
-        if (_clipList is { AudioClips.Length: > 0 })
-        {
-            AudioManager.Instance?.PlayUISound(_clipList.AudioClips[0]);
-        }
+        AudioManager.Instance?.PlayUISound(_clipList?.Clip(0));
 
         if (!cooling)
         {

@@ -11,4 +11,7 @@ public class AudioClipList : Component
         get => _audioClips;
         set => _audioClips = value ?? [];
     }
+
+    /// <summary>Clip <paramref name="index"/>, or none when the list is shorter: a missing sound stays silent.</summary>
+    public AudioClip? Clip(int index) => (uint)index < (uint)_audioClips.Length ? _audioClips[index] : null;
 }

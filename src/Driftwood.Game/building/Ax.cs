@@ -62,11 +62,7 @@ public class Ax : BuildingTool
         _axActionButton?.Interactable = false;
         BuildingManager?.DeleteRaftBlock(out _axGetDamage);
         StartRoutine(AnimationTimer());
-        AudioClip[]? clips = _audioClipList?.AudioClips;
-        if (clips is { Length: > 0 })
-        {
-            AudioManager.Instance?.PlaySound(_audioSource, clips[0]);
-        }
+        AudioManager.Instance?.PlaySound(_audioSource, _audioClipList?.Clip(0));
     }
 
     public IEnumerator AnimationTimer()

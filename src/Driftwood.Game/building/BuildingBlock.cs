@@ -1,5 +1,4 @@
 using Driftwood.Platform;
-using Driftwood.Platform.Audio;
 
 /// <summary>
 /// A piece on the raft. The cells of other blocks that it covers are its supports: when the
@@ -92,12 +91,5 @@ public class BuildingBlock : Component
         GameObject.Destroy(GameObject);
     }
 
-    private void PlayFx(int clip)
-    {
-        AudioClip[]? clips = GetComponent<AudioClipList>()?.AudioClips;
-        if (clips != null && clip < clips.Length)
-        {
-            AudioManager.Instance?.PlayFXSoundPitch(clips[clip]);
-        }
-    }
+    private void PlayFx(int clip) => AudioManager.Instance?.PlayFXSoundPitch(GetComponent<AudioClipList>()?.Clip(clip));
 }

@@ -463,12 +463,5 @@ public class FishingRod : Component
         }
     }
 
-    private void PlayClip(int index)
-    {
-        AudioClip[]? clips = _audioClipList?.AudioClips;
-        if (clips != null && index < clips.Length)
-        {
-            AudioManager.Instance?.PlaySound(_audioSource, clips[index]);
-        }
-    }
+    private void PlayClip(int index) => AudioManager.Instance?.PlaySound(_audioSource, _audioClipList?.Clip(index));
 }

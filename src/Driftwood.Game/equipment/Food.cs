@@ -1,5 +1,4 @@
 using Driftwood.Platform;
-using Driftwood.Platform.Audio;
 
 /// <summary>
 /// The hand object of an edible item. Taking a grilled fish into the hands eats one at once; the
@@ -41,11 +40,7 @@ public class Food : Component
         }
 
         FoodStock.TakeOne(_foodNumber);
-        AudioClip[]? clips = GetComponent<AudioClipList>()?.AudioClips;
-        if (clips is { Length: > 0 })
-        {
-            AudioManager.Instance?.PlayFXSound(clips[0]);
-        }
+        AudioManager.Instance?.PlayFXSound(GetComponent<AudioClipList>()?.Clip(0));
 
         om.RecordActiveObject(9, 9, null);
         GameObject.SetActive(false);

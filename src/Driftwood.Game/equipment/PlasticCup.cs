@@ -1,6 +1,5 @@
 using Driftwood.Platform;
 using Driftwood.Platform.Animation;
-using Driftwood.Platform.Audio;
 using Driftwood.Platform.UI;
 
 /// <summary>
@@ -315,12 +314,5 @@ public class PlasticCup : Component
         }
     }
 
-    private void PlayClip(int index)
-    {
-        AudioClip[]? clips = _audioClipList?.AudioClips;
-        if (clips != null && index < clips.Length)
-        {
-            AudioManager.Instance?.PlayFXSound(clips[index]);
-        }
-    }
+    private void PlayClip(int index) => AudioManager.Instance?.PlayFXSound(_audioClipList?.Clip(index));
 }

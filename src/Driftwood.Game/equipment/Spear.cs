@@ -1,7 +1,6 @@
 using System.Collections;
 using Driftwood.Platform;
 using Driftwood.Platform.Animation;
-using Driftwood.Platform.Audio;
 using Driftwood.Platform.UI;
 
 /// <summary>
@@ -90,11 +89,7 @@ public class Spear : Component
             _capsuleCollider.Enabled = true;
         }
 
-        AudioClip[]? clips = _audioClipList?.AudioClips;
-        if (clips is { Length: > 0 })
-        {
-            AudioManager.Instance?.PlayFXSound(clips[0]);
-        }
+        AudioManager.Instance?.PlayFXSound(_audioClipList?.Clip(0));
 
         if (_spearActionButton != null)
         {

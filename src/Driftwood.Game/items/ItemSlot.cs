@@ -1,5 +1,4 @@
 using Driftwood.Platform;
-using Driftwood.Platform.Audio;
 using Driftwood.Platform.UI;
 
 /// <summary>
@@ -364,10 +363,6 @@ public class ItemSlot : Component, IDropHandler
     private void PlayClick()
     {
         // Clip 0 of the slot's sounds is the button click.
-        AudioClip[]? clips = GetComponent<AudioClipList>()?.AudioClips;
-        if (clips is { Length: > 0 })
-        {
-            (_audioManager ?? AudioManager.Instance)?.PlayUISound(clips[0]);
-        }
+        (_audioManager ?? AudioManager.Instance)?.PlayUISound(GetComponent<AudioClipList>()?.Clip(0));
     }
 }

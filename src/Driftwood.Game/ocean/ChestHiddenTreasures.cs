@@ -29,10 +29,7 @@ public class ChestHiddenTreasures : Component
         else if (other.Layer == SceneLayers.BuildingBlock && _inHook)
         {
             GameManager.Instance?.ChangeGoldAmount(Rng.Range(MinCoins, MaxCoinsExclusive));
-            if (_clipList?.AudioClips is { Length: > 0 } clips)
-            {
-                AudioManager.Instance?.PlayUISound(clips[0]);
-            }
+            AudioManager.Instance?.PlayUISound(_clipList?.Clip(0));
 
             _inHook = false;
         }

@@ -419,12 +419,12 @@ public class Hook : Component
 
     private void PlayClip(int index, bool loop)
     {
-        if (_audioSource == null || _audioClipList?.AudioClips is not { } clips || index >= clips.Length)
+        if (_audioSource == null || _audioClipList?.Clip(index) is not { } clip)
         {
             return;
         }
 
         _audioSource.Loop = loop;
-        AudioManager.Instance?.PlaySound(_audioSource, clips[index]);
+        AudioManager.Instance?.PlaySound(_audioSource, clip);
     }
 }

@@ -300,11 +300,7 @@ public class FPSController : Component
 
         if (_inOcean)
         {
-            AudioClip[]? clips = _audioClipList?.AudioClips;
-            if (clips is { Length: > 2 })
-            {
-                audio.PlaySound(_movementAudioSources, clips[2]);
-            }
+            audio.PlaySound(_movementAudioSources, _audioClipList?.Clip(2));
         }
         else if (_audioClips[0] != null && _audioClips[1] != null)
         {

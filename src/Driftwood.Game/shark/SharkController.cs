@@ -380,11 +380,7 @@ public class SharkController : Component, ISharkController
         _clampedBlock = block;
         EnableSensing(false);
         _animator?.SetTrigger("BiteRaft");
-        AudioClip[]? clips = _audioClipList?.AudioClips;
-        if (clips != null && RaftBiteClip < clips.Length)
-        {
-            AudioManager.Instance?.PlaySound(_audioSource, clips[RaftBiteClip]);
-        }
+        AudioManager.Instance?.PlaySound(_audioSource, _audioClipList?.Clip(RaftBiteClip));
 
         StartRoutine(DestroyRaftParts(block));
     }
@@ -439,12 +435,5 @@ public class SharkController : Component, ISharkController
         }
     }
 
-    private void PlayFx(int clip)
-    {
-        AudioClip[]? clips = _audioClipList?.AudioClips;
-        if (clips != null && clip < clips.Length)
-        {
-            AudioManager.Instance?.PlayFXSound(clips[clip]);
-        }
-    }
+    private void PlayFx(int clip) => AudioManager.Instance?.PlayFXSound(_audioClipList?.Clip(clip));
 }
