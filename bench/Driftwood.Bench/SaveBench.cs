@@ -158,13 +158,8 @@ internal static class SaveBench
                 continue;
             }
 
-            GameObject piece = GameObject.Instantiate(template, raft.Transform);
-            piece.Transform.LocalPosition = new Vector3((gx + 0.5f) * BlockTemplates.Tile, 0f, (gz + 0.5f) * BlockTemplates.Tile);
-            piece.Transform.LocalRotation = Quaternion.Identity;
-            BuildingBlock block = piece.GetComponent<BuildingBlock>()!;
-            block.Raft = raft;
-            block.ObjectAddress = BlockTemplates.Foundation;
-            raft.RaftComponents.Add(piece);
+            GameObject piece = raft.AddPiece(template, BlockTemplates.Foundation);
+            piece.Transform.SetLocalPositionAndRotation(new Vector3((gx + 0.5f) * BlockTemplates.Tile, 0f, (gz + 0.5f) * BlockTemplates.Tile), Quaternion.Identity);
             placed++;
         }
     }

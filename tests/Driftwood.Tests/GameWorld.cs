@@ -154,15 +154,8 @@ internal class GameWorld
     /// <summary>A copy of a template put on the raft as the save or a placer puts one, turned by <paramref name="yaw"/>.</summary>
     public BuildingBlock PutOnRaft(GameObject template, int address, Vector3 raftLocal, float yaw = 0f)
     {
-        global::Raft raft = Ctx.Raft;
-        GameObject piece = GameObject.Instantiate(template, raft.Transform);
-        piece.SetActive(true);
-        piece.Transform.LocalPosition = raftLocal;
-        piece.Transform.LocalRotation = Rotation.Euler(0f, yaw, 0f);
-        BuildingBlock block = piece.GetComponent<BuildingBlock>()!;
-        block.Raft = raft;
-        block.ObjectAddress = address;
-        raft.RaftComponents.Add(piece);
-        return block;
+        GameObject piece = Ctx.Raft.AddPiece(template, address);
+        piece.Transform.SetLocalPositionAndRotation(raftLocal, Rotation.Euler(0f, yaw, 0f));
+        return piece.GetComponent<BuildingBlock>()!;
     }
 }

@@ -42,17 +42,10 @@ public partial class BuildingManager
         _activeGhostObject.SetActive(false);
         _ghostIsLive = false;
 
-        GameObject piece = GameObject.Instantiate(template, _raft.Transform);
+        GameObject piece = _raft.AddPiece(template, _activeObjectNumber);
         piece.Transform.Position = _activeGhostObject.Transform.Position;
         piece.Transform.Rotation = _activeGhostObject.Transform.Rotation;
-        if (piece.GetComponent<BuildingBlock>() is { } block)
-        {
-            block.ObjectAddress = _activeObjectNumber;
-            block.PlayBirthSound();
-            block.Raft = _raft;
-        }
-
-        _raft.RaftComponents.Add(piece);
+        piece.GetComponent<BuildingBlock>()?.PlayBirthSound();
         blockCreated = true;
         GameWindowsManager?.ChangeComponentAmount(5, _activeObjectNumber);
     }

@@ -104,22 +104,10 @@ public abstract class DevicePlacer : BuildingTool
         _disableHammer = true;
         _ghost.SetActive(false);
         _ghostIsLive = false;
-        GameObject piece = GameObject.Instantiate(_device, _raft.Transform);
-        if (!piece.ActiveSelf)
-        {
-            piece.SetActive(true);
-        }
-
+        GameObject piece = _raft.AddPiece(_device, DeviceAddress);
         piece.Transform.Position = _ghost.Transform.Position;
         piece.Transform.Rotation = _ghost.Transform.Rotation;
-        if (piece.GetComponent<BuildingBlock>() is { } block)
-        {
-            block.ObjectAddress = DeviceAddress;
-            block.PlayBirthSound();
-            block.Raft = _raft;
-        }
-
-        _raft.RaftComponents.Add(piece);
+        piece.GetComponent<BuildingBlock>()?.PlayBirthSound();
         if (ObjectsManager.Instance is { } om)
         {
             LowerCatalogueAmount(om);

@@ -59,6 +59,28 @@ public class Raft : Component
         _raftComponents.Clear();
     }
 
+    /// <summary>
+    /// A copy of a block or device template joins the raft under catalogue address
+    /// <paramref name="address"/>: shown, knowing its raft, and listed. The caller places it.
+    /// </summary>
+    public GameObject AddPiece(GameObject template, int address)
+    {
+        GameObject piece = GameObject.Instantiate(template, Transform);
+        if (!piece.ActiveSelf)
+        {
+            piece.SetActive(true);
+        }
+
+        if (piece.GetComponent<BuildingBlock>() is { } block)
+        {
+            block.Raft = this;
+            block.ObjectAddress = address;
+        }
+
+        _raftComponents.Add(piece);
+        return piece;
+    }
+
     /// <summary>Builds the starting 2 × 2 square of foundations centred on the raft's origin.</summary>
     public void CreateElementaryRaft()
     {
@@ -129,19 +151,8 @@ public class Raft : Component
 
     private static float Angle((int X, int Z) tile) => MathF.Atan2(tile.Z + 0.5f, tile.X + 0.5f);
 
-    private void PlaceFoundation(Vector3 local)
-    {
-        GameObject piece = GameObject.Instantiate(FoundationTemplate!, Transform);
-        piece.Transform.LocalPosition = local;
-        piece.Transform.LocalRotation = Quaternion.Identity;
-        if (piece.GetComponent<BuildingBlock>() is { } block)
-        {
-            block.Raft = this;
-            block.ObjectAddress = 0;
-        }
-
-        _raftComponents.Add(piece);
-    }
+    private void PlaceFoundation(Vector3 local) =>
+        AddPiece(FoundationTemplate!, BlockTemplates.Foundation).Transform.SetLocalPositionAndRotation(local, Quaternion.Identity);
 
     // The game may already have rebuilt the raft before this first frame (entering the menu);
     // a second starting raft would stack four tiles on the first four.

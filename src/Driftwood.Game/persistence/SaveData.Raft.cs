@@ -45,23 +45,14 @@ public partial class SaveData
                 continue;
             }
 
-            GameObject piece = GameObject.Instantiate(template, raft.Transform);
-            if (!piece.ActiveSelf)
-            {
-                piece.SetActive(true);
-            }
-
+            GameObject piece = raft.AddPiece(template, e.ObjectAddress);
             piece.Transform.LocalPosition = new Vector3(e.Position[0], e.Position[1], e.Position[2]);
             piece.Transform.LocalRotation = new Quaternion(e.Rotation[0], e.Rotation[1], e.Rotation[2], e.Rotation[3]);
             if (piece.GetComponent<BuildingBlock>() is { } block)
             {
-                block.Raft = raft;
-                block.ObjectAddress = e.ObjectAddress;
                 block.AlternativeObject |= e.AlternativeObject == 1;
                 block.InteriorObject |= e.InteriorObject == 1;
             }
-
-            raft.RaftComponents.Add(piece);
         }
     }
 

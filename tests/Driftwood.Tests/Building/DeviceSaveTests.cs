@@ -35,14 +35,6 @@ public class DeviceSaveTests
         }
     }
 
-    private static void Put(SaveWorld w, int device, Vector3 local, float yaw)
-    {
-        GameObject piece = GameObject.Instantiate(w.Om.interiorDataPoint[device].SceneObject!, w.Raft.Transform);
-        piece.Transform.LocalPosition = local;
-        piece.Transform.LocalRotation = Rotation.Euler(0f, yaw, 0f);
-        BuildingBlock block = piece.GetComponent<BuildingBlock>()!;
-        block.Raft = w.Raft;
-        block.ObjectAddress = device;
-        w.Raft.RaftComponents.Add(piece);
-    }
+    private static void Put(SaveWorld w, int device, Vector3 local, float yaw) =>
+        w.PutOnRaft(w.Om.interiorDataPoint[device].SceneObject!, device, local, yaw);
 }

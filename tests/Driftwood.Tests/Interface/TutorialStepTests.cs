@@ -86,15 +86,6 @@ public class TutorialStepTests
     }
 
     // Joins a copy of a catalogue block to the raft, as the hammer does when it builds.
-    private static void Build(SurvivalWorld w, int entry, Vector3 local)
-    {
-        global::Raft raft = w.Ctx.Raft;
-        GameObject piece = GameObject.Instantiate(w.Om.buildingBlocksDataPoint[entry].SceneObject!, raft.Transform);
-        piece.SetActive(true);
-        piece.Transform.LocalPosition = local;
-        BuildingBlock block = piece.GetComponent<BuildingBlock>()!;
-        block.Raft = raft;
-        block.ObjectAddress = entry;
-        raft.RaftComponents.Add(piece);
-    }
+    private static void Build(SurvivalWorld w, int entry, Vector3 local) =>
+        w.PutOnRaft(w.Om.buildingBlocksDataPoint[entry].SceneObject!, entry, local);
 }
