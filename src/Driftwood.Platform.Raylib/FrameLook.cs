@@ -13,7 +13,7 @@ internal readonly struct FrameLook
     private static readonly Vector3 s_murk = new(0.07f, 0.36f, 0.42f);
     private static readonly Vector3 s_deep = new(0.015f, 0.09f, 0.15f);
 
-    private FrameLook(Vector3 eye, Vector3 toSun, Vector3 sunColor, Vector3 ambient, Vector3 fog, Vector3 deep, float fogStart, float fogEnd, float underwater, float waterLevel, float time)
+    private FrameLook(Vector3 eye, Vector3 toSun, Vector3 sunColor, Vector3 ambient, Vector3 fog, Vector3 deep, float fogStart, float fogEnd, float waterLevel, float time)
     {
         Eye = eye;
         ToSun = toSun;
@@ -23,7 +23,6 @@ internal readonly struct FrameLook
         Deep = deep;
         FogStart = fogStart;
         FogEnd = fogEnd;
-        Underwater = underwater;
         WaterLevel = waterLevel;
         Time = time;
     }
@@ -45,8 +44,6 @@ internal readonly struct FrameLook
     public float FogStart { get; }
 
     public float FogEnd { get; }
-
-    public float Underwater { get; }
 
     public float WaterLevel { get; }
 
@@ -73,7 +70,7 @@ internal readonly struct FrameLook
             sunColor *= MathF.Exp(-depth * SunFade);
         }
 
-        return new FrameLook(eye, toSun, sunColor, sky.Ambient, fog, deep, queue.FogStart, queue.FogEnd, queue.Underwater ? 1f : 0f, waterLevel, time);
+        return new FrameLook(eye, toSun, sunColor, sky.Ambient, fog, deep, queue.FogStart, queue.FogEnd, waterLevel, time);
     }
 
     public void Apply(SurfaceShader? s)
@@ -91,7 +88,6 @@ internal readonly struct FrameLook
         s.Set("deepColor", Deep);
         s.Set("fogStart", FogStart);
         s.Set("fogEnd", FogEnd);
-        s.Set("underwater", Underwater);
         s.Set("waterLevel", WaterLevel);
         s.Set("time", Time);
     }

@@ -1,61 +1,61 @@
 namespace Driftwood.Platform.Raylib;
 
-/// <summary>The GLSL programs of the world, the variants of a quality level loaded when first asked for.</summary>
+/// <summary>
+/// The GLSL programs of the world, each variant (quality detail, above or under water) loaded
+/// when first asked for: a software renderer pays for every branch a shader carries, taken or not.
+/// </summary>
 internal sealed class ShaderSet : IDisposable
 {
-    private readonly SurfaceShader?[] _water = new SurfaceShader?[2];
-    private readonly SurfaceShader?[] _sky = new SurfaceShader?[5];
-    private readonly bool[] _waterTried = new bool[2];
-    private readonly bool[] _skyTried = new bool[5];
+    private const int Variants = 16;
+    private readonly SurfaceShader?[] _lit = new SurfaceShader?[2];
+    private readonly SurfaceShader?[] _unlit = new SurfaceShader?[2];
+    private readonly SurfaceShader?[] _water = new SurfaceShader?[2 * 2];
+    private readonly SurfaceShader?[] _sky = new SurfaceShader?[Variants];
+    private readonly HashSet<(string, int)> _tried = [];
 
-    public ShaderSet()
-    {
-        Lit = SurfaceShader.Load("lit", "instanced", "lit");
-        Unlit = SurfaceShader.Load("unlit", "instanced", "unlit");
-    }
+    public SurfaceShader? Lit(bool under) => Get(_lit, "lit", Index(under), "instanced", "lit", Under(under));
 
-    public SurfaceShader? Lit { get; }
-
-    public SurfaceShader? Unlit { get; }
+    public SurfaceShader? Unlit(bool under) => Get(_unlit, "unlit", Index(under), "instanced", "unlit", Under(under));
 
     /// <summary>The sea at a detail level (0 plain, 1 with the detail texture, foam and glint).</summary>
-    public SurfaceShader? Water(int detail)
+    public SurfaceShader? Water(int detail, bool under)
     {
-        detail = Math.Clamp(detail, 0, _water.Length - 1);
-        if (!_waterTried[detail])
-        {
-            _waterTried[detail] = true;
-            _water[detail] = SurfaceShader.Load("water", "water", "water", $"DETAIL {detail}");
-        }
-
-        return _water[detail];
+        detail = Math.Clamp(detail, 0, 1);
+        return Get(_water, "water", (detail * 2) + Index(under), "water", "water", Under(under), detail == 0 ? "DETAIL 0" : "DETAIL 1");
     }
 
-    /// <summary>The sky with clouds of <paramref name="octaves"/> octaves (1 to 4).</summary>
-    public SurfaceShader? Sky(int octaves)
+    /// <summary>The sky with clouds of <paramref name="octaves"/> octaves (1 to 4); under water, the murk.</summary>
+    public SurfaceShader? Sky(int octaves, bool under)
     {
-        octaves = Math.Clamp(octaves, 1, _sky.Length - 1);
-        if (!_skyTried[octaves])
-        {
-            _skyTried[octaves] = true;
-            _sky[octaves] = SurfaceShader.Load("sky", "screen", "sky", $"CLOUD_OCTAVES {octaves}");
-        }
-
-        return _sky[octaves];
+        octaves = Math.Clamp(octaves, 1, 4);
+        return Get(_sky, "sky", (octaves * 2) + Index(under), "screen", "sky", Under(under), OctaveDefines[octaves]);
     }
 
     public void Dispose()
     {
-        Lit?.Dispose();
-        Unlit?.Dispose();
-        foreach (SurfaceShader? s in _water)
+        foreach (SurfaceShader?[] set in (SurfaceShader?[][])[_lit, _unlit, _water, _sky])
         {
-            s?.Dispose();
+            foreach (SurfaceShader? s in set)
+            {
+                s?.Dispose();
+            }
+        }
+    }
+
+    private static readonly string[] OctaveDefines = ["CLOUD_OCTAVES 1", "CLOUD_OCTAVES 1", "CLOUD_OCTAVES 2", "CLOUD_OCTAVES 3", "CLOUD_OCTAVES 4"];
+
+    private static int Index(bool under) => under ? 1 : 0;
+
+    private static string Under(bool under) => under ? "UNDERWATER 1" : "UNDERWATER 0";
+
+    // A variant that failed to build is not tried again every frame.
+    private SurfaceShader? Get(SurfaceShader?[] set, string name, int index, string vertex, string fragment, params string[] defines)
+    {
+        if (set[index] == null && _tried.Add((name, index)))
+        {
+            set[index] = SurfaceShader.Load(name, vertex, fragment, defines);
         }
 
-        foreach (SurfaceShader? s in _sky)
-        {
-            s?.Dispose();
-        }
+        return set[index];
     }
 }

@@ -24,6 +24,8 @@ internal sealed unsafe class WorldDrawer : IDisposable
     private RlMaterial _material;
     private Matrix4x4[] _scratch = new Matrix4x4[64];
     private bool _culling;
+    private SurfaceShader? _lit;
+    private SurfaceShader? _unlit;
     private const int CullFront = 0;
     private const int CullBack = 1;
 
@@ -64,9 +66,12 @@ internal sealed unsafe class WorldDrawer : IDisposable
         Rlgl.DisableBackfaceCulling();
         _culling = false;
 
-        SurfaceShader? water = _shaders.Water(quality.WaterDetail);
-        SurfaceShader? skyShader = _shaders.Sky(quality.CloudOctaves);
-        foreach (SurfaceShader? s in (ReadOnlySpan<SurfaceShader?>)[_shaders.Lit, _shaders.Unlit, water, skyShader])
+        bool under = queue.Underwater;
+        _lit = _shaders.Lit(under);
+        _unlit = _shaders.Unlit(under);
+        SurfaceShader? water = _shaders.Water(quality.WaterDetail, under);
+        SurfaceShader? skyShader = _shaders.Sky(quality.CloudOctaves, under);
+        foreach (SurfaceShader? s in (ReadOnlySpan<SurfaceShader?>)[_lit, _unlit, water, skyShader])
         {
             look.Apply(s);
         }
@@ -78,6 +83,9 @@ internal sealed unsafe class WorldDrawer : IDisposable
             water.Set("skyColor", Vector3.Lerp(sky.Horizon, sky.Zenith, 0.35f));
             water.Set("zenithColor", sky.Zenith);
             water.Set("horizonColor", sky.Horizon);
+            water.Set("waterBase", (look.Ambient * 1.2f) + (look.SunColor * 0.35f));
+            water.Set("waterSun", look.SunColor * 0.65f);
+            water.Set("foamColor", new Vector3(0.92f, 0.97f, 1f) * (look.Ambient + (look.SunColor * 0.6f)));
         }
 
         // Nearest first, so what lies behind the raft and below the horizon is never shaded.
@@ -232,7 +240,7 @@ internal sealed unsafe class WorldDrawer : IDisposable
     {
         Material m = batch.Material;
         bool isWater = m.Shader == Shaders.Water;
-        SurfaceShader? shader = isWater ? waterShader : m.Shader == Shaders.Unlit ? _shaders.Unlit : _shaders.Lit;
+        SurfaceShader? shader = isWater ? waterShader : m.Shader == Shaders.Unlit ? _unlit : _lit;
         if (shader == null || batch.Count == 0)
         {
             return;

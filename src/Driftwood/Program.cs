@@ -14,8 +14,12 @@ if (int.TryParse(Environment.GetEnvironmentVariable("DRIFTWOOD_RAFT_BLOCKS"), ou
 // DRIFTWOOD_START=new starts a new game as soon as the menu is on screen (benchmarks, screenshots).
 bool startNew = Environment.GetEnvironmentVariable("DRIFTWOOD_START") == "new";
 
+// Textures, models and icons are painted while the window opens.
+Task warmUp = Task.Run(ContentWarmUp.Run);
+
 return DesktopHost.Run(scene =>
 {
+    WaitFor(warmUp);
     if (axes)
     {
         AxesScene.Build(scene);
@@ -35,3 +39,16 @@ return DesktopHost.Run(scene =>
         }
     }
 });
+
+// A warm-up that failed leaves the content to be made when first used, as without one.
+static void WaitFor(Task warmUp)
+{
+    try
+    {
+        warmUp.Wait();
+    }
+    catch (AggregateException e)
+    {
+        Log.Warning($"Preparing the content ahead failed ({e.InnerException?.Message}); it is made as it is needed.");
+    }
+}

@@ -14,9 +14,6 @@ public class ADSButton : Component
     /// <summary>What the clock loses per frame: a full cool-down is 10,000 frames.</summary>
     public const float CooldownStep = 0.0001f;
 
-    private static readonly Color32 s_white = new(255, 255, 255, 255);
-    private static readonly Color32 s_grey = new(182, 182, 182, 255);
-
     private Image? _buttonImage;
     private Image? _timeCircle;
     private Button? _adsButton;
@@ -89,13 +86,7 @@ public class ADSButton : Component
 
     protected override void Start()
     {
-        SetPicture(s_white);
-        if (_timeCircle != null)
-        {
-            _timeCircle.GameObject.SetActive(false);
-            _timeCircle.FillAmount = 1f;
-        }
-
+        RestingLook.Hide(_buttonImage, _timeCircle);
         if (GameManager.Instance?.TutorialMod != true && _adsButton != null && !_buttonDeactivate)
         {
             _adsButton.Interactable = true;
@@ -140,8 +131,7 @@ public class ADSButton : Component
     {
         _cooldownRoutine?.Stop();
         _buttonDeactivate = true;
-        SetPicture(s_grey);
-        _timeCircle?.GameObject.SetActive(true);
+        RestingLook.Show(_buttonImage, _timeCircle);
         if (!IsActiveAndEnabled)
         {
             // Paid while hidden: the clock starts counting now and catches up when shown.
@@ -176,13 +166,7 @@ public class ADSButton : Component
 
     private void EndCooldown()
     {
-        if (_timeCircle != null)
-        {
-            _timeCircle.FillAmount = 1f;
-            _timeCircle.GameObject.SetActive(false);
-        }
-
-        SetPicture(s_white);
+        RestingLook.Hide(_buttonImage, _timeCircle);
         if (_adsButton != null)
         {
             _adsButton.Interactable = true;
@@ -192,13 +176,5 @@ public class ADSButton : Component
         _time = 1f;
         _adsCount = 0;
         _cooldownRoutine = null;
-    }
-
-    private void SetPicture(Color32 colour)
-    {
-        if (_buttonImage != null)
-        {
-            _buttonImage.Color = colour;
-        }
     }
 }

@@ -12,9 +12,6 @@ public class RewardedButton : Component
     public const int PressesBeforePause = 3;
     public const float PauseSeconds = 180f;
 
-    private static readonly Color32 s_white = new(255, 255, 255, 255);
-    private static readonly Color32 s_grey = new(182, 182, 182, 255);
-
     private Button? _rewardedButton;
     private int _pressCount = PressesBeforePause;
     private Routine? _timer;
@@ -101,12 +98,7 @@ public class RewardedButton : Component
     private void StartPause()
     {
         _timer?.Stop();
-        if (ButtonImage != null)
-        {
-            ButtonImage.Color = s_grey;
-        }
-
-        TimeCircle?.GameObject.SetActive(true);
+        RestingLook.Show(ButtonImage, TimeCircle);
         if (IsActiveAndEnabled)
         {
             _timer = StartRoutine(StartTimer());
@@ -128,12 +120,7 @@ public class RewardedButton : Component
 
         _resumeAt = -1f;
         _pressCount = PressesBeforePause;
-        if (ButtonImage != null)
-        {
-            ButtonImage.Color = s_white;
-        }
-
-        TimeCircle?.GameObject.SetActive(false);
+        RestingLook.Hide(ButtonImage, TimeCircle);
         SetPressable(!_atLimit);
         _timer = null;
     }

@@ -5,13 +5,11 @@ using Driftwood.Platform.Audio;
 using Driftwood.Platform.UI;
 
 /// <summary>The axe in hand: the centre ray looks for raft blocks, and a strike takes the one it hits away.</summary>
-public class Ax : Component
+public class Ax : BuildingTool
 {
     private int _axTakeDamage;
     private Button? _axActionButton;
-    private ObjectItemSlot? _objectItemSlot;
     private BuildingManager? _buildingManager;
-    private Animator? _animator;
     private AnimationClip? _axHitAnimation;
     private AudioSource? _audioSource;
     private AudioClipList? _audioClipList;
@@ -30,26 +28,11 @@ public class Ax : Component
         set => _axActionButton = value;
     }
 
-    public ObjectItemSlot? ObjectItemSlot
-    {
-        get => _objectItemSlot;
-        set => _objectItemSlot = value;
-    }
-
     public BuildingManager? BuildingManager
     {
         get => _buildingManager ?? BuildingManager.Instance;
         set => _buildingManager = value;
     }
-
-    public Animator? Animator
-    {
-        get => _animator;
-        set => _animator = value;
-    }
-
-    /// <summary>The arms, which follow the same triggers.</summary>
-    public Animator? ArmsAnimator { get; set; }
 
     /// <summary>Its length times the strike.</summary>
     public AnimationClip? AxHitAnimation
@@ -92,13 +75,11 @@ public class Ax : Component
         if (_axGetDamage)
         {
             _axGetDamage = false;
-            _objectItemSlot?.ChangeItemHealth?.Invoke(_axTakeDamage);
+            Wear(_axTakeDamage);
         }
 
         _axActionButton?.Interactable = true;
     }
-
-    protected override void Awake() => _objectItemSlot ??= GetComponent<ObjectItemSlot>();
 
     protected override void OnEnable()
     {
@@ -117,17 +98,5 @@ public class Ax : Component
     {
         ResetTrigger(ToolAnimations.Activate);
         _axActionButton?.GameObject.SetActive(false);
-    }
-
-    private void SetTrigger(string name)
-    {
-        _animator?.SetTrigger(name);
-        ArmsAnimator?.SetTrigger(name);
-    }
-
-    private void ResetTrigger(string name)
-    {
-        _animator?.ResetTrigger(name);
-        ArmsAnimator?.ResetTrigger(name);
     }
 }

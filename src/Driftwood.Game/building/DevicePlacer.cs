@@ -1,6 +1,5 @@
 using System.Numerics;
 using Driftwood.Platform;
-using Driftwood.Platform.Animation;
 using Driftwood.Platform.Rendering;
 using Driftwood.Platform.UI;
 
@@ -8,16 +7,14 @@ using Driftwood.Platform.UI;
 /// A device item in hand (grill, purifier, net): its ghost follows the free cells that take the
 /// device, the action button places it there, and the spent item leaves the inventory and the hands.
 /// </summary>
-public abstract class DevicePlacer : Component
+public abstract class DevicePlacer : BuildingTool
 {
     private Button? _actionButton;
     private Raft? _raft;
     private RaySystem? _raySystem;
     private GameObject? _device;
     private GameObject? _ghost;
-    private Animator? _animator;
     private AnimationFunction? _animationFunction;
-    private ObjectItemSlot? _objectItemSlot;
     private GameObject? _activeCell;
     private bool _ghostIsLive;
     private bool _disableHammer;
@@ -57,25 +54,10 @@ public abstract class DevicePlacer : Component
         set => _ghost = value;
     }
 
-    public Animator? Animator
-    {
-        get => _animator;
-        set => _animator = value;
-    }
-
-    /// <summary>The arms, which follow the same triggers.</summary>
-    public Animator? ArmsAnimator { get; set; }
-
     public AnimationFunction? AnimationFunction
     {
         get => _animationFunction;
         set => _animationFunction = value;
-    }
-
-    public ObjectItemSlot? ObjectItemSlot
-    {
-        get => _objectItemSlot;
-        set => _objectItemSlot = value;
     }
 
     /// <summary>The picture on the shared action button, and this device's picture for it.</summary>
@@ -143,7 +125,7 @@ public abstract class DevicePlacer : Component
             LowerCatalogueAmount(om);
         }
 
-        if (_objectItemSlot?.ItemSlot is { } slot && GameWindowsManager.Instance is { } gwm &&
+        if (ObjectItemSlot?.ItemSlot is { } slot && GameWindowsManager.Instance is { } gwm &&
             (uint)slot.ItemSlotID < (uint)gwm.ItemSlotDataPoint.Count)
         {
             gwm.DeleteObjectFromInventory(slot.ItemSlotID);
@@ -199,7 +181,7 @@ public abstract class DevicePlacer : Component
 
     protected override void Awake()
     {
-        _objectItemSlot ??= GetComponent<ObjectItemSlot>();
+        base.Awake();
         _place = CreateNewRaftBlock;
         _onStrike = DisableHammer;
     }
@@ -223,10 +205,7 @@ public abstract class DevicePlacer : Component
         GhostDead();
         _actionButton?.OnClick.RemoveListener(_place!);
         _actionButton?.GameObject.SetActive(false);
-        if (_animationFunction != null && _animationFunction.PerformanceFunction == _onStrike)
-        {
-            _animationFunction.PerformanceFunction = null;
-        }
+        _animationFunction?.Release(_onStrike);
     }
 
     protected override void FixedUpdate()
@@ -240,17 +219,5 @@ public abstract class DevicePlacer : Component
         {
             GhostDead();
         }
-    }
-
-    protected void SetTrigger(string name)
-    {
-        _animator?.SetTrigger(name);
-        ArmsAnimator?.SetTrigger(name);
-    }
-
-    protected void ResetTrigger(string name)
-    {
-        _animator?.ResetTrigger(name);
-        ArmsAnimator?.ResetTrigger(name);
     }
 }

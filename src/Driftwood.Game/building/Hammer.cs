@@ -1,5 +1,4 @@
 using Driftwood.Platform;
-using Driftwood.Platform.Animation;
 using Driftwood.Platform.Audio;
 using Driftwood.Platform.UI;
 
@@ -7,14 +6,12 @@ using Driftwood.Platform.UI;
 /// The hammer in hand: building mode is on and the building window's controls show; a strike
 /// places the chosen block where its green ghost stands, and wears the hammer only then.
 /// </summary>
-public class Hammer : Component
+public class Hammer : BuildingTool
 {
     private int _hammerTakeDamage = 3;
     private Button? _hammerActionButton;
     private BuildingManager? _buildingManager;
     private GameObject? _buildingWindow;
-    private ObjectItemSlot? _objectItemSlot;
-    private Animator? _animator;
     private AnimationFunction? _animationFunction;
     private bool _getDamage;
     private PerformanceAnimationFunction? _onStrike;
@@ -44,22 +41,6 @@ public class Hammer : Component
         set => _buildingWindow = value;
     }
 
-    public ObjectItemSlot? ObjectItemSlot
-    {
-        get => _objectItemSlot;
-        set => _objectItemSlot = value;
-    }
-
-    /// <summary>Plays the strike; its event at the moment of impact calls the relay.</summary>
-    public Animator? Animator
-    {
-        get => _animator;
-        set => _animator = value;
-    }
-
-    /// <summary>The arms, which follow the same triggers.</summary>
-    public Animator? ArmsAnimator { get; set; }
-
     public AnimationFunction? AnimationFunction
     {
         get => _animationFunction;
@@ -86,7 +67,7 @@ public class Hammer : Component
         {
             // Once per strike, whichever animation reports the impact.
             _getDamage = false;
-            _objectItemSlot?.ChangeItemHealth?.Invoke(_hammerTakeDamage);
+            Wear(_hammerTakeDamage);
         }
 
         _hammerActionButton?.Interactable = true;
@@ -94,7 +75,7 @@ public class Hammer : Component
 
     protected override void Awake()
     {
-        _objectItemSlot ??= GetComponent<ObjectItemSlot>();
+        base.Awake();
         _onStrike = GetDamage;
     }
 
@@ -119,21 +100,6 @@ public class Hammer : Component
         _hammerActionButton?.GameObject.SetActive(false);
         _buildingWindow?.SetActive(false);
         BuildingManager?.BuildingMod = false;
-        if (_animationFunction != null && _animationFunction.PerformanceFunction == _onStrike)
-        {
-            _animationFunction.PerformanceFunction = null;
-        }
-    }
-
-    private void SetTrigger(string name)
-    {
-        _animator?.SetTrigger(name);
-        ArmsAnimator?.SetTrigger(name);
-    }
-
-    private void ResetTrigger(string name)
-    {
-        _animator?.ResetTrigger(name);
-        ArmsAnimator?.ResetTrigger(name);
+        _animationFunction?.Release(_onStrike);
     }
 }

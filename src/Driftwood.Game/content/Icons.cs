@@ -52,7 +52,6 @@ public static class Icons
         ["corner_roof"] = new IconView(135f, 35f),
         ["inner_roof"] = new IconView(45f, 35f),
         ["shark"] = new IconView(-70f, 20f),
-        ["hands"] = new IconView(150f, 10f),
         ["rope_segment"] = IconView.Diagonal,
         ["menu_raft"] = new IconView(35f, 24f),
     };
@@ -72,6 +71,36 @@ public static class Icons
                     yield return (kv.Key, i);
                 }
             }
+        }
+    }
+
+    /// <summary>
+    /// Draws every catalogue icon ahead of need, side by side: the models are built one after
+    /// another (their cache is not shared between threads), the pictures all at once. Call it
+    /// before anything else asks for an icon, as start-up does while the window opens.
+    /// </summary>
+    public static void WarmUp()
+    {
+        var names = new List<string>();
+        foreach ((int category, int item) in Addresses)
+        {
+            string name = ModelFor(category, item);
+            if (!s_byModel.ContainsKey(name) && !names.Contains(name))
+            {
+                names.Add(name);
+                Models.Get(name);
+            }
+        }
+
+        var pictures = new Texture[names.Count];
+        Parallel.For(0, names.Count, i =>
+        {
+            pictures[i] = IconRenderer.Render($"icon_{names[i]}", Models.Get(names[i]), ViewOf(names[i]), Size);
+        });
+
+        for (int i = 0; i < names.Count; i++)
+        {
+            s_byModel[names[i]] = pictures[i];
         }
     }
 
@@ -96,11 +125,13 @@ public static class Icons
     {
         if (!s_byModel.TryGetValue(modelName, out Texture? tex))
         {
-            IconView view = s_views.TryGetValue(modelName, out IconView v) ? v : IconView.ThreeQuarter;
-            tex = IconRenderer.Render($"icon_{modelName}", Models.Get(modelName), view, Size);
+            tex = IconRenderer.Render($"icon_{modelName}", Models.Get(modelName), ViewOf(modelName), Size);
             s_byModel[modelName] = tex;
         }
 
         return tex;
     }
+
+    /// <summary>How a model is posed for its icon.</summary>
+    internal static IconView ViewOf(string modelName) => s_views.TryGetValue(modelName, out IconView v) ? v : IconView.ThreeQuarter;
 }

@@ -1,5 +1,3 @@
-using Driftwood.Platform;
-
 /// <summary>
 /// Follows the devices whose volumes the player stands in, on behalf of one component (the cup,
 /// the raw fish, the take-fish button). The device entered last is the one acted on, and only its
@@ -7,7 +5,7 @@ using Driftwood.Platform;
 /// volumes never leave the player at a device with none to use. A device that goes counts as left.
 /// </summary>
 public sealed class DeviceWatch<TDevice, TStatus>
-    where TDevice : Component, IStatusDevice<TStatus>
+    where TDevice : FiredDevice<TStatus>
 {
     private readonly List<TDevice> _inside = new(4);
     private readonly Action<TStatus> _onStatusChange;

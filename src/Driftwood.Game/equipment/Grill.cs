@@ -6,7 +6,7 @@ using Driftwood.Platform;
 /// grilled fish for the player to take. It tells the held raw fish and the take-fish button when
 /// the player stands at it, and when it goes.
 /// </summary>
-public class Grill : Component, IStatusDevice<GRILL_STATUS>
+public class Grill : FiredDevice<GRILL_STATUS>
 {
     public const float FrySeconds = 10f;
     private static readonly WaitSeconds s_fry = new(FrySeconds);
@@ -15,13 +15,7 @@ public class Grill : Component, IStatusDevice<GRILL_STATUS>
     private BagForFryFish? _bagForFryFish;
     private GameObject? _freshFishGO;
     private GameObject? _grillFish;
-    private GameObject? _fire;
-    private string _engMorePlankMessage = "NEED 2 PLANKS";
-    private string _rusMorePlankMessage = "НУЖНО 2 ДОСКИ";
     private GRILL_STATUS _grillStatus;
-
-    /// <summary>Raised on every status change.</summary>
-    public event Action<GRILL_STATUS>? OnStatusChange;
 
     public FreshFish? FreshFish
     {
@@ -49,27 +43,9 @@ public class Grill : Component, IStatusDevice<GRILL_STATUS>
         set => _grillFish = value;
     }
 
-    public GameObject? Fire
-    {
-        get => _fire;
-        set => _fire = value;
-    }
-
-    public string EngMorePlankMessage
-    {
-        get => _engMorePlankMessage;
-        set => _engMorePlankMessage = value;
-    }
-
-    public string RusMorePlankMessage
-    {
-        get => _rusMorePlankMessage;
-        set => _rusMorePlankMessage = value;
-    }
-
     public GRILL_STATUS GrillStatus => _grillStatus;
 
-    public GRILL_STATUS Status => _grillStatus;
+    public override GRILL_STATUS Status => _grillStatus;
 
     public void PlayerInTrigger(bool value)
     {
@@ -114,9 +90,9 @@ public class Grill : Component, IStatusDevice<GRILL_STATUS>
 
     protected override void Awake()
     {
+        base.Awake();
         _freshFishGO?.SetActive(false);
         _grillFish?.SetActive(false);
-        _fire?.SetActive(false);
     }
 
     // Taken away by the axe, the shark or a new raft: no button may refer to it any longer.
@@ -125,8 +101,6 @@ public class Grill : Component, IStatusDevice<GRILL_STATUS>
         _freshFish?.DeleteActiveGrill(this);
         _bagForFryFish?.DeleteActiveGrill(this);
     }
-
-    private bool CheckPlankAvaliable() => DevicePlanks.Check(_engMorePlankMessage, _rusMorePlankMessage);
 
     private IEnumerator FryFish()
     {
@@ -139,7 +113,6 @@ public class Grill : Component, IStatusDevice<GRILL_STATUS>
         _grillStatus = status;
         _freshFishGO?.SetActive(status == GRILL_STATUS.IN_WORK);
         _grillFish?.SetActive(status == GRILL_STATUS.WORK_DONE);
-        _fire?.SetActive(status == GRILL_STATUS.IN_WORK);
-        OnStatusChange?.Invoke(status);
+        ReportStatus(status, status == GRILL_STATUS.IN_WORK);
     }
 }

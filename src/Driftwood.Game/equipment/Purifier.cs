@@ -6,28 +6,15 @@ using Driftwood.Platform;
 /// seconds holds fresh water for the cup. It sits on the device's volume and tells the player's
 /// cup when the player comes and goes, and when it goes itself.
 /// </summary>
-public class Purifier : Component, IStatusDevice<PURIFIER_STATUS>
+public class Purifier : FiredDevice<PURIFIER_STATUS>
 {
     public const float DesalinationSeconds = 30f;
     private static readonly WaitSeconds s_desalination = new(DesalinationSeconds);
 
-    private GameObject? _fire;
     private GameObject? _saltWater;
     private GameObject? _freshWater;
     private PlasticCup? _plasticCup;
-    private string _engMorePlankMessage = "NEED 2 PLANKS";
-    private string _rusMorePlankMessage = "НУЖНО 2 ДОСКИ";
     private PURIFIER_STATUS _purifierStatus;
-
-    /// <summary>Raised on every status change.</summary>
-    public event Action<PURIFIER_STATUS>? OnStatusChange;
-
-    /// <summary>The fire under the pot, shown while boiling.</summary>
-    public GameObject? Fire
-    {
-        get => _fire;
-        set => _fire = value;
-    }
 
     /// <summary>Sea water in the pot (and its steam), shown while boiling.</summary>
     public GameObject? SaltWater
@@ -49,21 +36,9 @@ public class Purifier : Component, IStatusDevice<PURIFIER_STATUS>
         set => _plasticCup = value;
     }
 
-    public string EngMorePlankMessage
-    {
-        get => _engMorePlankMessage;
-        set => _engMorePlankMessage = value;
-    }
-
-    public string RusMorePlankMessage
-    {
-        get => _rusMorePlankMessage;
-        set => _rusMorePlankMessage = value;
-    }
-
     public PURIFIER_STATUS PurifierStatus => _purifierStatus;
 
-    public PURIFIER_STATUS Status => _purifierStatus;
+    public override PURIFIER_STATUS Status => _purifierStatus;
 
     /// <summary>Starts boiling: needs two planks (checked first, so a busy purifier still says so) and an empty pot.</summary>
     public void StartWaterDesalination()
@@ -83,7 +58,7 @@ public class Purifier : Component, IStatusDevice<PURIFIER_STATUS>
 
     protected override void Awake()
     {
-        _fire?.SetActive(false);
+        base.Awake();
         _saltWater?.SetActive(false);
         _freshWater?.SetActive(false);
     }
@@ -107,8 +82,6 @@ public class Purifier : Component, IStatusDevice<PURIFIER_STATUS>
     // A purifier taken away (axe, shark, a new raft) sends no leave of its own: the cup must not keep it.
     protected override void OnDisable() => _plasticCup?.DeleteActivePurifier(this);
 
-    private bool CheckPlankAvaliable() => DevicePlanks.Check(_engMorePlankMessage, _rusMorePlankMessage);
-
     private IEnumerator StartDesalination()
     {
         yield return s_desalination;
@@ -118,9 +91,8 @@ public class Purifier : Component, IStatusDevice<PURIFIER_STATUS>
     private void ChangePurifierStatus(PURIFIER_STATUS status)
     {
         _purifierStatus = status;
-        _fire?.SetActive(status == PURIFIER_STATUS.IN_WORK);
         _saltWater?.SetActive(status == PURIFIER_STATUS.IN_WORK);
         _freshWater?.SetActive(status == PURIFIER_STATUS.WORK_DONE);
-        OnStatusChange?.Invoke(status);
+        ReportStatus(status, status == PURIFIER_STATUS.IN_WORK);
     }
 }

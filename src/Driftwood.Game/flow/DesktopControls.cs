@@ -229,6 +229,11 @@ public class DesktopControls : Component
             _wasDead = dead;
             Input.CursorLocked = !dead && !IsGameMenuOpen && !IsQuitWindowOpen;
         }
+        else if (dead && Input.CursorLocked)
+        {
+            // An advert shown in the frame of death gives back the capture it found when it closes.
+            Input.CursorLocked = false;
+        }
 
         if (Input.GetKeyDown(Key.F6) && Time.TimeScale > 0f && !DeathWindowOpen && GameManager is { } gm)
         {

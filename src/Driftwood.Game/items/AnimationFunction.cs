@@ -9,4 +9,13 @@ public class AnimationFunction : Component
     public PerformanceAnimationFunction? PerformanceFunction { get; set; }
 
     public void PerformAnAction() => PerformanceFunction?.Invoke();
+
+    /// <summary>A tool put away gives the relay up, unless another has taken it since.</summary>
+    public void Release(PerformanceAnimationFunction? function)
+    {
+        if (PerformanceFunction == function)
+        {
+            PerformanceFunction = null;
+        }
+    }
 }

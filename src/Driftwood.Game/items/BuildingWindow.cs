@@ -6,61 +6,17 @@ using Driftwood.Platform.UI;
 /// opens and closes the tiles and frees the cursor, choosing a block closes them and takes the
 /// cursor back, the right mouse button is the window's back button, and Esc closes them.
 /// </summary>
-public class BuildingWindow : Component
+public class BuildingWindow : CursorWindow
 {
     private LANGUAGE _shownLanguage = (LANGUAGE)(-1);
     private GameWindowsManager? _gwm;
-
-    /// <summary>The panel with the tabs or tiles, hidden while closed.</summary>
-    public GameObject? Window { get; set; }
 
     public Button? BackButton { get; set; }
 
     /// <summary>Closed when the tiles open, so the two windows never stack.</summary>
     public InventoryWindow? InventoryWindow { get; set; }
 
-    public bool IsOpen => Window != null && Window.ActiveSelf;
-
-    /// <summary>The B button's handler.</summary>
-    public void Toggle()
-    {
-        if (IsOpen)
-        {
-            Close();
-        }
-        else
-        {
-            Open();
-        }
-    }
-
-    public void Open()
-    {
-        if (Window == null || IsOpen)
-        {
-            return;
-        }
-
-        InventoryWindow?.Close(captureCursor: false);
-        Window.Transform.SetAsLastSibling();
-        Window.SetActive(true);
-        Input.CursorLocked = false;
-    }
-
-    /// <summary>Closes the tiles; with <paramref name="captureCursor"/> the view takes the mouse back.</summary>
-    public void Close(bool captureCursor = true)
-    {
-        if (!IsOpen)
-        {
-            return;
-        }
-
-        Window!.SetActive(false);
-        if (captureCursor && Time.TimeScale > 0f && GameManager.Instance is { IsInGame: true })
-        {
-            Input.CursorLocked = true;
-        }
-    }
+    protected override void OnOpened() => InventoryWindow?.Close(captureCursor: false);
 
     protected override void OnEnable()
     {
@@ -76,7 +32,7 @@ public class BuildingWindow : Component
         // The hammer put away (or the game screen left) shuts the tiles; a key that put it away leaves the cursor as the game wants it.
         bool wasOpen = IsOpen;
         Window?.SetActive(false);
-        if (wasOpen && Time.TimeScale > 0f && GameManager.Instance is { IsInGame: true } && InventoryWindow is not { IsOpen: true })
+        if (wasOpen && ViewTakesCursor && InventoryWindow is not { IsOpen: true })
         {
             Input.CursorLocked = true;
         }

@@ -4,59 +4,19 @@ using Driftwood.Platform;
 /// Opens and closes the inventory with the craft window (Tab or I). An open window frees the
 /// cursor; closing it captures the cursor again for looking around.
 /// </summary>
-public class InventoryWindow : Component
+public class InventoryWindow : CursorWindow
 {
-    /// <summary>The window's root, hidden while closed.</summary>
-    public GameObject? Window { get; set; }
-
     /// <summary>Drawn over the window's dimmed backdrop, so the quick panel stays in view.</summary>
     public GameObject? QuickPanel { get; set; }
 
     /// <summary>The hint panel, kept over the window so what it says can be read while crafting.</summary>
     public GameObject? Hint { get; set; }
 
-    public bool IsOpen => Window != null && Window.ActiveSelf;
-
-    public void Toggle()
+    protected override void OnOpened()
     {
-        if (IsOpen)
-        {
-            Close();
-        }
-        else
-        {
-            Open();
-        }
-    }
-
-    public void Open()
-    {
-        if (Window == null || IsOpen)
-        {
-            return;
-        }
-
-        Window.Transform.SetAsLastSibling();
         QuickPanel?.Transform.SetAsLastSibling();
         Hint?.Transform.SetAsLastSibling();
-        Window.SetActive(true);
         GameWindowsManager.Instance?.LoadCraftWindow();
-        Input.CursorLocked = false;
-    }
-
-    /// <summary>Closes the window; with <paramref name="captureCursor"/> the view takes the mouse back.</summary>
-    public void Close(bool captureCursor = true)
-    {
-        if (!IsOpen)
-        {
-            return;
-        }
-
-        Window!.SetActive(false);
-        if (captureCursor)
-        {
-            Input.CursorLocked = true;
-        }
     }
 
     protected override void Update()

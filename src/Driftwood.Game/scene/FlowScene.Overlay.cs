@@ -76,11 +76,12 @@ public static partial class FlowScene
 
     private static TooltipWindow CreateTooltip(Transform overlay)
     {
-        // A solid paper note at the very top, clear of every window its messages answer.
-        Image plate = UiKit.Panel("Tooltip", overlay, Top, new Vector2(0f, -8f), new Vector2(640f, 54f), new Color32(255, 255, 255, 0), 12f);
+        // A solid paper note along the very top, clear of every window its messages answer; it
+        // covers the hints there for the few seconds it shows.
+        Image plate = UiKit.Panel("Tooltip", overlay, Top, new Vector2(0f, -6f), new Vector2(640f, 44f), new Color32(255, 255, 255, 0), 12f);
         plate.Sprite = UiPictures.Solid("tooltip", UiPalette.Paper);
         plate.RaycastTarget = false;
-        Text text = UiKit.Label("Text", plate.Transform, "", "", 26f, new Color32(55, 47, 31, 0));
+        Text text = UiKit.Label("Text", plate.Transform, "", "", 23f, new Color32(55, 47, 31, 0));
         TooltipWindow tooltip = plate.GameObject.AddComponent<TooltipWindow>();
         tooltip.Background = plate;
         tooltip.Label = text;

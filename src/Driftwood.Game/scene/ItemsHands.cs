@@ -133,7 +133,7 @@ public static class ItemsHands
     /// </summary>
     private static (Vector3 Position, Vector3 Euler, float Scale) Pose(string model) => model switch
     {
-        "hook" => Gripped(model, ToolHand, new Vector3(38f, -10f, 16f)),
+        "hook" => Gripped(model, ToolHand, new Vector3(52f, -12f, 12f)),
         "hammer" or "axe" => Gripped(model, ToolHand, new Vector3(45f, -5f, 14f)),
         "fishing_rod" => Gripped(model, ToolHand, new Vector3(50f, 0f, 14f)),
         "spear" => Gripped(model, ToolHand + new Vector3(-0.03f, 0.02f, 0f), new Vector3(80f, 0f, 10f)),

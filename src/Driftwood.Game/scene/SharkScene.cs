@@ -107,7 +107,7 @@ public static class SharkScene
         var front = new GameObject("Front", model.Transform);
         Draw(front, "shark_body");
         var tail = new GameObject("Tail", model.Transform);
-        tail.Transform.LocalPosition = new Vector3(0f, 0f, SurvivalModels.TailJoint);
+        tail.Transform.LocalPosition = new Vector3(0f, 0f, CreatureModels.TailJoint);
         Draw(tail, "shark_tail");
 
         (string Name, float Z, float Radius)[] volumes = [("Head", 1.05f, 0.32f), ("Body", 0.3f, 0.38f), ("Hips", -0.45f, 0.3f)];

@@ -1,4 +1,5 @@
-// Light, fog and the underwater murk, shared by every surface and the sky.
+// Light, fog and the underwater murk, shared by every surface and the sky. Each shader is built
+// twice, UNDERWATER 0 and 1: a software renderer pays for a branch it never takes.
 uniform vec3 viewPos;
 uniform vec3 sunDir;
 uniform vec3 sunColor;
@@ -9,8 +10,6 @@ uniform vec3 fogColor;
 uniform vec3 deepColor;
 uniform float fogStart;
 uniform float fogEnd;
-// 1 while the eye is below the surface.
-uniform float underwater;
 // Height of the calm sea surface.
 uniform float waterLevel;
 uniform float time;
@@ -26,11 +25,6 @@ vec3 shoulder(vec3 c)
 {
     vec3 over = max(c - 0.8, 0.0);
     return min(c, vec3(0.8)) + 0.2 * (1.0 - exp(-over * 5.0));
-}
-
-float fogAmount(float dist)
-{
-    return clamp((dist - fogStart) / max(fogEnd - fogStart, 0.001), 0.0, 1.0);
 }
 
 // Sunlight falling through the surface in slow columns, seen fanning out from the bright spot
@@ -50,16 +44,8 @@ float lightShafts(vec3 dir)
 // What fills the view along dir once the fog has swallowed everything.
 vec3 mediumColor(vec3 dir)
 {
-    if (underwater < 0.5) return fogColor;
     vec3 c = mix(deepColor, fogColor, smoothstep(-0.8, 0.7, dir.y));
     return c + sunColor * fogColor * lightShafts(dir) * 0.9;
-}
-
-vec3 applyMedium(vec3 col, vec3 world)
-{
-    vec3 d = world - viewPos;
-    float dist = length(d);
-    return mix(col, mediumColor(d / max(dist, 1e-4)), fogAmount(dist));
 }
 
 // A net of light the ripples focus on what lies below the surface.

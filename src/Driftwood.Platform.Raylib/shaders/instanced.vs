@@ -8,11 +8,16 @@ in mat4 instanceTransform;
 
 uniform mat4 mvp;
 uniform vec4 mainTexST;
+uniform vec3 viewPos;
+uniform float fogStart;
+uniform float fogEnd;
 
 out vec3 fragWorld;
 out vec2 fragUv;
 out vec3 fragNormal;
 out vec4 fragColor;
+// The fog is smooth over a face, so it is worked out per corner.
+out float fragFog;
 
 void main()
 {
@@ -21,5 +26,6 @@ void main()
     fragUv = vertexTexCoord * mainTexST.xy + mainTexST.zw;
     fragNormal = mat3(instanceTransform) * vertexNormal;
     fragColor = vertexColor;
+    fragFog = clamp((length(viewPos - world.xyz) - fogStart) / max(fogEnd - fogStart, 0.001), 0.0, 1.0);
     gl_Position = mvp * world;
 }

@@ -3,6 +3,7 @@ in vec3 fragWorld;
 in vec2 fragUv;
 in vec3 fragNormal;
 in vec4 fragColor;
+in float fragFog;
 
 uniform sampler2D texture0;
 uniform vec4 colDiffuse;
@@ -26,14 +27,20 @@ void main()
     float skyFill = 0.5 + 0.5 * n.y;
     vec3 lit = base.rgb * (ambient * (0.75 + 0.35 * skyFill) + sunColor * diffuse);
 
-    // Below the surface the water takes the reds away and the ripples throw light about.
+    // Below the surface the water takes the reds away (and, seen from down there, the ripples
+    // throw light about).
     float depth = waterLevel - fragWorld.y;
+    float wet = smoothstep(0.0, 0.5, depth);
+    lit *= mix(vec3(1.0), vec3(0.55, 0.8, 0.85), wet);
+#if UNDERWATER
     if (depth > 0.0)
     {
-        float wet = smoothstep(0.0, 0.5, depth);
-        lit *= mix(vec3(1.0), vec3(0.55, 0.8, 0.85), wet);
         lit += base.rgb * sunColor * caustics(fragWorld) * 1.1 * wet * exp(-depth * 0.15) * (0.35 + 0.65 * max(n.y, 0.0));
     }
 
-    finalColor = vec4(applyMedium(shoulder(lit), fragWorld), base.a);
+    vec3 medium = mediumColor(normalize(fragWorld - viewPos));
+#else
+    vec3 medium = fogColor;
+#endif
+    finalColor = vec4(mix(shoulder(lit), medium, fragFog), base.a);
 }

@@ -50,13 +50,10 @@ void main()
 {
     vec2 p = gl_FragCoord.xy / resolution * 2.0 - 1.0;
     vec3 dir = normalize(camForward + camRight * p.x * viewScale.x + camUp * p.y * viewScale.y);
+#if UNDERWATER
     // Under water there is no sky: only the murk, lighter towards the surface.
-    if (underwater > 0.5)
-    {
-        finalColor = vec4(mediumColor(dir), 1.0);
-        return;
-    }
-
+    finalColor = vec4(mediumColor(dir), 1.0);
+#else
     float e = dir.y;
     vec3 col = mix(horizon, zenith, sqrt(clamp(e, 0.0, 1.0)));
     // Haze where the sky meets the sea, so the fogged water blends into it.
@@ -84,4 +81,5 @@ void main()
     float disc = smoothstep(0.9986, 0.9991, s) * above;
     col = mix(col, vec3(1.0, 0.98, 0.9) * (0.6 + 0.4 * daylight) + skySun * 0.2, disc);
     finalColor = vec4(col, 1.0);
+#endif
 }

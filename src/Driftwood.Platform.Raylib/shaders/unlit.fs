@@ -3,6 +3,7 @@ in vec3 fragWorld;
 in vec2 fragUv;
 in vec3 fragNormal;
 in vec4 fragColor;
+in float fragFog;
 
 uniform sampler2D texture0;
 uniform vec4 colDiffuse;
@@ -14,5 +15,10 @@ out vec4 finalColor;
 void main()
 {
     vec4 base = texture(texture0, fragUv) * colDiffuse * fragColor;
-    finalColor = vec4(applyMedium(base.rgb, fragWorld), base.a);
+#if UNDERWATER
+    vec3 medium = mediumColor(normalize(fragWorld - viewPos));
+#else
+    vec3 medium = fogColor;
+#endif
+    finalColor = vec4(mix(base.rgb, medium, fragFog), base.a);
 }

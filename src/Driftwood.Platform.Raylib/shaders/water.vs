@@ -8,10 +8,15 @@ in mat4 instanceTransform;
 uniform mat4 mvp;
 uniform float time;
 uniform float waveHeight;
+uniform vec3 viewPos;
+uniform float fogStart;
+uniform float fogEnd;
 
 out vec3 fragWorld;
 out vec3 fragNormal;
-out vec4 fragColor;
+// Fog and the share of faceting are smooth over a cell, so they are worked out per corner.
+out float fragFog;
+out float fragFacet;
 
 // Gerstner-free sum of sines: cheap, and its slope gives the normal.
 const vec4 dirs[4] = vec4[4](
@@ -39,6 +44,9 @@ void main()
     slope *= waveHeight;
     fragWorld = world.xyz;
     fragNormal = normalize(vec3(-slope.x, 1.0, -slope.y));
-    fragColor = vertexColor;
+    float dist = length(viewPos - world.xyz);
+    fragFog = clamp((dist - fogStart) / max(fogEnd - fogStart, 0.001), 0.0, 1.0);
+    // Faceted near the eye for the low-poly look, smoothing out with distance where facets would shimmer.
+    fragFacet = 0.7 * (1.0 - smoothstep(40.0, 160.0, dist));
     gl_Position = mvp * world;
 }

@@ -20,6 +20,19 @@ public class IconTests
         return data;
     }
 
+    [Fact]
+    public void Icons_drawn_side_by_side_ahead_of_need_are_the_pictures_drawn_one_at_a_time()
+    {
+        ContentWarmUp.Run();
+
+        foreach ((int category, int item) in Icons.Addresses)
+        {
+            string model = Icons.ModelFor(category, item);
+            Color32[] alone = IconRenderer.RenderPixels(Models.Get(model), Icons.ViewOf(model), Icons.Size);
+            Assert.True(alone.AsSpan().SequenceEqual(Icons.Get(category, item).Pixels), $"the icon of {model} differs");
+        }
+    }
+
     [Theory]
     [MemberData(nameof(CatalogueAddresses))]
     public void Every_catalogue_entry_has_a_clear_icon_of_its_own_model(int category, int item)

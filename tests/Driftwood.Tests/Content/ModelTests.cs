@@ -15,7 +15,7 @@ public class ModelTests
             "debris_planks", "debris_bottles", "debris_palm", "debris_barrel", "debris_crate", "debris_buoy", "chest",
             "hook", "hammer", "axe", "fishing_rod", "spear", "plastic_cup", "plastic_cup_water", "plastic_cup_fresh",
             "grill", "purifier", "net", "raw_fish", "grilled_fish", "plank", "plastic", "scrap", "palm_leaf", "stone",
-            "rope", "nail", "hinge", "metal_ingot", "shark", "hands", "rope_segment", "fish_bobber",
+            "rope", "nail", "hinge", "metal_ingot", "shark", "shark_body", "shark_tail", "rope_segment", "fish_bobber",
             "arm_upper", "arm_fore", "hand_right", "hand_left",
         })
         {

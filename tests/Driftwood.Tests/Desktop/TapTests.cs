@@ -19,80 +19,18 @@ public sealed class TapTests
         int y = 720 - (int)centre.Y;
         Vector2 yes = f.Ctx.Consent.Transform.Find("Window/Yes")!.GameObject.GetComponent<RectTransform>()!.ScreenRect.Center;
 
-        string dir = Path.Combine(Path.GetTempPath(), "driftwood-tap-" + Guid.NewGuid().ToString("N"));
-        string log = Path.Combine(dir, "data", "driftwood", "driftwood.log");
-        Directory.CreateDirectory(dir);
-        using VirtualDisplay display = VirtualDisplay.Open();
-        var info = new ProcessStartInfo("dotnet")
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            WorkingDirectory = dir,
-        };
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Driftwood.dll"));
-        info.Environment["DISPLAY"] = display.Name;
-        info.Environment["XDG_DATA_HOME"] = Path.Combine(dir, "data");
-        info.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
-        info.Environment["DRIFTWOOD_WINDOW_SIZE"] = "1280x720";
-        using Process game = Process.Start(info)!;
-        game.OutputDataReceived += (_, _) => { };
-        game.ErrorDataReceived += (_, _) => { };
-        game.BeginOutputReadLine();
-        game.BeginErrorReadLine();
-        try
-        {
-            Assert.True(WaitForLine(log, "Main menu up", game, seconds: 60), "the menu never came up:\n" + Read(log));
-            Thread.Sleep(1500);
+        using var game = new GameProcess(new Dictionary<string, string> { ["DRIFTWOOD_WINDOW_SIZE"] = "1280x720" });
+        Assert.True(game.WaitForLogLine("Main menu up", seconds: 60), "the menu never came up:\n" + game.Log);
+        Thread.Sleep(1500);
 
-            // A first start asks about adverts before anything else can be pressed.
-            Xdotool(display.Name, "mousemove", "--sync", ((int)yes.X).ToString(), (720 - (int)yes.Y).ToString(), "click", "1");
-            Thread.Sleep(500);
+        // A first start asks about adverts before anything else can be pressed.
+        Xdotool(game.DisplayName, "mousemove", "--sync", ((int)yes.X).ToString(), (720 - (int)yes.Y).ToString(), "click", "1");
+        Thread.Sleep(500);
 
-            // Press and release back to back: both reach the window before its next frame.
-            Xdotool(display.Name, "mousemove", "--sync", x.ToString(), y.ToString(), "click", "1");
+        // Press and release back to back: both reach the window before its next frame.
+        Xdotool(game.DisplayName, "mousemove", "--sync", x.ToString(), y.ToString(), "click", "1");
 
-            Assert.True(WaitForLine(log, "New game started", game, seconds: 20), "the tap on NEW GAME was lost:\n" + Read(log));
-        }
-        finally
-        {
-            if (!game.HasExited)
-            {
-                game.Kill(entireProcessTree: true);
-            }
-
-            game.WaitForExit();
-            Directory.Delete(dir, recursive: true);
-        }
-    }
-
-    private static bool WaitForLine(string log, string line, Process game, int seconds)
-    {
-        for (int i = 0; i < seconds * 10 && !game.HasExited; i++)
-        {
-            if (Read(log).Contains(line, StringComparison.Ordinal))
-            {
-                return true;
-            }
-
-            Thread.Sleep(100);
-        }
-
-        return false;
-    }
-
-    private static string Read(string path)
-    {
-        try
-        {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-            using var reader = new StreamReader(stream);
-            return reader.ReadToEnd();
-        }
-        catch (IOException)
-        {
-            return "";
-        }
+        Assert.True(game.WaitForLogLine("New game started", seconds: 20), "the tap on NEW GAME was lost:\n" + game.Log);
     }
 
     private static void Xdotool(string displayName, params string[] args)

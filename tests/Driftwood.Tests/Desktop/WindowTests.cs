@@ -1,6 +1,3 @@
-using System.Diagnostics;
-using System.Text;
-
 namespace Driftwood.Tests.Desktop;
 
 /// <summary>Starts the real game in a window (on Xvfb without a display) and reads back its screenshots.</summary>
@@ -93,67 +90,27 @@ public sealed class WindowTests
 
     private static PngImage Screenshot(string? scene, int frames, string? size = null)
     {
-        string dir = Path.Combine(Path.GetTempPath(), "driftwood-window-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        try
+        var environment = new Dictionary<string, string>
         {
-            using VirtualDisplay display = VirtualDisplay.Open();
-            string shot = Path.Combine(dir, "shot.png");
-            var info = new ProcessStartInfo("dotnet")
-            {
-                UseShellExecute = false,
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                WorkingDirectory = dir,
-            };
-            info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Driftwood.dll"));
-            info.Environment["DISPLAY"] = display.Name;
-            info.Environment["XDG_DATA_HOME"] = Path.Combine(dir, "data");
-            info.Environment["DRIFTWOOD_SCREENSHOT"] = shot;
-            info.Environment["DRIFTWOOD_EXIT_AFTER_FRAMES"] = frames.ToString();
-            info.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
-            if (scene != null)
-            {
-                info.Environment["DRIFTWOOD_SCENE"] = scene;
-            }
-
-            if (size != null)
-            {
-                info.Environment["DRIFTWOOD_WINDOW_SIZE"] = size;
-            }
-
-            var output = new StringBuilder();
-            using Process game = Process.Start(info)!;
-            game.OutputDataReceived += (_, e) => Append(output, e.Data);
-            game.ErrorDataReceived += (_, e) => Append(output, e.Data);
-            game.BeginOutputReadLine();
-            game.BeginErrorReadLine();
-            if (!game.WaitForExit(180_000))
-            {
-                game.Kill(entireProcessTree: true);
-                Assert.Fail("The game did not finish its frames:\n" + output);
-            }
-
-            game.WaitForExit();
-            Assert.True(game.ExitCode == 0 && File.Exists(shot), $"The game exited with {game.ExitCode} and no screenshot:\n{output}");
-            Assert.True(File.Exists(Path.Combine(dir, "data", "driftwood", "driftwood.log")), "The log file was not written in the data folder.");
-            return PngImage.Load(shot);
-        }
-        finally
+            ["DRIFTWOOD_SCREENSHOT"] = "shot.png",
+            ["DRIFTWOOD_EXIT_AFTER_FRAMES"] = frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        };
+        if (scene != null)
         {
-            Directory.Delete(dir, recursive: true);
+            environment["DRIFTWOOD_SCENE"] = scene;
         }
-    }
 
-    private static void Append(StringBuilder sb, string? line)
-    {
-        if (line != null)
+        if (size != null)
         {
-            lock (sb)
-            {
-                sb.AppendLine(line);
-            }
+            environment["DRIFTWOOD_WINDOW_SIZE"] = size;
         }
+
+        using var game = new GameProcess(environment);
+        string shot = Path.Combine(game.Folder, "shot.png");
+        Assert.True(game.WaitForExit(180_000), "The game did not finish its frames:\n" + game.Output);
+        Assert.True(game.ExitCode == 0 && File.Exists(shot), $"The game exited with {game.ExitCode} and no screenshot:\n{game.Output}");
+        Assert.True(File.Exists(game.LogPath), "The log file was not written in the data folder.");
+        return PngImage.Load(shot);
     }
 
     private static (double R, double G, double B) Average(PngImage png, int fromRow, int toRow)

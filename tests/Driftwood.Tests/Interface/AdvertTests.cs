@@ -111,6 +111,34 @@ public class AdvertTests
     }
 
     [Fact]
+    public void An_interstitial_at_death_gives_the_cursor_back_to_the_death_window()
+    {
+        var f = new FlowHost();
+        AdsManager ads = f.Ctx.AdsManager;
+        AdvertCard card = f.Ctx.AdvertCard;
+        ads.ShowTimeInterstitial();
+        f.Host.FrameTime = 0.2f;
+        f.Host.Seconds(AdsManager.InterstitialPause + 1f);
+        f.Host.FrameTime = 1f / 30f;
+        f.StartNewGame();
+        Assert.True(Input.CursorLocked);
+
+        f.Gm.Die();
+        f.Host.Frame();
+        Assert.True(card.IsShowing);
+        f.Host.Seconds(AdvertCard.InterstitialSeconds + 0.5f);
+        f.Host.Press(Key.Enter);
+        Assert.False(card.IsShowing);
+
+        // The death window is the player's way on: its buttons must take the mouse.
+        Assert.False(Input.CursorLocked);
+        f.ClickOn(f.ButtonAt(f.Hud.DeadWindow!, "Window/FreeContinue").GameObject);
+        Assert.False(f.Hud.DeadWindow!.ActiveSelf);
+        f.SettleFades();
+        Assert.True(Input.CursorLocked);
+    }
+
+    [Fact]
     public void Four_rewards_in_a_row_pay_four_times_then_the_button_cools_down_for_ten_thousand_frames()
     {
         var f = new FlowHost();

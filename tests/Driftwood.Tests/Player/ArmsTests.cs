@@ -66,6 +66,26 @@ public class ArmsTests
     }
 
     [Fact]
+    public void Every_animation_of_the_hands_finds_the_object_it_moves()
+    {
+        PlayerFixture f = new PlayerFixture();
+        Animator hands = f.Ctx.Hands.GetComponent<Animator>()!;
+        Assert.NotNull(hands.Controller);
+        int tracks = 0;
+        foreach (AnimatorState state in hands.Controller!.States.Values)
+        {
+            foreach (AnimationTrack track in state.Clip?.Tracks ?? [])
+            {
+                tracks++;
+                Assert.True(track.Path.Length == 0 || f.Ctx.Hands.Transform.Find(track.Path) != null,
+                    $"{state.Name} moves '{track.Path}', which is not under the hands");
+            }
+        }
+
+        Assert.True(tracks > 0);
+    }
+
+    [Fact]
     public void Empty_hands_show_no_arms()
     {
         PlayerFixture f = new PlayerFixture().Standing();

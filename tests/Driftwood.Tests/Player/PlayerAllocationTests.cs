@@ -44,4 +44,35 @@ public class PlayerAllocationTests
 
         Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void Posing_the_arms_on_a_held_item_allocates_nothing()
+    {
+        PlayerFixture f = new PlayerFixture().Standing();
+        ObjectsManager om = f.Ctx.ObjectsManager;
+        om.RecordActiveObject(1, 4, om.toolsDataPoint[4].SceneObject);
+        f.Host.Frame();
+        Component arms = f.Ctx.Hands.GetComponentInChildren<FirstPersonArms>()!;
+        Component touch = f.Ctx.TouchControls;
+        Input.CursorLocked = true;
+        f.Host.Input.MouseDelta = new System.Numerics.Vector2(3f, 2f);
+        f.Host.Frame();
+
+        void Tick()
+        {
+            f.Player.Update();
+            arms.Update();
+            arms.LateUpdate();
+            touch.LateUpdate();
+        }
+
+        Tick();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+        {
+            Tick();
+        }
+
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -1,0 +1,44 @@
+using Driftwood.Platform;
+using Driftwood.Platform.Animation;
+
+/// <summary>
+/// A building tool in hand (the hammer, the axe, the device placers): it wears its piece through
+/// the slot the piece came from, and its strikes move the tool and the arms by the same triggers.
+/// </summary>
+public abstract class BuildingTool : Component
+{
+    private ObjectItemSlot? _objectItemSlot;
+    private Animator? _animator;
+
+    public ObjectItemSlot? ObjectItemSlot
+    {
+        get => _objectItemSlot;
+        set => _objectItemSlot = value;
+    }
+
+    public Animator? Animator
+    {
+        get => _animator;
+        set => _animator = value;
+    }
+
+    /// <summary>The arms, which follow the same triggers.</summary>
+    public Animator? ArmsAnimator { get; set; }
+
+    protected override void Awake() => _objectItemSlot ??= GetComponent<ObjectItemSlot>();
+
+    /// <summary>Wears the piece in its slot.</summary>
+    protected void Wear(int damage) => _objectItemSlot?.ChangeItemHealth?.Invoke(damage);
+
+    protected void SetTrigger(string name)
+    {
+        _animator?.SetTrigger(name);
+        ArmsAnimator?.SetTrigger(name);
+    }
+
+    protected void ResetTrigger(string name)
+    {
+        _animator?.ResetTrigger(name);
+        ArmsAnimator?.ResetTrigger(name);
+    }
+}

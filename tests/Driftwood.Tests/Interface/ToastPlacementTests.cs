@@ -1,0 +1,34 @@
+using Driftwood.Platform.UI;
+using Driftwood.Tests.Flow;
+
+namespace Driftwood.Tests.Interface;
+
+public class ToastPlacementTests
+{
+    private static bool Overlap(UiRect a, UiRect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+
+    [Fact]
+    public void Messages_show_on_a_solid_plate_clear_of_the_windows_they_answer_and_of_the_quick_panel()
+    {
+        var f = new FlowHost();
+        f.StartNewGame();
+        TooltipWindow tip = f.Ctx.TooltipWindow;
+        tip.SetInformationalMessage("NEED MORE COINS", "НЕДОСТАТОЧНО МОНЕТ");
+        f.Host.Seconds(2f);
+        Assert.NotNull(tip.Background!.Sprite);
+        Assert.Equal(255, tip.Background.Color.A);
+        UiRect toast = tip.Background.RectTransform.ScreenRect;
+
+        RectTransform[] windows =
+        [
+            f.Ctx.InventoryWindow.Window!.Transform.Find("Panel")!.GameObject.GetComponent<RectTransform>()!,
+            f.Hud.DeadWindow!.Transform.Find("Window")!.GameObject.GetComponent<RectTransform>()!,
+            f.Ctx.DesktopControls.GameMenu!.Transform.Find("Window")!.GameObject.GetComponent<RectTransform>()!,
+            f.Ctx.QuickPanel,
+        ];
+        foreach (RectTransform window in windows)
+        {
+            Assert.False(Overlap(toast, window.ScreenRect), $"the message covers {window.GameObject.Name} {window.ScreenRect}");
+        }
+    }
+}
