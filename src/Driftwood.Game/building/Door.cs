@@ -88,15 +88,6 @@ public class Door : Component
 
     public void CloseRightDoor() => Swing(false);
 
-    /// <summary>Puts the door open or shut at once, without a sound (a loaded raft).</summary>
-    public void SetOpen(bool open)
-    {
-        StopRoutine(_swing);
-        _swing = null;
-        _open = open;
-        Pose(open ? OpenAngle : 0f);
-    }
-
     protected override void Awake()
     {
         _openLeft = OpenLeftDoor;

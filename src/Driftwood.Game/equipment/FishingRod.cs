@@ -190,7 +190,7 @@ public class FishingRod : Component
         if (_retractRod)
         {
             Transform hook = _fishingHook.Transform;
-            hook.Position = MoveTowards(hook.Position, TipPosition, ReelSpeed * Time.DeltaTime);
+            hook.Position = Mathf.MoveTowards(hook.Position, TipPosition, ReelSpeed * Time.DeltaTime);
         }
         else if (_castTime >= 0f && _fishingHookStatus == FISHING_HOOK_STATUS.IN_HAND && Time.GameTime - _castTime > LostCastSeconds)
         {
@@ -470,12 +470,5 @@ public class FishingRod : Component
         {
             AudioManager.Instance?.PlaySound(_audioSource, clips[index]);
         }
-    }
-
-    private static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxStep)
-    {
-        Vector3 d = to - from;
-        float len = d.Length();
-        return len <= maxStep || len < 1e-6f ? to : from + (d * (maxStep / len));
     }
 }

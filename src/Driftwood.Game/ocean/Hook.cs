@@ -327,11 +327,7 @@ public class Hook : Component
         {
             Vector3 player = _raft.InverseTransformPoint(_fpsController.Position);
             var target = new Vector3(player.X, FloatHeight, player.Z);
-            Vector3 p = Transform.LocalPosition;
-            Vector3 to = target - p;
-            float step = Time.DeltaTime * _hookPullSpeed;
-            float d = to.Length();
-            Transform.LocalPosition = d <= step ? target : p + (to / d * step);
+            Transform.LocalPosition = Mathf.MoveTowards(Transform.LocalPosition, target, Time.DeltaTime * _hookPullSpeed);
         }
 
         if (_camera != null)

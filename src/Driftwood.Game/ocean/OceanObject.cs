@@ -77,8 +77,6 @@ public class OceanObject : Component
         }
 
         // A step per frame, as the game runs at a steady 30 frames a second.
-        Vector3 p = Transform.LocalPosition;
-        float d = p.Length();
-        Transform.LocalPosition = d <= GlideStep ? Vector3.Zero : p - (p / d * GlideStep);
+        Transform.LocalPosition = Mathf.MoveTowards(Transform.LocalPosition, Vector3.Zero, GlideStep);
     }
 }

@@ -269,8 +269,7 @@ public class SharkController : Component, ISharkController
             Transform.Rotation = Rotation.Slerp(Transform.Rotation, want, Time.DeltaTime * _rotationSharkSpeed);
         }
 
-        float step = Time.DeltaTime * _sharkIdleSpeed;
-        Transform.Position = distance <= step ? target : position + (to * (step / distance));
+        Transform.Position = Mathf.MoveTowards(position, target, Time.DeltaTime * _sharkIdleSpeed);
         if (Vector3.Distance(Transform.Position, target) < Arrived)
         {
             SetTargetPoint();

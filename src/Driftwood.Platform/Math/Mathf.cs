@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Driftwood.Platform;
 
 /// <summary>Float helpers the game's rules are written with.</summary>
@@ -20,6 +22,14 @@ public static class Mathf
 
     public static float MoveTowards(float current, float target, float maxDelta) =>
         MathF.Abs(target - current) <= maxDelta ? target : current + (MathF.Sign(target - current) * maxDelta);
+
+    /// <summary>A point moved straight towards a target by at most <paramref name="maxDelta"/>, never past it.</summary>
+    public static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDelta)
+    {
+        Vector3 to = target - current;
+        float d = to.Length();
+        return d <= maxDelta || d < 1e-6f ? target : current + (to * (maxDelta / d));
+    }
 
     /// <summary>Wraps an angle in degrees into (-180, 180].</summary>
     public static float WrapAngle(float degrees)

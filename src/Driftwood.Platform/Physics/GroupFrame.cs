@@ -115,10 +115,6 @@ internal sealed class GroupFrame : IDynamicTreeProxy, IRayCastable, ISweepTestab
     /// <summary>A world box holding a box of this frame.</summary>
     public JBoundingBox ToWorldBox(in JBoundingBox local) => Turn(in local, Orientation, Position);
 
-    /// <summary>A box of this frame holding a world box.</summary>
-    public JBoundingBox ToLocalBox(in JBoundingBox world) =>
-        Turn(in world, JQuaternion.Conjugate(Orientation), JVector.ConjugatedTransform(-Position, Orientation));
-
     public bool RayCast(in JVector origin, in JVector direction, out JVector normal, out float lambda) =>
         _world.RayIntoGroup(this, in origin, in direction, out normal, out lambda);
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Driftwood.Platform;
-using Driftwood.Platform.Hosting;
 
 namespace Driftwood.Tests.Building;
 
@@ -8,45 +7,19 @@ namespace Driftwood.Tests.Building;
 /// The real game scene, headless, in a new game with the player standing on the raft and the
 /// cursor captured: tools are taken up from quick-panel slots and aimed by turning the view.
 /// </summary>
-internal sealed class BuildingWorld
+internal sealed class BuildingWorld : GameWorld
 {
-    private BuildingWorld(HeadlessHost host, SceneContext ctx)
-    {
-        Host = host;
-        Ctx = ctx;
-    }
-
-    public HeadlessHost Host { get; }
-
-    public SceneContext Ctx { get; }
-
-    public ObjectsManager Om => Ctx.ObjectsManager;
-
-    public GameWindowsManager Gwm => Ctx.GameWindowsManager;
-
     public BuildingManager Bm => Ctx.BuildingManager;
 
     public global::Raft Raft => Ctx.Raft;
 
     public List<GameObject> Pieces => Raft.RaftComponents;
 
-    public FPSController Player => Ctx.Player;
-
     public static BuildingWorld NewGame()
     {
-        FPSController.ClearPlayerChaseListeners();
-        var host = new HeadlessHost();
-        SceneContext? ctx = null;
-        host.Load(s => ctx = GameScene.Build(s));
-        ctx!.ConsentGiven();
-        host.Frame();
-        ctx!.GameScreen.GameObject.SetActive(true);
-        ctx.PlayerCamera.Enabled = true;
-
         // No debris drifts by unless a test floats it there.
-        ctx.ObjectsManager.OceanObjectsAmount = 0;
-        ctx.GameManager.StartGame(GAME_MOD.NEW_GAME);
-        var w = new BuildingWorld(host, ctx);
+        var w = new BuildingWorld();
+        w.StartPlaying(debris: false);
         w.Settle();
         Input.CursorLocked = true;
         return w;
@@ -72,17 +45,12 @@ internal sealed class BuildingWorld
     /// <summary>Puts a piece in quick slot <paramref name="slot"/> and takes it into the hands.</summary>
     public GameObject Hold(int category, int item, int slot = 2)
     {
-        ItemSlotDataPoint dp = Gwm.ItemSlotDataPoint[slot];
-        if (dp.ItemSlotState == ITEM_SLOT_STATE.FULL)
+        if (Slot(slot).ItemSlotState == ITEM_SLOT_STATE.FULL)
         {
             Gwm.DeleteObjectFromInventory(slot);
         }
 
-        dp.ItemSlotState = ITEM_SLOT_STATE.FULL;
-        dp.ObjectAdresses[0] = category;
-        dp.ObjectAdresses[1] = item;
-        dp.ItemHealth = 100;
-        dp.Slot!.AddObjectToItemSlot(category, item, 100, 1);
+        Put(slot, category, item);
         Host.Press(Key.Alpha1 + slot);
         return Om.GetPiece(category, item)!.SceneObject!;
     }
@@ -114,15 +82,6 @@ internal sealed class BuildingWorld
         Aim(cell.Transform.TransformPoint(box.Center));
     }
 
-    /// <summary>A left click with the cursor captured: the held tool's strike or place.</summary>
-    public void Click()
-    {
-        Host.Input.MouseButtons[(int)MouseButton.Left] = true;
-        Host.Frame();
-        Host.Input.MouseButtons[(int)MouseButton.Left] = false;
-        Host.Frame();
-    }
-
     /// <summary>Runs the strike through to its end.</summary>
     public void Strike()
     {
@@ -137,37 +96,10 @@ internal sealed class BuildingWorld
     /// <summary>A block from catalogue entry <paramref name="entry"/> put on the raft as the save would.</summary>
     public BuildingBlock Place(int entry, Vector3 raftLocal, float yaw = 0f)
     {
-        GameObject piece = GameObject.Instantiate(Ctx.BuildingBlockTemplates[entry], Raft.Transform);
-        piece.Transform.LocalPosition = raftLocal;
-        piece.Transform.LocalRotation = Rotation.Euler(0f, yaw, 0f);
-        BuildingBlock block = piece.GetComponent<BuildingBlock>()!;
-        block.Raft = Raft;
-        block.ObjectAddress = entry;
-        Pieces.Add(piece);
+        BuildingBlock block = PutOnRaft(Ctx.BuildingBlockTemplates[entry], entry, raftLocal, yaw);
         Host.Frames(2);
         return block;
     }
 
     public GhostObject? Ghost => Bm.ActiveGhostObject?.GetComponent<GhostObject>();
-
-    public int Count(COMPONENTS_FOR_CRAFT c)
-    {
-        foreach (ComponentsDataPoint e in Om.componentsDataPoint)
-        {
-            if (e.ComponentType == c)
-            {
-                return e.Amount;
-            }
-        }
-
-        foreach (ResourcesDataPoint e in Om.resourcesDataPoint)
-        {
-            if (e.ObjectType == c)
-            {
-                return e.Amount;
-            }
-        }
-
-        return -1;
-    }
 }

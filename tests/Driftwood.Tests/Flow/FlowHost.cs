@@ -1,64 +1,30 @@
 using System.Numerics;
 using Driftwood.Platform;
-using Driftwood.Platform.Hosting;
 using Driftwood.Platform.UI;
 
 namespace Driftwood.Tests.Flow;
 
 /// <summary>The real game scene, headless, with the handles flow tests reach for.</summary>
-internal sealed class FlowHost
+internal sealed class FlowHost : GameWorld
 {
     public FlowHost(FakeSaves? saves = null, bool returning = true, string? dataPath = null)
+        : base(dataPath: dataPath, beforeStart: saves == null ? null : ctx => ctx.GameManager.SaveManager = saves, returning: returning)
     {
-        Host = new HeadlessHost(dataPath: dataPath);
-        SceneContext? built = null;
-        Host.Load(s =>
-        {
-            built = GameScene.Build(s);
-            if (saves != null)
-            {
-                built.GameManager.SaveManager = saves;
-            }
-        });
-        Ctx = returning ? built!.ConsentGiven() : built!;
         Saves = saves;
         Host.Frame();
     }
 
-    public HeadlessHost Host { get; }
-
-    public SceneContext Ctx { get; }
-
     public FakeSaves? Saves { get; }
-
-    public GameManager Gm => Ctx.GameManager;
-
-    public HUD Hud => Ctx.Hud;
 
     public byte BlackAlpha => Hud.BlackScreen!.GetComponent<Image>()!.Color.A;
 
     public void Frames(int n) => Host.Frames(n);
-
-    /// <summary>Runs frames until no fade is showing (at most a few seconds' worth).</summary>
-    public void SettleFades()
-    {
-        for (int i = 0; i < 400 && Hud.IsFading; i++)
-        {
-            Host.Frame();
-        }
-    }
 
     /// <summary>Starts a new game and stops at its black point, the moment game mode begins.</summary>
     public void EnterNewGame()
     {
         Hud.StartGame(0);
         Host.Frames(51);
-    }
-
-    public void StartNewGame()
-    {
-        Hud.StartGame(0);
-        SettleFades();
     }
 
     /// <summary>Clicks with the mouse at the middle of an interface object, as a player would.</summary>

@@ -27,18 +27,11 @@ public class ControlsTests
     [Fact]
     public void A_game_started_from_the_menu_shows_the_hook_in_quick_slot_1_and_opens_the_inventory_on_tab()
     {
-        var host = new Driftwood.Platform.Hosting.HeadlessHost();
-        SceneContext? ctx = null;
-        host.Load(s => ctx = GameScene.Build(s));
-        ctx!.ConsentGiven();
-        host.Frames(2);
+        var w = new GameWorld();
+        w.Host.Frames(2);
+        w.StartNewGame();
 
-        ctx!.Hud.StartGame(0);
-        for (int i = 0; i < 400 && ctx.Hud.IsFading; i++)
-        {
-            host.Frame();
-        }
-
+        SceneContext ctx = w.Ctx;
         GameWindowsManager gwm = ctx.GameWindowsManager;
         Assert.True(ctx.QuickPanel.GameObject.ActiveInHierarchy);
         Assert.True(gwm.ItemSlotDataPoint[0].Holds(1, 0));
@@ -46,7 +39,7 @@ public class ControlsTests
         Assert.True(gwm.ItemSlotDataPoint[0].Slot!.Item!.GameObject.ActiveInHierarchy);
         Assert.All(gwm.ItemSlotDataPoint.Skip(1), s => Assert.Equal(ITEM_SLOT_STATE.EMPTY, s.ItemSlotState));
 
-        host.Press(Key.Tab);
+        w.Host.Press(Key.Tab);
         Assert.True(ctx.InventoryWindow.IsOpen);
         Assert.False(Input.CursorLocked);
     }
@@ -54,17 +47,14 @@ public class ControlsTests
     [Fact]
     public void In_the_menu_the_inventory_keys_do_nothing()
     {
-        var host = new Driftwood.Platform.Hosting.HeadlessHost();
-        SceneContext? ctx = null;
-        host.Load(s => ctx = GameScene.Build(s));
-        ctx!.ConsentGiven();
-        host.Frames(2);
+        var w = new GameWorld();
+        w.Host.Frames(2);
 
-        host.Press(Key.Tab);
-        host.Press(Key.F5);
+        w.Host.Press(Key.Tab);
+        w.Host.Press(Key.F5);
 
-        Assert.False(ctx!.InventoryWindow.IsOpen);
-        Assert.All(ctx.ObjectsManager.componentsDataPoint, e => Assert.Equal(0, e.Amount));
+        Assert.False(w.Ctx.InventoryWindow.IsOpen);
+        Assert.All(w.Om.componentsDataPoint, e => Assert.Equal(0, e.Amount));
     }
 
     [Fact]

@@ -1,57 +1,26 @@
 using System.Numerics;
 using Driftwood.Platform;
-using Driftwood.Platform.Hosting;
 using Driftwood.Platform.UI;
 
 namespace Driftwood.Tests.Ocean;
 
 /// <summary>The real game scene, headless, in a new game: the hook in slot 0, the player on the raft.</summary>
-internal sealed class OceanWorld
+internal sealed class OceanWorld : GameWorld
 {
-    private OceanWorld(HeadlessHost host, SceneContext ctx)
+    private OceanWorld(float frameTime)
+        : base(frameTime)
     {
-        Host = host;
-        Ctx = ctx;
     }
-
-    public HeadlessHost Host { get; }
-
-    public SceneContext Ctx { get; }
-
-    public ObjectsManager Om => Ctx.ObjectsManager;
-
-    public GameWindowsManager Gwm => Ctx.GameWindowsManager;
 
     public Transform Raft => Ctx.Raft.Transform;
 
     /// <summary>A new game; with <paramref name="debris"/> false the spawner places no debris (chests still come).</summary>
     public static OceanWorld NewGame(bool debris = true, float frameTime = 1f / 30f)
     {
-        var host = new HeadlessHost(frameTime);
-        SceneContext? ctx = null;
-        host.Load(s => ctx = GameScene.Build(s));
-        host.Frame();
-        ctx!.ConsentGiven();
-
-        // The frame after a window closes still belongs to it: keys wait one more frame.
-        host.Frames(2);
-        var world = new OceanWorld(host, ctx!);
-        ctx!.GameScreen.GameObject.SetActive(true);
-        ctx.PlayerCamera.Enabled = true;
-        if (!debris)
-        {
-            world.Om.OceanObjectsAmount = 0;
-        }
-
-        GameManager.Instance!.StartGame(GAME_MOD.NEW_GAME);
+        var world = new OceanWorld(frameTime);
+        world.StartPlaying(debris);
         return world;
     }
-
-    /// <summary>The English text of the tooltip now showing, or null when none is.</summary>
-    public static string? Message =>
-        TooltipWindow.Instance is { IsBusy: true } tip ? tip.TranslationList?.Eng : null;
-
-    public void Seconds(float s) => Host.Seconds(s);
 
     /// <summary>A copy of ocean catalogue entry <paramref name="entry"/> floating at a world position, as the spawner makes them.</summary>
     public OceanObject Float(int entry, Vector3 at)
@@ -63,19 +32,6 @@ internal sealed class OceanWorld
 
     /// <summary>A world position at sea level, given relative to the raft's centre.</summary>
     public Vector3 BesideRaft(float x, float z) => Raft.Position + new Vector3(x, WaterVolume.SurfaceHeight, z);
-
-    public int Count(COMPONENTS_FOR_CRAFT c)
-    {
-        foreach (ComponentsDataPoint e in Om.componentsDataPoint)
-        {
-            if (e.ComponentType == c)
-            {
-                return e.Amount;
-            }
-        }
-
-        return -1;
-    }
 
     /// <summary>The pop-up rows now shown, top first, as "name +N".</summary>
     public List<string> PopUps()
@@ -107,39 +63,6 @@ internal sealed class OceanWorld
         return list;
     }
 
-    /// <summary>Fills every empty slot with a spear, so only stacks already held can grow.</summary>
-    public void FillEverySlot()
-    {
-        for (int n = 0; n < Gwm.ItemSlotDataPoint.Count; n++)
-        {
-            ItemSlotDataPoint dp = Gwm.ItemSlotDataPoint[n];
-            if (dp.ItemSlotState == ITEM_SLOT_STATE.EMPTY)
-            {
-                dp.ItemSlotState = ITEM_SLOT_STATE.FULL;
-                dp.ObjectAdresses[0] = 1;
-                dp.ObjectAdresses[1] = 4;
-                dp.ItemHealth = 100;
-                dp.Slot!.AddObjectToItemSlot(1, 4, 100, 1);
-            }
-        }
-    }
-
-    public bool RunUntil(Func<bool> condition, float maxSeconds)
-    {
-        int frames = (int)MathF.Ceiling(maxSeconds / Host.FrameTime);
-        for (int i = 0; i < frames; i++)
-        {
-            if (condition())
-            {
-                return true;
-            }
-
-            Host.Frame();
-        }
-
-        return condition();
-    }
-
     public Button ButtonNamed(string path) =>
         Ctx.GameScreen.Transform.Find(path)?.GameObject.GetComponent<Button>() ?? throw new InvalidOperationException($"No button at {path}");
 
@@ -155,8 +78,6 @@ internal sealed class OceanWorld
     }
 
     public Hook Hook => Ctx.Hook;
-
-    public FPSController Player => Ctx.Player;
 
     /// <summary>Lets the player settle on the deck with the hook in hand (quick slot 1).</summary>
     public OceanWorld HookInHand()
@@ -201,15 +122,6 @@ internal sealed class OceanWorld
         }
 
         Look(yaw, -(low + high) / 2f);
-    }
-
-    /// <summary>A short press of a mouse button, as a player's click.</summary>
-    public void Click(MouseButton button)
-    {
-        Host.Input.MouseButtons[(int)button] = true;
-        Host.Frame();
-        Host.Input.MouseButtons[(int)button] = false;
-        Host.Frame();
     }
 
     /// <summary>Throws and waits for the hook to land in the water.</summary>

@@ -17,16 +17,16 @@ public class SaveGameTests
         w.Om.AddComponent(COMPONENTS_FOR_CRAFT.STONE, 3);
         w.Gwm.AddObjectToInventory(2, 0, 0, 5);
         w.Gwm.AddObjectToInventory(2, 1, 0, 4);
-        w.PutPiece(1, 1, 1, 40);
-        w.PutPiece(8, 1, 4, 70);
-        w.PutPiece(9, 0, 0, 100);
+        w.Put(1, 1, 1, 40);
+        w.Put(8, 1, 4, 70);
+        w.Put(9, 0, 0, 100);
         for (int i = 0; i < 3; i++)
         {
             w.Gwm.AddObjectToInventory(7, 0, 0, 1);
         }
 
         w.Gwm.AddInventorySlots(3);
-        w.PutPiece(13, 3, 0, 100);
+        w.Put(13, 3, 0, 100);
         w.Slot(1).Slot!.ActivateObject();
 
         w.Place(BlockTemplates.Foundation, new Vector3(2.25f, 0f, -0.75f));

@@ -10,19 +10,11 @@ public class NewGameTests
 {
     private static (HeadlessHost Host, SceneContext Ctx) NewGame()
     {
-        SceneContext ctx = null!;
-        var host = new HeadlessHost();
-        host.Load(s => ctx = GameScene.Build(s));
-        ctx.ConsentGiven();
-        host.Frame();
-        ctx.Hud.StartGame(0);
-        for (int i = 0; i < 400 && ctx.Hud.IsFading; i++)
-        {
-            host.Frame();
-        }
-
-        Assert.True(ctx.GameManager.IsInGame);
-        return (host, ctx);
+        var w = new GameWorld();
+        w.Host.Frame();
+        w.StartNewGame();
+        Assert.True(w.Gm.IsInGame);
+        return (w.Host, w.Ctx);
     }
 
     [Fact]

@@ -9,32 +9,21 @@ public class TouchControlTests
 {
     private static (HeadlessHost Host, SceneContext Ctx) Scene()
     {
-        SceneContext ctx = null!;
-        var host = new HeadlessHost();
-        host.Load(s => ctx = GameScene.Build(s));
-        ctx.ConsentGiven();
-        ctx.GameScreen.GameObject.SetActive(true);
+        var w = new GameWorld();
+        w.Ctx.GameScreen.GameObject.SetActive(true);
 
         // The touch path itself: the controls as a touch screen (or the setting) shows them.
-        ctx.GameManager.SetTouchControls(true);
-        return (host, ctx);
+        w.Gm.SetTouchControls(true);
+        return (w.Host, w.Ctx);
     }
 
     /// <summary>The game as a desktop player starts it: mouse and keyboard, no touch seen.</summary>
     private static (HeadlessHost Host, SceneContext Ctx) DesktopGame()
     {
-        SceneContext ctx = null!;
-        var host = new HeadlessHost();
-        host.Load(s => ctx = GameScene.Build(s));
-        ctx.ConsentGiven();
-        host.Frame();
-        ctx.Hud.StartGame(0);
-        for (int i = 0; i < 400 && ctx.Hud.IsFading; i++)
-        {
-            host.Frame();
-        }
-
-        return (host, ctx);
+        var w = new GameWorld();
+        w.Host.Frame();
+        w.StartNewGame();
+        return (w.Host, w.Ctx);
     }
 
     private static bool Drawn(HeadlessHost host, GameObject widget)

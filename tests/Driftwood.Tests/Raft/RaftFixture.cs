@@ -1,6 +1,5 @@
 using System.Numerics;
 using Driftwood.Platform;
-using Driftwood.Platform.Hosting;
 
 namespace Driftwood.Tests.Raft;
 
@@ -8,37 +7,17 @@ namespace Driftwood.Tests.Raft;
 /// The real game scene with helpers to place blocks from the real templates. Trigger reports
 /// between cells and blocks are delivered by hand, so each case decides which overlaps happen.
 /// </summary>
-internal sealed class RaftFixture
+internal sealed class RaftFixture : GameWorld
 {
-    public RaftFixture()
-    {
-        Host = new HeadlessHost();
-        Host.Load(s => Context = GameScene.Build(s));
-        Context.ConsentGiven();
-    }
-
-    public HeadlessHost Host { get; }
-
-    public SceneContext Context { get; private set; } = null!;
-
-    public global::Raft Raft => Context.Raft;
+    public global::Raft Raft => Ctx.Raft;
 
     public List<GameObject> Pieces => Raft.RaftComponents;
 
     public BuildingBlock Block(int piece) => Pieces[piece].GetComponent<BuildingBlock>()!;
 
     /// <summary>A block from catalogue entry <paramref name="entry"/> placed on the raft.</summary>
-    public BuildingBlock Place(int entry, Vector3 localPosition, float yaw = 0f)
-    {
-        GameObject piece = GameObject.Instantiate(Context.BuildingBlockTemplates[entry], Raft.Transform);
-        piece.Transform.LocalPosition = localPosition;
-        piece.Transform.LocalRotation = Rotation.Euler(0f, yaw, 0f);
-        BuildingBlock block = piece.GetComponent<BuildingBlock>()!;
-        block.Raft = Raft;
-        block.ObjectAddress = entry;
-        Pieces.Add(piece);
-        return block;
-    }
+    public BuildingBlock Place(int entry, Vector3 localPosition, float yaw = 0f) =>
+        PutOnRaft(Ctx.BuildingBlockTemplates[entry], entry, localPosition, yaw);
 
     /// <summary>The cell of <paramref name="block"/> of a type nearest a raft-local point.</summary>
     public static Cell CellAt(BuildingBlock block, BUILDING_BLOCKS_TYPE type, Vector3 raftLocal)

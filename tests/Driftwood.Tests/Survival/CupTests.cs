@@ -18,7 +18,7 @@ public class CupTests
     {
         w.Ray.HitObject = w.Ctx.Water.GameObject;
         w.Host.Frame();
-        w.Click();
+        w.Use();
         Assert.Equal(PLASTIC_CUP_STATUS.WITH_SALT_WATER, w.Cup.PlasticCupStatus);
     }
 
@@ -39,11 +39,11 @@ public class CupTests
 
         w.Ray.HitObject = w.Ctx.Water.GameObject;
         w.Host.Frame();
-        w.Click();
+        w.Use();
         Assert.Equal(["CupPourBack"], w.Shown());
         Assert.True(w.Cup.SaltWater!.ActiveSelf);
 
-        w.Click();
+        w.Use();
         Assert.Equal(PLASTIC_CUP_STATUS.EMPTY, w.Cup.PlasticCupStatus);
         Assert.False(w.Cup.SaltWater.ActiveSelf);
     }
@@ -62,7 +62,7 @@ public class CupTests
         w.Enter(p);
         Assert.Equal(["CupPourIn"], w.Shown());
 
-        w.Click();
+        w.Use();
 
         Assert.Equal(PLASTIC_CUP_STATUS.EMPTY, w.Cup.PlasticCupStatus);
         Assert.False(w.Cup.SaltWater!.ActiveSelf);
@@ -82,7 +82,7 @@ public class CupTests
         w.Host.Frame();
         Scoop(w);
         w.Enter(p);
-        w.Click();
+        w.Use();
 
         // While it boils, only the scoop can show (when aiming at the water).
         w.Seconds(Purifier.DesalinationSeconds - 1f);
@@ -101,7 +101,7 @@ public class CupTests
         Assert.Equal(["CupDrink"], w.Shown());
 
         w.Gm.Water = 50;
-        w.Click();
+        w.Use();
         w.Seconds(SurvivalHands.DrinkLength + 0.2f);
         Assert.Equal(64, w.Gm.Water);
         Assert.Equal(PLASTIC_CUP_STATUS.EMPTY, w.Cup.PlasticCupStatus);
@@ -119,10 +119,10 @@ public class CupTests
         w.Host.Press(Key.E);
         w.Gm.Water = before;
 
-        w.Click();
+        w.Use();
         Assert.True(w.Cup.IsDrinking);
         Assert.False(w.Button("CupDrink").IsPressable);
-        w.Click();
+        w.Use();
         w.Button("CupDrink").Press();
         w.Seconds(2f * SurvivalHands.DrinkLength);
 
@@ -140,7 +140,7 @@ public class CupTests
         FillFinished(w, p);
         w.Host.Press(Key.E);
         w.Gm.Water = 50;
-        w.Click();
+        w.Use();
 
         w.Take(0);
         w.Seconds(2f * SurvivalHands.DrinkLength);
@@ -212,7 +212,7 @@ public class CupTests
         w.Host.Frame();
         Scoop(w);
         w.Enter(p);
-        w.Click();
+        w.Use();
         w.Seconds(10f);
 
         p.GetComponentInParent<BuildingBlock>()!.DestroyBuildBlock();

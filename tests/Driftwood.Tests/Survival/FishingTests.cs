@@ -17,7 +17,7 @@ public class FishingTests
     /// <summary>Casts and waits for the hook to settle on the sea.</summary>
     private static void Cast(SurvivalWorld w)
     {
-        w.Click();
+        w.Use();
         Assert.True(w.RunUntil(() => w.Rod.FishingHookStatus == FISHING_HOOK_STATUS.IN_SEA, 3f), "the hook never reached the sea");
         Assert.Equal(["RodReel"], w.Shown());
     }
@@ -27,7 +27,7 @@ public class FishingTests
 
     private static void ReelIn(SurvivalWorld w)
     {
-        w.Click();
+        w.Use();
         Assert.True(w.RunUntil(() => w.Rod.FishingHookStatus == FISHING_HOOK_STATUS.IN_HAND, 2f), "the hook never came home");
     }
 
@@ -77,7 +77,7 @@ public class FishingTests
     {
         SurvivalWorld w = WithRod();
         Cast(w);
-        w.Click();
+        w.Use();
         Assert.True(w.Rod.IsRetracting);
 
         // The fish bites now, with the reel under way.
@@ -162,7 +162,7 @@ public class FishingTests
         w.Ctx.Player.Transform.LocalPosition = new System.Numerics.Vector3(0f, PlayerScene.StandHeight, -1.2f);
         w.Rod.HookThrowForce = 0;
 
-        w.Click();
+        w.Use();
         w.Seconds(1f);
         Assert.True(w.Rod.HookIsOut);
         Assert.True(w.Rod.FishingHook!.Transform.Position.Y > -0.05f);
@@ -179,7 +179,7 @@ public class FishingTests
         SurvivalWorld w = WithRod();
         w.Look(75f);
 
-        w.Click();
+        w.Use();
         w.Seconds(1f);
 
         Assert.Equal(FISHING_HOOK_STATUS.IN_HAND, w.Rod.FishingHookStatus);

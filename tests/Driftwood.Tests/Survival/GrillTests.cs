@@ -32,7 +32,7 @@ public class GrillTests
         (SurvivalWorld w, Grill g) = AtGrill(fish: 2, planks: planks);
         Assert.Equal(["FishOnGrill"], w.Shown());
 
-        w.Click();
+        w.Use();
 
         Assert.Equal(after, g.GrillStatus);
         Assert.Equal(planksLeft, w.Planks);
@@ -46,7 +46,7 @@ public class GrillTests
     public void Ten_seconds_later_the_grilled_fish_is_taken_and_eaten_for_its_value_and_five_health()
     {
         (SurvivalWorld w, Grill g) = AtGrill(fish: 2);
-        w.Click();
+        w.Use();
         Assert.Equal(["FishEatRaw"], w.Shown());
 
         w.Seconds(Grill.FrySeconds - 0.5f);
@@ -77,7 +77,7 @@ public class GrillTests
     {
         (SurvivalWorld w, Grill g) = AtGrill(fish: 1);
 
-        w.Click();
+        w.Use();
 
         Assert.Equal(GRILL_STATUS.IN_WORK, g.GrillStatus);
         Assert.Equal(ITEM_SLOT_STATE.EMPTY, w.Slot(FishSlot).ItemSlotState);
@@ -91,7 +91,7 @@ public class GrillTests
     public void A_grill_taken_away_while_stood_at_takes_its_buttons_with_it(GRILL_STATUS when)
     {
         (SurvivalWorld w, Grill g) = AtGrill(fish: 2);
-        w.Click();
+        w.Use();
         if (when == GRILL_STATUS.WORK_DONE)
         {
             w.Seconds(Grill.FrySeconds + 0.5f);
@@ -111,7 +111,7 @@ public class GrillTests
     public void With_the_inventory_full_the_grilled_fish_stays_on_the_grill()
     {
         (SurvivalWorld w, Grill g) = AtGrill(fish: 2);
-        w.Click();
+        w.Use();
         w.Seconds(Grill.FrySeconds + 0.5f);
         for (int n = 0; n < w.Gwm.ItemSlotDataPoint.Count; n++)
         {
@@ -141,7 +141,7 @@ public class GrillTests
         Assert.Equal(food, w.Gm.Food);
         Assert.Equal(["FishEatRaw"], w.Shown());
 
-        w.Click();
+        w.Use();
 
         Assert.Equal((after, 55), (w.Gm.Food, w.Gm.Health));
         Assert.Equal(0, w.Food(FoodStock.RawFish));

@@ -43,11 +43,11 @@ public class ScriptedRunTests
         // The sea off the raft's left side, clear of the purifier.
         LookAt(w, new Vector3(-3f, WaterVolume.SurfaceHeight, 0.5f));
         Assert.Equal(["CupScoop"], w.Shown());
-        w.Click();
+        w.Use();
         Assert.Equal(PLASTIC_CUP_STATUS.WITH_SALT_WATER, w.Cup.PlasticCupStatus);
 
         Assert.Equal(["CupPourIn"], w.Shown());
-        w.Click();
+        w.Use();
         Assert.Equal(PURIFIER_STATUS.IN_WORK, purifier.PurifierStatus);
         Assert.Equal(2, w.Planks);
 
@@ -57,7 +57,7 @@ public class ScriptedRunTests
         Assert.Equal(["CupDrink"], w.Shown());
 
         int water = w.Gm.Water;
-        w.Click();
+        w.Use();
         w.Seconds(SurvivalHands.DrinkLength + 0.2f);
         Assert.Equal(Math.Min(100, water + 14), w.Gm.Water);
         Assert.Equal(PLASTIC_CUP_STATUS.EMPTY, w.Cup.PlasticCupStatus);
@@ -73,10 +73,10 @@ public class ScriptedRunTests
         w.Take(3);
         w.Host.Frames(2);
 
-        w.Click();
+        w.Use();
         Assert.True(w.RunUntil(() => w.Rod.FishingHookStatus == FISHING_HOOK_STATUS.IN_SEA, 3f), "the cast never reached the sea");
         Assert.True(w.RunUntil(() => w.Rod.FishingHookStatus == FISHING_HOOK_STATUS.WITH_FISH, 10f), "no bite");
-        w.Click();
+        w.Use();
         Assert.True(w.RunUntil(() => w.Food(FoodStock.RawFish) == 1, 2f), "no fish landed");
 
         int fishSlot = w.Om.foodDataPoint[FoodStock.RawFish].ItemSlotID;
@@ -84,7 +84,7 @@ public class ScriptedRunTests
         Assert.True(w.Hand(7, FoodStock.RawFish).ActiveSelf);
         Assert.Same(grill, w.Ctx.FreshFish.ActiveGrill);
         Assert.Equal(["FishOnGrill"], w.Shown());
-        w.Click();
+        w.Use();
         Assert.Equal(GRILL_STATUS.IN_WORK, grill.GrillStatus);
 
         w.Seconds(Grill.FrySeconds + 0.5f);
@@ -115,7 +115,7 @@ public class ScriptedRunTests
         w.Ctx.Player.Transform.Position = new Vector3(edge.X, PlayerScene.StandHeight, edge.Z);
         w.Host.Frames(3);
         LookAt(w, head.Position);
-        w.Click();
+        w.Use();
         Assert.True(w.RunUntil(() => w.Shark.SharkMod == SHARK_MOD.FREE_SWIMMING, SurvivalHands.StrikeLength), "the strike missed");
         w.Seconds(SurvivalHands.StrikeLength);
 

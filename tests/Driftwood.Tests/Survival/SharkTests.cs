@@ -118,7 +118,7 @@ public class SharkTests
         w.Hold(2, 1, 4);
         Spear spear = w.Ctx.Spear;
 
-        w.Click();
+        w.Use();
         Assert.True(spear.IsStriking);
         foreach (SphereCollider body in w.Shark.GameObject.GetComponentsInChildren<SphereCollider>())
         {
@@ -146,7 +146,7 @@ public class SharkTests
         w.Hold(2, 1, 4);
         Assert.Equal(["SpearStrike"], w.Shown());
 
-        w.Click();
+        w.Use();
         Assert.False(w.Button("SpearStrike").IsPressable);
         w.Seconds(SurvivalHands.StrikeLength + 0.1f);
 
