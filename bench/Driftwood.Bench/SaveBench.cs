@@ -37,6 +37,9 @@ internal static class SaveBench
 
         var save = new double[Rounds];
         var load = new double[Rounds];
+        var first = new double[Rounds];
+        double pauses = 0;
+        long allocated = 0;
         for (int r = 0; r < Rounds; r++)
         {
             long a = Stopwatch.GetTimestamp();
@@ -47,16 +50,24 @@ internal static class SaveBench
             }
 
             long b = Stopwatch.GetTimestamp();
+            TimeSpan pausedBefore = GC.GetTotalPauseDuration();
+            long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             ctx.SaveManager.LoadGame();
             long c = Stopwatch.GetTimestamp();
+            pauses += (GC.GetTotalPauseDuration() - pausedBefore).TotalMilliseconds;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+            host.Frame();
+            long e = Stopwatch.GetTimestamp();
             save[r] = Ms(b - a);
             load[r] = Ms(c - b);
-            host.Frame();
+            first[r] = Ms(e - c);
         }
 
         long fileBytes = new FileInfo(ctx.SaveManager.FilePath).Length;
-        Console.WriteLine($"through the scene, {ctx.Raft.RaftComponents.Count} blocks, {fileBytes} bytes: save median {Median(save):0.00} ms (max {save.Max():0.00}), " +
-                          $"load median {Median(load):0.00} ms (max {load.Max():0.00}), together {Median(save) + Median(load):0.00} ms (goal < 50 ms; the load places every block anew)");
+        Console.WriteLine($"through the scene, {ctx.Raft.RaftComponents.Count} blocks, {fileBytes} bytes: save median {Median(save):0.00} ms (mean {save.Average():0.00}, max {save.Max():0.00}), " +
+                          $"load median {Median(load):0.00} ms (mean {load.Average():0.00}, max {load.Max():0.00}), together {Median(save) + Median(load):0.00} ms (goal < 50 ms; the load places every block anew)");
+        Console.WriteLine($"  each load allocates {allocated / Rounds / 1024} KiB and waits {pauses / Rounds:0.00} ms for the collector on average; " +
+                          $"the frame after it (the old raft taken down, the new colliders placed and their overlaps told) median {Median(first):0.00} ms (max {first.Max():0.00})");
 
         byte[] valid = File.ReadAllBytes(ctx.SaveManager.FilePath);
         ObjectsManager catalogue = ctx.ObjectsManager;

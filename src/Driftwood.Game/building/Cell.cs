@@ -9,7 +9,10 @@ public class Cell : Component
     private BUILDING_BLOCKS_TYPE _cellType = BUILDING_BLOCKS_TYPE.FOUNDATION;
     private bool _alternativeObject;
     private BuildingBlock? _buildingBlock;
-    private readonly List<Cell> _cells = [];
+    private static readonly List<Cell> s_none = [];
+
+    // Made when the cell first absorbs a twin: most never do, and a raft has thousands of cells.
+    private List<Cell>? _cells;
     private bool _cellOn = true;
 
     public BUILDING_BLOCKS_TYPE CellType => _cellType;
@@ -24,7 +27,7 @@ public class Cell : Component
     }
 
     /// <summary>Cells of the same kind at the same spot that this one took over.</summary>
-    internal IReadOnlyList<Cell> AbsorbedCells => _cells;
+    internal IReadOnlyList<Cell> AbsorbedCells => _cells ?? s_none;
 
     /// <summary>Sets the template data of a freshly added cell.</summary>
     public void Configure(BUILDING_BLOCKS_TYPE cellType, bool alternativeObject = false)
@@ -48,7 +51,7 @@ public class Cell : Component
         // Of two coinciding cells, whichever hears the other first keeps the spot.
         if (obj.Layer == GameObject.Layer && _cellOn && obj.GetComponent<Cell>() is { } twin && twin != this)
         {
-            _cells.Add(twin);
+            (_cells ??= []).Add(twin);
             twin._cellOn = false;
             obj.SetActive(false);
         }
@@ -74,7 +77,7 @@ public class Cell : Component
         bool wasSupport = block != null && block.HiddenCells.Remove(GameObject);
         bool handedOver = false;
 
-        foreach (Cell cell in _cells)
+        foreach (Cell cell in _cells ?? s_none)
         {
             try
             {
@@ -102,7 +105,7 @@ public class Cell : Component
             }
         }
 
-        _cells.Clear();
+        _cells?.Clear();
         block?.UpdateList();
     }
 }

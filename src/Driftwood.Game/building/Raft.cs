@@ -41,6 +41,9 @@ public class Raft : Component
     /// <summary>The current drift speed: 0 or <see cref="MovementSpeed"/>.</summary>
     public float Speed => _speed;
 
+    /// <summary>Counts the times the piece list was emptied, so watchers can tell a rebuilt raft from new pieces.</summary>
+    public int Clearings { get; private set; }
+
     public void StartRaftMovement() => _speed = _movementSpeed;
 
     public void StopRaftMovement() => _speed = 0f;
@@ -57,6 +60,7 @@ public class Raft : Component
         }
 
         _raftComponents.Clear();
+        Clearings++;
     }
 
     /// <summary>

@@ -360,6 +360,13 @@ public partial class GameManager : Component
     public void GoldContinueGame()
     {
         RestoreStatistics();
+
+        // The paid continue keeps the raft, but with none left it would drop the player back into the sea.
+        if (_mainRaft is { RaftComponents.Count: 0 })
+        {
+            _mainRaft.CreateElementaryRaft();
+        }
+
         PutPlayerOnRaft(onlyIfSwimming: false);
         ReturnShark();
     }

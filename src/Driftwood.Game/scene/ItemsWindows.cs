@@ -20,7 +20,9 @@ public static class ItemsWindows
 
         RectTransform window = Stretch("InventoryWindow", ctx.GameScreen.Transform);
         Fill(window, Backdrop);
-        RectTransform panel = Rect("Panel", window.Transform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 44f), new Vector2(PanelWidth, 500f));
+
+        // Low enough that the tutorial's hint above it stays clear of it, high enough for the quick panel below.
+        RectTransform panel = Rect("Panel", window.Transform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 14f), new Vector2(PanelWidth, 500f));
         Fill(panel, WindowColor, 16f);
 
         RectTransform quick = QuickPanel(ctx);

@@ -16,10 +16,19 @@ public static class TutorialConditions
     public static void BlockBuilt(TutorialStep step, Raft raft, int address)
     {
         int seen = 0;
-        step.OnBegin = () => seen = raft.RaftComponents.Count;
+        int clearings = 0;
+        step.OnBegin = () => (seen, clearings) = (raft.RaftComponents.Count, raft.Clearings);
         step.Condition = () =>
         {
             List<GameObject> pieces = raft.RaftComponents;
+
+            // A raft emptied and built again (a death, a load) holds foundations nobody placed.
+            if (raft.Clearings != clearings)
+            {
+                (seen, clearings) = (pieces.Count, raft.Clearings);
+                return false;
+            }
+
             bool built = false;
 
             // Pieces join at the end; only those that came since the last look are read.

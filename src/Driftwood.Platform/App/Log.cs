@@ -71,7 +71,9 @@ public static class Log
         };
         lock (s_gate)
         {
-            if (ToConsole)
+            // The terminal gets what a player should read (a missing sound device, a damaged file);
+            // the running commentary stays in the file.
+            if (ToConsole && level != LogLevel.Info)
             {
                 (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine(line);
             }

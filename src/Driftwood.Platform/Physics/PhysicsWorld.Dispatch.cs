@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Driftwood.Platform;
 
 /// <summary>Trigger changes of a step, told to the components in a fixed order once all are known.</summary>
@@ -5,8 +7,9 @@ public sealed partial class PhysicsWorld
 {
     private readonly List<TriggerChange> _changes = new(256);
 
-    // A comparison delegate made once: sorting through a comparer object would allocate one per step.
-    private static readonly Comparison<TriggerChange> s_changeOrder = CompareChanges;
+    // Each change's place in the order as one number, sorted beside the changes: a raft placed at
+    // once brings tens of thousands, and numbers sort far faster than records through a comparison.
+    private ulong[] _changeKeys = new ulong[256];
 
     private void AddChange(ColliderProxy a, ColliderProxy b, bool enter)
     {
@@ -17,6 +20,35 @@ public sealed partial class PhysicsWorld
 
         _changes.Add(new TriggerChange(a, b, a.Id, b.Id, enter));
     }
+
+    /// <summary>Leaves before enters, then by registration ids: the same scene gives the same order.</summary>
+    private void SortChanges()
+    {
+        int n = _changes.Count;
+        if (n < 2)
+        {
+            return;
+        }
+
+        if (_changeKeys.Length < n)
+        {
+            _changeKeys = new ulong[Math.Max(n, _changeKeys.Length * 2)];
+        }
+
+        Span<TriggerChange> changes = CollectionsMarshal.AsSpan(_changes);
+        Span<ulong> keys = _changeKeys.AsSpan(0, n);
+        for (int i = 0; i < n; i++)
+        {
+            keys[i] = OrderKey(in changes[i]);
+        }
+
+        // Equal keys are the same pair told the same way, so the sort's instability shows nowhere.
+        keys.Sort(changes);
+    }
+
+    // Ids are positive ints: 31 bits each below the enter flag.
+    private static ulong OrderKey(in TriggerChange c) =>
+        ((c.Enter ? 1UL : 0UL) << 62) | ((ulong)(uint)c.IdA << 31) | (uint)c.IdB;
 
     private void DispatchTriggerChanges()
     {
@@ -102,16 +134,4 @@ public sealed partial class PhysicsWorld
     }
 
     private readonly record struct TriggerChange(ColliderProxy A, ColliderProxy B, int IdA, int IdB, bool Enter);
-
-    /// <summary>Leaves before enters, then by registration ids: the same scene gives the same order.</summary>
-    private static int CompareChanges(TriggerChange x, TriggerChange y)
-    {
-        if (x.Enter != y.Enter)
-        {
-            return x.Enter ? 1 : -1;
-        }
-
-        int c = x.IdA.CompareTo(y.IdA);
-        return c != 0 ? c : x.IdB.CompareTo(y.IdB);
-    }
 }

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.DataStructures;
 using Jitter2.LinearMath;
@@ -71,7 +70,7 @@ public sealed partial class PhysicsWorld
             g.PassBox = g.WorldBoundingBox;
         }
 
-        CollectionsMarshal.AsSpan(_changes).Sort(s_changeOrder);
+        SortChanges();
     }
 
     /// <summary>Works out afresh what <paramref name="m"/> overlaps, reporting pairs that start or stop.</summary>

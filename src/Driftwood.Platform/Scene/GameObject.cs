@@ -23,12 +23,15 @@ public sealed class GameObject
         Transform.SetParent(parent, false);
     }
 
-    private GameObject(string name, Scene? scene)
+    private GameObject(string name, Scene? scene, bool atRoot = true)
     {
         Name = name;
         Scene = scene;
         Transform = new Transform(this);
-        scene?.AddRoot(this);
+        if (atRoot)
+        {
+            scene?.AddRoot(this);
+        }
     }
 
     public string Name { get; set; }
@@ -78,7 +81,8 @@ public sealed class GameObject
     /// <summary>Creates a template: an object outside the scene, copied into it with <see cref="Instantiate(GameObject)"/>.</summary>
     public static GameObject CreateTemplate(string name) => new(name, (Scene?)null);
 
-    internal static GameObject CreateIn(Scene scene, string name) => new(name, scene);
+    /// <summary>A live object, at the scene's root or, for a copy about to be attached under a parent, not yet anywhere.</summary>
+    internal static GameObject CreateIn(Scene scene, string name, bool atRoot = true) => new(name, scene, atRoot);
 
     /// <summary>True when <paramref name="obj"/> exists and has not been destroyed.</summary>
     public static bool IsAlive(GameObject? obj) => obj is { IsDestroyed: false };
@@ -281,6 +285,8 @@ public sealed class GameObject
     }
 
     internal void SetActiveSilently(bool value) => _activeSelf = value;
+
+    internal void ReserveComponents(int count) => _components.EnsureCapacity(count);
 
     internal void OnHierarchyActivityMaybeChanged(bool wasActiveInHierarchy)
     {

@@ -12,31 +12,44 @@ namespace Driftwood.Platform;
 /// </summary>
 internal static class Instantiator
 {
-    private static readonly Dictionary<Type, FieldInfo[]> s_fields = [];
-    private static readonly MethodInfo s_memberwiseClone =
-        typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
+    private static readonly Func<object, object> s_memberwiseClone =
+        typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!.CreateDelegate<Func<object, object>>();
+
+    private static readonly MethodInfo s_copyList =
+        typeof(Instantiator).GetMethod(nameof(CopyList), BindingFlags.Static | BindingFlags.NonPublic)!;
+
+    // A raft of blocks copies the same few templates thousands of times: what each field and
+    // each value type needs is worked out once, not reflected over for every copy.
+    private static readonly Dictionary<Type, FieldPlan[]> s_plans = [];
+    private static readonly Dictionary<Type, ValueKind> s_kinds = [];
+
+    // The map of one copy, kept for the next so that copying stops allocating it afresh.
+    [ThreadStatic]
+    private static CopyMap? t_spare;
 
     public static GameObject Copy(GameObject original, Transform? parent, bool worldPositionStays, (Vector3 Position, Quaternion Rotation)? placement)
     {
         Scene scene = parent?.GameObject.Scene ?? Scene.Active ??
                       throw new InvalidOperationException("No active scene to instantiate into.");
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        GameObject root = CloneTree(original, map, scene);
-
-        // Fix up after the whole tree exists so references between siblings resolve.
-        var copies = new List<Component>(map.Count);
-        foreach (KeyValuePair<object, object> pair in map)
+        CopyMap map = t_spare ?? new CopyMap();
+        t_spare = null;
+        GameObject root;
+        try
         {
-            if (pair.Value is Component c)
+            root = CloneTree(original, map, scene, parent == null);
+
+            // Fix up after the whole tree exists so references between siblings resolve. The
+            // map grows while fixing (per-copy objects), so the components are walked from their own list.
+            List<Component> copies = map.Components;
+            for (int i = 0; i < copies.Count; i++)
             {
-                copies.Add(c);
+                FixFields(copies[i], map);
             }
         }
-
-        // The map grows while fixing (per-copy objects), so walk a snapshot.
-        foreach (Component c in copies)
+        finally
         {
-            FixFields(c, map);
+            map.Clear();
+            t_spare = map;
         }
 
         Transform t = root.Transform;
@@ -49,7 +62,6 @@ internal static class Instantiator
         }
         else if (parent != null)
         {
-            scene.RemoveRoot(root);
             parent.AttachClonedChild(t);
             if (worldPositionStays)
             {
@@ -74,133 +86,133 @@ internal static class Instantiator
         return root;
     }
 
-    private static GameObject CloneTree(GameObject source, Dictionary<object, object> map, Scene scene)
+    private static GameObject CloneTree(GameObject source, CopyMap map, Scene scene, bool atRoot)
     {
-        GameObject copy = GameObject.CreateIn(scene, source.Name);
+        GameObject copy = GameObject.CreateIn(scene, source.Name, atRoot);
         copy.Layer = source.Layer;
         copy.Tag = source.Tag;
         copy.SetActiveSilently(source.ActiveSelf);
         copy.Transform.CopyLocalFrom(source.Transform);
-        map[source] = copy;
-        map[source.Transform] = copy.Transform;
+        map.Objects[source] = copy;
+        map.Objects[source.Transform] = copy.Transform;
 
-        foreach (Component c in source.Components)
+        IReadOnlyList<Component> components = source.Components;
+        copy.ReserveComponents(components.Count);
+        for (int i = 0; i < components.Count; i++)
         {
+            Component c = components[i];
             Component cc = c.CloneShallow();
             copy.AttachClonedComponent(cc);
-            map[c] = cc;
+            map.Objects[c] = cc;
+            map.Components.Add(cc);
         }
 
-        foreach (Transform child in source.Transform.Children)
+        IReadOnlyList<Transform> children = source.Transform.Children;
+        copy.Transform.ReserveChildren(children.Count);
+        for (int i = 0; i < children.Count; i++)
         {
-            GameObject childCopy = CloneTree(child.GameObject, map, scene);
-            scene.RemoveRoot(childCopy);
+            GameObject childCopy = CloneTree(children[i].GameObject, map, scene, false);
             copy.Transform.AttachClonedChild(childCopy.Transform);
         }
 
         return copy;
     }
 
-    private static void FixFields(object target, Dictionary<object, object> map)
+    private static void FixFields(object target, CopyMap map)
     {
-        foreach (FieldInfo f in FieldsOf(target.GetType()))
+        foreach (FieldPlan f in PlanOf(target.GetType()))
         {
-            object? value = f.GetValue(target);
+            object? value = f.Field.GetValue(target);
             if (value == null)
             {
                 continue;
             }
 
-            object? fixedValue = CopyValue(value, map);
+            object? fixedValue = f.Mapped
+                ? map.Objects.GetValueOrDefault(value, value)
+                : CopyValue(value, map);
             if (!ReferenceEquals(fixedValue, value))
             {
-                f.SetValue(target, fixedValue);
+                f.Field.SetValue(target, fixedValue);
             }
         }
     }
 
-    private static object? CopyValue(object value, Dictionary<object, object> map)
+    private static object? CopyValue(object value, CopyMap map)
     {
-        switch (value)
+        ValueKind kind = KindOf(value.GetType());
+        switch (kind.Action)
         {
-            case GameObject or Transform or Component:
-                return map.TryGetValue(value, out object? mapped) ? mapped : value;
-            case Delegate:
-                return null;
-            case string:
+            case CopyAction.Keep:
                 return value;
-            case Array array when typeof(Delegate).IsAssignableFrom(array.GetType().GetElementType()):
-                return Array.CreateInstance(array.GetType().GetElementType()!, 0);
-            case Array array:
+            case CopyAction.Map:
+                return map.Objects.GetValueOrDefault(value, value);
+            case CopyAction.Drop:
+                return null;
+            case CopyAction.EmptyArray:
+                return Array.CreateInstance(value.GetType().GetElementType()!, 0);
+            case CopyAction.CloneArray:
+                return ((Array)value).Clone();
+            case CopyAction.CopyArray:
                 {
-                    var copy = (Array)array.Clone();
-                    if (!array.GetType().GetElementType()!.IsPrimitive)
+                    var copy = (Array)((Array)value).Clone();
+                    for (int i = 0; i < copy.Length; i++)
                     {
-                        for (int i = 0; i < copy.Length; i++)
+                        object? e = copy.GetValue(i);
+                        if (e != null)
                         {
-                            object? e = copy.GetValue(i);
-                            if (e != null)
-                            {
-                                copy.SetValue(CopyValue(e, map), i);
-                            }
+                            copy.SetValue(CopyValue(e, map), i);
                         }
                     }
 
                     return copy;
                 }
 
-            case IList list when value.GetType().IsGenericType &&
-                                 value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+            case CopyAction.List:
+                return kind.CopyList!(value, map);
+            case CopyAction.Dictionary:
+                return CopyDictionary((IDictionary)value, value.GetType(), map);
+            case CopyAction.Set:
+                return CopySet(value, value.GetType(), map);
+            default:
                 {
-                    // The parameterless constructor is the fast, cached way in; a raft of blocks copies thousands of lists.
-                    var copy = (IList)Activator.CreateInstance(value.GetType())!;
-                    foreach (object? e in list)
+                    // One clone per original, so shared and cyclic per-copy data keeps its shape.
+                    if (map.Objects.TryGetValue(value, out object? done))
                     {
-                        // Listeners are dropped, not left as holes.
-                        if (e is not Delegate)
-                        {
-                            copy.Add(e == null ? null : CopyValue(e, map));
-                        }
+                        return done;
                     }
 
-                    return copy;
+                    object clone = s_memberwiseClone(value);
+                    map.Objects[value] = clone;
+                    FixFields(clone, map);
+                    return clone;
                 }
         }
+    }
 
-        Type type = value.GetType();
-        if (type.IsGenericType)
+    private static List<T> CopyList<T>(object value, CopyMap map, bool plain)
+    {
+        var source = (List<T>)value;
+        if (plain)
         {
-            Type def = type.GetGenericTypeDefinition();
-            if (def == typeof(Dictionary<,>))
-            {
-                return CopyDictionary((IDictionary)value, type, map);
-            }
+            return new List<T>(source);
+        }
 
-            if (def == typeof(HashSet<>))
+        var copy = new List<T>(source.Count);
+        foreach (T e in source)
+        {
+            // Listeners are dropped, not left as holes.
+            if (e is not Delegate)
             {
-                return CopySet(value, type, map);
+                copy.Add(e == null ? e : (T)CopyValue(e, map)!);
             }
         }
 
-        if (type.IsClass && type.IsDefined(typeof(PerCopyAttribute), true))
-        {
-            // One clone per original, so shared and cyclic per-copy data keeps its shape.
-            if (map.TryGetValue(value, out object? done))
-            {
-                return done;
-            }
-
-            object clone = s_memberwiseClone.Invoke(value, null)!;
-            map[value] = clone;
-            FixFields(clone, map);
-            return clone;
-        }
-
-        return value;
+        return copy;
     }
 
     // Keyed state (parameters, caches) must not be shared between copies either; the comparer is kept.
-    private static IDictionary CopyDictionary(IDictionary source, Type type, Dictionary<object, object> map)
+    private static IDictionary CopyDictionary(IDictionary source, Type type, CopyMap map)
     {
         object? comparer = type.GetProperty("Comparer")!.GetValue(source);
         var copy = (IDictionary)Activator.CreateInstance(type, comparer)!;
@@ -212,7 +224,7 @@ internal static class Instantiator
         return copy;
     }
 
-    private static object CopySet(object source, Type type, Dictionary<object, object> map)
+    private static object CopySet(object source, Type type, CopyMap map)
     {
         object? comparer = type.GetProperty("Comparer")!.GetValue(source);
         object copy = Activator.CreateInstance(type, comparer)!;
@@ -225,27 +237,153 @@ internal static class Instantiator
         return copy;
     }
 
-    private static FieldInfo[] FieldsOf(Type type)
+    /// <summary>
+    /// The fields a copy must look at: value types and strings never point into the tree and
+    /// are left as the shallow clone has them, and so are fields whose declared type is a
+    /// sealed class that is shared between copies.
+    /// </summary>
+    private static FieldPlan[] PlanOf(Type type)
     {
-        if (s_fields.TryGetValue(type, out FieldInfo[]? found))
+        if (s_plans.TryGetValue(type, out FieldPlan[]? found))
         {
             return found;
         }
 
-        var list = new List<FieldInfo>();
+        var list = new List<FieldPlan>();
         for (Type? t = type; t != null && t != typeof(Component) && t != typeof(object); t = t.BaseType)
         {
             foreach (FieldInfo f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (!f.FieldType.IsPrimitive && !f.FieldType.IsEnum)
+                Type ft = f.FieldType;
+                if (ft.IsValueType || ft == typeof(string) || ft.IsPointer)
                 {
-                    list.Add(f);
+                    continue;
                 }
+
+                bool mapped = ft == typeof(GameObject) || ft == typeof(Transform) || typeof(Component).IsAssignableFrom(ft);
+                if (!mapped && ft.IsSealed && !ft.IsArray && KindOf(ft).Action == CopyAction.Keep)
+                {
+                    continue;
+                }
+
+                list.Add(new FieldPlan(f, mapped));
             }
         }
 
         found = [.. list];
-        s_fields[type] = found;
+        s_plans[type] = found;
         return found;
+    }
+
+    private static ValueKind KindOf(Type type)
+    {
+        if (s_kinds.TryGetValue(type, out ValueKind? found))
+        {
+            return found;
+        }
+
+        found = Classify(type);
+        s_kinds[type] = found;
+        return found;
+    }
+
+    private static ValueKind Classify(Type type)
+    {
+        if (type == typeof(GameObject) || type == typeof(Transform) || typeof(Component).IsAssignableFrom(type))
+        {
+            return new ValueKind(CopyAction.Map);
+        }
+
+        if (typeof(Delegate).IsAssignableFrom(type))
+        {
+            return new ValueKind(CopyAction.Drop);
+        }
+
+        if (type == typeof(string))
+        {
+            return new ValueKind(CopyAction.Keep);
+        }
+
+        if (type.IsArray)
+        {
+            Type element = type.GetElementType()!;
+            if (typeof(Delegate).IsAssignableFrom(element))
+            {
+                return new ValueKind(CopyAction.EmptyArray);
+            }
+
+            return new ValueKind(Plain(element) ? CopyAction.CloneArray : CopyAction.CopyArray);
+        }
+
+        if (type.IsGenericType)
+        {
+            Type def = type.GetGenericTypeDefinition();
+            if (def == typeof(List<>))
+            {
+                Type element = type.GetGenericArguments()[0];
+                bool plain = Plain(element) && !typeof(Delegate).IsAssignableFrom(element);
+                Func<object, CopyMap, bool, object> copy = s_copyList.MakeGenericMethod(element).CreateDelegate<Func<object, CopyMap, bool, object>>();
+                return new ValueKind(CopyAction.List, (v, m) => copy(v, m, plain));
+            }
+
+            if (def == typeof(Dictionary<,>))
+            {
+                return new ValueKind(CopyAction.Dictionary);
+            }
+
+            if (def == typeof(HashSet<>))
+            {
+                return new ValueKind(CopyAction.Set);
+            }
+        }
+
+        if (type.IsClass && type.IsDefined(typeof(PerCopyAttribute), true))
+        {
+            return new ValueKind(CopyAction.PerCopy);
+        }
+
+        return new ValueKind(CopyAction.Keep);
+    }
+
+    // Elements of this type come through a copy as they are: values, strings and sealed shared classes.
+    private static bool Plain(Type element) =>
+        element.IsValueType || element == typeof(string) ||
+        (element.IsSealed && !element.IsArray && KindOf(element).Action == CopyAction.Keep);
+
+    private enum CopyAction : byte
+    {
+        Keep,
+        Map,
+        Drop,
+        EmptyArray,
+        CloneArray,
+        CopyArray,
+        List,
+        Dictionary,
+        Set,
+        PerCopy,
+    }
+
+    private sealed class ValueKind(CopyAction action, Func<object, CopyMap, object>? copyList = null)
+    {
+        public CopyAction Action { get; } = action;
+
+        public Func<object, CopyMap, object>? CopyList { get; } = copyList;
+    }
+
+    private readonly record struct FieldPlan(FieldInfo Field, bool Mapped);
+
+    private sealed class CopyMap
+    {
+        public Dictionary<object, object> Objects { get; } = new(ReferenceEqualityComparer.Instance);
+
+        /// <summary>The component copies in the order of the tree, parents before children.</summary>
+        public List<Component> Components { get; } = [];
+
+        public void Clear()
+        {
+            Objects.Clear();
+            Components.Clear();
+        }
     }
 }

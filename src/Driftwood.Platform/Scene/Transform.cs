@@ -5,7 +5,10 @@ namespace Driftwood.Platform;
 /// <summary>Placement of a scene object: local TRS relative to the parent, world values cached.</summary>
 public sealed class Transform
 {
-    private readonly List<Transform> _children = [];
+    private static readonly List<Transform> s_noChildren = [];
+
+    // Most objects are leaves: their list is made with their first child.
+    private List<Transform>? _children;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
@@ -44,7 +47,7 @@ public sealed class Transform
 
     public Transform? Parent => _parent;
 
-    public int ChildCount => _children.Count;
+    public int ChildCount => _children?.Count ?? 0;
 
     public Transform Root => _parent?.Root ?? this;
 
@@ -134,19 +137,19 @@ public sealed class Transform
 
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
-    public Transform GetChild(int index) => _children[index];
+    public Transform GetChild(int index) => (_children ?? s_noChildren)[index];
 
-    public IReadOnlyList<Transform> Children => _children;
+    public IReadOnlyList<Transform> Children => _children ?? s_noChildren;
 
-    public int GetSiblingIndex() => _parent?._children.IndexOf(this) ?? GameObject.Scene?.RootIndexOf(GameObject) ?? 0;
+    public int GetSiblingIndex() => _parent?._children!.IndexOf(this) ?? GameObject.Scene?.RootIndexOf(GameObject) ?? 0;
 
     /// <summary>Moves this transform to the end of its parent's children (drawn on top in the UI).</summary>
     public void SetAsLastSibling()
     {
         if (_parent != null)
         {
-            _parent._children.Remove(this);
-            _parent._children.Add(this);
+            _parent._children!.Remove(this);
+            _parent._children!.Add(this);
         }
     }
 
@@ -154,8 +157,8 @@ public sealed class Transform
     {
         if (_parent != null)
         {
-            _parent._children.Remove(this);
-            _parent._children.Insert(0, this);
+            _parent._children!.Remove(this);
+            _parent._children!.Insert(0, this);
         }
     }
 
@@ -163,8 +166,8 @@ public sealed class Transform
     {
         if (_parent != null)
         {
-            _parent._children.Remove(this);
-            _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
+            _parent._children!.Remove(this);
+            _parent._children!.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
         }
     }
 
@@ -193,7 +196,7 @@ public sealed class Transform
 
         if (_parent != null)
         {
-            _parent._children.Remove(this);
+            _parent._children!.Remove(this);
             AddColliders(_parent, -ColliderCount);
         }
         else
@@ -204,7 +207,7 @@ public sealed class Transform
         _parent = parent;
         if (parent != null)
         {
-            parent._children.Add(this);
+            (parent._children ??= []).Add(this);
             AddColliders(parent, ColliderCount);
         }
         else
@@ -289,7 +292,7 @@ public sealed class Transform
         foreach (string part in path.Split('/'))
         {
             Transform? next = null;
-            foreach (Transform c in current._children)
+            foreach (Transform c in current.Children)
             {
                 if (c.GameObject.Name == part)
                 {
@@ -322,12 +325,20 @@ public sealed class Transform
         return false;
     }
 
-    internal void DetachChildForDestroy(Transform child) => _children.Remove(child);
+    internal void DetachChildForDestroy(Transform child) => _children?.Remove(child);
+
+    internal void ReserveChildren(int count)
+    {
+        if (count > 0)
+        {
+            (_children ??= new List<Transform>(count)).EnsureCapacity(count);
+        }
+    }
 
     internal void AttachClonedChild(Transform child)
     {
         child._parent = this;
-        _children.Add(child);
+        (_children ??= []).Add(child);
         child.MarkDirty();
     }
 

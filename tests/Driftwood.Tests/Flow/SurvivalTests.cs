@@ -147,6 +147,27 @@ public class SurvivalTests
     }
 
     [Fact]
+    public void A_paid_continue_after_the_shark_took_every_block_stands_the_player_on_a_new_starting_raft()
+    {
+        var f = new FlowHost();
+        f.StartNewGame();
+        f.Ctx.Raft.CleanList();
+        f.Frames(30);
+        Assert.True(f.Ctx.Player.IsInOcean);
+        f.Gm.LoadGoldAmount(30);
+        f.Gm.Die();
+
+        f.ButtonAt(f.Hud.DeadWindow!, "Window/GoldContinue").Press();
+        f.SettleFades();
+        f.Frames(30);
+
+        // Paid for: the inventory stays, and there is something to stand on.
+        Assert.Equal(4, f.Ctx.Raft.RaftComponents.Count);
+        Assert.True(f.Ctx.Player.IsOnLand);
+        Assert.Equal(1, f.Ctx.ObjectsManager.GetPiece(1, 0)!.Amount);
+    }
+
+    [Fact]
     public void The_free_continue_restores_the_player_on_the_raft()
     {
         var f = new FlowHost();

@@ -22,6 +22,22 @@ public class TutorialStepTests
     }
 
     [Fact]
+    public void The_starting_raft_built_again_after_a_death_does_not_do_the_building_step()
+    {
+        (SurvivalWorld w, Tutorial t) = At(TutorialScene.Foundation);
+        w.Ctx.Raft.RaftComponents[0].GetComponent<BuildingBlock>()!.DestroyBuildBlock();
+        w.Host.Frame();
+
+        w.Gm.FreeContinueGame();
+        w.Host.Frame();
+        Assert.Same(t.Find(TutorialScene.Foundation), t.Current);
+
+        Build(w, entry: 0, new Vector3(2.25f, 0f, 0.75f));
+        w.Host.Frame();
+        Assert.Same(t.Find(TutorialScene.Drink), t.Current);
+    }
+
+    [Fact]
     public void Water_boiled_in_a_purifier_and_drunk_from_the_cup_does_the_drinking_step()
     {
         (SurvivalWorld w, Tutorial t) = At(TutorialScene.Drink);

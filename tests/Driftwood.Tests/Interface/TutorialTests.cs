@@ -178,6 +178,46 @@ public class TutorialTests
         return f;
     }
 
+    [Theory]
+    [InlineData(LANGUAGE.ENG)]
+    [InlineData(LANGUAGE.RUS)]
+    public void Every_hint_fits_its_panel_clear_of_the_bars_the_top_buttons_and_the_open_inventory(LANGUAGE language)
+    {
+        var f = new FlowHost();
+        f.Gm.SetGameLanguage((int)language);
+        f.StartNewGame();
+        f.Host.Press(Key.Tab);
+        TutorialWindow window = f.Ctx.TutorialWindow;
+        UiRect hint = window.GetComponent<RectTransform>()!.ScreenRect;
+        Transform screen = f.Ctx.GameScreen.Transform;
+        UiRect[] neighbours =
+        [
+            screen.Find("InfoBar")!.GameObject.GetComponent<RectTransform>()!.ScreenRect,
+            screen.Find("HideUI")!.GameObject.GetComponent<RectTransform>()!.ScreenRect,
+            screen.Find("MenuButton")!.GameObject.GetComponent<RectTransform>()!.ScreenRect,
+            f.Ctx.InventoryWindow.Window!.Transform.Find("Panel")!.GameObject.GetComponent<RectTransform>()!.ScreenRect,
+        ];
+        foreach (UiRect other in neighbours)
+        {
+            bool apart = hint.XMax <= other.X || other.XMax <= hint.X || hint.YMax <= other.Y || other.YMax <= hint.Y;
+            Assert.True(apart, $"the hint at {hint} covers {other}");
+        }
+
+        string controlsEng = window.TranslationList!.Eng;
+        string controlsRus = window.TranslationList.Rus;
+        var hints = new List<(string Eng, string Rus)> { (controlsEng, controlsRus), (f.Ctx.Tutorial.FarewellEng, f.Ctx.Tutorial.FarewellRus) };
+        hints.AddRange(f.Ctx.Tutorial.Steps.Select(s => (s.Eng, s.Rus)));
+        Text label = window.Label!;
+        foreach ((string eng, string rus) in hints)
+        {
+            window.SetInformationalMessage(eng, rus);
+            window.UpdateText();
+            UiRect r = label.RectTransform.CanvasRect;
+            Vector2 size = label.GetPreferredSize(r.Width);
+            Assert.True(size.X <= r.Width + 0.5f && size.Y <= r.Height + 0.5f, $"\"{label.Value}\" needs {size} in {r.Width}×{r.Height}");
+        }
+    }
+
     private static string Shown(SceneContext ctx) => ctx.TutorialWindow.TranslationList!.Eng;
 
     private static void WaitForHint(FlowHost f, string step) => WaitForHint(f.Host, f.Ctx, step);

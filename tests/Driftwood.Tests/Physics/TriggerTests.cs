@@ -88,6 +88,32 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_step_tells_its_leaves_first_then_its_enters_in_the_order_the_colliders_joined_whatever_order_they_were_found_in()
+    {
+        var f = new PhysicsFixture();
+        GameObject zone = PhysicsFixture.Box("zone", Vector3.Zero, Vector3.One, trigger: true);
+        GameObject late = PhysicsFixture.Sphere("late", Vector3.Zero, 0.25f);
+        GameObject first = PhysicsFixture.Sphere("first", new Vector3(5f, 0f, 0f), 0.25f);
+        GameObject second = PhysicsFixture.Sphere("second", new Vector3(-5f, 0f, 0f), 0.25f);
+        f.Watch(zone);
+        f.Steps(1);
+
+        // Switched off and on, "late" joins again after the others, and "second" takes its
+        // place among the colliders the step goes through, ahead of "first".
+        late.SetActive(false);
+        f.Steps(1);
+        late.SetActive(true);
+        f.Steps(1);
+        f.Log.Clear();
+
+        late.Transform.Position = new Vector3(5f, 5f, 0f);
+        first.Transform.Position = new Vector3(0.2f, 0f, 0f);
+        second.Transform.Position = new Vector3(-0.2f, 0f, 0f);
+        f.Steps(1);
+        Assert.Equal(["exit zone late", "enter zone first", "enter zone second"], f.Log);
+    }
+
+    [Fact]
     public void The_layer_matrix_and_two_solids_produce_no_callbacks()
     {
         var f = new PhysicsFixture();

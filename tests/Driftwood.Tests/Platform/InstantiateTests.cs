@@ -86,6 +86,68 @@ public class InstantiateTests
         Assert.DoesNotContain(template, _host.Scene.Roots);
     }
 
+    private sealed class SharedAsset
+    {
+        public GameObject? Owner;
+    }
+
+    private sealed class LooselyTyped : Component
+    {
+        public object? Boxed;
+        public IList<GameObject>? Named;
+        public object[] Mixed = [];
+        public Component[] Parts = [];
+        public List<Vector3> Points = [];
+        public Vector3[] Corners = [];
+        public List<Action?> Handlers = [];
+        public SharedAsset? Asset;
+    }
+
+    // What a copy does with a value follows the value, not the field's declared type: every
+    // kind of field below must be copied or remapped just as when it is declared exactly.
+    [Fact]
+    public void A_copy_treats_values_by_what_they_are_whatever_the_fields_declare()
+    {
+        var outside = new GameObject("outside");
+        GameObject template = GameObject.CreateTemplate("net");
+        var child = new GameObject("float", template.Transform);
+        Wiring onChild = child.AddComponent<Wiring>();
+        LooselyTyped t = template.AddComponent<LooselyTyped>();
+        var asset = new SharedAsset { Owner = child };
+        t.Boxed = child;
+        t.Named = new List<GameObject> { child, outside };
+        t.Mixed = [child.Transform, "rope", 3, outside];
+        t.Parts = new Wiring[] { onChild };
+        t.Points = [new Vector3(1f, 2f, 3f)];
+        t.Corners = [Vector3.UnitX, Vector3.UnitZ];
+        t.Handlers = [null, () => { }];
+        t.Asset = asset;
+
+        GameObject copy = GameObject.Instantiate(template);
+        LooselyTyped c = copy.GetComponent<LooselyTyped>()!;
+        GameObject copyChild = copy.Transform.Find("float")!.GameObject;
+
+        Assert.Same(copyChild, c.Boxed);
+        Assert.NotSame(t.Named, c.Named);
+        Assert.Equal([copyChild, outside], c.Named!);
+        Assert.NotSame(t.Mixed, c.Mixed);
+        Assert.Equal([copyChild.Transform, "rope", 3, outside], c.Mixed);
+        Assert.IsType<Wiring[]>(c.Parts);
+        Assert.Same(copyChild.GetComponent<Wiring>(), Assert.Single(c.Parts));
+        Assert.NotSame(t.Points, c.Points);
+        Assert.Equal(t.Points, c.Points);
+        Assert.NotSame(t.Corners, c.Corners);
+        Assert.Equal(t.Corners, c.Corners);
+        Assert.Equal([null], c.Handlers);
+        Assert.Same(asset, c.Asset);
+        Assert.Same(child, asset.Owner);
+
+        c.Points.Add(Vector3.One);
+        c.Corners[0] = Vector3.Zero;
+        Assert.Single(t.Points);
+        Assert.Equal(Vector3.UnitX, t.Corners[0]);
+    }
+
     [Fact]
     public void Copies_land_where_asked_and_inactive_parts_stay_asleep()
     {
