@@ -78,6 +78,11 @@ public static class TutorialScene
         // Grilled fish, taken from the grill into the inventory.
         tutorial.Find(Fish)!.Condition = TutorialConditions.Owns(om, 7, FoodStock.GrilledFish);
         tutorial.Find(Spear)!.Condition = TutorialConditions.Owns(om, 1, 4);
+
+        TutorialShark leash = tutorial.GameObject.AddComponent<TutorialShark>();
+        leash.Tutorial = tutorial;
+        leash.Shark = ctx.Shark;
+        leash.Until = tutorial.Find(Spear);
     }
 
     /// <summary>Both settings panels: ON starts the tutorial again from its first hint, OFF ends it.</summary>

@@ -46,6 +46,7 @@ public class SharkController : Component, ISharkController
     private SphereCollider? _sphereCollider;
     private bool _attackPlayer;
     private bool _canSwimm = true;
+    private bool _sparesRaft;
     private BuildingBlock? _clampedBlock;
     private FPSController.SharkAttack? _playerChase;
 
@@ -113,6 +114,23 @@ public class SharkController : Component, ISharkController
     public bool AttackPlayer => _attackPlayer;
 
     public bool CanSwimm => _canSwimm;
+
+    /// <summary>
+    /// While set, its patrol never picks the raft point: it circles without biting the deck. A shark
+    /// already on its way there turns back; one sent there on purpose still goes.
+    /// </summary>
+    public bool SparesRaft
+    {
+        get => _sparesRaft;
+        set
+        {
+            _sparesRaft = value;
+            if (value && _sharkMod == SHARK_MOD.FREE_SWIMMING && IsHeadingToRaft)
+            {
+                _targetPoint = GetNextPoint(RaftPoint);
+            }
+        }
+    }
 
     public SphereCollider? SensingVolume => _sphereCollider;
 
@@ -328,6 +346,11 @@ public class SharkController : Component, ISharkController
             default:
                 int id = _targetPoint?.GameObject.GetComponent<WayPoint>()?.WayPoinID ?? RaftPoint;
                 _targetPoint = GetNextPoint(id);
+                if (_sparesRaft && IsRaftPoint(_targetPoint))
+                {
+                    _targetPoint = GetNextPoint(RaftPoint);
+                }
+
                 EnableSensing(true);
                 if (_attackPlayer)
                 {

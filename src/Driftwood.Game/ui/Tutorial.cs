@@ -35,6 +35,9 @@ public class Tutorial : Component
 
     public bool IsRunning => Current != null;
 
+    /// <summary>Running, with <paramref name="step"/>'s hint still to come.</summary>
+    public bool IsBefore(TutorialStep step) => IsRunning && _current < _steps.IndexOf(step);
+
     public void Add(TutorialStep step) => _steps.Add(step);
 
     public TutorialStep? Find(string name) => _steps.Find(s => s.Name == name);

@@ -87,6 +87,57 @@ public class SharkTests
     }
 
     [Fact]
+    public void In_a_first_game_it_leaves_the_deck_alone_until_the_spear_hint_is_up()
+    {
+        SurvivalWorld w = WithShark();
+        Tutorial tutorial = w.Ctx.Tutorial;
+        tutorial.Restart();
+        w.Host.Frame();
+
+        // Sent there on purpose, as the developer key does, it still goes.
+        w.Shark.GoToRaft();
+        Assert.True(w.Shark.IsHeadingToRaft);
+
+        // A tutorial switched on mid-approach turns it back; on patrol it never picks the raft again.
+        w.Shark.SparesRaft = false;
+        w.Host.Frame();
+        Assert.False(w.Shark.IsHeadingToRaft);
+        Assert.Equal(0, Arrivals(w, 200, SharkController.RaftPoint));
+
+        foreach (TutorialStep step in tutorial.Steps)
+        {
+            if (step.Name == TutorialScene.Spear)
+            {
+                break;
+            }
+
+            tutorial.Complete(step);
+        }
+
+        Assert.True(w.RunUntil(() => tutorial.Current?.Name == TutorialScene.Spear, 5f), "the spear hint never came");
+        Assert.True(Arrivals(w, 200, SharkController.RaftPoint) > 0, "let loose, it never made for the raft");
+    }
+
+    // Puts the shark on its target point again and again; how often it then heads for point id.
+    private static int Arrivals(SurvivalWorld w, int count, int id)
+    {
+        int hits = 0;
+        for (int i = 0; i < count; i++)
+        {
+            w.Shark.Transform.Position = w.Shark.TargetPoint!.Position;
+            w.Host.Frame();
+            if (w.Shark.SharkMod == SHARK_MOD.RAFT_ATTACK)
+            {
+                w.Shark.LetGoRaft();
+            }
+
+            hits += PointId(w.Shark.TargetPoint) == id ? 1 : 0;
+        }
+
+        return hits;
+    }
+
+    [Fact]
     public void Clamped_on_a_block_it_tears_it_off_after_twelve_seconds_and_swims_away()
     {
         SurvivalWorld w = WithShark();
