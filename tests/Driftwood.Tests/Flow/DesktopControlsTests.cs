@@ -46,6 +46,29 @@ public class DesktopControlsTests
     }
 
     [Fact]
+    public void Enter_in_the_death_window_continues_for_free_and_shows_its_chip()
+    {
+        var f = new FlowHost();
+        f.StartNewGame();
+        f.Gm.ChangeGoldAmount(40);
+        for (int i = 0; i < 3; i++)
+        {
+            f.Host.Press(Key.F6);
+        }
+
+        GameObject death = f.Hud.DeadWindow!;
+        Assert.True(death.ActiveSelf);
+        Assert.Equal(Key.Enter, f.ButtonAt(death, "Window/FreeContinue").Shortcut);
+
+        f.Host.Press(Key.Enter);
+        f.Frames(120);
+
+        Assert.False(death.ActiveSelf);
+        Assert.Equal(100, f.Gm.Health);
+        Assert.Equal(40, f.Gm.Gold);
+    }
+
+    [Fact]
     public void Esc_in_the_main_menu_or_during_a_fade_opens_nothing()
     {
         var f = new FlowHost();
