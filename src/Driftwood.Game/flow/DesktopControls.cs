@@ -54,11 +54,7 @@ public class DesktopControls : Component
         }
 
         // Windows that wanted the cursor (the inventory) close under the menu rather than wait beneath it.
-        foreach (GameObject window in _cursorWindows)
-        {
-            window.SetActive(false);
-        }
-
+        CloseCursorWindows();
         GameMenu.SetActive(true);
         GameManager!.SetGameOnPause(0f);
         Input.CursorLocked = false;
@@ -171,6 +167,14 @@ public class DesktopControls : Component
     private bool IsOwnWindow(GameObject? window) =>
         window != null && (window == GameMenu || window == QuitWindow || window == Hud?.DeadWindow || _menuWindows.Contains(window));
 
+    private void CloseCursorWindows()
+    {
+        foreach (GameObject window in _cursorWindows)
+        {
+            window.SetActive(false);
+        }
+    }
+
     private bool AnyCursorWindowOpen()
     {
         foreach (GameObject w in _cursorWindows)
@@ -227,6 +231,12 @@ public class DesktopControls : Component
         if (dead != _wasDead)
         {
             _wasDead = dead;
+            if (dead)
+            {
+                // Nor does the inventory wait under the death window, to greet the player after the continue.
+                CloseCursorWindows();
+            }
+
             Input.CursorLocked = !dead && !IsGameMenuOpen && !IsQuitWindowOpen;
         }
 

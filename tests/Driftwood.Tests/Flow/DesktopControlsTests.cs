@@ -69,6 +69,28 @@ public class DesktopControlsTests
     }
 
     [Fact]
+    public void Dying_shuts_the_open_inventory_so_the_continue_comes_back_to_the_captured_view()
+    {
+        var f = new FlowHost();
+        f.StartNewGame();
+        f.Host.Press(Key.Tab);
+        Assert.True(f.Ctx.InventoryWindow.IsOpen);
+        for (int i = 0; i < 3; i++)
+        {
+            f.Host.Press(Key.F6);
+        }
+
+        Assert.True(f.Hud.DeadWindow!.ActiveSelf);
+        Assert.False(f.Ctx.InventoryWindow.IsOpen);
+
+        f.ButtonAt(f.Hud.DeadWindow, "Window/FreeContinue").Press();
+        f.Frames(120);
+
+        Assert.False(f.Ctx.InventoryWindow.IsOpen);
+        Assert.True(Input.CursorLocked);
+    }
+
+    [Fact]
     public void Esc_in_the_main_menu_or_during_a_fade_opens_nothing()
     {
         var f = new FlowHost();
