@@ -27,9 +27,11 @@ public class DesktopControls : Component
 
     /// <summary>
     /// A modal window that is not one of the flow's own (the advert card, consent) shows, or one
-    /// closed this frame: Esc and the view are its own then.
+    /// closed this frame: Esc and the view are its own then. A window closed by its own Esc this
+    /// frame may leave one of the flow's on top, which must not take the same press.
     /// </summary>
-    private bool ForeignModalOpen => GameObject.Scene?.Ui is { IsModalOpen: true } ui && !IsOwnWindow(ui.TopModal);
+    private bool ForeignModalOpen =>
+        GameObject.Scene?.Ui is { IsModalOpen: true } ui && (!IsOwnWindow(ui.TopModal) || ui.ModalClosedThisFrame);
 
     /// <summary>
     /// Another window that wants the cursor free while it shows (the inventory, for one): a press

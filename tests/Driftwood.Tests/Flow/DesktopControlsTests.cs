@@ -118,6 +118,30 @@ public class DesktopControlsTests
     }
 
     [Fact]
+    public void Esc_on_the_answered_consent_question_closes_it_alone_in_the_menu_and_in_a_game()
+    {
+        var f = new FlowHost();
+        f.Gm.GdpR!.Status = 1;
+        GameObject settings = f.Ctx.MenuScreen.Transform.Find("Settings")!.GameObject;
+        settings.SetActive(true);
+        f.Ctx.Consent.Open();
+
+        f.Host.Press(Key.Escape);
+        Assert.False(f.Ctx.Consent.IsOpen);
+        Assert.True(settings.ActiveSelf);
+
+        settings.SetActive(false);
+        f.StartNewGame();
+        f.Host.Press(Key.Escape);
+        f.Ctx.Consent.Open();
+
+        f.Host.Press(Key.Escape);
+        Assert.False(f.Ctx.Consent.IsOpen);
+        Assert.True(f.Ctx.DesktopControls.IsGameMenuOpen);
+        Assert.Equal(0f, Time.TimeScale);
+    }
+
+    [Fact]
     public void A_press_on_the_view_captures_the_cursor_only_with_no_window_open()
     {
         var f = new FlowHost();
