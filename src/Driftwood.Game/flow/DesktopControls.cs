@@ -27,9 +27,11 @@ public class DesktopControls : Component
 
     /// <summary>
     /// A modal window that is not one of the flow's own (the advert card, consent) shows, or one
-    /// closed this frame: Esc and the view are its own then.
+    /// closed this frame: Esc and the view are its own then. A window closed by its own Esc this
+    /// frame may leave one of the flow's on top, which must not take the same press.
     /// </summary>
-    private bool ForeignModalOpen => GameObject.Scene?.Ui is { IsModalOpen: true } ui && !IsOwnWindow(ui.TopModal);
+    private bool ForeignModalOpen =>
+        GameObject.Scene?.Ui is { IsModalOpen: true } ui && (!IsOwnWindow(ui.TopModal) || ui.ModalClosedThisFrame);
 
     /// <summary>
     /// Another window that wants the cursor free while it shows (the inventory, for one): a press
@@ -54,11 +56,7 @@ public class DesktopControls : Component
         }
 
         // Windows that wanted the cursor (the inventory) close under the menu rather than wait beneath it.
-        foreach (GameObject window in _cursorWindows)
-        {
-            window.SetActive(false);
-        }
-
+        CloseCursorWindows();
         GameMenu.SetActive(true);
         GameManager!.SetGameOnPause(0f);
         Input.CursorLocked = false;
@@ -171,6 +169,14 @@ public class DesktopControls : Component
     private bool IsOwnWindow(GameObject? window) =>
         window != null && (window == GameMenu || window == QuitWindow || window == Hud?.DeadWindow || _menuWindows.Contains(window));
 
+    private void CloseCursorWindows()
+    {
+        foreach (GameObject window in _cursorWindows)
+        {
+            window.SetActive(false);
+        }
+    }
+
     private bool AnyCursorWindowOpen()
     {
         foreach (GameObject w in _cursorWindows)
@@ -227,6 +233,12 @@ public class DesktopControls : Component
         if (dead != _wasDead)
         {
             _wasDead = dead;
+            if (dead)
+            {
+                // Nor does the inventory wait under the death window, to greet the player after the continue.
+                CloseCursorWindows();
+            }
+
             Input.CursorLocked = !dead && !IsGameMenuOpen && !IsQuitWindowOpen;
         }
 

@@ -87,6 +87,7 @@ internal static class SaveFileReader
         s._mouseSensitivity = OptionalFloat(r, "_mouseSensitivity", s._mouseSensitivity);
         s._invertY = OptionalInt(r, "_invertY", s._invertY);
         s._touchControls = OptionalInt(r, "_touchControls", s._touchControls);
+        s._quality = OptionalInt(r, "_quality", s._quality);
         return s;
     }
 

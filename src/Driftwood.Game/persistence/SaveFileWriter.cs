@@ -25,7 +25,8 @@ internal static class SaveFileWriter
         NrbfMember.Single(nameof(SettingsSaveData._fieldOfView)),
         NrbfMember.Single(nameof(SettingsSaveData._mouseSensitivity)),
         NrbfMember.Int32(nameof(SettingsSaveData._invertY)),
-        NrbfMember.Int32(nameof(SettingsSaveData._touchControls)));
+        NrbfMember.Int32(nameof(SettingsSaveData._touchControls)),
+        NrbfMember.Int32(nameof(SettingsSaveData._quality)));
 
     private static readonly NrbfClassLayout s_save = new(nameof(SaveData), GameLibrary,
         NrbfMember.SystemClass(nameof(SaveData._objectsManagerData), ListOf(nameof(ObjectManagerSaveData))),
@@ -87,6 +88,7 @@ internal static class SaveFileWriter
             w.Single(s._mouseSensitivity);
             w.Int32(s._invertY);
             w.Int32(s._touchControls);
+            w.Int32(s._quality);
         });
         return stream.ToArray();
     }

@@ -1,3 +1,5 @@
+using Driftwood.Platform.Rendering;
+
 /// <summary>Filling the settings record from the game manager and applying it back.</summary>
 public partial class SettingsSaveData
 {
@@ -20,6 +22,7 @@ public partial class SettingsSaveData
         _mouseSensitivity = pc.MouseSensitivity;
         _invertY = pc.InvertY ? 1 : 0;
         _touchControls = pc.TouchControls ? 1 : 0;
+        _quality = RenderSettings.QualityLevel;
     }
 
     public void LoadGameSettings(GameManager gameManager)
@@ -47,5 +50,6 @@ public partial class SettingsSaveData
         pc.MouseSensitivity = _mouseSensitivity;
         pc.InvertY = _invertY == 1;
         pc.TouchControls = _touchControls == 1;
+        RenderSettings.QualityLevel = _quality;
     }
 }

@@ -1,6 +1,6 @@
 /// <summary>
 /// The settings file's root record: language, volumes, sensitivity, coins and three flags, then
-/// the desktop's window, view and mouse settings. A file written before those last members
+/// the desktop's window, view and mouse settings and the quality level. A file written before those last members
 /// existed reads them as their defaults.
 /// </summary>
 [Serializable]
@@ -22,4 +22,5 @@ public partial class SettingsSaveData
     internal float _mouseSensitivity = PcSettings.DefaultMouseSensitivity;
     internal int _invertY;
     internal int _touchControls;
+    internal int _quality = 2;
 }

@@ -56,6 +56,9 @@ public sealed class UiSystem
     /// </summary>
     public bool IsModalOpen => _modals.Count > 0 || _modalClosedFrame == Time.FrameCount;
 
+    /// <summary>A modal window closed this frame, perhaps by the very key still down; others may still show.</summary>
+    public bool ModalClosedThisFrame => _modalClosedFrame == Time.FrameCount;
+
     /// <summary>The modal window shown last, which keys and shortcuts belong to; null when none shows.</summary>
     public GameObject? TopModal => _modals.Count > 0 ? _modals[^1].GameObject : null;
 

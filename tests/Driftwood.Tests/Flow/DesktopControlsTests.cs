@@ -46,6 +46,51 @@ public class DesktopControlsTests
     }
 
     [Fact]
+    public void Enter_in_the_death_window_continues_for_free_and_shows_its_chip()
+    {
+        var f = new FlowHost();
+        f.StartNewGame();
+        f.Gm.ChangeGoldAmount(40);
+        for (int i = 0; i < 3; i++)
+        {
+            f.Host.Press(Key.F6);
+        }
+
+        GameObject death = f.Hud.DeadWindow!;
+        Assert.True(death.ActiveSelf);
+        Assert.Equal(Key.Enter, f.ButtonAt(death, "Window/FreeContinue").Shortcut);
+
+        f.Host.Press(Key.Enter);
+        f.Frames(120);
+
+        Assert.False(death.ActiveSelf);
+        Assert.Equal(100, f.Gm.Health);
+        Assert.Equal(40, f.Gm.Gold);
+    }
+
+    [Fact]
+    public void Dying_shuts_the_open_inventory_so_the_continue_comes_back_to_the_captured_view()
+    {
+        var f = new FlowHost();
+        f.StartNewGame();
+        f.Host.Press(Key.Tab);
+        Assert.True(f.Ctx.InventoryWindow.IsOpen);
+        for (int i = 0; i < 3; i++)
+        {
+            f.Host.Press(Key.F6);
+        }
+
+        Assert.True(f.Hud.DeadWindow!.ActiveSelf);
+        Assert.False(f.Ctx.InventoryWindow.IsOpen);
+
+        f.ButtonAt(f.Hud.DeadWindow, "Window/FreeContinue").Press();
+        f.Frames(120);
+
+        Assert.False(f.Ctx.InventoryWindow.IsOpen);
+        Assert.True(Input.CursorLocked);
+    }
+
+    [Fact]
     public void Esc_in_the_main_menu_or_during_a_fade_opens_nothing()
     {
         var f = new FlowHost();
@@ -70,6 +115,30 @@ public class DesktopControlsTests
         Assert.True(settings.ActiveSelf);
         f.Host.Press(Key.Escape);
         Assert.False(settings.ActiveSelf);
+    }
+
+    [Fact]
+    public void Esc_on_the_answered_consent_question_closes_it_alone_in_the_menu_and_in_a_game()
+    {
+        var f = new FlowHost();
+        f.Gm.GdpR!.Status = 1;
+        GameObject settings = f.Ctx.MenuScreen.Transform.Find("Settings")!.GameObject;
+        settings.SetActive(true);
+        f.Ctx.Consent.Open();
+
+        f.Host.Press(Key.Escape);
+        Assert.False(f.Ctx.Consent.IsOpen);
+        Assert.True(settings.ActiveSelf);
+
+        settings.SetActive(false);
+        f.StartNewGame();
+        f.Host.Press(Key.Escape);
+        f.Ctx.Consent.Open();
+
+        f.Host.Press(Key.Escape);
+        Assert.False(f.Ctx.Consent.IsOpen);
+        Assert.True(f.Ctx.DesktopControls.IsGameMenuOpen);
+        Assert.Equal(0f, Time.TimeScale);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Driftwood.Platform.Rendering;
 using Driftwood.Platform.UI;
 
 namespace Driftwood.Tests.Persistence;
@@ -21,6 +22,7 @@ public class SettingsFileTests
         w.Gm.SetFieldOfView(75f);
         w.Gm.SetInvertY(true);
         w.Gm.SetVSync(false);
+        w.Gm.Low();
         w.Gm.ChangeGoldAmount(25);
         Assert.True(File.Exists(w.SettingsPath));
         w.Gm.AdjustMusicVolume(0.2f);
@@ -36,6 +38,7 @@ public class SettingsFileTests
         Assert.Equal("25", again.Ctx.Hud.Gold!.Value);
         Assert.Equal((1, 1, true), (gm.GdpR!.Status, gm.RateUSStatus, gm.TutorialMod));
         Assert.Equal((75f, true, false), (gm.PcSettings.FieldOfView, gm.PcSettings.InvertY, gm.PcSettings.VSync));
+        Assert.Equal(0, RenderSettings.QualityLevel);
         Assert.Equal(75f, again.Ctx.PlayerCamera.FieldOfView);
         Assert.Equal("ПРОДОЛЖИТЬ", again.Continue.Transform.GetChild(0).GameObject.GetComponent<Text>()!.Value);
     }
@@ -152,6 +155,7 @@ public class SettingsFileTests
         PcSettings pc = again.Gm.PcSettings;
         Assert.Equal((false, true, PcSettings.DefaultFieldOfView, PcSettings.DefaultMouseSensitivity, false),
             (pc.Fullscreen, pc.VSync, pc.FieldOfView, pc.MouseSensitivity, pc.InvertY));
+        Assert.Equal(2, RenderSettings.QualityLevel);
     }
 
     private static SettingsSaveData With(SettingsSaveData s, Action<SettingsSaveData> change)
