@@ -64,6 +64,9 @@ public static partial class FlowScene
         hide.AddDecoration(action.GameObject);
 
         ctx.TutorialWindow = CreateTutorial(screen);
+
+        // A reminder that comes while the view is cleared waits unseen until it is shown again.
+        hide.AddDecoration(ctx.TutorialWindow.GameObject);
     }
 
     private static Slider Bar(Transform parent, string name, int row, Driftwood.Platform.Rendering.Texture icon, Color32 colour)
