@@ -113,6 +113,62 @@ public class ModelTests
         AssertNear(0f, leaf.BoundsMin.Y, 0.02f);
     }
 
+    // Spots on a wall's face where the view must stop, in the block's own frame: everything but
+    // a window's opening, and for a shut door its leaf and the wall round its frame.
+    [Theory]
+    [InlineData("wall", -0.68f, 0.68f, 0.02f, 2.38f, 0f, 0f, 0f, 0f)]
+    [InlineData("window_wall", -0.68f, 0.68f, 0.02f, 2.38f, -0.43f, 0.43f, 0.94f, 1.86f)]
+    [InlineData("door_closed", -0.68f, 0.68f, 0.02f, 2.38f, -0.47f, 0.47f, 0f, 2.03f)]
+    [InlineData("door_closed", -0.40f, 0.40f, 0.05f, 1.95f, 0f, 0f, 0f, 0f)]
+    public void A_wall_and_a_shut_door_cannot_be_seen_through(string name, float x0, float x1, float y0, float y1,
+        float openX0, float openX1, float openY0, float openY1)
+    {
+        Mesh m = Models.Get(name);
+        const float fine = 0.004f, coarse = 0.09f;
+        var seen = new List<Vector2>();
+        foreach ((float stepX, float stepY) in new[] { (coarse, fine), (fine, coarse) })
+        {
+            for (float x = x0; x <= x1; x += stepX)
+            {
+                for (float y = y0; y <= y1; y += stepY)
+                {
+                    bool opening = x > openX0 && x < openX1 && y > openY0 && y < openY1;
+                    if (!opening && !Blocks(m, new Vector3(x, y, -1f), Vector3.UnitZ))
+                    {
+                        seen.Add(new Vector2(x, y));
+                    }
+                }
+            }
+        }
+
+        Assert.True(seen.Count == 0, $"{name}: {seen.Count} spots let the view through, the first at {(seen.Count > 0 ? seen[0] : default)}");
+    }
+
+    private static bool Blocks(Mesh m, Vector3 origin, Vector3 dir)
+    {
+        for (int i = 0; i < m.Indices.Length; i += 3)
+        {
+            Vector3 a = m.Vertices[m.Indices[i]], b = m.Vertices[m.Indices[i + 1]], c = m.Vertices[m.Indices[i + 2]];
+            Vector3 e1 = b - a, e2 = c - a, p = Vector3.Cross(dir, e2);
+            float det = Vector3.Dot(e1, p);
+            if (MathF.Abs(det) < 1e-9f)
+            {
+                continue;
+            }
+
+            Vector3 t = origin - a;
+            float u = Vector3.Dot(t, p) / det;
+            Vector3 q = Vector3.Cross(t, e1);
+            float v = Vector3.Dot(dir, q) / det;
+            if (u >= 0f && v >= 0f && u + v <= 1f && Vector3.Dot(e2, q) / det > 0f)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private static void AssertNear(float expected, float actual, float tol)
     {
         if (!float.IsNaN(expected))

@@ -184,6 +184,33 @@ internal static class BlockModels
         }
 
         b.Box(new Vector3(0f, Storey - 0.04f, 0f), new Vector3(Tile, 0.08f, WallThickness + 0.05f), Palette.Beam);
+        WallBacking(b, x0, x1, y0, y1);
+    }
+
+    /// <summary>
+    /// A dark board inside the rows, round the opening if there is one: the seams between the
+    /// rows read as shadow, not as sky seen through the wall.
+    /// </summary>
+    private static void WallBacking(MeshBuilder b, float x0, float x1, float y0, float y1)
+    {
+        const float h = Tile / 2f;
+        float depth = WallThickness - 0.04f;
+        if (x1 <= x0)
+        {
+            b.Box(new Vector3(0f, Storey / 2f, 0f), new Vector3(Tile - 0.04f, Storey, depth), Palette.PlankDark);
+            return;
+        }
+
+        float bottom = MathF.Max(y0, 0f);
+        const float end = h - 0.02f;
+        b.Box(new Vector3((-end + x0) / 2f, Storey / 2f, 0f), new Vector3(x0 + end, Storey, depth), Palette.PlankDark);
+        b.Box(new Vector3((x1 + end) / 2f, Storey / 2f, 0f), new Vector3(end - x1, Storey, depth), Palette.PlankDark);
+        if (bottom > 0f)
+        {
+            b.Box(new Vector3((x0 + x1) / 2f, bottom / 2f, 0f), new Vector3(x1 - x0, bottom, depth), Palette.PlankDark);
+        }
+
+        b.Box(new Vector3((x0 + x1) / 2f, (y1 + Storey) / 2f, 0f), new Vector3(x1 - x0, Storey - y1, depth), Palette.PlankDark);
     }
 
     private static void WindowWall(MeshBuilder b)
@@ -219,6 +246,9 @@ internal static class BlockModels
             float pw = w / 4f;
             b.Box(new Vector3((pw * i) + (pw / 2f), (h / 2f) + 0.01f, 0f), new Vector3(pw - 0.012f, h, t), MeshBuilder.Vary(Palette.PlankLight, 40 + i));
         }
+
+        // Inside the boards, so the seams between them are shadow rather than daylight.
+        b.Box(new Vector3(w / 2f, (h / 2f) + 0.01f, 0f), new Vector3(w - 0.02f, h - 0.01f, t - 0.02f), Palette.PlankDark);
 
         foreach (float y in (float[])[0.35f, 1.65f])
         {
