@@ -30,6 +30,14 @@ public static class GhostTemplates
         g.GhostCellEnable = true;
         BUILDING_BLOCKS_TYPE type = template.GetComponent<BuildingBlock>()?.BuildingBlockType ?? BUILDING_BLOCKS_TYPE.NONE;
         bool interior = template.GetComponent<BuildingBlock>()?.InteriorObject == true;
+
+        // Turned a quarter, a wall, fence or roof would stand across its edge, half over the next
+        // tile or the sea; turning it about keeps it on the edge, facing (or sloping) the other way.
+        if (type is BUILDING_BLOCKS_TYPE.WALL or BUILDING_BLOCKS_TYPE.FENCE or BUILDING_BLOCKS_TYPE.ROOF)
+        {
+            g.RotateAngle = 180;
+        }
+
         foreach (Vector3 p in ProbesFor(type, interior))
         {
             AddProbe(ghost, p, g);

@@ -156,6 +156,26 @@ public class PlacingTests
         Assert.Equal("3", w.Gwm.BuildInformationWindows[0].HaveItemAmount!.Value);
     }
 
+    // An edge piece or a roof turned a quarter would stand across its edge, half over the next
+    // tile or the sea: it turns about to face the other way. A tile or a flight of stairs turns a quarter.
+    [Theory]
+    [MemberData(nameof(Blocks))]
+    public void R_turns_a_wall_fence_or_roof_about_on_its_edge_and_anything_else_a_quarter(int entry, BUILDING_BLOCKS_TYPE type, Vector3 spot)
+    {
+        BuildingWorld w = Stocked();
+        Cell cell = Prepare(w, type, spot);
+        w.Hold(1, 1);
+        Choose(w, entry);
+        w.Aim(cell);
+        GameObject ghost = w.Bm.ActiveGhostObject!;
+
+        w.Host.Press(Key.R);
+        float step = type is BUILDING_BLOCKS_TYPE.WALL or BUILDING_BLOCKS_TYPE.FENCE or BUILDING_BLOCKS_TYPE.ROOF ? 180f : 90f;
+        Quaternion turned = cell.Transform.Rotation * Rotation.Euler(0f, step, 0f);
+        Assert.True(Rotation.Angle(turned, ghost.Transform.Rotation) < 0.5f, $"entry {entry} turned to {Rotation.Angle(cell.Transform.Rotation, ghost.Transform.Rotation)}°");
+        Assert.True(w.Ghost!.CanBuild);
+    }
+
     [Fact]
     public void A_turned_ghost_moved_to_another_cell_stands_as_that_cell_does_and_a_block_goes_as_the_ghost_stands()
     {
@@ -168,8 +188,10 @@ public class PlacingTests
         GameObject ghost = w.Bm.ActiveGhostObject!;
         Assert.Equal(east.Transform.Rotation, ghost.Transform.Rotation);
 
+        // A wall turns about on its edge (see the test above).
+        float step = ghost.GetComponent<GhostObject>()!.RotateAngle;
         w.Host.Press(Key.R);
-        Quaternion turned = east.Transform.Rotation * Rotation.Euler(0f, 90f, 0f);
+        Quaternion turned = east.Transform.Rotation * Rotation.Euler(0f, step, 0f);
         Assert.True(Rotation.Angle(turned, ghost.Transform.Rotation) < 0.5f);
 
         w.Aim(north);
@@ -178,7 +200,7 @@ public class PlacingTests
 
         w.Host.Press(Key.R);
         w.Strike();
-        Assert.True(Rotation.Angle(north.Transform.Rotation * Rotation.Euler(0f, 90f, 0f), w.Pieces[^1].Transform.Rotation) < 0.5f);
+        Assert.True(Rotation.Angle(north.Transform.Rotation * Rotation.Euler(0f, step, 0f), w.Pieces[^1].Transform.Rotation) < 0.5f);
     }
 
     [Fact]
