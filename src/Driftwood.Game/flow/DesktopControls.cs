@@ -23,6 +23,9 @@ public class DesktopControls : Component
     /// <summary>The "save before quitting?" window.</summary>
     public GameObject? QuitWindow { get; set; }
 
+    /// <summary>Its SAVE AND QUIT button, not offered while the death window shows.</summary>
+    public GameObject? QuitSaveButton { get; set; }
+
     public bool IsGameMenuOpen => GameMenu is { ActiveSelf: true };
 
     /// <summary>
@@ -117,6 +120,9 @@ public class DesktopControls : Component
 
         if (QuitWindow != null && !QuitWindow.ActiveSelf)
         {
+            // A death saved would load as a life at zero health with the raft and the inventory kept;
+            // the save on disk stays the one from before it.
+            QuitSaveButton?.SetActive(!DeathWindowOpen);
             QuitWindow.SetActive(true);
             GameManager!.SetGameOnPause(0f);
             Input.CursorLocked = false;

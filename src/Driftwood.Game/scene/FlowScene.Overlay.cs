@@ -190,6 +190,7 @@ public static partial class FlowScene
         UiKit.FitRow(save, quit, cancel);
         DialogKeys.Accept(save);
         DialogKeys.Cancel(cancel);
+        controls.QuitSaveButton = save.GameObject;
         root.GameObject.SetActive(false);
         return root.GameObject;
     }

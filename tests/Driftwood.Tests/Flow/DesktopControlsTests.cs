@@ -253,6 +253,33 @@ public class DesktopControlsTests
     }
 
     [Fact]
+    public void Closing_the_window_while_dead_offers_no_save_so_the_death_is_not_written_as_a_life()
+    {
+        var fake = new FakeSaves();
+        var f = new FlowHost(fake);
+        f.StartNewGame();
+        for (int i = 0; i < 3; i++)
+        {
+            f.Host.Press(Key.F6);
+        }
+
+        GameObject window = f.Ctx.DesktopControls.QuitWindow!;
+        Assert.False(f.Host.Close());
+        Assert.True(window.ActiveSelf);
+        Assert.False(f.ButtonAt(window, "Window/SaveAndQuit").GameObject.ActiveSelf);
+
+        f.Host.Press(Key.Enter);
+        Assert.Equal(0, fake.Count(nameof(FakeSaves.SaveGame)));
+        Assert.True(window.ActiveSelf);
+
+        f.ButtonAt(window, "Window/Cancel").Press();
+        f.ButtonAt(f.Hud.DeadWindow!, "Window/FreeContinue").Press();
+        f.Frames(120);
+        Assert.False(f.Host.Close());
+        Assert.True(f.ButtonAt(window, "Window/SaveAndQuit").GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Cancelling_the_close_keeps_playing()
     {
         var f = new FlowHost();
