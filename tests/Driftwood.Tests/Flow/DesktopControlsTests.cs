@@ -253,7 +253,7 @@ public class DesktopControlsTests
     }
 
     [Fact]
-    public void Closing_the_window_while_dead_offers_no_save_so_the_death_is_not_written_as_a_life()
+    public void Closing_the_window_while_dead_offers_no_save_so_the_death_is_not_written_as_a_life_at_zero_health()
     {
         var fake = new FakeSaves();
         var f = new FlowHost(fake);
@@ -266,7 +266,8 @@ public class DesktopControlsTests
         GameObject window = f.Ctx.DesktopControls.QuitWindow!;
         Assert.False(f.Host.Close());
         Assert.True(window.ActiveSelf);
-        Assert.False(f.ButtonAt(window, "Window/SaveAndQuit").GameObject.ActiveSelf);
+        Assert.False(f.ButtonAt(window, "Window/SaveAndQuit").IsPressable);
+        Assert.Equal("QUIT WITHOUT SAVING?", f.Label(window, "Window/Heading/Text").Value);
 
         f.Host.Press(Key.Enter);
         Assert.Equal(0, fake.Count(nameof(FakeSaves.SaveGame)));
@@ -276,7 +277,8 @@ public class DesktopControlsTests
         f.ButtonAt(f.Hud.DeadWindow!, "Window/FreeContinue").Press();
         f.Frames(120);
         Assert.False(f.Host.Close());
-        Assert.True(f.ButtonAt(window, "Window/SaveAndQuit").GameObject.ActiveSelf);
+        Assert.True(f.ButtonAt(window, "Window/SaveAndQuit").IsPressable);
+        Assert.Equal("SAVE BEFORE QUITTING?", f.Label(window, "Window/Heading/Text").Value);
     }
 
     [Fact]
