@@ -282,6 +282,24 @@ public class DesktopControlsTests
     }
 
     [Fact]
+    public void Closing_the_window_over_an_advert_shows_the_question_on_top_where_the_mouse_and_the_keys_go()
+    {
+        var f = new FlowHost();
+        f.StartNewGame();
+        f.Host.Press(Key.Tab);
+        ADSButton coins = f.Ctx.CoinButtons.Find(b => b.GameObject.Transform.Parent!.GameObject.Name == "Inventory")!;
+        f.ClickOn(coins.GameObject);
+        Assert.True(f.Ctx.AdvertCard.IsShowing);
+
+        Assert.False(f.Host.Close());
+        GameObject window = f.Ctx.DesktopControls.QuitWindow!;
+        f.ClickOn(f.ButtonAt(window, "Window/Cancel").GameObject);
+
+        Assert.False(window.ActiveSelf);
+        Assert.True(f.Ctx.AdvertCard.IsShowing);
+    }
+
+    [Fact]
     public void Cancelling_the_close_keeps_playing()
     {
         var f = new FlowHost();
