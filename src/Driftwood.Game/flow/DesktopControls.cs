@@ -1,4 +1,5 @@
 using Driftwood.Platform;
+using Driftwood.Platform.UI;
 
 /// <summary>
 /// Keyboard, mouse and window rules of the desktop: the cursor is captured while playing, Esc
@@ -22,6 +23,20 @@ public class DesktopControls : Component
 
     /// <summary>The "save before quitting?" window.</summary>
     public GameObject? QuitWindow { get; set; }
+
+    /// <summary>Its SAVE AND QUIT button, not pressable while the death window shows.</summary>
+    public Button? QuitSaveButton { get; set; }
+
+    /// <summary>Its question, which drops the offer to save while the death window shows.</summary>
+    public TranslationList? QuitHeading { get; set; }
+
+    public string QuitQuestionEng { get; set; } = "SAVE BEFORE QUITTING?";
+
+    public string QuitQuestionRus { get; set; } = "СОХРАНИТЬ ПЕРЕД ВЫХОДОМ?";
+
+    public string DeadQuitQuestionEng { get; set; } = "QUIT WITHOUT SAVING?";
+
+    public string DeadQuitQuestionRus { get; set; } = "ВЫЙТИ БЕЗ СОХРАНЕНИЯ?";
 
     public bool IsGameMenuOpen => GameMenu is { ActiveSelf: true };
 
@@ -117,6 +132,20 @@ public class DesktopControls : Component
 
         if (QuitWindow != null && !QuitWindow.ActiveSelf)
         {
+            // A death saved would load as a life at zero health with the raft and the inventory kept;
+            // the save on disk stays the one from before it.
+            bool dead = DeathWindowOpen;
+            if (QuitSaveButton != null)
+            {
+                QuitSaveButton.Interactable = !dead;
+            }
+
+            if (QuitHeading != null)
+            {
+                QuitHeading.SetText(dead ? DeadQuitQuestionEng : QuitQuestionEng, dead ? DeadQuitQuestionRus : QuitQuestionRus);
+                QuitHeading.SetLanguage(GameManager!.GameLanguage);
+            }
+
             QuitWindow.SetActive(true);
             GameManager!.SetGameOnPause(0f);
             Input.CursorLocked = false;

@@ -190,6 +190,8 @@ public static partial class FlowScene
         UiKit.FitRow(save, quit, cancel);
         DialogKeys.Accept(save);
         DialogKeys.Cancel(cancel);
+        controls.QuitSaveButton = save;
+        controls.QuitHeading = panel.Transform.Find("Heading/Text")!.GameObject.GetComponent<TranslationList>();
         root.GameObject.SetActive(false);
         return root.GameObject;
     }

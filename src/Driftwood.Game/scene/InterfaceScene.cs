@@ -22,6 +22,10 @@ public static partial class InterfaceScene
         ads.Provider = ctx.AdsProvider;
         ctx.Consent = CreateConsentWindow(ctx.ModalLayer.Transform);
 
+        // The close question comes over an advert or the consent question when the window is closed
+        // during one: below them it took the keys unseen, and Enter meant for the card saved and quit.
+        ctx.DesktopControls.QuitWindow?.Transform.SetParent(ctx.ModalLayer.Transform, false);
+
         ctx.AwardWindow = CreateAwardWindow(ctx.Overlay.Transform);
         CreateInventoryAdverts(ctx);
         CreateDeathWindowAdvert(ctx);

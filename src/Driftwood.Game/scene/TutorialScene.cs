@@ -93,11 +93,13 @@ public static class TutorialScene
         foreach (SettingsPages pages in ctx.SettingsPages)
         {
             RectTransform row = pages.Row(SettingsPages.Game, "Tutorial", "TUTORIAL", "ОБУЧЕНИЕ");
-            Button on = UiKit.Button("On", row.Transform, right, new Vector2(-148f, 0f), new Vector2(136f, 44f), "ON", "ВКЛ",
-                tutorial.Restart, 20f);
-            Button off = UiKit.Button("Off", row.Transform, right, Vector2.Zero, new Vector2(136f, 44f), "OFF", "ВЫКЛ",
-                tutorial.TurnOff, 20f);
-            UiKit.FitRow(on, off);
+            // OFF then ON, sized as the other switches of the settings.
+            var size = new Vector2(148f, 44f);
+            Button off = UiKit.Button("Off", row.Transform, right, new Vector2(-154f, 0f), size, "OFF", "ВЫКЛ",
+                tutorial.TurnOff, 18f);
+            Button on = UiKit.Button("On", row.Transform, right, Vector2.Zero, size, "ON", "ВКЛ",
+                tutorial.Restart, 18f);
+            UiKit.FitRow(off, on);
             TutorialSwitch marker = row.GameObject.AddComponent<TutorialSwitch>();
             marker.On = on.GetComponent<Image>();
             marker.Off = off.GetComponent<Image>();

@@ -253,6 +253,53 @@ public class DesktopControlsTests
     }
 
     [Fact]
+    public void Closing_the_window_while_dead_offers_no_save_so_the_death_is_not_written_as_a_life_at_zero_health()
+    {
+        var fake = new FakeSaves();
+        var f = new FlowHost(fake);
+        f.StartNewGame();
+        for (int i = 0; i < 3; i++)
+        {
+            f.Host.Press(Key.F6);
+        }
+
+        GameObject window = f.Ctx.DesktopControls.QuitWindow!;
+        Assert.False(f.Host.Close());
+        Assert.True(window.ActiveSelf);
+        Assert.False(f.ButtonAt(window, "Window/SaveAndQuit").IsPressable);
+        Assert.Equal("QUIT WITHOUT SAVING?", f.Label(window, "Window/Heading/Text").Value);
+
+        f.Host.Press(Key.Enter);
+        Assert.Equal(0, fake.Count(nameof(FakeSaves.SaveGame)));
+        Assert.True(window.ActiveSelf);
+
+        f.ButtonAt(window, "Window/Cancel").Press();
+        f.ButtonAt(f.Hud.DeadWindow!, "Window/FreeContinue").Press();
+        f.Frames(120);
+        Assert.False(f.Host.Close());
+        Assert.True(f.ButtonAt(window, "Window/SaveAndQuit").IsPressable);
+        Assert.Equal("SAVE BEFORE QUITTING?", f.Label(window, "Window/Heading/Text").Value);
+    }
+
+    [Fact]
+    public void Closing_the_window_over_an_advert_shows_the_question_on_top_where_the_mouse_and_the_keys_go()
+    {
+        var f = new FlowHost();
+        f.StartNewGame();
+        f.Host.Press(Key.Tab);
+        ADSButton coins = f.Ctx.CoinButtons.Find(b => b.GameObject.Transform.Parent!.GameObject.Name == "Inventory")!;
+        f.ClickOn(coins.GameObject);
+        Assert.True(f.Ctx.AdvertCard.IsShowing);
+
+        Assert.False(f.Host.Close());
+        GameObject window = f.Ctx.DesktopControls.QuitWindow!;
+        f.ClickOn(f.ButtonAt(window, "Window/Cancel").GameObject);
+
+        Assert.False(window.ActiveSelf);
+        Assert.True(f.Ctx.AdvertCard.IsShowing);
+    }
+
+    [Fact]
     public void Cancelling_the_close_keeps_playing()
     {
         var f = new FlowHost();
