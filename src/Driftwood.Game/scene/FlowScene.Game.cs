@@ -64,6 +64,9 @@ public static partial class FlowScene
         hide.AddDecoration(action.GameObject);
 
         ctx.TutorialWindow = CreateTutorial(screen);
+
+        // A reminder that comes while the view is cleared waits unseen until it is shown again.
+        hide.AddDecoration(ctx.TutorialWindow.GameObject);
     }
 
     private static Slider Bar(Transform parent, string name, int row, Driftwood.Platform.Rendering.Texture icon, Color32 colour)
@@ -97,8 +100,9 @@ public static partial class FlowScene
 
     private static TutorialWindow CreateTutorial(Transform screen)
     {
-        // Between the bars and the top buttons and above the inventory window, so a hint reads while crafting.
-        Image panel = UiKit.Panel("Tutorial", screen, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(620f, 58f), Color32.White);
+        // Between the bars and the top buttons, under the message strip and just above the
+        // inventory window, so a hint reads while crafting.
+        Image panel = UiKit.Panel("Tutorial", screen, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(620f, 56f), Color32.White);
         panel.Sprite = UiPictures.Solid("tutorial", UiPalette.Panel);
         panel.RaycastTarget = false;
         Text text = UiKit.Label("Text", panel.Transform, "", "", 19f, new Color32(251, 243, 150, 0));

@@ -76,12 +76,12 @@ public static partial class FlowScene
 
     private static TooltipWindow CreateTooltip(Transform overlay)
     {
-        // A solid paper note along the very top, clear of every window its messages answer; it
-        // covers the hints there for the few seconds it shows.
-        Image plate = UiKit.Panel("Tooltip", overlay, Top, new Vector2(0f, -6f), new Vector2(640f, 44f), new Color32(255, 255, 255, 0), 12f);
+        // A solid paper note along the very top, clear of every window its messages answer and
+        // of the hint just under it: a message and a hint often show together, and both must read.
+        Image plate = UiKit.Panel("Tooltip", overlay, Top, new Vector2(0f, -2f), new Vector2(640f, 34f), new Color32(255, 255, 255, 0), 10f);
         plate.Sprite = UiPictures.Solid("tooltip", UiPalette.Paper);
         plate.RaycastTarget = false;
-        Text text = UiKit.Label("Text", plate.Transform, "", "", 23f, new Color32(55, 47, 31, 0));
+        Text text = UiKit.Label("Text", plate.Transform, "", "", 22f, new Color32(55, 47, 31, 0));
         TooltipWindow tooltip = plate.GameObject.AddComponent<TooltipWindow>();
         tooltip.Background = plate;
         tooltip.Label = text;

@@ -28,6 +28,9 @@ public static class ItemsGathered
             new Vector2(RightMargin, HiddenY), new Vector2(RowSize.X, rows * RowStep));
         panel.GameObject.AddComponent<Animator>().Controller = SlideController();
 
+        // Gathering goes on while the view is cleared; its pop-ups stay out of it then.
+        ctx.HideUiButton?.AddDecoration(panel.GameObject);
+
         var windows = new InformationsWindow[rows];
         for (int i = 0; i < rows; i++)
         {

@@ -8,7 +8,7 @@ public class ToastPlacementTests
     private static bool Overlap(UiRect a, UiRect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 
     [Fact]
-    public void Messages_show_on_a_solid_plate_clear_of_the_windows_they_answer_and_of_the_quick_panel()
+    public void Messages_show_on_a_solid_plate_clear_of_the_windows_they_answer_of_the_quick_panel_and_of_the_hint()
     {
         var f = new FlowHost();
         f.StartNewGame();
@@ -25,10 +25,17 @@ public class ToastPlacementTests
             f.Hud.DeadWindow!.Transform.Find("Window")!.GameObject.GetComponent<RectTransform>()!,
             f.Ctx.DesktopControls.GameMenu!.Transform.Find("Window")!.GameObject.GetComponent<RectTransform>()!,
             f.Ctx.QuickPanel,
+
+            // A hint is often up when a message comes (crafting short of planks): both must read.
+            f.Ctx.TutorialWindow.Background!.RectTransform,
         ];
         foreach (RectTransform window in windows)
         {
             Assert.False(Overlap(toast, window.ScreenRect), $"the message covers {window.GameObject.Name} {window.ScreenRect}");
         }
+
+        // The hint stays over the inventory while crafting, above its tabs rather than on them.
+        UiRect hint = f.Ctx.TutorialWindow.Background!.RectTransform.ScreenRect;
+        Assert.False(Overlap(hint, windows[0].ScreenRect), $"the hint covers the inventory {hint}");
     }
 }

@@ -161,6 +161,31 @@ public class WidgetTests
     }
 
     [Fact]
+    public void A_hint_or_a_catch_that_comes_while_the_interface_is_hidden_stays_out_of_the_clear_view()
+    {
+        var f = new FlowHost();
+        f.StartNewGame();
+        f.Host.Seconds(8f);
+        GameObject hint = f.Ctx.TutorialWindow.GameObject;
+        GameObject gathered = f.Ctx.GameWindowsManager.InformationsWindows[0].Transform.Parent!.GameObject;
+        GameObject[] widgets = [hint, gathered];
+        f.Host.Press(Key.H);
+
+        // A tutorial reminder and a pop-up for a hooked catch, as play brings them.
+        f.Ctx.TutorialWindow.SetInformationalMessage("LOOK", "СМОТРИТЕ");
+        hint.SetActive(true);
+        f.Ctx.GameWindowsManager.ShowInformationsWindow([COMPONENTS_FOR_CRAFT.PLANK], [2]);
+        f.Host.Seconds(1f);
+        Assert.True(hint.ActiveSelf);
+        Assert.Empty(Drawn(f, widgets));
+
+        f.Host.Press(Key.H);
+        f.Host.Frames(2);
+        Assert.Contains(Drawn(f, widgets), d => d.Item1 is Text { Value: "LOOK" });
+        Assert.Contains(Drawn(f, widgets), d => d.Item1 is Text { Value: "+2" });
+    }
+
+    [Fact]
     public void Every_key_chip_shows_the_key_that_presses_its_button_and_the_hint_agrees()
     {
         var f = new FlowHost();
