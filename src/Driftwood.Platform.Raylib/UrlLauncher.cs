@@ -6,7 +6,7 @@ namespace Driftwood.Platform.Raylib;
 /// <summary>Hands an http(s) address to the desktop's browser, as one argument and never through a shell.</summary>
 internal static class UrlLauncher
 {
-    public static void Open(string url)
+    public static bool Open(string url)
     {
         string opener = OperatingSystem.IsMacOS() ? "open" : OperatingSystem.IsWindows() ? "explorer.exe" : "xdg-open";
         var info = new ProcessStartInfo(opener) { UseShellExecute = false };
@@ -14,10 +14,12 @@ internal static class UrlLauncher
         try
         {
             using Process? p = Process.Start(info);
+            return p != null;
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException)
         {
             Log.Warning($"Cannot open {url}: {e.Message}");
+            return false;
         }
     }
 }

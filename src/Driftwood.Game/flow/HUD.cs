@@ -214,7 +214,7 @@ public class HUD : Component
         StartRoutine(BlackScreenOn(1));
     }
 
-    public void RateUs() => Application.OpenUrl(StorePagePrefix + Application.Identifier);
+    public void RateUs() => BrowserLink.Open(StorePagePrefix + Application.Identifier);
 
     protected override void Awake() => Singleton.Register(this, ref s_instance);
 

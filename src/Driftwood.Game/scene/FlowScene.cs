@@ -50,6 +50,11 @@ public static partial class FlowScene
             controls.AddCursorWindow(ctx.InventoryWindow.Window);
         }
 
+        if (ctx.BuildingWindow?.Window != null)
+        {
+            controls.AddCursorWindow(ctx.BuildingWindow.Window);
+        }
+
         ctx.HideUiButton.InventoryPanel = ctx.QuickPanel.GameObject;
         WireTouchControls(ctx);
     }

@@ -26,6 +26,8 @@ public static class PersistenceScene
         saves.MainMenuLoadButton = ctx.MenuScreen.Transform.Find("Buttons/Continue")?.GameObject;
         ctx.DesktopControls.AddMenuWindow(saves.Notice!.GameObject);
         ctx.DesktopControls.AddCursorWindow(saves.Notice!.GameObject);
+        Keep(ctx.MenuScreen.Transform.Find("Settings")?.GameObject, saves);
+        Keep(ctx.DesktopControls.GameMenu, saves);
 
         // Markers enrol as their objects start, parents first: the raft is rebuilt and placed
         // before the player it carries is put back relative to it.
@@ -37,6 +39,14 @@ public static class PersistenceScene
     }
 
     private static void Mark(GameObject obj, SAVE_OBJECT_TYPE type) => obj.AddComponent<SaveLoadObject>().ObjectType = type;
+
+    private static void Keep(GameObject? settingsPanel, SaveManager saves)
+    {
+        if (settingsPanel != null)
+        {
+            settingsPanel.AddComponent<SettingsKeeper>().SaveManager = saves;
+        }
+    }
 
     private static SaveNotice CreateNotice(Transform overlay)
     {

@@ -50,7 +50,7 @@ public class MyGDPR : Component, IConsentWindow
 
     public void onNoClick() => Answer(0);
 
-    public void onPLClick() => Application.OpenUrl(PolicyAddress);
+    public void onPLClick() => BrowserLink.Open(PolicyAddress);
 
     /// <summary>The close button: only an answered window may be closed.</summary>
     public void Close()

@@ -13,8 +13,8 @@ public static class Application
     /// <summary>Asked when the window is closed; returning false keeps the program running.</summary>
     public static Func<bool>? WantsToQuit { get; set; }
 
-    /// <summary>How a host opens an address; headless hosts record instead.</summary>
-    public static Action<string>? UrlOpener { get; set; }
+    /// <summary>How a host opens an address, false when no browser took it; headless hosts record instead.</summary>
+    public static Func<string, bool>? UrlOpener { get; set; }
 
     public static string PersistentDataPath { get; set; } = DefaultDataPath();
 
@@ -42,7 +42,7 @@ public static class Application
 
     public static void ResetQuit() => QuitRequested = false;
 
-    /// <summary>Opens an http(s) address in the browser; anything else is refused and logged.</summary>
+    /// <summary>Opens an http(s) address in the browser; anything else is refused and logged. False when nothing opened it.</summary>
     public static bool OpenUrl(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) ||
@@ -58,8 +58,7 @@ public static class Application
             return false;
         }
 
-        UrlOpener(uri.AbsoluteUri);
-        return true;
+        return UrlOpener(uri.AbsoluteUri);
     }
 
     public static bool FileExists(string path) => File.Exists(path);

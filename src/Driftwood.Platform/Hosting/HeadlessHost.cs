@@ -20,7 +20,7 @@ public sealed class HeadlessHost
         Application.WantsToQuit = null;
         Rendering.RenderSettings.Reset();
         Display.Reset();
-        Application.UrlOpener = OpenedUrls.Add;
+        Application.UrlOpener = OpenUrl;
         Application.PersistentDataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "driftwood-tests", Guid.NewGuid().ToString("N"));
         Screen.Width = 1280;
         Screen.Height = 720;
@@ -39,6 +39,9 @@ public sealed class HeadlessHost
     public InputState Input { get; } = new();
 
     public List<string> OpenedUrls { get; } = [];
+
+    /// <summary>False plays a desktop with no browser to hand an address to.</summary>
+    public bool HasBrowser { get; set; } = true;
 
     /// <summary>A window host would have ended the program after one of the frames run so far.</summary>
     public bool Ended { get; private set; }
@@ -96,5 +99,15 @@ public sealed class HeadlessHost
         Frame();
         Input.Keys[(int)key] = false;
         Frame();
+    }
+
+    private bool OpenUrl(string url)
+    {
+        if (HasBrowser)
+        {
+            OpenedUrls.Add(url);
+        }
+
+        return HasBrowser;
     }
 }

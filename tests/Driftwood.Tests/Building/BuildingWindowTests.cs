@@ -99,6 +99,30 @@ public class BuildingWindowTests
     }
 
     [Fact]
+    public void Dying_shuts_the_tiles_so_a_paid_continue_comes_back_to_the_captured_view()
+    {
+        BuildingWorld w = BuildingWorld.NewGame();
+        w.Hold(1, 1);
+        w.Host.Press(Key.B);
+        BuildingWindow window = w.Ctx.BuildingWindow;
+        Assert.True(window.IsOpen);
+        w.Gm.ChangeGoldAmount(30);
+        for (int i = 0; i < 3; i++)
+        {
+            w.Host.Press(Key.F6);
+        }
+
+        Assert.True(w.Hud.DeadWindow!.ActiveSelf);
+        Assert.False(window.IsOpen);
+
+        w.Hud.GoldContinueGame();
+        w.Host.Frames(120);
+        Assert.False(w.Hud.DeadWindow.ActiveSelf);
+        Assert.False(window.IsOpen);
+        Assert.True(Input.CursorLocked);
+    }
+
+    [Fact]
     public void With_the_hammer_B_opens_the_tiles_a_click_chooses_and_closes_them_and_the_right_button_goes_back()
     {
         BuildingWorld w = BuildingWorld.NewGame();

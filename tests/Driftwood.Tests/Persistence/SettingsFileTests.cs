@@ -1,5 +1,8 @@
+using Driftwood.Platform;
 using Driftwood.Platform.Rendering;
 using Driftwood.Platform.UI;
+using Driftwood.Tests.Flow;
+using Driftwood.Tests.Interface;
 
 namespace Driftwood.Tests.Persistence;
 
@@ -124,6 +127,30 @@ public class SettingsFileTests
         Assert.Equal((160, false), (plate.Color.A, w.Continue.Interactable));
         w.Hud.StartGame(1);
         Assert.False(w.Hud.IsFading);
+    }
+
+    [Fact]
+    public void A_change_in_either_settings_panel_is_written_as_it_closes_and_a_look_writes_nothing()
+    {
+        var file = new SettingsFile();
+        file.Start().Host.Press(Key.Enter);
+        FlowHost f = file.Start();
+        GameObject open = f.Ctx.MenuScreen.Transform.Find("Buttons/Settings")!.GameObject;
+        DateTime written = file.WrittenAt;
+        f.ClickOn(open);
+        f.Host.Press(Key.Escape);
+        Assert.Equal(written, file.WrittenAt);
+
+        f.ClickOn(open);
+        f.Gm.AdjustMusicVolume(0.25f);
+        f.Host.Press(Key.Escape);
+        Assert.Equal(0.25f, file.Read()._musicVolume);
+
+        f.StartNewGame();
+        f.Host.Press(Key.Escape);
+        f.Gm.SetInvertY(true);
+        f.Host.Press(Key.Escape);
+        Assert.Equal(1, file.Read()._invertY);
     }
 
     [Fact]
