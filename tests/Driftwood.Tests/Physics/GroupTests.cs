@@ -88,6 +88,33 @@ public class GroupTests
     }
 
     [Fact]
+    public void A_ray_or_sweep_that_passes_through_a_raft_without_touching_it_still_finds_what_lies_beyond()
+    {
+        _ = new PhysicsFixture();
+        GameObject raft = Raft();
+
+        // A tall raft: the deck and, high above it, a roof, so the view from the deck starts inside its bounds.
+        PhysicsFixture.Box("deck", new Vector3(0f, -0.5f, 0f), new Vector3(6f, 1f, 6f), parent: raft.Transform);
+        PhysicsFixture.Box("roof", new Vector3(0f, 4f, 0f), new Vector3(6f, 0.2f, 6f), parent: raft.Transform);
+        for (int i = 0; i < 6; i++)
+        {
+            PhysicsFixture.Sphere("buoy" + i, new Vector3(-12f + (i * 5f), 1.5f, 12f), 0.3f);
+        }
+
+        PhysicsFixture.Sphere("crate", new Vector3(8f, 1.5f, 0f), 0.5f);
+        var eye = new Vector3(0f, 1.5f, 0f);
+
+        Assert.True(P.Raycast(eye, Vector3.UnitX, out RaycastHit hit, 20f));
+        Assert.Equal("crate", hit.GameObject.Name);
+        Assert.True(P.SphereCast(eye, 0.2f, Vector3.UnitX, out hit, 20f));
+        Assert.Equal("crate", hit.GameObject.Name);
+
+        // And what lies on the raft is still found past it.
+        Assert.True(P.Raycast(eye, -Vector3.UnitY, out hit, 20f));
+        Assert.Equal("deck", hit.GameObject.Name);
+    }
+
+    [Fact]
     public void Rays_and_sphere_casts_hit_a_block_of_a_moving_turned_raft_where_it_stands_now()
     {
         _ = new PhysicsFixture();
