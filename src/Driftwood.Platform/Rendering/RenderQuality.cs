@@ -30,7 +30,6 @@ public readonly record struct RenderQuality
     /// <summary>Octaves of the sky's cloud noise.</summary>
     public int CloudOctaves { get; init; }
 
-
     public static readonly RenderQuality Low = new()
     {
         Level = 0,
