@@ -26,51 +26,38 @@ internal sealed class VirtualDisplay : IDisposable
             return new VirtualDisplay(existing, null);
         }
 
-        for (int n = 91; n < 200; n++)
+        // The server picks a free number itself and writes it to standard output once it listens:
+        // scanning lock files for a free one raced with other servers starting on a shared machine.
+        var info = new ProcessStartInfo("Xvfb")
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}"))
-            {
-                continue;
-            }
-
-            var info = new ProcessStartInfo("Xvfb")
-            {
-                UseShellExecute = false,
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-            };
-            foreach (string arg in (string[])[$":{n}", "-screen", "0", "1280x720x24", "-nolisten", "tcp"])
-            {
-                info.ArgumentList.Add(arg);
-            }
-
-            Process server;
-            try
-            {
-                server = Process.Start(info) ?? throw new InvalidOperationException("Xvfb did not start.");
-            }
-            catch (Win32Exception)
-            {
-                throw new InvalidOperationException(
-                    "There is no DISPLAY and Xvfb is not installed: install it (apt-get install xvfb, as .ci/run does) to run the window test.");
-            }
-
-            server.BeginErrorReadLine();
-            server.BeginOutputReadLine();
-            for (int i = 0; i < 100 && !server.HasExited; i++)
-            {
-                if (File.Exists($"/tmp/.X11-unix/X{n}"))
-                {
-                    return new VirtualDisplay($":{n}", server);
-                }
-
-                Thread.Sleep(100);
-            }
-
-            // Lost a race for this number (or the server failed): try the next one.
-            Stop(server);
+            UseShellExecute = false,
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        };
+        foreach (string arg in (string[])["-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp"])
+        {
+            info.ArgumentList.Add(arg);
         }
 
+        Process server;
+        try
+        {
+            server = Process.Start(info) ?? throw new InvalidOperationException("Xvfb did not start.");
+        }
+        catch (Win32Exception)
+        {
+            throw new InvalidOperationException(
+                "There is no DISPLAY and Xvfb is not installed: install it (apt-get install xvfb, as .ci/run does) to run the window test.");
+        }
+
+        server.BeginErrorReadLine();
+        Task<string?> line = server.StandardOutput.ReadLineAsync();
+        if (line.Wait(TimeSpan.FromSeconds(20)) && int.TryParse(line.Result, out int number))
+        {
+            return new VirtualDisplay($":{number}", server);
+        }
+
+        Stop(server);
         throw new InvalidOperationException("Could not start an Xvfb display.");
     }
 
