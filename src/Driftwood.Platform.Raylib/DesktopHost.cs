@@ -43,7 +43,8 @@ public static class DesktopHost
         }
         catch (Exception e)
         {
-            Log.Error($"The game stopped on an unexpected error: {e}");
+            // The log never throws, so the report cannot raise a second error over the first.
+            Log.Error($"The game stopped on an unexpected error: {Describe(e)}");
             return 1;
         }
         finally
@@ -147,6 +148,18 @@ public static class DesktopHost
         }
 
         return 0;
+    }
+
+    private static string Describe(Exception e)
+    {
+        try
+        {
+            return e.ToString();
+        }
+        catch (Exception inner)
+        {
+            return $"{e.GetType().FullName} (its description failed too: {inner.GetType().FullName})";
+        }
     }
 
     /// <summary>A "WIDTHxHEIGHT" size, 1280×720 when absent or unreadable.</summary>

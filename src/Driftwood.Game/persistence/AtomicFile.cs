@@ -1,3 +1,5 @@
+using Driftwood.Platform;
+
 /// <summary>
 /// Replaces a file so that it is never half written: the new contents go to a temporary file in
 /// the same folder, reach the disk, and are then moved over the old file in one step, after the
@@ -8,22 +10,43 @@ internal static class AtomicFile
     public const string TempSuffix = ".tmp";
     public const string BackupSuffix = ".bak";
 
+    /// <summary>A new file that did not exist before: nothing already at the name is written through.</summary>
+    public static Stream CreateNew(string path) => new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+
     /// <summary>Throws the IO error that stopped it; the old file is then untouched.</summary>
-    public static void Write(string path, Action<Stream> write)
+    /// <param name="create">Opens the temporary file; a full disk is played through it in tests.</param>
+    public static void Write(string path, Action<Stream> write, Func<string, Stream>? create = null)
     {
         string temp = path + TempSuffix;
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            // A temporary file left by a crash, or anything else by that name, goes first: a
+            // link is not followed and a pipe is not opened.
+            File.Delete(temp);
+            using (Stream stream = (create ?? CreateNew)(temp))
             {
                 write(stream);
-                stream.Flush(flushToDisk: true);
+                if (stream is FileStream file)
+                {
+                    file.Flush(flushToDisk: true);
+                }
+                else
+                {
+                    stream.Flush();
+                }
             }
 
-            if (File.Exists(path))
+            // Only a file is copied: a device or a pipe by that name would never end or never open.
+            if (FileKinds.Of(path) == FileKind.Regular)
             {
-                File.Copy(path, path + BackupSuffix, overwrite: true);
+                string backup = path + BackupSuffix;
+                if (FileKinds.Of(backup) is not (FileKind.Regular or FileKind.Missing))
+                {
+                    File.Delete(backup);
+                }
+
+                File.Copy(path, backup, overwrite: true);
             }
 
             File.Move(temp, path, overwrite: true);
@@ -35,7 +58,7 @@ internal static class AtomicFile
         }
     }
 
-    public static void Write(string path, byte[] bytes) => Write(path, s => s.Write(bytes));
+    public static void Write(string path, byte[] bytes, Func<string, Stream>? create = null) => Write(path, s => s.Write(bytes), create);
 
     private static void TryDelete(string path)
     {

@@ -44,6 +44,9 @@ public class SaveManager : Component, ISaveManager
 
     public string FilePath => _filePath;
 
+    /// <summary>How a file's new contents are opened for writing; tests play a full disk through it.</summary>
+    internal Func<string, Stream> CreateFile { get; set; } = AtomicFile.CreateNew;
+
     public string SettingsFilePath => _settingsFilePath;
 
     public void Enrol(SaveLoadObject marker) => _saveLoadObject.Add(marker);
@@ -60,7 +63,7 @@ public class SaveManager : Component, ISaveManager
             marker.SaveObjectData(saveData);
         }
 
-        bool saved = Files().Save.Write(SaveFileWriter.Write(saveData));
+        bool saved = Files().Save.Write(SaveFileWriter.Write(saveData), CreateFile);
         if (saved)
         {
             if (_gameSavedText != null)
@@ -112,7 +115,7 @@ public class SaveManager : Component, ISaveManager
     {
         var record = new SettingsSaveData();
         _gameSettings?.SaveSettingsData(record);
-        if (Files().Settings.Write(SaveFileWriter.Write(record)))
+        if (Files().Settings.Write(SaveFileWriter.Write(record), CreateFile))
         {
             Log.Info("SettingsSave");
             return;
