@@ -220,10 +220,7 @@ public class SaveManager : Component, ISaveManager
         if (file.FreshDamage)
         {
             Log.Error($"The saved game could not be read: {file.Error}");
-            string name = Path.GetFileName(file.KeptAs ?? file.Path);
-            Notice?.Show(
-                $"THE SAVED GAME COULD NOT BE READ.\nIT WAS KEPT ASIDE AS {name}.",
-                $"СОХРАНЁННУЮ ИГРУ НЕ УДАЛОСЬ ПРОЧИТАТЬ.\nФАЙЛ СОХРАНЁН ОТДЕЛЬНО: {name}.");
+            TellUnreadable(file, "THE SAVED GAME COULD NOT BE READ.\nIT", "СОХРАНЁННУЮ ИГРУ НЕ УДАЛОСЬ ПРОЧИТАТЬ.");
             UpdateLoadButtonsStatus();
         }
 
@@ -237,13 +234,25 @@ public class SaveManager : Component, ISaveManager
         if (file.FreshDamage)
         {
             Log.Error($"The settings could not be read: {file.Error}");
-            string name = Path.GetFileName(file.KeptAs ?? file.Path);
-            Notice?.Show(
-                $"THE SETTINGS COULD NOT BE READ AND DEFAULTS ARE IN USE.\nTHE FILE WAS KEPT ASIDE AS {name}.",
-                $"НАСТРОЙКИ НЕ УДАЛОСЬ ПРОЧИТАТЬ, ДЕЙСТВУЮТ ЗНАЧЕНИЯ ПО УМОЛЧАНИЮ.\nФАЙЛ СОХРАНЁН ОТДЕЛЬНО: {name}.");
+            TellUnreadable(file, "THE SETTINGS COULD NOT BE READ AND DEFAULTS ARE IN USE.\nTHE FILE", "НАСТРОЙКИ НЕ УДАЛОСЬ ПРОЧИТАТЬ, ДЕЙСТВУЮТ ЗНАЧЕНИЯ ПО УМОЛЧАНИЮ.");
         }
 
         return state;
+    }
+
+    /// <summary>Where the unreadable file went: aside under a new name, or nowhere, never to be written over.</summary>
+    private void TellUnreadable<T>(SaveFile<T> file, string eng, string rus)
+        where T : class
+    {
+        if (file.KeptAs is { } aside)
+        {
+            string name = Path.GetFileName(aside);
+            Notice?.Show($"{eng} WAS KEPT ASIDE AS {name}.", $"{rus}\nФАЙЛ СОХРАНЁН ОТДЕЛЬНО: {name}.");
+        }
+        else
+        {
+            Notice?.Show($"{eng} IS LEFT AS IT WAS AND NOT WRITTEN OVER.", $"{rus}\nФАЙЛ ОСТАВЛЕН КАК БЫЛ И НЕ БУДЕТ ПЕРЕЗАПИСАН.");
+        }
     }
 
     // The buttons keep the scene's colours and take only the alpha, as the menu's style has no white plates.

@@ -68,4 +68,35 @@ public class LogTests
         Assert.Contains("[warn] No sound device", said, StringComparison.Ordinal);
         Assert.Equal("Sounds ready in 3 ms\nGame loaded\n", System.Text.Encoding.UTF8.GetString(disk.Files["driftwood.log"].ToArray()));
     }
+
+    [Fact]
+    public void A_pipe_where_the_log_goes_is_never_opened_and_the_log_goes_on_in_the_terminal()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        string path = Path.Combine(Path.GetTempPath(), "driftwood-log-" + Guid.NewGuid().ToString("N"), "driftwood.log");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        Pipes.Make(path);
+
+        TextWriter oldError = Console.Error;
+        var terminal = new StringWriter();
+        Console.SetError(terminal);
+        try
+        {
+            Pipes.Within(() => Log.OpenFile(path), path);
+            Log.Error("Cannot open a window.");
+            Log.CloseFile();
+        }
+        finally
+        {
+            Console.SetError(oldError);
+        }
+
+        Assert.Contains("[log] cannot write", terminal.ToString(), StringComparison.Ordinal);
+        Assert.Contains("[error] Cannot open a window.", terminal.ToString(), StringComparison.Ordinal);
+        Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
+    }
 }
