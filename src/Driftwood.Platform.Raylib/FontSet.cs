@@ -153,10 +153,17 @@ internal sealed unsafe class FontSet : ITextMeasurer, IDisposable
 
     private static string? FindFontFile()
     {
-        string? matched = FontConfigMatch("DejaVu Sans");
+        (string? matched, bool answered) = FontConfigMatch("DejaVu Sans");
         if (matched != null && File.Exists(matched) && matched.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase))
         {
             return matched;
+        }
+
+        // Fontconfig knows the system's fonts (and a player may hide them from it): the usual
+        // folders are looked in only where it cannot be asked.
+        if (answered)
+        {
+            return null;
         }
 
         foreach (string p in s_knownPaths)
@@ -170,9 +177,13 @@ internal sealed unsafe class FontSet : ITextMeasurer, IDisposable
         return null;
     }
 
-    private static string? FontConfigMatch(string family)
+    /// <summary>
+    /// The font file fontconfig gives for a family, and whether it answered at all (it ran and
+    /// ended well within <paramref name="timeoutMs"/>); one that hangs is ended.
+    /// </summary>
+    internal static (string? File, bool Answered) FontConfigMatch(string family, string program = "fc-match", int timeoutMs = 3000)
     {
-        var info = new ProcessStartInfo("fc-match")
+        var info = new ProcessStartInfo(program)
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
@@ -186,16 +197,31 @@ internal sealed unsafe class FontSet : ITextMeasurer, IDisposable
             using Process? p = Process.Start(info);
             if (p == null)
             {
-                return null;
+                return (null, false);
             }
 
-            string output = p.StandardOutput.ReadToEnd().Trim();
-            p.WaitForExit(3000);
-            return output.Length > 0 ? output : null;
+            // Both streams are read as they come, so the timeout holds however much it prints or withholds.
+            Task<string> output = p.StandardOutput.ReadToEndAsync();
+            Task<string> complaints = p.StandardError.ReadToEndAsync();
+            if (!p.WaitForExit(timeoutMs))
+            {
+                Log.Warning($"{program} did not answer within {timeoutMs / 1000.0:0.#} s; looking for a font in the usual folders.");
+                p.Kill(entireProcessTree: true);
+                p.WaitForExit();
+                return (null, false);
+            }
+
+            if (!output.Wait(timeoutMs) || !complaints.Wait(timeoutMs))
+            {
+                return (null, false);
+            }
+
+            string file = output.Result.Trim();
+            return (file.Length > 0 ? file : null, p.ExitCode == 0);
         }
-        catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException)
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException or AggregateException)
         {
-            return null;
+            return (null, false);
         }
     }
 }
