@@ -26,12 +26,15 @@ public static class DesktopHost
         Rl.SetTraceLogLevel(TraceLogLevel.Error);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
         (int width, int height) = StartSize(Environment.GetEnvironmentVariable("DRIFTWOOD_WINDOW_SIZE"));
+        if (WindowProbe.WhyNoWindow() is { } why)
+        {
+            return NoWindow(why);
+        }
+
         Rl.InitWindow(width, height, "Driftwood");
         if (!Rl.IsWindowReady())
         {
-            Log.Error("Cannot open a window (is there a display with OpenGL 3.3?).");
-            Log.CloseFile();
-            return 1;
+            return NoWindow("Cannot open a window (is there a display with OpenGL 3.3?).");
         }
 
         try
@@ -148,6 +151,22 @@ public static class DesktopHost
         }
 
         return 0;
+    }
+
+    /// <summary>The one line a player reads on the terminal, also kept in the log.</summary>
+    private static int NoWindow(string why)
+    {
+        Log.FileOnly("[error] " + why);
+        Log.CloseFile();
+        try
+        {
+            Console.Error.WriteLine(why);
+        }
+        catch (IOException)
+        {
+        }
+
+        return 1;
     }
 
     private static string Describe(Exception e)
