@@ -42,21 +42,26 @@ internal sealed unsafe class FontSet : ITextMeasurer, IDisposable
 
         if (!_owned)
         {
-            Log.Warning(path == null
-                ? "No TrueType font with Cyrillic found (install fonts-dejavu-core); using the built-in font, which shows Latin letters only."
-                : $"The font {path} could not be loaded; using the built-in font, which shows Latin letters only.");
+            Problem = path == null
+                ? "No TrueType font with Cyrillic found: Russian text shows as '?'. Install fonts-dejavu-core."
+                : $"The font {path} could not be loaded: Russian text shows as '?'. Reinstall fonts-dejavu-core.";
+            Log.Warning(Problem);
             _font = Rl.GetFontDefault();
         }
-        else
+
+        // Panels drawn from the letters' own texture go to the GPU with them in a few draws: the
+        // atlas gets a white square of the painter's own below the glyphs, as neither font keeps
+        // one it can count on.
+        Texture2D glyphs = _font.Texture;
+        _font.Texture = WithWhiteSquare(glyphs, out Rectangle white);
+        if (_owned)
         {
+            Rl.UnloadTexture(glyphs);
             Rl.GenTextureMipmaps(ref _font.Texture);
             Rl.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
         }
 
-        // The atlas keeps a white square in its bottom right corner: panels drawn from it share
-        // the letters' texture, so a screen of panels and text goes to the GPU in a few draws.
-        Texture2D atlas = _font.Texture;
-        Rl.SetShapesTexture(atlas, new Rectangle(atlas.Width - 2, atlas.Height - 2, 1, 1));
+        Rl.SetShapesTexture(_font.Texture, white);
 
         _advance = new float[_font.GlyphCount];
         for (int i = 0; i < _font.GlyphCount; i++)
@@ -66,6 +71,9 @@ internal sealed unsafe class FontSet : ITextMeasurer, IDisposable
             _advance[i] = g.AdvanceX != 0 ? g.AdvanceX : _font.Recs[i].Width;
         }
     }
+
+    /// <summary>Why the UI has no TrueType font, for the player; null when it has one.</summary>
+    public string? Problem { get; }
 
     public float MeasureWidth(ReadOnlySpan<char> text, float fontSize)
     {
@@ -115,6 +123,26 @@ internal sealed unsafe class FontSet : ITextMeasurer, IDisposable
         {
             Rl.UnloadFont(_font);
         }
+        else
+        {
+            // The built-in font is the library's; only the atlas copy is ours.
+            Rl.UnloadTexture(_font.Texture);
+        }
+    }
+
+    /// <summary>A copy of the atlas three rows taller, with a 3 × 3 white square in the new rows' right corner; the texel at its middle.</summary>
+    private static Texture2D WithWhiteSquare(Texture2D atlas, out Rectangle white)
+    {
+        const int square = 3;
+        Raylib_cs.Image image = Rl.LoadImageFromTexture(atlas);
+        int width = image.Width;
+        int height = image.Height;
+        Rl.ImageResizeCanvas(ref image, width, height + square, 0, 0, Color.Blank);
+        Rl.ImageDrawRectangle(ref image, width - square, height, square, square, Color.White);
+        Texture2D copy = Rl.LoadTextureFromImage(image);
+        Rl.UnloadImage(image);
+        white = new Rectangle(width - 2, height + 1, 1, 1);
+        return copy;
     }
 
     // The built-in bitmap font needs a pixel between letters; a TrueType face has it in its advance.

@@ -12,6 +12,7 @@ internal sealed class ScreenDrawer : IDisposable
     {
         _textures = textures;
         UiSystem.TextMeasurer = Font;
+        UiSystem.FontProblem = Font.Problem;
     }
 
     /// <summary>The UI font, which also measures the text the UI lays out.</summary>
@@ -63,6 +64,7 @@ internal sealed class ScreenDrawer : IDisposable
         if (UiSystem.TextMeasurer == Font)
         {
             UiSystem.TextMeasurer = ApproximateTextMeasurer.Instance;
+            UiSystem.FontProblem = null;
         }
 
         Font.Dispose();

@@ -44,6 +44,9 @@ public sealed class UiSystem
     /// <summary>How the UI measures text; the desktop backend sets one backed by its font.</summary>
     public static ITextMeasurer TextMeasurer { get; set; } = ApproximateTextMeasurer.Instance;
 
+    /// <summary>Why the backend's font cannot show every letter (none with Cyrillic, say), for the player; null when it can.</summary>
+    public static string? FontProblem { get; set; }
+
     /// <summary>Pixels a pressed pointer must travel before a drag begins.</summary>
     public float DragThreshold { get; set; } = 10f;
 
