@@ -26,12 +26,17 @@ public static class DesktopHost
         Rl.SetTraceLogLevel(TraceLogLevel.Error);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
         (int width, int height) = StartSize(Environment.GetEnvironmentVariable("DRIFTWOOD_WINDOW_SIZE"));
-        if (WindowProbe.WhyNoWindow() is { } why)
+        string? why = WindowProbe.WhyNoWindow(out IDisposable? connection);
+        using (connection)
         {
-            return NoWindow(why);
+            if (why != null)
+            {
+                return NoWindow(why);
+            }
+
+            Rl.InitWindow(width, height, "Driftwood");
         }
 
-        Rl.InitWindow(width, height, "Driftwood");
         if (!Rl.IsWindowReady())
         {
             return NoWindow("Cannot open a window (is there a display with OpenGL 3.3?).");

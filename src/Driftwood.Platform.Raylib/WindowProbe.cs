@@ -26,9 +26,14 @@ internal static unsafe class WindowProbe
 
     private static int s_xErrors;
 
-    /// <summary>Null when a window can be opened (or where this is not asked), otherwise why not.</summary>
-    public static string? WhyNoWindow()
+    /// <summary>
+    /// Null when a window can be opened (or where this is not asked), otherwise why not. The
+    /// connection it made is handed back open: an X server left without clients starts over, and
+    /// refuses the window library's connection while it does, so it is closed only once the window is up.
+    /// </summary>
+    public static string? WhyNoWindow(out IDisposable? connection)
     {
+        connection = null;
         if (!OperatingSystem.IsLinux())
         {
             return null;
@@ -45,21 +50,16 @@ internal static unsafe class WindowProbe
         }
 
         var openDisplay = (delegate* unmanaged<byte*, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
-        var closeDisplay = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
         nint display = openDisplay(null);
         if (display == 0)
         {
             return NoDisplay;
         }
 
-        try
-        {
-            return NativeLibrary.TryLoad("libGL.so.1", out nint gl) ? CanMakeContext(x11, gl, display) : NoGlLibrary;
-        }
-        finally
-        {
-            closeDisplay(display);
-        }
+        var open = new Connection(x11, display);
+        string? why = NativeLibrary.TryLoad("libGL.so.1", out nint gl) ? CanMakeContext(x11, gl, display) : NoGlLibrary;
+        connection = open;
+        return why;
     }
 
     private static string? CanMakeContext(nint x11, nint gl, nint display)
@@ -118,6 +118,21 @@ internal static unsafe class WindowProbe
             {
                 setErrorHandler((delegate* unmanaged<nint, nint, int>)oldHandler);
                 free(configs);
+            }
+        }
+    }
+
+    /// <summary>The probe's own connection to the X server, closed when disposed.</summary>
+    private sealed class Connection(nint x11, nint display) : IDisposable
+    {
+        private nint _display = display;
+
+        public void Dispose()
+        {
+            if (_display != 0)
+            {
+                ((delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay"))(_display);
+                _display = 0;
             }
         }
     }
