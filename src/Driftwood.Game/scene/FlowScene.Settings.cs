@@ -86,7 +86,7 @@ public static partial class FlowScene
         Choice(pc, layout.Row(SettingsPages.Controls, "TouchControls", "TOUCH CONTROLS", "СЕНСОРНОЕ УПРАВЛЕНИЕ").Transform, ("AUTO", "АВТО"), ("ON", "ВКЛ"),
             gm.SetTouchControls, s => s.TouchControls);
         Slider sens = UiKit.Slider("Sensitivity", layout.Row(SettingsPages.Controls, "Sensitivity", "TOUCH SENSITIVITY", "ЧУВСТВИТЕЛЬНОСТЬ КАСАНИЙ").Transform,
-            right, sliderPos, sliderSize, 0.1f, 2f, UiPalette.Calm, true);
+            right, sliderPos, sliderSize, GameManager.MinTouchSensitivity, GameManager.MaxTouchSensitivity, UiPalette.Calm, true);
         sens.OnValueChanged.AddListener(v => gm.AdjustSensitivity(v));
 
         return new SettingsSliders(music, sound, sens);
