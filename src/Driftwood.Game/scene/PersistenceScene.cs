@@ -36,6 +36,15 @@ public static class PersistenceScene
         Mark(ctx.Player.GameObject, SAVE_OBJECT_TYPE.FPS_CONTROLLER);
         Mark(ctx.Raft.GameObject, SAVE_OBJECT_TYPE.RAFT);
         Mark(gm.GameObject, SAVE_OBJECT_TYPE.GAME_MANAGER);
+
+        // Under the persistence root, made last, so it enrols last: after the raft it places the hook against.
+        var hands = new GameObject("HeldItems", saves.Transform);
+        HeldItems held = hands.AddComponent<HeldItems>();
+        held.Cup = ctx.PlasticCup;
+        held.Rod = ctx.FishingRod;
+        held.Hook = ctx.Hook;
+        held.Raft = ctx.Raft;
+        Mark(hands, SAVE_OBJECT_TYPE.HELD_ITEMS);
     }
 
     private static void Mark(GameObject obj, SAVE_OBJECT_TYPE type) => obj.AddComponent<SaveLoadObject>().ObjectType = type;
