@@ -24,6 +24,14 @@ public class DesktopControls : Component
     /// <summary>The "save before quitting?" window.</summary>
     public GameObject? QuitWindow { get; set; }
 
+    /// <summary>The "exit without saving?" question the in-game menu asks before leaving unsaved.</summary>
+    public GameObject? ExitWindow { get; set; }
+
+    /// <summary>Its explanation, which says whether there is a save to go back to.</summary>
+    public TranslationList? ExitWarning { get; set; }
+
+    public bool IsExitWindowOpen => ExitWindow is { ActiveSelf: true };
+
     /// <summary>Its SAVE AND QUIT button, not pressable while the death window shows.</summary>
     public Button? QuitSaveButton { get; set; }
 
@@ -96,6 +104,37 @@ public class DesktopControls : Component
         Hud?.GoToMainMenu(save);
     }
 
+    /// <summary>EXIT WITHOUT SAVING in the in-game menu: asks first, saying what would be lost.</summary>
+    public void AskExitWithoutSaving()
+    {
+        if (ExitWindow == null)
+        {
+            ExitToMenu(false);
+            return;
+        }
+
+        if (ExitWarning != null && GameManager != null)
+        {
+            bool saved = GameManager.SaveManager?.CheckGameSaveFile() == true;
+            ExitWarning.SetText(
+                saved ? "EVERYTHING SINCE THE LAST SAVE WILL BE LOST." : "THIS GAME HAS NEVER BEEN SAVED AND WILL BE LOST.",
+                saved ? "ВСЁ, ЧТО СДЕЛАНО ПОСЛЕ ПОСЛЕДНЕГО СОХРАНЕНИЯ, БУДЕТ ПОТЕРЯНО." : "ЭТА ИГРА НЕ СОХРАНЯЛАСЬ И БУДЕТ ПОТЕРЯНА.");
+            ExitWarning.SetLanguage(GameManager.GameLanguage);
+        }
+
+        ExitWindow.Transform.SetAsLastSibling();
+        ExitWindow.SetActive(true);
+    }
+
+    public void ConfirmExitWithoutSaving()
+    {
+        ExitWindow?.SetActive(false);
+        ExitToMenu(false);
+    }
+
+    /// <summary>Back to the in-game menu, still paused.</summary>
+    public void CancelExitWithoutSaving() => ExitWindow?.SetActive(false);
+
     /// <summary>A window of the main menu that Esc closes (the last one added first).</summary>
     public void AddMenuWindow(GameObject window) => _menuWindows.Add(window);
 
@@ -116,8 +155,8 @@ public class DesktopControls : Component
     {
         if (Hud?.IsReturningToMenu == true)
         {
-            Hud.SaveBeforeQuitting();
-            return true;
+            // A save that fails keeps the program open: the return then comes back to the game.
+            return Hud.SaveBeforeQuitting();
         }
 
         if (!Playing || _quitConfirmed)
@@ -196,7 +235,7 @@ public class DesktopControls : Component
     }
 
     private bool IsOwnWindow(GameObject? window) =>
-        window != null && (window == GameMenu || window == QuitWindow || window == Hud?.DeadWindow || _menuWindows.Contains(window));
+        window != null && (window == GameMenu || window == QuitWindow || window == ExitWindow || window == Hud?.DeadWindow || _menuWindows.Contains(window));
 
     private void CloseCursorWindows()
     {
@@ -221,12 +260,38 @@ public class DesktopControls : Component
 
     protected override void OnEnable() => Application.WantsToQuit = WantsToQuit;
 
+    protected override void Start()
+    {
+        if (Hud != null)
+        {
+            Hud.ReturnCancelled += OnReturnCancelled;
+        }
+    }
+
     protected override void OnDestroy()
     {
         if (Application.WantsToQuit == WantsToQuit)
         {
             Application.WantsToQuit = null;
         }
+
+        if (Hud != null)
+        {
+            Hud.ReturnCancelled -= OnReturnCancelled;
+        }
+    }
+
+    /// <summary>The save on the way to the menu failed: the game comes back paused in its menu, to try again or leave unsaved.</summary>
+    private void OnReturnCancelled()
+    {
+        if (GameMenu == null || !Playing)
+        {
+            return;
+        }
+
+        GameMenu.SetActive(true);
+        GameManager!.SetGameOnPause(0f);
+        Input.CursorLocked = false;
     }
 
     protected override void Update()
@@ -295,6 +360,10 @@ public class DesktopControls : Component
         if (IsQuitWindowOpen)
         {
             CancelQuit();
+        }
+        else if (IsExitWindowOpen)
+        {
+            CancelExitWithoutSaving();
         }
         else if (IsGameMenuOpen)
         {

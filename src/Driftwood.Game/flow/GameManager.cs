@@ -291,17 +291,22 @@ public partial class GameManager : Component
         }
     }
 
-    public void BackToMenu(bool save)
+    /// <summary>
+    /// Leaves the game for the menu, saving it first when asked. A save that fails leaves the game
+    /// exactly as it was, still in play, and returns false: the player chooses what comes next.
+    /// </summary>
+    public bool BackToMenu(bool save)
     {
-        ObjectsManager?.StopSpawnOceanObjects();
-        if (save)
+        // Written before anything below tears the raft down.
+        if (save && SaveManager?.SaveGame() == false)
         {
-            // Written before anything below tears the raft down.
-            SaveManager?.SaveGame();
+            return false;
         }
 
+        ObjectsManager?.StopSpawnOceanObjects();
         RebuildRaft();
         MenuMod();
+        return true;
     }
 
     public void MenuMod()

@@ -44,6 +44,9 @@ public class SaveManager : Component, ISaveManager
 
     public string FilePath => _filePath;
 
+    /// <summary>How a file's new contents are opened for writing; tests play a full or refusing disk through it.</summary>
+    internal Func<string, Stream> CreateFile { get; set; } = AtomicFile.Create;
+
     public string SettingsFilePath => _settingsFilePath;
 
     public void Enrol(SaveLoadObject marker) => _saveLoadObject.Add(marker);
@@ -60,7 +63,7 @@ public class SaveManager : Component, ISaveManager
             marker.SaveObjectData(saveData);
         }
 
-        bool saved = Files().Save.Write(SaveFileWriter.Write(saveData));
+        bool saved = Files().Save.Write(SaveFileWriter.Write(saveData), CreateFile);
         if (saved)
         {
             if (_gameSavedText != null)
@@ -76,9 +79,15 @@ public class SaveManager : Component, ISaveManager
         else
         {
             Log.Error($"The game could not be saved to {_filePath}: {Files().Save.Error}");
+            (string eng, string rus) why = WhyNotWritten(Files().Save);
+            bool kept = ReadSave(out _) == SaveFileState.Read;
             Notice?.Show(
-                "THE GAME COULD NOT BE SAVED.\nTHE PREVIOUS SAVE IS KEPT AS IT WAS.",
-                "ИГРУ НЕ УДАЛОСЬ СОХРАНИТЬ.\nПРЕДЫДУЩЕЕ СОХРАНЕНИЕ НЕ ТРОНУТО.");
+                $"THE GAME COULD NOT BE SAVED.\n{why.eng}\n" +
+                (kept ? "THE PREVIOUS SAVE IS KEPT AS IT WAS." : "IT HAS NOT BEEN SAVED BEFORE.") +
+                "\nTRY AGAIN, OR LEAVE WITHOUT SAVING.",
+                $"ИГРУ НЕ УДАЛОСЬ СОХРАНИТЬ.\n{why.rus}\n" +
+                (kept ? "ПРЕДЫДУЩЕЕ СОХРАНЕНИЕ НЕ ТРОНУТО." : "РАНЬШЕ ЭТА ИГРА НЕ СОХРАНЯЛАСЬ.") +
+                "\nПОПРОБУЙТЕ ЕЩЁ РАЗ ИЛИ ВЫЙДИТЕ БЕЗ СОХРАНЕНИЯ.");
         }
 
         UpdateLoadButtonsStatus();
@@ -112,7 +121,7 @@ public class SaveManager : Component, ISaveManager
     {
         var record = new SettingsSaveData();
         _gameSettings?.SaveSettingsData(record);
-        if (Files().Settings.Write(SaveFileWriter.Write(record)))
+        if (Files().Settings.Write(SaveFileWriter.Write(record), CreateFile))
         {
             Log.Info("SettingsSave");
             return;
@@ -241,6 +250,24 @@ public class SaveManager : Component, ISaveManager
         }
 
         return state;
+    }
+
+    /// <summary>Why a file was not written, in the player's words.</summary>
+    private static (string Eng, string Rus) WhyNotWritten<T>(SaveFile<T> file)
+        where T : class
+    {
+        if (file.DiskFull)
+        {
+            return ("THE DISK IS FULL.", "НА ДИСКЕ НЕ ОСТАЛОСЬ МЕСТА.");
+        }
+
+        if (file.Blocked)
+        {
+            return ("THE SAVE THERE COULD NOT BE READ, SO IT IS NOT WRITTEN OVER.", "ТАМ ЛЕЖИТ НЕЧИТАЕМОЕ СОХРАНЕНИЕ, ЕГО НЕЛЬЗЯ ПЕРЕЗАПИСАТЬ.");
+        }
+
+        string folder = Path.GetDirectoryName(file.Path) ?? file.Path;
+        return ($"THE FOLDER {folder} CANNOT BE WRITTEN TO.", $"В ПАПКУ {folder} НЕЛЬЗЯ ЗАПИСАТЬ.");
     }
 
     // The buttons keep the scene's colours and take only the alpha, as the menu's style has no white plates.

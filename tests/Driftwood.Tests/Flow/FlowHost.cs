@@ -62,12 +62,15 @@ internal sealed class FakeSaves : ISaveManager
 
     public bool CheckSettingsSaveFile() => SettingsExist;
 
+    /// <summary>Every save fails, as on a disk that refuses it.</summary>
+    public bool Refuse { get; set; }
+
     public bool SaveGame()
     {
         Calls.Add(nameof(SaveGame));
         SavedInGame.Add(GameManager.Instance?.IsInGame == true);
-        GameSaveExists = true;
-        return true;
+        GameSaveExists |= !Refuse;
+        return !Refuse;
     }
 
     public void LoadGame() => Calls.Add(nameof(LoadGame));
