@@ -207,6 +207,12 @@ public class DesktopControls : Component
 
     public void Quit()
     {
+        // Quitting a game unsaved is the player's choice, as leaving it for the menu unsaved is.
+        if (Playing)
+        {
+            GameManager?.SaveManager?.DropAutosave();
+        }
+
         // Volumes and language are kept even when no coin changed during the run.
         GameManager?.SaveManager?.SaveGameSettings();
         _quitConfirmed = true;

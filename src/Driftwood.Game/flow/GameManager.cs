@@ -111,6 +111,9 @@ public partial class GameManager : Component
         set => _tutorialMod = value;
     }
 
+    /// <summary>The game saves itself now and then while played; a setting, on unless the player turns it off.</summary>
+    public bool AutosaveOn { get; set; } = true;
+
     public float MusicVolume => _musicVolume;
 
     public float SoundVolume => _soundVolume;
@@ -301,6 +304,12 @@ public partial class GameManager : Component
         if (save && SaveManager?.SaveGame() == false)
         {
             return false;
+        }
+
+        // Left without a save: the game goes back to the last one, not to an autosave since.
+        if (!save)
+        {
+            SaveManager?.DropAutosave();
         }
 
         ObjectsManager?.StopSpawnOceanObjects();

@@ -159,6 +159,17 @@ internal static class SaveCheck
         {
             Fail($"{s._gold} coins");
         }
+
+        Switch(s._gdprRefused, "the advert answer");
+        Switch(s._autosave, "the autosave switch");
+    }
+
+    private static void Switch(int v, string what)
+    {
+        if (v is not (0 or 1))
+        {
+            Fail($"{what} {v}");
+        }
     }
 
     private static void Volume(float v, string what)

@@ -88,6 +88,8 @@ internal static class SaveFileReader
         s._invertY = OptionalInt(r, "_invertY", s._invertY);
         s._touchControls = OptionalInt(r, "_touchControls", s._touchControls);
         s._quality = OptionalInt(r, "_quality", s._quality);
+        s._gdprRefused = OptionalInt(r, "_gdprRefused", s._gdprRefused);
+        s._autosave = OptionalInt(r, "_autosave", s._autosave);
         return s;
     }
 

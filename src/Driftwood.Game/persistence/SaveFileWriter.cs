@@ -26,7 +26,9 @@ internal static class SaveFileWriter
         NrbfMember.Single(nameof(SettingsSaveData._mouseSensitivity)),
         NrbfMember.Int32(nameof(SettingsSaveData._invertY)),
         NrbfMember.Int32(nameof(SettingsSaveData._touchControls)),
-        NrbfMember.Int32(nameof(SettingsSaveData._quality)));
+        NrbfMember.Int32(nameof(SettingsSaveData._quality)),
+        NrbfMember.Int32(nameof(SettingsSaveData._gdprRefused)),
+        NrbfMember.Int32(nameof(SettingsSaveData._autosave)));
 
     private static readonly NrbfClassLayout s_save = new(nameof(SaveData), GameLibrary,
         NrbfMember.SystemClass(nameof(SaveData._objectsManagerData), ListOf(nameof(ObjectManagerSaveData))),
@@ -98,6 +100,8 @@ internal static class SaveFileWriter
             w.Int32(s._invertY);
             w.Int32(s._touchControls);
             w.Int32(s._quality);
+            w.Int32(s._gdprRefused);
+            w.Int32(s._autosave);
         });
         return stream.ToArray();
     }

@@ -11,6 +11,8 @@ public static class PersistenceScene
         ctx.SaveManager = root.AddComponent<SaveManager>();
         ctx.SaveManager.GameSettings = root.AddComponent<GameSettings>();
         ctx.SaveManager.Notice = CreateNotice(ctx.Overlay.Transform);
+        ctx.Autosave = root.AddComponent<Autosave>();
+        ctx.Autosave.Mark = CreateAutosaveMark(ctx.GameScreen.Transform);
     }
 
     public static void Wire(SceneContext ctx)
@@ -45,6 +47,18 @@ public static class PersistenceScene
         held.Hook = ctx.Hook;
         held.Raft = ctx.Raft;
         Mark(hands, SAVE_OBJECT_TYPE.HELD_ITEMS);
+
+        Autosave autosave = ctx.Autosave;
+        autosave.SaveManager = saves;
+        autosave.GameManager = gm;
+        autosave.Hud = ctx.Hud;
+        autosave.Advert = ctx.AdvertCard;
+        autosave.Raft = ctx.Raft;
+        foreach (SettingsPages pages in ctx.SettingsPages)
+        {
+            RectTransform row = pages.Row(SettingsPages.Game, "Autosave", "AUTOSAVE", "АВТОСОХРАНЕНИЕ");
+            SettingsPages.Switch(row, () => gm.AutosaveOn = false, () => gm.AutosaveOn = true, () => gm.AutosaveOn);
+        }
     }
 
     private static void Mark(GameObject obj, SAVE_OBJECT_TYPE type) => obj.AddComponent<SaveLoadObject>().ObjectType = type;
@@ -55,6 +69,23 @@ public static class PersistenceScene
         {
             settingsPanel.AddComponent<SettingsKeeper>().SaveManager = saves;
         }
+    }
+
+    /// <summary>Under the menu and hide buttons in the top right corner, clear of the hints and messages at the top.</summary>
+    private static AutosaveMark CreateAutosaveMark(Transform screen)
+    {
+        var corner = new Vector2(1f, 1f);
+        Image plate = UiKit.Panel("AutosaveMark", screen, corner, new Vector2(-20f, -84f), new Vector2(150f, 34f), UiPalette.Panel, 10f);
+        plate.RaycastTarget = false;
+        Text text = UiKit.Label("Text", plate.Transform, "SAVED", "СОХРАНЕНО", 18f, UiPalette.TextLight);
+        text.RectTransform.SizeDelta = new Vector2(-16f, -4f);
+        AutosaveMark mark = plate.GameObject.AddComponent<AutosaveMark>();
+        mark.Plate = plate;
+        mark.Label = text;
+        mark.Translation = text.GetComponent<TranslationList>();
+        mark.Group = plate.GameObject.AddComponent<CanvasGroup>();
+        plate.GameObject.SetActive(false);
+        return mark;
     }
 
     private static SaveNotice CreateNotice(Transform overlay)

@@ -85,5 +85,7 @@ internal sealed class FakeSaves : ISaveManager
         GameSaveExists = false;
     }
 
+    public void DropAutosave() => Calls.Add(nameof(DropAutosave));
+
     public int Count(string call) => Calls.Count(c => c == call);
 }

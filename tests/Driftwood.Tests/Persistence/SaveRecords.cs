@@ -61,6 +61,8 @@ internal static class SaveRecords
         _gdprStatus = 1,
         _rateUSStatus = 0,
         _tutorialStatus = 1,
+        _gdprRefused = 1,
+        _autosave = 0,
     };
 
     public static ObjectManagerSaveData Counts(params int[] counts) => new() { NumberOfObject = ListOf(counts) };
