@@ -17,6 +17,9 @@ public partial class SaveManager
 
     public string AutosavePath => Files().Autosave.Path;
 
+    /// <summary>Autosaves started in this run.</summary>
+    public int AutosavesStarted { get; private set; }
+
     /// <summary>An autosave is being written on its worker.</summary>
     public bool IsAutosaving => _autosaving is { IsCompleted: false };
 
@@ -32,6 +35,7 @@ public partial class SaveManager
         SaveFile<SaveData> file = Files().Autosave;
         Func<string, Stream> create = CreateFile;
         _autosaveReported = false;
+        AutosavesStarted++;
         _autosaving = Task.Run(() =>
         {
             try
