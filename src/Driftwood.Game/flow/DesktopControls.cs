@@ -95,10 +95,14 @@ public class DesktopControls : Component
         }
     }
 
-    /// <summary>Leaves the game for the menu, saving first or not.</summary>
+    /// <summary>
+    /// Leaves the game for the menu, saving first or not. The in-game menu stays open under the
+    /// darkening screen and goes with the game: a save that fails on the way brings the game back
+    /// with it still open, under the notice that says why.
+    /// </summary>
     public void ExitToMenu(bool save)
     {
-        GameMenu?.SetActive(false);
+        ExitWindow?.SetActive(false);
         GameManager?.TakeGameOnPause();
         Input.CursorLocked = false;
         Hud?.GoToMainMenu(save);
@@ -126,11 +130,7 @@ public class DesktopControls : Component
         ExitWindow.SetActive(true);
     }
 
-    public void ConfirmExitWithoutSaving()
-    {
-        ExitWindow?.SetActive(false);
-        ExitToMenu(false);
-    }
+    public void ConfirmExitWithoutSaving() => ExitToMenu(false);
 
     /// <summary>Back to the in-game menu, still paused.</summary>
     public void CancelExitWithoutSaving() => ExitWindow?.SetActive(false);
@@ -251,6 +251,19 @@ public class DesktopControls : Component
         }
     }
 
+    private bool AnyMenuWindowOpen()
+    {
+        foreach (GameObject w in _menuWindows)
+        {
+            if (w.ActiveInHierarchy)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private bool AnyCursorWindowOpen()
     {
         foreach (GameObject w in _cursorWindows)
@@ -295,7 +308,11 @@ public class DesktopControls : Component
             return;
         }
 
-        GameMenu.SetActive(true);
+        if (!GameMenu.ActiveSelf)
+        {
+            GameMenu.SetActive(true);
+        }
+
         GameManager!.SetGameOnPause(0f);
         Input.CursorLocked = false;
     }
@@ -308,6 +325,14 @@ public class DesktopControls : Component
             // Entering a game captures the cursor; the menu always has it free.
             _wasInGame = playing;
             Input.CursorLocked = playing;
+
+            // The in-game menu that asked for the return goes with the game it belonged to.
+            if (!playing)
+            {
+                GameMenu?.SetActive(false);
+                ExitWindow?.SetActive(false);
+            }
+
             if (playing)
             {
                 // The menu's windows (settings left open, say) are not waiting on the way back.
@@ -370,6 +395,11 @@ public class DesktopControls : Component
         else if (IsExitWindowOpen)
         {
             CancelExitWithoutSaving();
+        }
+        else if (AnyMenuWindowOpen())
+        {
+            // A notice over the game (a save that failed) is read and closed before the menu under it.
+            CloseTopMenuWindow();
         }
         else if (IsGameMenuOpen)
         {

@@ -91,6 +91,9 @@ public static class PersistenceScene
     private static SaveNotice CreateNotice(Transform overlay)
     {
         RectTransform backdrop = UiKit.Backdrop("FileNotice", overlay);
+
+        // Its keys are its own while it shows, over the in-game menu a failed save comes back to.
+        backdrop.GameObject.AddComponent<ModalWindow>();
         Image panel = UiKit.Panel("Window", backdrop.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760f, 300f),
             UiPalette.Panel.WithAlpha(250));
         RectTransform area = UiKit.Rect("Message", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(700f, 170f));

@@ -110,7 +110,12 @@ public class SaveAndExitTests
         SaveWorld w = RefusedGame(refusal, savedBefore: true);
         SaveAndExit(w);
         Assert.True(w.Gm.IsInGame);
-        w.Saves.Notice!.Close();
+
+        // Esc closes the notice over the menu, not the menu under it.
+        w.Host.Press(Key.Escape);
+        Assert.Null(w.Notice);
+        Assert.True(w.Ctx.DesktopControls.IsGameMenuOpen);
+        Assert.Equal(0f, Time.TimeScale);
 
         w.Saves.CreateFile = AtomicFile.Create;
         SaveAndExit(w);
@@ -131,7 +136,11 @@ public class SaveAndExitTests
         SaveWorld w = RefusedGame("full disk", savedBefore);
         byte[]? before = SaveOnDisk(w);
         SaveAndExit(w);
-        w.Saves.Notice!.Close();
+
+        // Enter is the notice's own, over the menu it came back to.
+        w.Host.Press(Key.Enter);
+        Assert.Null(w.Notice);
+        Assert.True(w.Ctx.DesktopControls.IsGameMenuOpen);
 
         MenuButton(w, "ExitWithoutSaving").Press();
         GameObject question = w.Ctx.DesktopControls.ExitWindow!;
