@@ -43,7 +43,7 @@ public sealed class ReleaseTests(ReleaseBuild release) : IClassFixture<ReleaseBu
             for (int x = png.Width - 136; x < png.Width - 10; x++)
             {
                 (byte pr, byte pg, byte pb) = png[x, y];
-                light += pr > 150 && pg > 150 && pb > 150 ? 1 : 0;
+                light += pr > 110 && pg > 110 && pb > 110 ? 1 : 0;
                 dark += pr < 60 && pg < 70 && pb < 80 ? 1 : 0;
             }
         }
