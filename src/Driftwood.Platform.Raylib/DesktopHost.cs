@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Rendering;
 using Raylib_cs;
@@ -13,9 +14,12 @@ namespace Driftwood.Platform.Raylib;
 /// </summary>
 public static class DesktopHost
 {
-    public static int Run(Action<Scene> build)
+    /// <param name="build">Builds the scene once the window is open.</param>
+    /// <param name="buildName">The game's name and version, the log's first line, so a log says which build wrote it.</param>
+    public static int Run(Action<Scene> build, string buildName)
     {
         Log.OpenFile(Path.Combine(Application.PersistentDataPath, "driftwood.log"));
+        Log.FileOnly($"{buildName} ({RuntimeInformation.RuntimeIdentifier}, .NET {Environment.Version})");
         Application.UrlOpener = UrlLauncher.Open;
         string? screenshot = Environment.GetEnvironmentVariable("DRIFTWOOD_SCREENSHOT");
         int exitAfter = int.TryParse(Environment.GetEnvironmentVariable("DRIFTWOOD_EXIT_AFTER_FRAMES"), out int n) && n > 0
