@@ -29,6 +29,7 @@ public static class DesktopHost
         // The game logs its own fallbacks (sound, font, shaders) in one line each.
         Rl.SetTraceLogLevel(TraceLogLevel.Error);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Task<(string? Path, FontAtlas? Atlas)> font = FontSet.Prepare();
         (int width, int height) = StartSize(Environment.GetEnvironmentVariable("DRIFTWOOD_WINDOW_SIZE"));
         Rl.InitWindow(width, height, "Driftwood");
         if (!Rl.IsWindowReady())
@@ -43,7 +44,7 @@ public static class DesktopHost
             Rl.SetExitKey(KeyboardKey.Null);
             Rl.SetWindowMinSize(1, 1);
             Display.Backend = new WindowDisplay();
-            return Loop(build, screenshot, exitAfter);
+            return Loop(build, font, screenshot, exitAfter);
         }
         catch (Exception e)
         {
@@ -58,11 +59,11 @@ public static class DesktopHost
         }
     }
 
-    private static int Loop(Action<Scene> build, string? screenshot, int exitAfter)
+    private static int Loop(Action<Scene> build, Task<(string? Path, FontAtlas? Atlas)> font, string? screenshot, int exitAfter)
     {
         using var audio = new AudioOutput();
         using var drawer = new WorldDrawer();
-        using var screen = new ScreenDrawer(drawer.Textures);
+        using var screen = new ScreenDrawer(drawer.Textures, new FontSet(font));
         using RawMouseButtons? rawButtons = RawMouseButtons.TryOpen();
         var input = new InputState();
         var profile = new DrawProfile(Environment.GetEnvironmentVariable("DRIFTWOOD_PROFILE"));
