@@ -7,6 +7,7 @@ var scenarios = new Dictionary<string, Func<int>>
     ["autosave"] = AutosaveBench.Run,
     ["build"] = FrameBench.RunBuild,
     ["draw"] = DrawBench.Run,
+    ["startup"] = StartupBench.Run,
 };
 
 if (args.Length == 0 || !scenarios.TryGetValue(args[0], out Func<int>? run))
