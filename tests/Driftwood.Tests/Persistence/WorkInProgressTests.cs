@@ -132,6 +132,24 @@ public class WorkInProgressTests
         Assert.Equal(PURIFIER_STATUS.EMPTY, purifier.PurifierStatus);
     }
 
+    [Fact]
+    public void A_time_left_longer_than_the_job_itself_is_cut_to_it_so_the_device_still_finishes()
+    {
+        SaveWorld w = NewGame();
+        w.Om.AddComponent(COMPONENTS_FOR_CRAFT.PLANK, 2);
+        w.PlaceDevice(InteriorTemplates.Purifier, PurifierAt).GetComponentInChildren<Purifier>()!.StartWaterDesalination();
+        Assert.True(w.Saves.SaveGame());
+        SaveData d = SaveFileReader.ReadSave(File.ReadAllBytes(w.SavePath));
+        d._buildingBlockSaveDatas.Single(b => b.DeviceStatus == 1).DeviceTimeLeft = 1e9f;
+        File.WriteAllBytes(w.SavePath, SaveFileWriter.Write(d));
+
+        SaveWorld again = w.Restart();
+        again.ContinueToBlackPoint();
+        Purifier purifier = Device<Purifier>(again);
+        Assert.Equal(PURIFIER_STATUS.IN_WORK, purifier.PurifierStatus);
+        Assert.InRange(purifier.TimeLeft, 29f, 30f);
+    }
+
     [Theory]
     [InlineData(PLASTIC_CUP_STATUS.WITH_SALT_WATER)]
     [InlineData(PLASTIC_CUP_STATUS.WITH_FRESH_WATER)]
