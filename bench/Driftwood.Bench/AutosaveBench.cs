@@ -39,6 +39,7 @@ internal static class AutosaveBench
         var plain = new double[Rounds];
         var write = new double[Rounds];
         long allocated = 0;
+        var paused = new double[Rounds];
         for (int r = 0; r < Rounds; r++)
         {
             // Thirty seconds on since the last one, then a piece placed: the autosave comes in the next frame.
@@ -59,9 +60,11 @@ internal static class AutosaveBench
 
             int started = saves.AutosavesStarted;
             long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            TimeSpan pausedBefore = GC.GetTotalPauseDuration();
             long a = Stopwatch.GetTimestamp();
             host.Frame();
             long b = Stopwatch.GetTimestamp();
+            paused[r] = (GC.GetTotalPauseDuration() - pausedBefore).TotalMilliseconds;
             if (saves.AutosavesStarted != started + 1)
             {
                 Console.WriteLine("no autosave started in the measured frame");
@@ -87,7 +90,7 @@ internal static class AutosaveBench
         bool backup = File.Exists(saves.AutosavePath + AtomicFile.BackupSuffix);
         Console.WriteLine($"{Environment.ProcessorCount} cores, load {LoadAverage()}; {ctx.Raft.RaftComponents.Count} blocks, {fileBytes} bytes, backup kept: {backup}");
         Console.WriteLine($"the frame that autosaves: median {Median(frame):0.00} ms (max {frame.Max():0.00}) against {Median(plain):0.00} ms for the frames before it; " +
-                          $"it allocates {allocated / Rounds / 1024} KiB");
+                          $"it allocates {allocated / Rounds / 1024} KiB; the collector paused in {paused.Count(p => p > 0)} of them, {paused.Max():0.00} ms at most");
         Console.WriteLine($"the game thread's part (fill, encode, hand to the worker): median {Median(start):0.00} ms (max {start.Max():0.00}; goal < 8 ms)");
         Console.WriteLine($"from the frame's start to the file written and moved into place: median {Median(write):0.00} ms (max {write.Max():0.00})");
         return 0;
