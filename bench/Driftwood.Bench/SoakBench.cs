@@ -22,8 +22,14 @@ internal static class SoakBench
         int errors = 0;
         var firstErrors = new List<string>();
         Log.ToConsole = false;
+        var files = new SortedDictionary<string, int>(StringComparer.Ordinal);
         Log.Written += (level, message) =>
         {
+            if (message is "Game saved" or "Game autosaved" or "Game loaded" or "Game loaded from the autosave" or "SettingsSave")
+            {
+                files[message] = files.GetValueOrDefault(message) + 1;
+            }
+
             if (level == LogLevel.Error)
             {
                 errors++;
@@ -77,6 +83,7 @@ internal static class SoakBench
                           $"a spread of {spread:P1} (goal within {FlatWithin:P0})");
         Console.WriteLine($"errors in the log: {errors} (goal 0; {host.Scene.ErrorCount} of them thrown by components); scripted steps that did not come off: {player.MissCount}");
         Console.WriteLine("what the player did: " + string.Join(", ", player.Done.Select(d => $"{d.Key} {d.Value}")));
+        Console.WriteLine("what the log says of the files: " + string.Join(", ", files.Select(f => $"\"{f.Key}\" {f.Value}")));
         foreach (string e in firstErrors)
         {
             Console.WriteLine("  error: " + e);

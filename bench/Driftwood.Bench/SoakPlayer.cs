@@ -94,6 +94,9 @@ internal sealed class SoakPlayer(HeadlessHost host, SceneContext ctx)
         {
             Host.Press(Key.Escape);
             Press(Ctx.DesktopControls.GameMenu!, "ExitWithoutSaving");
+
+            // Asked once more: Enter leaves.
+            Host.Press(Key.Enter);
             SettleFades();
             Did("menu round trips");
         }

@@ -30,13 +30,13 @@ internal sealed unsafe class FontSet : ITextMeasurer, IDisposable
     private readonly bool _owned;
     private readonly Font _font;
 
-    public FontSet()
+    /// <param name="prepared">The face found and rasterised ahead (<see cref="Prepare"/>).</param>
+    public FontSet(Task<(string? Path, FontAtlas? Atlas)> prepared)
     {
-        string? path = FindFontFile();
-        if (path != null)
+        (string? path, FontAtlas? face) = prepared.Result;
+        if (face != null)
         {
-            int[] codepoints = Codepoints();
-            _font = Rl.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+            _font = face.ToFont();
             _owned = _font.Texture.Id != 0 && _font.GlyphCount > 0;
         }
 
@@ -50,15 +50,22 @@ internal sealed unsafe class FontSet : ITextMeasurer, IDisposable
         }
 
         // Panels drawn from the letters' own texture go to the GPU with them in a few draws: the
-        // atlas gets a white square of the painter's own below the glyphs, as neither font keeps
-        // one it can count on.
-        Texture2D glyphs = _font.Texture;
-        _font.Texture = WithWhiteSquare(glyphs, out Rectangle white);
+        // atlas has a white square of the painter's own below the glyphs, as neither font keeps
+        // one it can count on. The face's was added as it was rasterised; the built-in font's
+        // atlas is copied with one.
+        Rectangle white;
         if (_owned)
         {
-            Rl.UnloadTexture(glyphs);
+            white = face!.White;
             Rl.GenTextureMipmaps(ref _font.Texture);
             Rl.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
+        }
+        else
+        {
+            Raylib_cs.Image image = Rl.LoadImageFromTexture(_font.Texture);
+            white = WhiteSquare.Add(ref image);
+            _font.Texture = Rl.LoadTextureFromImage(image);
+            Rl.UnloadImage(image);
         }
 
         Rl.SetShapesTexture(_font.Texture, white);
@@ -74,6 +81,16 @@ internal sealed unsafe class FontSet : ITextMeasurer, IDisposable
 
     /// <summary>Why the UI has no TrueType font, for the player; null when it has one.</summary>
     public string? Problem { get; }
+
+    /// <summary>
+    /// Finds the face and rasterises its glyphs on a worker: neither needs the window, and the
+    /// font program and the glyphs take about as long as the window takes to open.
+    /// </summary>
+    public static Task<(string? Path, FontAtlas? Atlas)> Prepare() => Task.Run(() =>
+    {
+        string? path = FindFontFile();
+        return (path, path == null ? null : FontAtlas.Rasterise(path, BaseSize, Codepoints()));
+    });
 
     public float MeasureWidth(ReadOnlySpan<char> text, float fontSize)
     {
@@ -128,21 +145,6 @@ internal sealed unsafe class FontSet : ITextMeasurer, IDisposable
             // The built-in font is the library's; only the atlas copy is ours.
             Rl.UnloadTexture(_font.Texture);
         }
-    }
-
-    /// <summary>A copy of the atlas three rows taller, with a 3 × 3 white square in the new rows' right corner; the texel at its middle.</summary>
-    private static Texture2D WithWhiteSquare(Texture2D atlas, out Rectangle white)
-    {
-        const int square = 3;
-        Raylib_cs.Image image = Rl.LoadImageFromTexture(atlas);
-        int width = image.Width;
-        int height = image.Height;
-        Rl.ImageResizeCanvas(ref image, width, height + square, 0, 0, Color.Blank);
-        Rl.ImageDrawRectangle(ref image, width - square, height, square, square, Color.White);
-        Texture2D copy = Rl.LoadTextureFromImage(image);
-        Rl.UnloadImage(image);
-        white = new Rectangle(width - 2, height + 1, 1, 1);
-        return copy;
     }
 
     // The built-in bitmap font needs a pixel between letters; a TrueType face has it in its advance.

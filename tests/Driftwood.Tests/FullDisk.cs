@@ -13,7 +13,7 @@ internal sealed class FullDisk
     /// <summary>Everything that reached the disk, by file name.</summary>
     public Dictionary<string, MemoryStream> Files { get; } = [];
 
-    /// <summary>Opens a file on this disk; the shape of <see cref="AtomicFile.CreateNew"/> and friends.</summary>
+    /// <summary>Opens a file on this disk; the shape of <see cref="AtomicFile.Create"/> and friends.</summary>
     public Stream Open(string path)
     {
         var content = new MemoryStream();

@@ -10,11 +10,14 @@ internal static class AtomicFile
     public const string TempSuffix = ".tmp";
     public const string BackupSuffix = ".bak";
 
-    /// <summary>A new file that did not exist before: nothing already at the name is written through.</summary>
-    public static Stream CreateNew(string path) => new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+    /// <summary>Opens the temporary file the new contents go to, made new: nothing already at the name is written through.</summary>
+    public static Stream Create(string path) => new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+
+    /// <summary>The error says the disk (or the user's quota on it) has no room left.</summary>
+    public static bool IsDiskFull(Exception e) => e is IOException { HResult: 28 or 122 } || (e.HResult & 0xFFFF) == 0x70;
 
     /// <summary>Throws the IO error that stopped it; the old file is then untouched.</summary>
-    /// <param name="create">Opens the temporary file; a full disk is played through it in tests.</param>
+    /// <param name="create">Opens the temporary file; a full or refusing disk is played through it in tests.</param>
     public static void Write(string path, Action<Stream> write, Func<string, Stream>? create = null)
     {
         string temp = path + TempSuffix;
@@ -24,7 +27,7 @@ internal static class AtomicFile
             // A temporary file left by a crash, or anything else by that name, goes first: a
             // link is not followed and a pipe is not opened.
             File.Delete(temp);
-            using (Stream stream = (create ?? CreateNew)(temp))
+            using (Stream stream = (create ?? Create)(temp))
             {
                 write(stream);
                 if (stream is FileStream file)

@@ -93,10 +93,45 @@ internal static class SaveCheck
             Rotation(b.Rotation, $"raft piece {i}'s rotation");
         }
 
+        HeldItems(d, om);
         PlayerPlace(d);
     }
 
+    /// <summary>The most a thing the hands put out (the rod's float, the hook) lies from the raft.</summary>
+    public const float MaxReach = 100f;
+
     public static void Settings(SettingsSaveData s) => SaveRanges.Settings.Check(s);
+
+    /// <summary>Where the rod's float and the hook lie, and what hangs on the hook; their states are in <see cref="SaveRanges"/>.</summary>
+    private static void HeldItems(SaveData d, ObjectsManager om)
+    {
+        Near(d._fishingHookPosition, "the rod's float");
+        Near(d._hookPosition, "the hook");
+        if (d._hookCatch.Length > SaveData.MaxHookCatch)
+        {
+            Fail($"{d._hookCatch.Length} objects on the hook");
+        }
+
+        foreach (int entry in d._hookCatch)
+        {
+            if (entry < 0 || entry >= om.oceanObjectsDataPoint.Count)
+            {
+                Fail($"the hook holds ocean entry {entry} of {om.oceanObjectsDataPoint.Count}");
+            }
+        }
+    }
+
+    private static void Near(float[] place, string what)
+    {
+        Finite(place, what);
+        foreach (float v in place)
+        {
+            if (MathF.Abs(v) > MaxReach)
+            {
+                Fail($"{what} lies {v} m from the raft");
+            }
+        }
+    }
 
     /// <summary>A piece wears from full health to 1 (at 0 it is used up); a stack carries none.</summary>
     private static void Slot(InventorySaveData e, int i, ObjectsManager om)

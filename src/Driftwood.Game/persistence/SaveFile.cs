@@ -32,6 +32,9 @@ internal sealed class SaveFile<T>(string path, Func<byte[], T> decode)
     /// <summary>Why the latest read or write failed.</summary>
     public string Error { get; private set; } = "";
 
+    /// <summary>The latest write failed for want of room on the disk.</summary>
+    public bool DiskFull { get; private set; }
+
     /// <summary>A damaged file is still in place: nothing may be written over it.</summary>
     public bool Blocked { get; private set; }
 
@@ -85,10 +88,11 @@ internal sealed class SaveFile<T>(string path, Func<byte[], T> decode)
     }
 
     /// <summary>Writes the file whole or not at all; false (with <see cref="Error"/>) when it was not written.</summary>
-    /// <param name="create">Opens the new contents' temporary file (a full disk in tests).</param>
+    /// <param name="create">Opens the new contents' temporary file (a full or refusing disk in tests).</param>
     public bool Write(byte[] bytes, Func<string, Stream>? create = null)
     {
         _record = null;
+        DiskFull = false;
         if (Blocked && FileKinds.Of(Path) != FileKind.Missing)
         {
             Error = $"{System.IO.Path.GetFileName(Path)} could not be read or moved aside, so it is not written over";
@@ -104,6 +108,7 @@ internal sealed class SaveFile<T>(string path, Func<byte[], T> decode)
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Error = e.Message;
+            DiskFull = AtomicFile.IsDiskFull(e);
             return false;
         }
     }

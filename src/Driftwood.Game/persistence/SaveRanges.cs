@@ -12,14 +12,22 @@ internal static class SaveRanges
         // The statistics' own setters bring them into range; a death is never read from a file.
         .ClampInt("health", d => ref d._health, 0, 100)
         .ClampInt("food", d => ref d._food, 0, 100)
-        .ClampInt("water", d => ref d._water, 0, 100);
+        .ClampInt("water", d => ref d._water, 0, 100)
+
+        // The work under way in the hands; a time beyond the job's own length is cut to it on loading.
+        .Int("the cup", d => d._cupStatus, (int)PLASTIC_CUP_STATUS.EMPTY, (int)PLASTIC_CUP_STATUS.WITH_FRESH_WATER)
+        .Int("the rod's hook", d => d._fishingHookStatus, 0, 2)
+        .Float("the rod's time left", d => d._fishingHookTimeLeft, 0f, float.MaxValue)
+        .Int("the hook", d => d._hookStatus, 0, 2);
 
     public static readonly RecordRanges<InventorySaveData> Slot = new RecordRanges<InventorySaveData>()
         .Int("state", e => e.ItemSlotState, (int)ITEM_SLOT_STATE.EMPTY, (int)ITEM_SLOT_STATE.FULL);
 
     public static readonly RecordRanges<BuildingBlockSaveData> Block = new RecordRanges<BuildingBlockSaveData>()
         .Int("device", b => b.InteriorObject, 0, 1)
-        .Int("second model", b => b.AlternativeObject, 0, 1);
+        .Int("second model", b => b.AlternativeObject, 0, 1)
+        .Int("the device's job", b => b.DeviceStatus, 0, 2)
+        .Float("the device's time left", b => b.DeviceTimeLeft, 0f, float.MaxValue);
 
     public static readonly RecordRanges<SettingsSaveData> Settings = new RecordRanges<SettingsSaveData>()
         .Int("language", s => s._gameLanguage, (int)LANGUAGE.ENG, (int)LANGUAGE.RUS)
@@ -28,6 +36,7 @@ internal static class SaveRanges
         .Float("touch sensitivity", s => s._touchScreenSensitivity, GameManager.MinTouchSensitivity, GameManager.MaxTouchSensitivity)
         .Int("coins", s => s._gold, 0, int.MaxValue)
         .Int("consent", s => s._gdprStatus, 0, 1)
+        .Int("the advert answer", s => s._gdprRefused, 0, 1)
         .Int("rating", s => s._rateUSStatus, 0, 1)
         .Int("tutorial", s => s._tutorialStatus, 0, 1)
         .Int("fullscreen", s => s._fullscreen, 0, 1)
@@ -39,5 +48,6 @@ internal static class SaveRanges
         .Float("mouse sensitivity", s => s._mouseSensitivity, PcSettings.MinMouseSensitivity, PcSettings.MaxMouseSensitivity)
         .Int("inverted look", s => s._invertY, 0, 1)
         .Int("touch controls", s => s._touchControls, 0, 1)
-        .Int("quality", s => s._quality, 0, 2);
+        .Int("quality", s => s._quality, 0, 2)
+        .Int("the autosave switch", s => s._autosave, 0, 1);
 }

@@ -14,27 +14,32 @@ internal sealed class GameProcess : IDisposable
     private readonly StringBuilder _output = new();
 
     /// <param name="environment">Developer variables for this run (a screenshot, a frame count, a scene).</param>
-    public GameProcess(IReadOnlyDictionary<string, string>? environment = null)
-        : this(environment, VirtualDisplay.Open(), null)
+    /// <param name="executable">A built game to start instead of the test's own copy run through dotnet.</param>
+    public GameProcess(IReadOnlyDictionary<string, string>? environment = null, string? executable = null)
+        : this(environment, VirtualDisplay.Open(), null, executable)
     {
     }
 
     /// <param name="display">The display the game gets; null starts it with none at all.</param>
     /// <param name="prepareData">Runs on the data folder (created, empty) before the game starts.</param>
-    private GameProcess(IReadOnlyDictionary<string, string>? environment, VirtualDisplay? display, Action<string>? prepareData)
+    private GameProcess(IReadOnlyDictionary<string, string>? environment, VirtualDisplay? display, Action<string>? prepareData, string? executable)
     {
         Folder = Path.Combine(Path.GetTempPath(), "driftwood-window-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
         prepareData?.Invoke(DataFolder);
         _display = display;
-        var info = new ProcessStartInfo("dotnet")
+        var info = new ProcessStartInfo(executable ?? "dotnet")
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             WorkingDirectory = Folder,
         };
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Driftwood.dll"));
+        if (executable == null)
+        {
+            info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Driftwood.dll"));
+        }
+
         if (display != null)
         {
             info.Environment["DISPLAY"] = display.Name;
@@ -61,7 +66,7 @@ internal sealed class GameProcess : IDisposable
 
     /// <summary>A run on a display of the test's choosing (null: none), over a data folder it prepared.</summary>
     public static GameProcess Start(IReadOnlyDictionary<string, string>? environment, VirtualDisplay? display, Action<string>? prepareData = null) =>
-        new(environment, display, prepareData);
+        new(environment, display, prepareData, null);
 
     /// <summary>The game's working folder; its data folder is "data" inside.</summary>
     public string Folder { get; }

@@ -42,7 +42,7 @@ public class FullDiskTests
         Assert.Equal(10, w.Gm.Gold);
 
         // With room again, both are written.
-        w.Saves.CreateFile = AtomicFile.CreateNew;
+        w.Saves.CreateFile = AtomicFile.Create;
         Assert.True(w.Saves.SaveGame());
         Assert.Equal(40, SaveFileReader.ReadSave(File.ReadAllBytes(w.SavePath))._food);
         Assert.Equal(save, File.ReadAllBytes(w.SavePath + AtomicFile.BackupSuffix));

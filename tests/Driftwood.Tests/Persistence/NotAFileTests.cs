@@ -38,8 +38,7 @@ public class NotAFileTests
         File.Delete(path);
         Plant(path, thing);
         int told = 0;
-        void Count(LogLevel level, string message) =>
-            told += message.StartsWith("The saved game could not be read", StringComparison.Ordinal) || message.StartsWith("The settings could not be read", StringComparison.Ordinal) ? 1 : 0;
+        void Count(LogLevel level, string message) => told += level == LogLevel.Error && message.Contains("could not be read: ", StringComparison.Ordinal) ? 1 : 0;
         Log.Written += Count;
         try
         {

@@ -27,6 +27,16 @@ public class RangeTests
         ["second model -1"] = d => d._buildingBlockSaveDatas[0].AlternativeObject = -1,
         ["a block 1e30 away"] = d => d._buildingBlockSaveDatas[1].Position[0] = 1e30f,
         ["a block 2.55e38 up"] = d => d._buildingBlockSaveDatas[1].Position[1] = s_flipped,
+        ["a device's job 3"] = d => d._buildingBlockSaveDatas[0].DeviceStatus = 3,
+        ["a device's time left below zero"] = d => d._buildingBlockSaveDatas[0].DeviceTimeLeft = -1f,
+        ["a device's time left not a number"] = d => d._buildingBlockSaveDatas[0].DeviceTimeLeft = float.NaN,
+        ["the cup 3"] = d => d._cupStatus = 3,
+        ["the rod's hook -1"] = d => d._fishingHookStatus = -1,
+        ["the rod's time left infinite"] = d => d._fishingHookTimeLeft = float.PositiveInfinity,
+        ["the rod's float 1e30 away"] = d => d._fishingHookPosition[2] = 1e30f,
+        ["the hook 3"] = d => d._hookStatus = 3,
+        ["the hook 2.55e38 up"] = d => d._hookPosition[1] = s_flipped,
+        ["the hook holding no ocean entry"] = d => d._hookCatch = [999],
     };
 
     private static readonly Dictionary<string, Action<SettingsSaveData>> s_damagedSettings = new()
@@ -40,6 +50,8 @@ public class RangeTests
         ["touch sensitivity not a number"] = s => s._touchScreenSensitivity = float.NaN,
         ["coins -2^31"] = s => s._gold = int.MinValue,
         ["consent 2"] = s => s._gdprStatus = 2,
+        ["the advert answer 2"] = s => s._gdprRefused = 2,
+        ["the autosave switch -1"] = s => s._autosave = -1,
         ["rating -1"] = s => s._rateUSStatus = -1,
         ["tutorial 2"] = s => s._tutorialStatus = 2,
         ["fullscreen 2"] = s => s._fullscreen = 2,
