@@ -45,12 +45,13 @@ public static partial class FlowScene
         ctx.SettingsPages.Add(layout);
 
         var right = new Vector2(1f, 0.5f);
-        var sliderSize = new Vector2(300f, 16f);
-        var sliderPos = new Vector2(-14f, 0f);
 
-        Slider music = UiKit.Slider("MusicVolume", layout.Row(SettingsPages.General, "Music", "MUSIC", "МУЗЫКА").Transform, right, sliderPos, sliderSize, 0f, 1f, UiPalette.Calm, true);
+        // Every slider shows its number at the end of its row.
+        Slider music = UiKit.NumberedSlider("MusicVolume", layout.Row(SettingsPages.General, "Music", "MUSIC", "МУЗЫКА").Transform, 0f, 1f,
+            SLIDER_VALUE_FORMAT.PERCENT);
         music.OnValueChanged.AddListener(v => gm.AdjustMusicVolume(v));
-        Slider sound = UiKit.Slider("SoundVolume", layout.Row(SettingsPages.General, "Sound", "SOUND", "ЗВУК").Transform, right, sliderPos, sliderSize, 0f, 1f, UiPalette.Calm, true);
+        Slider sound = UiKit.NumberedSlider("SoundVolume", layout.Row(SettingsPages.General, "Sound", "SOUND", "ЗВУК").Transform, 0f, 1f,
+            SLIDER_VALUE_FORMAT.PERCENT);
         sound.OnValueChanged.AddListener(v => gm.AdjustSoundsVolume(v));
 
         RectTransform language = layout.Row(SettingsPages.General, "Language", "LANGUAGE", "ЯЗЫК");
@@ -70,23 +71,20 @@ public static partial class FlowScene
             gm.SetFullscreen, s => s.Fullscreen);
         WindowSizeRow(gm, pc, layout.Row(SettingsPages.Display, "WindowSize", "WINDOW SIZE", "РАЗМЕР ОКНА").Transform);
         Choice(pc, layout.Row(SettingsPages.Display, "VSync", "VSYNC", "ВЕРТ. СИНХРОНИЗАЦИЯ").Transform, ("OFF", "ВЫКЛ"), ("ON", "ВКЛ"), gm.SetVSync, s => s.VSync);
-        RectTransform fovRow = layout.Row(SettingsPages.Display, "FieldOfView", "FIELD OF VIEW", "ПОЛЕ ЗРЕНИЯ");
-        pc.FieldOfView = UiKit.Slider("FieldOfViewValue", fovRow.Transform, right, new Vector2(-84f, 0f), new Vector2(230f, 16f),
-            PcSettings.MinFieldOfView, PcSettings.MaxFieldOfView, UiPalette.Calm, true);
+        pc.FieldOfView = UiKit.NumberedSlider("FieldOfViewValue", layout.Row(SettingsPages.Display, "FieldOfView", "FIELD OF VIEW", "ПОЛЕ ЗРЕНИЯ").Transform,
+            PcSettings.MinFieldOfView, PcSettings.MaxFieldOfView, SLIDER_VALUE_FORMAT.DEGREES);
         pc.FieldOfView.WholeNumbers = true;
         pc.FieldOfView.OnValueChanged.AddListener(v => gm.SetFieldOfView(v));
-        RectTransform fovValue = UiKit.Rect("Degrees", fovRow.Transform, right, new Vector2(0f, 0f), new Vector2(64f, 40f));
-        pc.FieldOfViewValue = UiKit.Value("Text", fovValue.Transform, "", 20f, UiPalette.Paper, TextAlign.MiddleRight);
 
         // The mouse and the touch controls.
-        pc.MouseSensitivity = UiKit.Slider("MouseSensitivityValue", layout.Row(SettingsPages.Controls, "MouseSensitivity", "MOUSE SENSITIVITY", "ЧУВСТВИТЕЛЬНОСТЬ МЫШИ").Transform,
-            right, sliderPos, sliderSize, PcSettings.MinMouseSensitivity, PcSettings.MaxMouseSensitivity, UiPalette.Calm, true);
+        pc.MouseSensitivity = UiKit.NumberedSlider("MouseSensitivityValue", layout.Row(SettingsPages.Controls, "MouseSensitivity", "MOUSE SENSITIVITY", "ЧУВСТВИТЕЛЬНОСТЬ МЫШИ").Transform,
+            PcSettings.MinMouseSensitivity, PcSettings.MaxMouseSensitivity, SLIDER_VALUE_FORMAT.HUNDREDTHS);
         pc.MouseSensitivity.OnValueChanged.AddListener(v => gm.SetMouseSensitivity(v));
         Choice(pc, layout.Row(SettingsPages.Controls, "InvertY", "INVERT Y", "ИНВЕРСИЯ ОСИ Y").Transform, ("OFF", "ВЫКЛ"), ("ON", "ВКЛ"), gm.SetInvertY, s => s.InvertY);
         Choice(pc, layout.Row(SettingsPages.Controls, "TouchControls", "TOUCH CONTROLS", "СЕНСОРНОЕ УПРАВЛЕНИЕ").Transform, ("AUTO", "АВТО"), ("ON", "ВКЛ"),
             gm.SetTouchControls, s => s.TouchControls);
-        Slider sens = UiKit.Slider("Sensitivity", layout.Row(SettingsPages.Controls, "Sensitivity", "TOUCH SENSITIVITY", "ЧУВСТВИТЕЛЬНОСТЬ КАСАНИЙ").Transform,
-            right, sliderPos, sliderSize, 0.1f, 2f, UiPalette.Calm, true);
+        Slider sens = UiKit.NumberedSlider("Sensitivity", layout.Row(SettingsPages.Controls, "Sensitivity", "TOUCH SENSITIVITY", "ЧУВСТВИТЕЛЬНОСТЬ КАСАНИЙ").Transform,
+            0.1f, 2f, SLIDER_VALUE_FORMAT.HUNDREDTHS);
         sens.OnValueChanged.AddListener(v => gm.AdjustSensitivity(v));
 
         return new SettingsSliders(music, sound, sens);

@@ -22,8 +22,6 @@ public class PcSettingsPanel : Component
 
     public Slider? FieldOfView { get; set; }
 
-    public Text? FieldOfViewValue { get; set; }
-
     public Slider? MouseSensitivity { get; set; }
 
     /// <summary>A pair of buttons of which the second is marked while <paramref name="isOn"/> holds.</summary>
@@ -90,7 +88,6 @@ public class PcSettingsPanel : Component
         }
 
         FieldOfView?.SetValueWithoutNotify(s.FieldOfView);
-        FieldOfViewValue?.Value = $"{s.FieldOfView:0}°";
         MouseSensitivity?.SetValueWithoutNotify(s.MouseSensitivity);
     }
 
