@@ -1,6 +1,7 @@
 using Driftwood.Platform;
+using Driftwood.Platform.UI;
 
-/// <summary>The desktop's own settings: the window, the view, the mouse and the touch controls.</summary>
+/// <summary>The desktop's own settings: the window, the view, the mouse, the touch controls, the ghosts' colours and the interface's scale.</summary>
 public partial class GameManager
 {
     private readonly PcSettings _pcSettings = new();
@@ -10,6 +11,9 @@ public partial class GameManager
 
     /// <summary>Shows and hides the touch controls; set by the scene.</summary>
     public TouchControls? TouchControls { get; set; }
+
+    /// <summary>The screen's canvas, drawn at the interface scale; set by the scene.</summary>
+    public Canvas? InterfaceCanvas { get; set; }
 
     /// <summary>Raised after the desktop settings were applied, so every panel showing them redraws.</summary>
     public event Action? PcSettingsApplied;
@@ -40,6 +44,9 @@ public partial class GameManager
         {
             TouchControls.AlwaysOn = s.TouchControls;
         }
+
+        BuildingManager.Instance?.BlueOrangeGhosts = s.BlueOrangeGhosts;
+        InterfaceCanvas?.UserScale = s.InterfaceScale / 100f;
 
         PcSettingsApplied?.Invoke();
     }
@@ -84,6 +91,18 @@ public partial class GameManager
     public void SetTouchControls(bool alwaysOn)
     {
         _pcSettings.TouchControls = alwaysOn;
+        ApplyPcSettings();
+    }
+
+    public void SetBlueOrangeGhosts(bool on)
+    {
+        _pcSettings.BlueOrangeGhosts = on;
+        ApplyPcSettings();
+    }
+
+    public void SetInterfaceScale(int percent)
+    {
+        _pcSettings.InterfaceScale = percent;
         ApplyPcSettings();
     }
 }

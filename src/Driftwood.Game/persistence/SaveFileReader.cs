@@ -88,6 +88,8 @@ internal static class SaveFileReader
         s._invertY = OptionalInt(r, "_invertY", s._invertY);
         s._touchControls = OptionalInt(r, "_touchControls", s._touchControls);
         s._quality = OptionalInt(r, "_quality", s._quality);
+        s._ghostColors = OptionalInt(r, "_ghostColors", s._ghostColors);
+        s._interfaceScale = OptionalInt(r, "_interfaceScale", s._interfaceScale);
         return s;
     }
 

@@ -26,7 +26,9 @@ internal static class SaveFileWriter
         NrbfMember.Single(nameof(SettingsSaveData._mouseSensitivity)),
         NrbfMember.Int32(nameof(SettingsSaveData._invertY)),
         NrbfMember.Int32(nameof(SettingsSaveData._touchControls)),
-        NrbfMember.Int32(nameof(SettingsSaveData._quality)));
+        NrbfMember.Int32(nameof(SettingsSaveData._quality)),
+        NrbfMember.Int32(nameof(SettingsSaveData._ghostColors)),
+        NrbfMember.Int32(nameof(SettingsSaveData._interfaceScale)));
 
     private static readonly NrbfClassLayout s_save = new(nameof(SaveData), GameLibrary,
         NrbfMember.SystemClass(nameof(SaveData._objectsManagerData), ListOf(nameof(ObjectManagerSaveData))),
@@ -89,6 +91,8 @@ internal static class SaveFileWriter
             w.Int32(s._invertY);
             w.Int32(s._touchControls);
             w.Int32(s._quality);
+            w.Int32(s._ghostColors);
+            w.Int32(s._interfaceScale);
         });
         return stream.ToArray();
     }

@@ -23,6 +23,8 @@ public partial class SettingsSaveData
         _invertY = pc.InvertY ? 1 : 0;
         _touchControls = pc.TouchControls ? 1 : 0;
         _quality = RenderSettings.QualityLevel;
+        _ghostColors = pc.BlueOrangeGhosts ? 1 : 0;
+        _interfaceScale = pc.InterfaceScale;
     }
 
     public void LoadGameSettings(GameManager gameManager)
@@ -51,5 +53,7 @@ public partial class SettingsSaveData
         pc.InvertY = _invertY == 1;
         pc.TouchControls = _touchControls == 1;
         RenderSettings.QualityLevel = _quality;
+        pc.BlueOrangeGhosts = _ghostColors == 1;
+        pc.InterfaceScale = _interfaceScale;
     }
 }

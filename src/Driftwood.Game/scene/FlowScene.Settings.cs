@@ -9,7 +9,7 @@ public static partial class FlowScene
     private const float TabHeight = 44f;
 
     /// <summary>Height the tabs and the tallest page of rows take.</summary>
-    private const float SettingsHeight = TabHeight + 16f + (4 * SettingsPages.RowHeight);
+    private const float SettingsHeight = TabHeight + 16f + (SettingsPages.MostRows * SettingsPages.RowHeight);
 
     private readonly record struct SettingsSliders(Slider Music, Slider Sound, Slider Sensitivity);
 
@@ -75,6 +75,7 @@ public static partial class FlowScene
             PcSettings.MinFieldOfView, PcSettings.MaxFieldOfView, SLIDER_VALUE_FORMAT.DEGREES);
         pc.FieldOfView.WholeNumbers = true;
         pc.FieldOfView.OnValueChanged.AddListener(v => gm.SetFieldOfView(v));
+        InterfaceScaleRow(gm, pc, layout.Row(SettingsPages.Display, "InterfaceScale", "INTERFACE SCALE", "МАСШТАБ ИНТЕРФЕЙСА").Transform);
 
         // The mouse and the touch controls.
         pc.MouseSensitivity = UiKit.NumberedSlider("MouseSensitivityValue", layout.Row(SettingsPages.Controls, "MouseSensitivity", "MOUSE SENSITIVITY", "ЧУВСТВИТЕЛЬНОСТЬ МЫШИ").Transform,
@@ -86,6 +87,10 @@ public static partial class FlowScene
         Slider sens = UiKit.NumberedSlider("Sensitivity", layout.Row(SettingsPages.Controls, "Sensitivity", "TOUCH SENSITIVITY", "ЧУВСТВИТЕЛЬНОСТЬ КАСАНИЙ").Transform,
             0.1f, 2f, SLIDER_VALUE_FORMAT.HUNDREDTHS);
         sens.OnValueChanged.AddListener(v => gm.AdjustSensitivity(v));
+
+        // For players who cannot tell red from green.
+        Choice(pc, layout.Row(SettingsPages.Game, "GhostColors", "BUILD COLOURS", "ЦВЕТА СТРОЙКИ").Transform, ("GREEN · RED", "ЗЕЛЁНЫЙ · КРАСНЫЙ"),
+            ("BLUE · ORANGE", "СИНИЙ · ОРАНЖЕВЫЙ"), gm.SetBlueOrangeGhosts, s => s.BlueOrangeGhosts);
 
         return new SettingsSliders(music, sound, sens);
     }
@@ -139,6 +144,23 @@ public static partial class FlowScene
         Button second = UiKit.Button("On", row, right, Vector2.Zero, size, on.Eng, on.Rus, () => set(true), 18f);
         UiKit.FitRow(first, second);
         pc.AddChoice(first.GetComponent<Image>()!, second.GetComponent<Image>()!, isOn);
+    }
+
+    private static void InterfaceScaleRow(GameManager gm, PcSettingsPanel pc, Transform row)
+    {
+        var right = new Vector2(1f, 0.5f);
+        int[] scales = PcSettings.InterfaceScales;
+        var buttons = new Button[scales.Length];
+        for (int i = 0; i < scales.Length; i++)
+        {
+            int percent = scales[i];
+            string caption = percent + " %";
+            buttons[i] = UiKit.Button("Scale" + percent, row, right, new Vector2(-(scales.Length - 1 - i) * 104f, 0f), new Vector2(100f, 44f),
+                caption, caption, () => gm.SetInterfaceScale(percent), 18f);
+            pc.AddMarked(buttons[i].GetComponent<Image>()!, s => s.InterfaceScale == percent);
+        }
+
+        UiKit.FitRow(buttons);
     }
 
     private static void WindowSizeRow(GameManager gm, PcSettingsPanel pc, Transform row)

@@ -13,6 +13,9 @@ public sealed class SettingsPages
     public const int Controls = 2;
     public const int Game = 3;
 
+    /// <summary>The rows of the longest page; the panels are as tall as it.</summary>
+    public const int MostRows = 5;
+
     public const float RowHeight = 58f;
     public const float RowWidth = 600f;
     public const float CaptionWidth = 250f;

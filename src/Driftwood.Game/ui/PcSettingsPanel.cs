@@ -3,12 +3,13 @@ using Driftwood.Platform.UI;
 
 /// <summary>
 /// Shows the desktop settings in one settings panel: which of each pair of choices is in force,
-/// the window size, the field of view and the mouse sensitivity. It redraws whenever the
+/// the interface scale, the window size, the field of view and the mouse sensitivity. It redraws whenever the
 /// settings were applied (from either panel) and when the window's size changes under it.
 /// </summary>
 public class PcSettingsPanel : Component
 {
     private readonly List<(Image Off, Image On, Func<PcSettings, bool> IsOn)> _choices = [];
+    private readonly List<(Image Button, Func<PcSettings, bool> IsOn)> _marked = [];
     private GameManager? _listening;
     private PixelSize _shownSize;
     private bool _shownFullscreen;
@@ -26,6 +27,9 @@ public class PcSettingsPanel : Component
 
     /// <summary>A pair of buttons of which the second is marked while <paramref name="isOn"/> holds.</summary>
     public void AddChoice(Image off, Image on, Func<PcSettings, bool> isOn) => _choices.Add((off, on, isOn));
+
+    /// <summary>One of several buttons, marked while <paramref name="isOn"/> holds.</summary>
+    public void AddMarked(Image button, Func<PcSettings, bool> isOn) => _marked.Add((button, isOn));
 
     /// <summary>The window size the panel shows: the chosen one, else the window's own.</summary>
     public static PixelSize ShownWindowSize(PcSettings s) =>
@@ -77,6 +81,11 @@ public class PcSettingsPanel : Component
             bool second = isOn(s);
             off.Color = second ? UiPalette.Button : UiPalette.Accent;
             on.Color = second ? UiPalette.Accent : UiPalette.Button;
+        }
+
+        foreach ((Image button, Func<PcSettings, bool> isOn) in _marked)
+        {
+            button.Color = isOn(s) ? UiPalette.Accent : UiPalette.Button;
         }
 
         _shownSize = ShownWindowSize(s);

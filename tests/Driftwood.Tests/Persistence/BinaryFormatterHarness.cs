@@ -71,7 +71,7 @@ internal static class RecordText
     }
 
     public static string Of(SettingsSaveData s) =>
-        $"{s._gameLanguage} {s._musicVolume:R} {s._soundVolume:R} {s._touchScreenSensitivity:R} {s._gold} {s._gdprStatus} {s._rateUSStatus} {s._tutorialStatus}";
+        $"{s._gameLanguage} {s._musicVolume:R} {s._soundVolume:R} {s._touchScreenSensitivity:R} {s._gold} {s._gdprStatus} {s._rateUSStatus} {s._tutorialStatus} ghosts {s._ghostColors} scale {s._interfaceScale}";
 
     private static string Floats(float[] v) => string.Join(",", v.Select(f => f.ToString("R")));
 }

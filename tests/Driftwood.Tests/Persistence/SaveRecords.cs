@@ -50,6 +50,8 @@ internal static class SaveRecords
         _gdprStatus = 1,
         _rateUSStatus = 0,
         _tutorialStatus = 1,
+        _ghostColors = 1,
+        _interfaceScale = 125,
     };
 
     public static ObjectManagerSaveData Counts(params int[] counts) => new() { NumberOfObject = ListOf(counts) };
