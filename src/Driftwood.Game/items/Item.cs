@@ -112,8 +112,11 @@ public class Item : Component, IBeginDragHandler, IDragHandler, IEndDragHandler,
         CanvasGroup?.BlocksRaycasts = false;
         if (DragLayer != null)
         {
+            // A window drawn smaller than the canvas (the interface scale) has its icon dragged at the size it showed.
+            float shown = ShownScale();
             _home = Transform.Parent;
             Transform.SetParent(DragLayer.Transform, false);
+            Transform.LocalScale = new Vector3(shown, shown, 1f);
         }
 
         FollowPointer(eventData.Position);
@@ -146,6 +149,7 @@ public class Item : Component, IBeginDragHandler, IDragHandler, IEndDragHandler,
         if (_home != null)
         {
             Transform.SetParent(_home, false);
+            Transform.LocalScale = Vector3.One;
             _home = null;
         }
 
@@ -179,6 +183,14 @@ public class Item : Component, IBeginDragHandler, IDragHandler, IEndDragHandler,
         SetIcon(null);
         HideHealth();
         HideAmount();
+    }
+
+    private float ShownScale()
+    {
+        RectTransform? rt = GetComponent<RectTransform>();
+        float unit = rt?.Canvas?.ScaleFactor ?? 1f;
+        float width = rt == null ? 0f : rt.SizeDelta.X * unit;
+        return width > 0f ? rt!.ScreenRect.Width / width : 1f;
     }
 
     private void FollowPointer(Vector2 screen)
