@@ -179,8 +179,13 @@ public static class ItemsWindows
 
         (Button craft, Text craftLabel) = TextButton("CraftButton", detail.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f),
             new Vector2(0f, 14f), new Vector2(220f, 48f), 20f, new Color32(196, 132, 52, 255));
-        ItemsTexts.Add(craftLabel, "CRAFT", "СОЗДАТЬ");
+        craftLabel.Value = "CRAFT";
         craft.OnClick.AddListener(gwm.OnCraftButtonClick);
+        Text batch = Label("BatchHint", detail.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 66f),
+            new Vector2(detailW - 28f, 20f), 14f, TextAlign.MiddleCenter, DimText);
+        CraftButtonLabel caption = craft.GameObject.AddComponent<CraftButtonLabel>();
+        caption.Label = craftLabel;
+        caption.Hint = batch;
 
         gwm.CraftWindow = new CraftWindowStructure
         {
