@@ -1,4 +1,6 @@
+using System.Numerics;
 using Driftwood.Platform;
+using Driftwood.Platform.UI;
 
 /// <summary>
 /// Opens and closes the inventory with the craft window (Tab or I). An open window frees the
@@ -11,6 +13,14 @@ public class InventoryWindow : CursorWindow
 
     /// <summary>The hint panel, kept over the window so what it says can be read while crafting.</summary>
     public GameObject? Hint { get; set; }
+
+    /// <summary>The window's own panel; an item dragged out of it and the quick panel is dropped.</summary>
+    public RectTransform? Panel { get; set; }
+
+    /// <summary>Whether an item let go at <paramref name="screen"/> (pixels) leaves the open window for the sea.</summary>
+    public bool DropsAt(Vector2 screen) =>
+        IsOpen && Panel != null && !Panel.ContainsScreenPoint(screen) &&
+        QuickPanel?.GetComponent<RectTransform>()?.ContainsScreenPoint(screen) != true;
 
     protected override void OnOpened()
     {

@@ -5,7 +5,8 @@ using Driftwood.Platform.UI;
 
 /// <summary>
 /// The visible content of a slot: icon, amount label and health bar. It is what the pointer
-/// drags; the dragged icon follows the pointer over everything and snaps back when let go.
+/// drags; the dragged icon follows the pointer over everything and snaps back when let go, or,
+/// let go outside the inventory window, the item is dropped into the sea.
 /// </summary>
 public class Item : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerClickHandler
 {
@@ -130,7 +131,19 @@ public class Item : Component, IBeginDragHandler, IDragHandler, IEndDragHandler,
         }
     }
 
-    public void OnEndDrag(PointerEventData eventData) => ReturnHome();
+    /// <summary>The inventory window, which says where a drag let go drops the item into the sea.</summary>
+    public InventoryWindow? Dropper { get; set; }
+
+    public void OnEndDrag(PointerEventData eventData)
+    {
+        // A slot that took the drop has sent the icon home already.
+        bool unplaced = _dragging;
+        ReturnHome();
+        if (unplaced && Dropper != null && Dropper.DropsAt(eventData.Position))
+        {
+            GameWindowsManager.Instance?.DropItem(ItemSlotID);
+        }
+    }
 
     /// <summary>Clicking the icon presses the slot's button, as clicking the slot would.</summary>
     public void OnPointerClick(PointerEventData eventData)

@@ -44,7 +44,14 @@ public static class ItemsWindows
         InventoryWindow toggle = controls.AddComponent<InventoryWindow>();
         toggle.Window = window.GameObject;
         toggle.QuickPanel = quick.GameObject;
+        toggle.Panel = panel;
+        foreach (GameObject? template in new[] { gwm.Inventory.PanelItemSlotGO, gwm.Inventory.WindowItemSlotGO })
+        {
+            template?.GetComponent<ItemSlot>()?.Item?.Dropper = toggle;
+        }
+
         ctx.InventoryWindow = toggle;
+        controls.AddComponent<ItemDropKeys>();
         QuickPanelControls keys = controls.AddComponent<QuickPanelControls>();
         keys.InventoryWindow = toggle;
         keys.Highlight = quick.Transform.Find("ActiveFrame")!.GameObject.GetComponent<RectTransform>();
