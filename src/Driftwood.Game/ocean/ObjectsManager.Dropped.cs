@@ -3,7 +3,8 @@ using Driftwood.Platform;
 
 /// <summary>
 /// Dropped items in the sea: each floats on a little ring just off the raft's edge the player
-/// faces (in front of a swimmer), with the item's own model on it, and is gathered like debris.
+/// faces (in front of a swimmer), with the item's own model on it, keeps pace with the raft for
+/// two minutes, and is gathered like debris.
 /// </summary>
 public partial class ObjectsManager
 {
@@ -25,6 +26,9 @@ public partial class ObjectsManager
 
     /// <summary>The player, from whose place and heading items are dropped.</summary>
     public Transform? DropsFrom { get; set; }
+
+    /// <summary>The raft a dropped item keeps pace with for a while.</summary>
+    public Raft? DropsBeside { get; set; }
 
     /// <summary>Where an item dropped now lands: beyond the raft's edge ahead of the player, or before a swimmer.</summary>
     public Vector3 DropPoint()
@@ -62,6 +66,7 @@ public partial class ObjectsManager
         Quaternion heading = Rotation.Euler(0f, Rng.Range(0, 360), 0f);
         GameObject copy = GameObject.Instantiate(DroppedTemplate, at, heading);
         copy.GetComponent<OceanObject>()!.Carries = item;
+        copy.GetComponent<DroppedDrift>()?.Raft = DropsBeside;
         ShowModel(copy.Transform, Icons.ModelFor(item.CategoryNumber, item.ItemNumber));
         _oceanObjects.Add(copy);
         copy.Transform.SetParent(_oceanObjectsParent, true);

@@ -111,10 +111,10 @@ public static class ItemsWindows
         RectTransform grid = Rect("Slots", section.Transform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(20f, -62f),
             new Vector2((Columns * Step) - 8f, 3f * Step));
 
-        Text hint = Label("Hint", section.Transform, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(20f, 130f), new Vector2(width - 40f, 44f),
+        Text hint = Label("Hint", section.Transform, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(20f, 130f), new Vector2(width - 40f, 64f),
             15f, TextAlign.UpperLeft, DimText);
-        ItemsTexts.Add(hint, "Drag items between slots. Slots 1–5 below go into your hands.",
-            "Перетаскивайте предметы между ячейками. Ячейки 1–5 внизу — в руки.");
+        ItemsTexts.Add(hint, "Drag items between slots; slots 1–5 below go into your hands. Drag one out of the window, or press Q over it, to drop it into the sea.",
+            "Перетаскивайте предметы между ячейками; ячейки 1–5 внизу — в руки. Вытащите предмет за окно или нажмите над ним Q, чтобы бросить его в море.");
 
         Text gold = Label("Coins", section.Transform, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(20f, 24f), new Vector2(150f, 40f),
             18f, TextAlign.MiddleLeft, Accent);

@@ -63,6 +63,7 @@ public static partial class OceanScene
 
         // What the inventory drops floats off the raft's edge the player faces.
         ctx.ObjectsManager.DropsFrom = ctx.Player.Transform;
+        ctx.ObjectsManager.DropsBeside = ctx.Raft;
         ctx.GameWindowsManager.DropIntoSea = ctx.ObjectsManager.DropIntoSea;
 
         // Hiding the screen's decorations hides the pick-up button with them; it still answers E.

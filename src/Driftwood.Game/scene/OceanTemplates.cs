@@ -25,6 +25,7 @@ public static class OceanTemplates
     {
         GameObject root = Debris("DroppedItem", "drop_ring", new Vector3(0f, 0.1f, 0f), new Vector3(0.9f, 0.45f, 0.9f), 0.07f, 1.2f);
         root.GetComponent<WaterBob>()!.length = 0.02f;
+        root.AddComponent<DroppedDrift>();
         return root;
     }
 

@@ -146,4 +146,20 @@ public class DropTests
         Assert.Equal(3, w.Om.foodDataPoint[0].Amount);
         Assert.Equal(["Raw fish +3"], w.PopUps());
     }
+
+    [Fact]
+    public void A_dropped_item_keeps_pace_with_the_drifting_raft_for_two_minutes_then_falls_behind()
+    {
+        OceanWorld w = Standing();
+        w.Put(7, 1, 2);
+        Assert.True(w.Gwm.DropItem(7));
+        OceanObject axe = Dropped(w);
+        float Behind() => w.Raft.Position.Z - axe.Transform.Position.Z;
+        float start = Behind();
+
+        w.Seconds(100f);
+        Assert.InRange(Behind() - start, -0.3f, 0.3f);
+        w.Seconds(30f);
+        Assert.True(Behind() - start > 3f, $"after 130 s the axe is {Behind() - start} m further behind");
+    }
 }
