@@ -1,12 +1,16 @@
+using System.Numerics;
 using Driftwood.Platform;
 
 /// <summary>
 /// A device on the raft that burns two planks under a fire for one timed job (the grill, the
-/// purifier) and reports each change of its status to the held items that listen.
+/// purifier), reports each change of its status to the held items that listen, and shows the
+/// player in reach how long the job has left.
 /// </summary>
-public abstract class FiredDevice<TStatus> : Component
+public abstract class FiredDevice<TStatus> : Component, IDeviceTimer
 {
     private GameObject? _fire;
+    private float _jobSeconds;
+    private float _jobEndsAt;
     private string _engMorePlankMessage = "NEED 2 PLANKS";
     private string _rusMorePlankMessage = "НУЖНО 2 ДОСКИ";
 
@@ -34,7 +38,46 @@ public abstract class FiredDevice<TStatus> : Component
 
     public abstract TStatus Status { get; }
 
+    /// <summary>Shows the player, while in reach, how long the job has left; set on the template.</summary>
+    public DeviceRings? Rings { get; set; }
+
+    /// <summary>How far above the device's own origin its ring shows.</summary>
+    public float RingHeight { get; set; } = 1f;
+
+    public bool PlayerInReach { get; private set; }
+
+    public abstract bool IsWorking { get; }
+
+    public abstract bool IsDone { get; }
+
+    public float JobSeconds => _jobSeconds;
+
+    public float SecondsLeft => IsWorking ? MathF.Max(0f, _jobEndsAt - Time.GameTime) : 0f;
+
+    public Vector3 RingPoint => Transform.Position + new Vector3(0f, RingHeight, 0f);
+
+    public bool IsGone => IsDestroyed || !GameObject.ActiveInHierarchy || GameObject.IsBeingRemoved;
+
     protected override void Awake() => _fire?.SetActive(false);
+
+    /// <summary>Times a job of <paramref name="seconds"/>, of which <paramref name="done"/> are already behind it.</summary>
+    protected void BeginJob(float seconds, float done = 0f)
+    {
+        _jobSeconds = seconds;
+        _jobEndsAt = Time.GameTime + seconds - done;
+    }
+
+    /// <summary>The player stepped into or out of the device's reach (or the device went).</summary>
+    protected void NoteReach(bool inReach)
+    {
+        if (PlayerInReach == inReach)
+        {
+            return;
+        }
+
+        PlayerInReach = inReach;
+        Rings?.Follow(this, inReach);
+    }
 
     protected bool CheckPlankAvaliable() => DevicePlanks.Check(_engMorePlankMessage, _rusMorePlankMessage);
 

@@ -47,8 +47,13 @@ public class Grill : FiredDevice<GRILL_STATUS>
 
     public override GRILL_STATUS Status => _grillStatus;
 
+    public override bool IsWorking => _grillStatus == GRILL_STATUS.IN_WORK;
+
+    public override bool IsDone => _grillStatus == GRILL_STATUS.WORK_DONE;
+
     public void PlayerInTrigger(bool value)
     {
+        NoteReach(value);
         if (value)
         {
             _freshFish?.SetActiveGrill(this, _grillStatus);
@@ -69,6 +74,7 @@ public class Grill : FiredDevice<GRILL_STATUS>
             return;
         }
 
+        BeginJob(FrySeconds);
         ChangeGrillStatus(GRILL_STATUS.IN_WORK);
         DevicePlanks.Burn();
         FoodStock.TakeOne(FoodStock.RawFish);
@@ -98,6 +104,7 @@ public class Grill : FiredDevice<GRILL_STATUS>
     // Taken away by the axe, the shark or a new raft: no button may refer to it any longer.
     protected override void OnDisable()
     {
+        NoteReach(false);
         _freshFish?.DeleteActiveGrill(this);
         _bagForFryFish?.DeleteActiveGrill(this);
     }

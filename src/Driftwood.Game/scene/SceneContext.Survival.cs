@@ -8,6 +8,9 @@ public sealed partial class SceneContext
 
     public Spear Spear { get; set; } = null!;
 
+    /// <summary>The rings over the devices in reach.</summary>
+    public DeviceRings DeviceRings { get; set; } = null!;
+
     /// <summary>The raw fish held in the hands; every grill talks to it.</summary>
     public FreshFish FreshFish { get; set; } = null!;
 

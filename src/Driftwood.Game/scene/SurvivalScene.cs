@@ -42,8 +42,14 @@ public static class SurvivalScene
         ctx.Spear.SharkController = ctx.Shark;
 
         // Every grill and purifier placed on the raft is a copy of these.
-        SurvivalDevices.AttachGrill(ctx.GrillTemplate, ctx.FreshFish, ctx.BagForFryFish);
-        SurvivalDevices.AttachPurifier(ctx.PurifierTemplate, ctx.PlasticCup);
+        DeviceRings rings = SurvivalRings.Create(ctx);
+        Grill grill = SurvivalDevices.AttachGrill(ctx.GrillTemplate, ctx.FreshFish, ctx.BagForFryFish);
+        grill.Rings = rings;
+        grill.RingHeight = 1.15f;
+        Purifier purifier = SurvivalDevices.AttachPurifier(ctx.PurifierTemplate, ctx.PlasticCup);
+        purifier.Rings = rings;
+        purifier.RingHeight = 0.85f;
+        ctx.DeviceRings = rings;
     }
 
     private static PlasticCup CreateCup(SceneContext ctx, GameObject cup, Animator hands)
