@@ -89,8 +89,8 @@ public static partial class FlowScene
         sens.OnValueChanged.AddListener(v => gm.AdjustSensitivity(v));
 
         // For players who cannot tell red from green.
-        Choice(pc, layout.Row(SettingsPages.Game, "GhostColors", "BUILD COLOURS", "ЦВЕТА СТРОЙКИ").Transform, ("GREEN · RED", "ЗЕЛЁНЫЙ · КРАСНЫЙ"),
-            ("BLUE · ORANGE", "СИНИЙ · ОРАНЖЕВЫЙ"), gm.SetBlueOrangeGhosts, s => s.BlueOrangeGhosts);
+        Choice(pc, layout.Row(SettingsPages.Game, "GhostColors", "BUILD COLOURS", "ЦВЕТА СТРОЙКИ").Transform, ("GREEN · RED", "ЗЕЛЁНО-КРАСНЫЕ"),
+            ("BLUE · ORANGE", "СИНЕ-ОРАНЖЕВЫЕ"), gm.SetBlueOrangeGhosts, s => s.BlueOrangeGhosts, 172f);
 
         return new SettingsSliders(music, sound, sens);
     }
@@ -136,11 +136,11 @@ public static partial class FlowScene
 
     /// <summary>Two buttons of which the one in force is marked; the second turns the setting on.</summary>
     private static void Choice(PcSettingsPanel pc, Transform row, (string Eng, string Rus) off, (string Eng, string Rus) on,
-        Action<bool> set, Func<PcSettings, bool> isOn)
+        Action<bool> set, Func<PcSettings, bool> isOn, float width = 148f)
     {
         var right = new Vector2(1f, 0.5f);
-        var size = new Vector2(148f, 44f);
-        Button first = UiKit.Button("Off", row, right, new Vector2(-154f, 0f), size, off.Eng, off.Rus, () => set(false), 18f);
+        var size = new Vector2(width, 44f);
+        Button first = UiKit.Button("Off", row, right, new Vector2(-width - 6f, 0f), size, off.Eng, off.Rus, () => set(false), 18f);
         Button second = UiKit.Button("On", row, right, Vector2.Zero, size, on.Eng, on.Rus, () => set(true), 18f);
         UiKit.FitRow(first, second);
         pc.AddChoice(first.GetComponent<Image>()!, second.GetComponent<Image>()!, isOn);

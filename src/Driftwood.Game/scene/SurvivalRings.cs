@@ -30,11 +30,13 @@ public static class SurvivalRings
             fills[i].FillMethod = FillMethod.Radial360;
             labels[i] = UiKit.Value("Seconds", ring.Transform, "", 20f, UiPalette.TextLight);
             labels[i].RaycastTarget = false;
-            RectTransform under = UiKit.Rect("Caption", ring.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -24f), new Vector2(120f, 22f));
-            under.Pivot = new Vector2(0.5f, 0f);
+            Image under = UiKit.Panel("Caption", ring.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -26f), new Vector2(84f, 24f), back.Color, 8f);
+            under.RectTransform.Pivot = new Vector2(0.5f, 0f);
+            under.RaycastTarget = false;
             captions[i] = UiKit.Label("Text", under.Transform, "DONE", "ГОТОВО", 15f, DeviceRings.DoneColor);
             captions[i].RaycastTarget = false;
-            captions[i].GameObject.SetActive(false);
+            under.GameObject.SetActive(false);
+            captions[i].GameObject.SetActive(true);
             roots[i] = ring;
             ring.GameObject.SetActive(false);
         }

@@ -11,6 +11,9 @@ using Driftwood.Platform.UI;
 /// </summary>
 public class DeviceRings : Component
 {
+    /// <summary>How far in from the screen's edges a ring stays, in canvas units.</summary>
+    public const float EdgeMargin = 48f;
+
     private static readonly string[] s_seconds = Numbers(100);
     private readonly List<IDeviceTimer> _inReach = new(4);
 
@@ -21,7 +24,7 @@ public class DeviceRings : Component
 
     public Text[] Labels { get; set; } = [];
 
-    /// <summary>The "DONE" caption under each ring, shown when the job is done.</summary>
+    /// <summary>The "DONE" caption under each ring, on a plate of its own shown when the job is done.</summary>
     public Text[] Captions { get; set; } = [];
 
     /// <summary>The camera the rings are placed for.</summary>
@@ -64,13 +67,16 @@ public class DeviceRings : Component
                 continue;
             }
 
+            // Close up, looking down at the device, its ring would be above the view: it stays at the edge nearest to it.
             Vector3 view = camera.WorldToViewportPoint(device.RingPoint);
-            if (view.Z <= 0f || view.X < 0f || view.X > 1f || view.Y < 0f || view.Y > 1f)
+            if (view.Z <= 0f)
             {
                 continue;
             }
 
-            Show(shown++, device, new Vector2(view.X, view.Y) * canvas.Size);
+            Vector2 size = canvas.Size;
+            var at = new Vector2(Math.Clamp(view.X * size.X, EdgeMargin, size.X - EdgeMargin), Math.Clamp(view.Y * size.Y, EdgeMargin, size.Y - EdgeMargin));
+            Show(shown++, device, at);
         }
 
         for (int i = shown; i < Rings.Length; i++)
@@ -98,7 +104,14 @@ public class DeviceRings : Component
         int seconds = (int)MathF.Ceiling(left);
         Labels[i].Value = done ? "✓" : seconds < s_seconds.Length ? s_seconds[Math.Max(0, seconds)] : seconds.ToString(CultureInfo.InvariantCulture);
         Labels[i].Color = done ? DoneColor : UiPalette.TextLight;
-        Captions[i].GameObject.SetActive(done);
+        Labels[i].FontSize = done ? 30f : 20f;
+
+        // The caption sits on its own plate, the caption's parent.
+        GameObject caption = Captions[i].Transform.Parent?.GameObject ?? Captions[i].GameObject;
+        if (caption.ActiveSelf != done)
+        {
+            caption.SetActive(done);
+        }
     }
 
     private static string[] Numbers(int count)

@@ -10,11 +10,17 @@ using Driftwood.Platform.UI;
 /// </summary>
 public class ScreenMarker : Component
 {
-    /// <summary>How far in from the screen's edge the marker's middle stays, in canvas units.</summary>
-    public const float EdgeMargin = 64f;
+    /// <summary>How far in from the screen's sides the marker's middle stays, arrow and all, in canvas units.</summary>
+    public const float EdgeMargin = 92f;
 
-    /// <summary>How far the arrow sits from the marker's middle.</summary>
-    private const float ArrowOffset = 42f;
+    /// <summary>How far down from the top it stays.</summary>
+    public const float TopMargin = 66f;
+
+    /// <summary>How far up from the bottom it stays: clear of the quick panel, arrow and all.</summary>
+    public const float BottomMargin = 172f;
+
+    /// <summary>How far the arrow sits from the marker's middle, across and up or down: just outside its plate.</summary>
+    private static readonly Vector2 s_arrowOffset = new(70f, 44f);
 
     /// <summary>How far above the place itself the marker stands while it is in view.</summary>
     private const float Above = 50f;
@@ -35,27 +41,28 @@ public class ScreenMarker : Component
     public readonly record struct Placement(Vector2 Position, int Direction, bool InView);
 
     /// <summary>Where a marker goes on a canvas of <paramref name="canvas"/> units for a world point the camera looks at.</summary>
-    public static Placement Place(Camera camera, Vector3 world, Vector2 canvas, float margin = EdgeMargin)
+    public static Placement Place(Camera camera, Vector3 world, Vector2 canvas)
     {
         Vector3 local = camera.Transform.InverseTransformDirection(world - camera.Transform.Position);
         float tanHalf = MathF.Tan(camera.FieldOfView * 0.5f * Mathf.Deg2Rad);
-        return Place(local, tanHalf, camera.Aspect, canvas, margin);
+        return Place(local, tanHalf, camera.Aspect, canvas);
     }
 
     /// <summary>
     /// Where a marker goes for a point at <paramref name="local"/> in the camera's frame (x right, y
     /// up, z ahead) with a view of <paramref name="tanHalf"/> (tangent of half its height) and <paramref name="aspect"/>.
     /// </summary>
-    public static Placement Place(Vector3 local, float tanHalf, float aspect, Vector2 canvas, float margin = EdgeMargin)
+    public static Placement Place(Vector3 local, float tanHalf, float aspect, Vector2 canvas)
     {
         Vector2 centre = canvas / 2f;
+        const float margin = EdgeMargin;
 
         // The point's way across the screen, as if it stood one unit ahead: dividing by a depth ahead keeps that way.
         var way = new Vector2(local.X / (tanHalf * aspect), local.Y / tanHalf);
         if (local.Z > 1e-4f)
         {
             Vector2 at = centre + (way / local.Z * centre);
-            if (at.X >= margin && at.X <= canvas.X - margin && at.Y >= margin && at.Y <= canvas.Y - margin - Above)
+            if (at.X >= margin && at.X <= canvas.X - margin && at.Y >= BottomMargin - Above && at.Y <= canvas.Y - TopMargin - Above)
             {
                 return new Placement(at + new Vector2(0f, Above), UiPictures.ArrowDirections * 3 / 4, true);
             }
@@ -71,13 +78,15 @@ public class ScreenMarker : Component
             way = new Vector2(0f, -1f);
         }
 
+        // Out to the edge of the rectangle the marker keeps within, from its middle (which sits a little high).
         way *= centre;
+        var middle = new Vector2(centre.X, (BottomMargin + canvas.Y - TopMargin) / 2f);
         float reachX = MathF.Max(1f, centre.X - margin);
-        float reachY = MathF.Max(1f, centre.Y - margin);
+        float reachY = MathF.Max(1f, (canvas.Y - TopMargin - BottomMargin) / 2f);
         float t = MathF.Min(MathF.Abs(way.X) > 1e-6f ? reachX / MathF.Abs(way.X) : float.MaxValue, MathF.Abs(way.Y) > 1e-6f ? reachY / MathF.Abs(way.Y) : float.MaxValue);
         int direction = (int)MathF.Round(MathF.Atan2(way.Y, way.X) / (MathF.Tau / UiPictures.ArrowDirections));
         direction = ((direction % UiPictures.ArrowDirections) + UiPictures.ArrowDirections) % UiPictures.ArrowDirections;
-        return new Placement(centre + (way * t), direction, false);
+        return new Placement(middle + (way * t), direction, false);
     }
 
     /// <summary>Shows the marker for the world point <paramref name="world"/>, <paramref name="metres"/> away.</summary>
@@ -103,7 +112,7 @@ public class ScreenMarker : Component
             _shownDirection = p.Direction;
             Arrow.Sprite = s_arrows[p.Direction] ??= UiPictures.Arrow(p.Direction);
             float a = p.Direction * MathF.Tau / UiPictures.ArrowDirections;
-            Arrow.RectTransform.AnchoredPosition = new Vector2(MathF.Cos(a), MathF.Sin(a)) * ArrowOffset;
+            Arrow.RectTransform.AnchoredPosition = new Vector2(MathF.Cos(a), MathF.Sin(a)) * s_arrowOffset;
         }
 
         int whole = (int)MathF.Round(metres);

@@ -51,9 +51,9 @@ public class MarkerTests
             Vector2 c = p.Position;
             Assert.True(direction switch
             {
-                8 => c.X == ScreenMarker.EdgeMargin,
-                0 => c.X == 1280f - ScreenMarker.EdgeMargin,
-                _ => c.Y == ScreenMarker.EdgeMargin,
+                8 => MathF.Abs(c.X - ScreenMarker.EdgeMargin) < 0.01f,
+                0 => MathF.Abs(c.X - (1280f - ScreenMarker.EdgeMargin)) < 0.01f,
+                _ => MathF.Abs(c.Y - ScreenMarker.BottomMargin) < 0.01f,
             }, $"the marker at {c} is not on its edge");
         }
 

@@ -54,7 +54,10 @@ public class DeviceRingTests
         Assert.True(rings.Captions[0].GameObject.ActiveInHierarchy);
         Assert.Equal("DONE", rings.Captions[0].Value);
 
-        // Looking away, or stepping out of reach, hides it; what was done is taken, and it goes.
+        // Looking down past it, it waits at the top edge; looking away, or stepping out of reach, hides it; what was done is taken, and it goes.
+        w.Look(80f);
+        Assert.True(ring.GameObject.ActiveInHierarchy);
+        Assert.Equal(720f - DeviceRings.EdgeMargin, ring.ScreenRect.Center.Y, 1);
         w.Look(10f, 180f);
         Assert.False(ring.GameObject.ActiveInHierarchy);
         w.Look(10f);
