@@ -19,7 +19,10 @@ public static class SurvivalScene
     {
         GameObject root = ctx.Root("Survival");
         ctx.ContextKeys = root.AddComponent<ContextKeys>();
-        ctx.ContextKeys.PickUp = ctx.Hud?.ActionButton?.Button;
+        if (ctx.Hud?.ActionButton?.Button is { } action)
+        {
+            ctx.ContextKeys.PreferFirst(action, null);
+        }
 
         Animator hands = ctx.Hands.GetComponent<Animator>()!;
         ObjectsManager om = ctx.ObjectsManager;
