@@ -20,6 +20,9 @@ public class ChestHiddenTreasures : Component
 
     public bool InHook => _inHook;
 
+    /// <summary>The hook let go of the chest: it pays nothing until a hook touches it again.</summary>
+    public void LetGo() => _inHook = false;
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.Layer == SceneLayers.Hook)
