@@ -295,13 +295,9 @@ public partial class GameWindowsManager
     /// <summary>Whether the item fits: an empty slot, or its own stack to join. Says so when it does not.</summary>
     public bool CheckEmptyInventorySlot(int categoryNumber, int itemNumber)
     {
-        foreach (ItemSlotDataPoint dp in _itemSlotDataPoint)
+        if (HasRoomFor(categoryNumber, itemNumber))
         {
-            if (dp.ItemSlotState == ITEM_SLOT_STATE.EMPTY ||
-                (dp.Holds(categoryNumber, itemNumber) && dp.ItemHealth == 0))
-            {
-                return true;
-            }
+            return true;
         }
 
         Say("INVENTORY IS FULL", "ИНВЕНТАРЬ ЗАПОЛНЕН");
