@@ -68,18 +68,12 @@ public class Ax : BuildingTool
     public IEnumerator AnimationTimer()
     {
         yield return new WaitSeconds(_axHitAnimation?.Length ?? 0f);
-        if (_axGetDamage)
-        {
-            _axGetDamage = false;
-            Wear(_axTakeDamage);
-        }
-
+        SettleWear();
         _axActionButton?.Interactable = true;
     }
 
     protected override void OnEnable()
     {
-        _axGetDamage = false;
         if (_axActionButton != null)
         {
             _axActionButton.GameObject.SetActive(true);
@@ -94,5 +88,21 @@ public class Ax : BuildingTool
     {
         ResetTrigger(ToolAnimations.Activate);
         _axActionButton?.GameObject.SetActive(false);
+
+        // Put away before the strike's timer ran out (which stops it), the block is gone all the same.
+        if (!GameObject.IsDestroyed)
+        {
+            SettleWear();
+        }
+    }
+
+    // Once per strike, whichever comes first: the end of the strike, or the axe put away.
+    private void SettleWear()
+    {
+        if (_axGetDamage)
+        {
+            _axGetDamage = false;
+            Wear(_axTakeDamage);
+        }
     }
 }
