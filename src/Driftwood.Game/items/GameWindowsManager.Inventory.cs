@@ -134,7 +134,7 @@ public partial class GameWindowsManager
         _inventory.InventoryItemSlotsAmount = StartingWindowSlots;
     }
 
-    /// <summary>Empties every slot and gives the starting tool.</summary>
+    /// <summary>Empties every slot and gives the starting tool, taken into the hands.</summary>
     public void ClearInventoryList()
     {
         for (int i = 0; i < _itemSlotDataPoint.Count; i++)
@@ -142,9 +142,18 @@ public partial class GameWindowsManager
             DeleteObjectFromInventory(i);
         }
 
-        // Nothing is in the hands at the start, so no quick slot is the active one.
         _activeItem = -1;
         AddObjectToInventory(1, 0, 100, 1);
+
+        // The player wakes on the raft with the hook in the hands.
+        foreach (ItemSlotDataPoint dp in _itemSlotDataPoint)
+        {
+            if (dp.Holds(1, 0))
+            {
+                dp.Slot?.ActivateObject();
+                break;
+            }
+        }
     }
 
     /// <summary>
