@@ -35,6 +35,9 @@ public class HUD : Component
     private bool _returningToMenu;
     private bool _saveOnReturn;
 
+    /// <summary>Coins the continue that keeps the raft and the inventory costs.</summary>
+    public const int GoldContinuePrice = 30;
+
     public static HUD? Instance => s_instance;
 
     /// <summary>The store page address, a setting of the build; the application identifier is appended.</summary>
@@ -203,13 +206,13 @@ public class HUD : Component
             return;
         }
 
-        if (_gameManager.Gold < 30)
+        if (_gameManager.Gold < GoldContinuePrice)
         {
             TooltipWindow.Instance?.SetInformationalMessage("NEED MORE COINS", "НЕДОСТАТОЧНО МОНЕТ");
             return;
         }
 
-        _gameManager.ChangeGoldAmount(-30);
+        _gameManager.ChangeGoldAmount(-GoldContinuePrice);
         _deadWindow?.SetActive(false);
         StartRoutine(BlackScreenOn(1));
     }
