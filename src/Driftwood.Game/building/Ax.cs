@@ -68,7 +68,7 @@ public class Ax : BuildingTool
     public IEnumerator AnimationTimer()
     {
         yield return new WaitSeconds(_axHitAnimation?.Length ?? 0f);
-        SettleWear();
+        SettleWear(ref _axGetDamage, _axTakeDamage);
         _axActionButton?.Interactable = true;
     }
 
@@ -90,19 +90,6 @@ public class Ax : BuildingTool
         _axActionButton?.GameObject.SetActive(false);
 
         // Put away before the strike's timer ran out (which stops it), the block is gone all the same.
-        if (!GameObject.IsDestroyed)
-        {
-            SettleWear();
-        }
-    }
-
-    // Once per strike, whichever comes first: the end of the strike, or the axe put away.
-    private void SettleWear()
-    {
-        if (_axGetDamage)
-        {
-            _axGetDamage = false;
-            Wear(_axTakeDamage);
-        }
+        SettleWear(ref _axGetDamage, _axTakeDamage);
     }
 }

@@ -63,7 +63,7 @@ public class Hammer : BuildingTool
     public void GetDamage()
     {
         AudioManager.Instance?.PlayFXSoundPitch(StrikeSound);
-        SettleWear();
+        SettleWear(ref _getDamage, _hammerTakeDamage);
         _hammerActionButton?.Interactable = true;
     }
 
@@ -95,20 +95,7 @@ public class Hammer : BuildingTool
         BuildingManager?.BuildingMod = false;
         _animationFunction?.Release(_onStrike);
 
-        // Put away before the impact, the strike still placed its block: that costs the wear now.
-        if (!GameObject.IsDestroyed)
-        {
-            SettleWear();
-        }
-    }
-
-    // Once per strike, whichever comes first: the impact, or the hammer put away.
-    private void SettleWear()
-    {
-        if (_getDamage)
-        {
-            _getDamage = false;
-            Wear(_hammerTakeDamage);
-        }
+        // Put away before the impact, the strike still placed its block.
+        SettleWear(ref _getDamage, _hammerTakeDamage);
     }
 }
