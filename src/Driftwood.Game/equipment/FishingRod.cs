@@ -10,7 +10,7 @@ using Driftwood.Platform.UI;
 /// once one has bitten. Each fish landed in the inventory wears the rod. A fish reeled in with no
 /// room for it stays on the line, at the rod's tip, until there is room or the player lets it go.
 /// </summary>
-public class FishingRod : Component
+public partial class FishingRod : Component
 {
     public const int ThrowButton = 0;
     public const int ReelButton = 1;

@@ -49,6 +49,9 @@ public class HUD : Component
     /// <summary>Raised when a return to the menu has put the menu in place, at the black point, before it fades in.</summary>
     public event Action? MenuShown;
 
+    /// <summary>Raised when a return to the menu stopped at its black point because its save failed: the game plays on.</summary>
+    public event Action? ReturnCancelled;
+
     /// <summary>Raised whenever the death window is shown.</summary>
     public event Action? DeathShown;
 
@@ -162,13 +165,21 @@ public class HUD : Component
     /// The program ends during a return to the menu: a save the return was asked for, and has not
     /// yet written, is written now, while the world still holds the game.
     /// </summary>
-    public void SaveBeforeQuitting()
+    /// <returns>False when that save failed: the return goes on, and its own save says what happened.</returns>
+    public bool SaveBeforeQuitting()
     {
-        if (_saveOnReturn)
+        if (!_saveOnReturn)
         {
-            _saveOnReturn = false;
-            _gameManager?.SaveManager?.SaveGame();
+            return true;
         }
+
+        if (_gameManager?.SaveManager?.SaveGame() == false)
+        {
+            return false;
+        }
+
+        _saveOnReturn = false;
+        return true;
     }
 
     public void Exit()
@@ -276,6 +287,13 @@ public class HUD : Component
     {
         yield return FadeToBlack(from);
         HideUiButton?.ShowUI();
+        ShowGameScreens();
+        _gameManager?.StartGame(mode);
+        StartRoutine(GameLoadScreenOff());
+    }
+
+    private void ShowGameScreens()
+    {
         _gameHUD?.SetActive(true);
         if (_mainCamera != null)
         {
@@ -284,8 +302,6 @@ public class HUD : Component
 
         _menuCamera?.SetActive(false);
         _mainMenuHUD?.SetActive(false);
-        _gameManager?.StartGame(mode);
-        StartRoutine(GameLoadScreenOff());
     }
 
     private IEnumerator GameLoadScreenOff()
@@ -301,7 +317,16 @@ public class HUD : Component
 
         // The world goes back first: the save written there is what the menu's CONTINUE looks
         // for as it comes up, and after a first game's save it would otherwise come up greyed.
-        _gameManager?.BackToMenu(save);
+        if (_gameManager?.BackToMenu(save) == false)
+        {
+            // Nothing was torn down: the game comes back into view to be saved again or left.
+            ShowGameScreens();
+            _returningToMenu = false;
+            ReturnCancelled?.Invoke();
+            StartRoutine(GameLoadScreenOff());
+            yield break;
+        }
+
         _mainMenuHUD?.SetActive(true);
         _menuCamera?.SetActive(true);
         if (_mainCamera != null)
