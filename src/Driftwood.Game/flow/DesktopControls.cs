@@ -345,7 +345,7 @@ public class DesktopControls : Component
 
         if (!playing)
         {
-            if (Input.GetKeyDown(Key.Escape) && Hud?.IsFading != true && !ForeignModalOpen)
+            if (Input.GetKeyDown(Key.Escape) && (Hud?.IsFading != true || Hud.IsFadingInToMenu) && !ForeignModalOpen)
             {
                 CloseTopMenuWindow();
             }

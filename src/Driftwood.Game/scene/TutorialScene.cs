@@ -29,8 +29,8 @@ public static class TutorialScene
             "DEBRIS DRIFTS PAST THE RAFT: LOOK AT A FLOATING CRATE OR BARREL",
             "МИМО ПЛОТА ПЛЫВЁТ МУСОР: ПОСМОТРИТЕ НА ПЛАВАЮЩИЙ ЯЩИК ИЛИ БОЧКУ"));
         tutorial.Add(new TutorialStep(Hook,
-            "TAKE THE HOOK (1), THROW IT PAST THE DEBRIS WITH THE LEFT BUTTON AND REEL IT IN",
-            "ВОЗЬМИТЕ КРЮК (1), БРОСЬТЕ ЕГО ЛЕВОЙ КНОПКОЙ ЗА МУСОР И ПОДТЯНИТЕ"));
+            "THROW THE HOOK (1) PAST THE DEBRIS WITH THE LEFT BUTTON AND REEL IT IN",
+            "БРОСЬТЕ КРЮК (1) ЛЕВОЙ КНОПКОЙ ЗА МУСОР И ПОДТЯНИТЕ ЕГО"));
         tutorial.Add(new TutorialStep(Inventory,
             "OPEN THE INVENTORY WITH TAB TO SEE WHAT YOU HAVE",
             "ОТКРОЙТЕ ИНВЕНТАРЬ КЛАВИШЕЙ TAB И ПОСМОТРИТЕ, ЧТО У ВАС ЕСТЬ"));
