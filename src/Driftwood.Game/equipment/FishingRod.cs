@@ -16,6 +16,9 @@ public partial class FishingRod : Component
     public const int ReelButton = 1;
     public const int ReelFishButton = 2;
 
+    /// <summary>The rod's place among the tools.</summary>
+    private const int RodItem = 3;
+
     /// <summary>Units per second the hook is reeled in.</summary>
     public const float ReelSpeed = 9f;
 
@@ -48,6 +51,7 @@ public partial class FishingRod : Component
     private bool _isRodActive;
     private float _castTime = -1f;
     private bool _fishOnLine;
+    private ObjectsManager? _countsWatched;
 
     public int FishingRodTakeDamage
     {
@@ -175,6 +179,12 @@ public partial class FishingRod : Component
         _actionButtons[ReelButton]?.OnClick.AddListener(PullFishingRod);
         _actionButtons[ReelFishButton]?.OnClick.AddListener(PullFishingRod);
         LetGoButton?.OnClick.AddListener(LetGoOfFish);
+        if (ObjectsManager.Instance is { } om)
+        {
+            _countsWatched = om;
+            om.CountsChanged += ForgetFishWithoutRod;
+        }
+
         PrepareHook();
         if (_objectStateManager != null)
         {
@@ -204,6 +214,8 @@ public partial class FishingRod : Component
         {
             _fishingHook.OnHookStatusChange -= OnFishingHookStatusChange;
         }
+
+        _countsWatched?.CountsChanged -= ForgetFishWithoutRod;
     }
 
     protected override void Update()
@@ -353,6 +365,15 @@ public partial class FishingRod : Component
     }
 
     /// <summary>The let-go button: the fish on the line drops back into the sea; nothing is landed and the rod is not worn.</summary>
+    // The fish hangs on a rod, so it goes with the last one: broken, dropped, or a game left.
+    private void ForgetFishWithoutRod()
+    {
+        if (_fishOnLine && _countsWatched?.GetPiece(1, RodItem) is { Amount: 0 })
+        {
+            FishOnLine = false;
+        }
+    }
+
     private void LetGoOfFish()
     {
         if (!_fishOnLine)
