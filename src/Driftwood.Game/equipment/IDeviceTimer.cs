@@ -8,9 +8,10 @@ public interface IDeviceTimer
     bool IsDone { get; }
 
     /// <summary>The whole job's length.</summary>
-    float JobSeconds { get; }
+    float WorkSeconds { get; }
 
-    float SecondsLeft { get; }
+    /// <summary>Seconds until the job in hand is done; 0 when none is under way.</summary>
+    float TimeLeft { get; }
 
     /// <summary>Where the ring shows, in the world.</summary>
     Vector3 RingPoint { get; }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Driftwood.Platform;
 
 /// <summary>
@@ -40,6 +39,10 @@ public class Purifier : FiredDevice<PURIFIER_STATUS>
 
     public override PURIFIER_STATUS Status => _purifierStatus;
 
+    public override float WorkSeconds => DesalinationSeconds;
+
+    public override int SavedStatus => (int)_purifierStatus;
+
     public override bool IsWorking => _purifierStatus == PURIFIER_STATUS.IN_WORK;
 
     public override bool IsDone => _purifierStatus == PURIFIER_STATUS.WORK_DONE;
@@ -52,10 +55,27 @@ public class Purifier : FiredDevice<PURIFIER_STATUS>
             return;
         }
 
-        BeginJob(DesalinationSeconds);
         ChangePurifierStatus(PURIFIER_STATUS.IN_WORK);
         DevicePlanks.Burn();
-        StartRoutine(StartDesalination());
+        StartWork(s_desalination);
+    }
+
+    public override void Resume(int status, float timeLeft)
+    {
+        if (_purifierStatus != PURIFIER_STATUS.EMPTY)
+        {
+            return;
+        }
+
+        if (status == (int)PURIFIER_STATUS.IN_WORK)
+        {
+            ChangePurifierStatus(PURIFIER_STATUS.IN_WORK);
+            StartWork(new WaitSeconds(Math.Clamp(timeLeft, 0f, DesalinationSeconds)));
+        }
+        else if (status == (int)PURIFIER_STATUS.WORK_DONE)
+        {
+            ChangePurifierStatus(PURIFIER_STATUS.WORK_DONE);
+        }
     }
 
     /// <summary>The fresh water is taken: the pot is empty again.</summary>
@@ -93,11 +113,7 @@ public class Purifier : FiredDevice<PURIFIER_STATUS>
         NoteReach(false);
     }
 
-    private IEnumerator StartDesalination()
-    {
-        yield return s_desalination;
-        ChangePurifierStatus(PURIFIER_STATUS.WORK_DONE);
-    }
+    protected override void WorkDone() => ChangePurifierStatus(PURIFIER_STATUS.WORK_DONE);
 
     private void ChangePurifierStatus(PURIFIER_STATUS status)
     {

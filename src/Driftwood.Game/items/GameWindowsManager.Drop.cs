@@ -60,10 +60,6 @@ public partial class GameWindowsManager
         return true;
     }
 
-    /// <summary>Whether a dropped item of this address would fit now: its stack to join, or a free slot.</summary>
-    public bool HasRoomFor(int categoryNumber, int itemNumber) =>
-        (IsStack(categoryNumber) && HoldsStack(categoryNumber, itemNumber)) || EmptySlotCount() > 0;
-
     /// <summary>A dropped item comes back as it left: a piece with its wear, a stack with its whole count.</summary>
     public void TakeBack(DroppedItem item)
     {

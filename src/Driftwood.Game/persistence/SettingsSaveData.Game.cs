@@ -23,6 +23,8 @@ public partial class SettingsSaveData
         _invertY = pc.InvertY ? 1 : 0;
         _touchControls = pc.TouchControls ? 1 : 0;
         _quality = RenderSettings.QualityLevel;
+        _gdprRefused = gameManager.GdpR?.Refused == true ? 1 : 0;
+        _autosave = gameManager.AutosaveOn ? 1 : 0;
         _ghostColors = pc.BlueOrangeGhosts ? 1 : 0;
         _interfaceScale = pc.InterfaceScale;
     }
@@ -36,6 +38,8 @@ public partial class SettingsSaveData
         gameManager.LoadGoldAmount(_gold);
         if (gameManager.GdpR != null)
         {
+            // Known before the status, which asks the question only of a player who never answered it.
+            gameManager.GdpR.Refused = _gdprRefused == 1;
             gameManager.GdpR.Status = _gdprStatus;
         }
 
@@ -53,6 +57,7 @@ public partial class SettingsSaveData
         pc.InvertY = _invertY == 1;
         pc.TouchControls = _touchControls == 1;
         RenderSettings.QualityLevel = _quality;
+        gameManager.AutosaveOn = _autosave == 1;
         pc.BlueOrangeGhosts = _ghostColors == 1;
         pc.InterfaceScale = _interfaceScale;
     }

@@ -1,7 +1,8 @@
 /// <summary>
 /// The settings file's root record: language, volumes, sensitivity, coins and three flags, then
-/// the desktop's window, view and mouse settings, the quality level, the ghosts' colours (0 green and
-/// red, 1 blue and orange) and the interface scale in percent. A file written before those last
+/// the desktop's window, view and mouse settings and the quality level, then whether the advert
+/// question was answered no and whether the game saves itself, then the ghosts' colours (0 green
+/// and red, 1 blue and orange) and the interface scale in percent. A file written before those later
 /// members existed reads them as their defaults.
 /// </summary>
 [Serializable]
@@ -24,6 +25,8 @@ public partial class SettingsSaveData
     internal int _invertY;
     internal int _touchControls;
     internal int _quality = 2;
+    internal int _gdprRefused;
+    internal int _autosave = 1;
     internal int _ghostColors;
     internal int _interfaceScale = 100;
 }

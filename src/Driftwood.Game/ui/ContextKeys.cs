@@ -2,25 +2,46 @@ using Driftwood.Platform;
 using Driftwood.Platform.UI;
 
 /// <summary>
-/// Shares the two context keys among the world's buttons (take the grilled fish, take fresh
-/// water): the first one that can be pressed answers E, unless the pick-up button already does,
-/// and the next one answers F. Keys are dealt after every frame, so the next frame's press goes
-/// to the button whose chip shows it.
+/// Shares the two context keys among the world's buttons (pick up, take the grilled fish, take
+/// fresh water, a door). An action offered takes a free context slot, the first before the second,
+/// and keeps it for as long as it stays offered: a key never moves under the player's finger
+/// because another action came or went. Slots are dealt after every frame, so the next frame's
+/// press goes to the button whose chip shows it.
 /// </summary>
 public class ContextKeys : Component
 {
+    public const int SlotCount = 2;
+
     public const Key First = Key.E;
     public const Key Second = Key.F;
 
     private readonly List<Button> _buttons = [];
     private readonly List<KeyCaption?> _captions = [];
-    private readonly List<Button> _keepers = [];
 
-    /// <summary>The pick-up button, which keeps E for itself whenever it can be pressed.</summary>
-    public Button? PickUp { get; set; }
+    // How many of the buttons, from the front of the list, take a free slot before the others.
+    private int _preferred;
 
-    /// <summary>Another button that, like the pick-up, keeps E for itself whenever it can be pressed.</summary>
-    public void KeepE(Button button) => _keepers.Add(button);
+    // Which button holds each context slot: the first slot answers First, the second Second.
+    private readonly Button?[] _holders = new Button?[SlotCount];
+
+    /// <summary>The key of a context slot.</summary>
+    public static Key KeyOf(int slot) => slot switch
+    {
+        0 => First,
+        1 => Second,
+        _ => Key.None,
+    };
+
+    /// <summary>The slot a button holds now, or -1.</summary>
+    public int SlotOf(Button button) => Array.IndexOf(_holders, button);
+
+    /// <summary>A button that, coming on offer together with others, is dealt its slot before them (the pick-up).</summary>
+    public void PreferFirst(Button button, KeyCaption? caption)
+    {
+        _buttons.Insert(_preferred, button);
+        _captions.Insert(_preferred, caption ?? button.GetComponentInChildren<KeyCaption>(includeInactive: true));
+        _preferred++;
+    }
 
     public void Add(Button button, KeyCaption? caption)
     {
@@ -30,35 +51,37 @@ public class ContextKeys : Component
 
     protected override void LateUpdate()
     {
-        Key next = PickUp is { IsPressable: true } || AKeeperIsPressable() ? Second : First;
+        // An action no longer offered gives its slot up.
+        for (int s = 0; s < SlotCount; s++)
+        {
+            if (_holders[s] is { IsPressable: false })
+            {
+                _holders[s] = null;
+            }
+        }
+
         for (int i = 0; i < _buttons.Count; i++)
         {
             Button b = _buttons[i];
-            Key key = Key.None;
-            if (b.IsPressable && next != Key.None)
+            if (b.IsPressable && SlotOf(b) < 0 && Array.IndexOf(_holders, null) is var free and >= 0)
             {
-                key = next;
-                next = next == First ? Second : Key.None;
+                _holders[free] = b;
             }
+        }
 
+        // A button not on offer shows the key it would be dealt now, so one that comes on offer
+        // between two frames answers it at once; a press on it does nothing meanwhile.
+        Key spare = KeyOf(Array.IndexOf(_holders, null));
+        for (int i = 0; i < _buttons.Count; i++)
+        {
+            Button b = _buttons[i];
+            int slot = SlotOf(b);
+            Key key = slot >= 0 ? KeyOf(slot) : b.IsPressable ? Key.None : spare;
             if (b.Shortcut != key)
             {
                 b.Shortcut = key;
                 _captions[i]?.Refresh();
             }
         }
-    }
-
-    private bool AKeeperIsPressable()
-    {
-        for (int i = 0; i < _keepers.Count; i++)
-        {
-            if (_keepers[i].IsPressable)
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 }

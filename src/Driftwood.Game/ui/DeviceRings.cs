@@ -98,8 +98,8 @@ public class DeviceRings : Component
 
         ring.AnchoredPosition = at;
         bool done = device.IsDone;
-        float left = device.SecondsLeft;
-        Fills[i].FillAmount = done || device.JobSeconds <= 0f ? 1f : Math.Clamp(left / device.JobSeconds, 0f, 1f);
+        float left = device.TimeLeft;
+        Fills[i].FillAmount = done || device.WorkSeconds <= 0f ? 1f : Math.Clamp(left / device.WorkSeconds, 0f, 1f);
         Fills[i].Color = done ? DoneColor : WorkingColor;
         int seconds = (int)MathF.Ceiling(left);
         Labels[i].Value = done ? "✓" : seconds < s_seconds.Length ? s_seconds[Math.Max(0, seconds)] : seconds.ToString(CultureInfo.InvariantCulture);

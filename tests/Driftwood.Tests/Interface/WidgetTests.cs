@@ -195,9 +195,11 @@ public class WidgetTests
         Assert.Contains(chips, c => c.Button == f.Ctx.JumpButton);
         foreach (KeyCaption chip in chips)
         {
+            // The hook, in the hands from the start, shows the mouse buttons that throw and call it back.
             Key expected = chip.Button!.Shortcut != Key.None ? chip.Button.Shortcut : chip.Key;
-            Assert.NotEqual(Key.None, expected);
-            Assert.Equal(KeyNames.Of(expected), chip.Label!.Value);
+            string shown = expected == Key.None && chip.Button.MouseShortcut is { } mouse ? KeyNames.Of(mouse) : KeyNames.Of(expected);
+            Assert.NotEqual("", shown);
+            Assert.Equal(shown, chip.Label!.Value);
         }
 
         // The controls hint names E for picking up: that is the action button's key.

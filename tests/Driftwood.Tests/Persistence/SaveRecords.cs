@@ -36,7 +36,19 @@ internal static class SaveRecords
             _health = 87,
             _food = 40,
             _water = 12,
+            _cupStatus = 1,
+            _fishingHookStatus = 1,
+            _fishingHookTimeLeft = 3.25f,
+            _fishingHookPosition = [-4.5f, -0.35f, 6.125f],
+            _hookStatus = 2,
+            _hookPosition = [3.5f, -0.3f, -2.75f],
+            _hookCatch = [0, 4, 6],
+            _fishOnLine = 1,
         };
+
+        // A purifier half way through its boil.
+        d._buildingBlockSaveDatas[2].DeviceStatus = 1;
+        d._buildingBlockSaveDatas[2].DeviceTimeLeft = 14.5f;
         return d;
     }
 
@@ -50,6 +62,8 @@ internal static class SaveRecords
         _gdprStatus = 1,
         _rateUSStatus = 0,
         _tutorialStatus = 1,
+        _gdprRefused = 1,
+        _autosave = 0,
         _ghostColors = 1,
         _interfaceScale = 125,
     };

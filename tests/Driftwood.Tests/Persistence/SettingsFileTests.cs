@@ -183,6 +183,8 @@ public class SettingsFileTests
         Assert.Equal((false, true, PcSettings.DefaultFieldOfView, PcSettings.DefaultMouseSensitivity, false),
             (pc.Fullscreen, pc.VSync, pc.FieldOfView, pc.MouseSensitivity, pc.InvertY));
         Assert.Equal(2, RenderSettings.QualityLevel);
+        Assert.True(again.Gm.AutosaveOn);
+        Assert.False(again.Gm.GdpR!.Refused);
         Assert.Equal((false, 100, 1f), (pc.BlueOrangeGhosts, pc.InterfaceScale, again.Ctx.Canvas.UserScale));
     }
 
