@@ -79,4 +79,20 @@ public class DeviceRingTests
         w.Host.Frame();
         Assert.False(ring.GameObject.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void A_purifier_a_save_left_boiling_shows_the_time_it_had_left()
+    {
+        SurvivalWorld w = SurvivalWorld.NewGame();
+        w.Ctx.Player.Transform.LocalPosition = new Vector3(0f, PlayerScene.StandHeight, -1.1f);
+        w.Look(10f);
+        Purifier purifier = w.PlacePurifier(new Vector3(0.375f, 0f, 1.125f));
+        purifier.Resume((int)PURIFIER_STATUS.IN_WORK, 12f);
+        w.Enter(purifier);
+        w.Host.Frame();
+
+        DeviceRings rings = w.Ctx.DeviceRings;
+        Assert.Equal("12", rings.Labels[0].Value);
+        Assert.InRange(rings.Fills[0].FillAmount, (12f / 30f) - 0.01f, 12f / 30f);
+    }
 }
