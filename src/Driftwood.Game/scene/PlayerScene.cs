@@ -236,7 +236,7 @@ public static class PlayerScene
         jumpImage.Color = new Color32(255, 255, 255, 90);
         jumpImage.CornerRadius = 55f;
         ctx.JumpButton = jump.AddComponent<Button>();
-        ctx.JumpButton.Shortcut = Key.Space;
+        BoundButton.Bind(ctx.JumpButton, INPUT_ACTION.JUMP);
 
         var label = new GameObject("Label", jump.Transform) { Layer = SceneLayers.UI };
         label.AddComponent<RectTransform>().Stretch();

@@ -16,11 +16,11 @@ public static class SurvivalButtons
     private static readonly Vector2 s_contextSize = new(210f, 56f);
     private static readonly Color32 s_usePlate = new(255, 255, 255, 215);
 
-    /// <summary>A use of the held item (scoop, drink, cast, strike…), pressed by the left mouse button.</summary>
+    /// <summary>A use of the held item (scoop, drink, cast, strike…), pressed by the use action (the left mouse button).</summary>
     public static Button Use(SceneContext ctx, string name, string eng, string rus)
     {
         Button button = Make(ctx, name, s_useAt, s_useSize, eng, rus, 22f, s_usePlate);
-        button.MouseShortcut = MouseButton.Left;
+        BoundButton.Bind(button, INPUT_ACTION.USE);
         KeyCaption.Add(button);
         return button;
     }

@@ -2,17 +2,17 @@ using Driftwood.Platform;
 using Driftwood.Platform.UI;
 
 /// <summary>
-/// Shares the two context keys among the world's buttons (take the grilled fish, take fresh
-/// water): the first one that can be pressed answers E, unless the pick-up button already does,
-/// and the next one answers F. Keys are dealt after every frame, so the next frame's press goes
-/// to the button whose chip shows it.
+/// Shares the two context actions among the world's buttons (take the grilled fish, take fresh
+/// water, a door): the first one that can be pressed answers the pick-up action (E), unless the
+/// pick-up button already does, and the next one the second context action (F). The actions
+/// are dealt after every frame, so the next frame's press goes to the button whose chip shows it.
 /// </summary>
 public class ContextKeys : Component
 {
-    public const Key First = Key.E;
-    public const Key Second = Key.F;
+    public const INPUT_ACTION First = INPUT_ACTION.PICK_UP;
+    public const INPUT_ACTION Second = INPUT_ACTION.CONTEXT;
 
-    private readonly List<Button> _buttons = [];
+    private readonly List<BoundButton> _buttons = [];
     private readonly List<KeyCaption?> _captions = [];
     private readonly List<Button> _keepers = [];
 
@@ -24,30 +24,33 @@ public class ContextKeys : Component
 
     public void Add(Button button, KeyCaption? caption)
     {
-        _buttons.Add(button);
+        _buttons.Add(BoundButton.Bind(button, null));
         _captions.Add(caption);
     }
 
-    protected override void LateUpdate()
+    /// <summary>Deals the two actions for the frame; dealing twice in a frame changes nothing.</summary>
+    public void Deal()
     {
-        Key next = PickUp is { IsPressable: true } || AKeeperIsPressable() ? Second : First;
+        INPUT_ACTION? next = PickUp is { IsPressable: true } || AKeeperIsPressable() ? Second : First;
         for (int i = 0; i < _buttons.Count; i++)
         {
-            Button b = _buttons[i];
-            Key key = Key.None;
-            if (b.IsPressable && next != Key.None)
+            BoundButton b = _buttons[i];
+            INPUT_ACTION? action = null;
+            if (b.Button is { IsPressable: true } && next != null)
             {
-                key = next;
-                next = next == First ? Second : Key.None;
+                action = next;
+                next = next == First ? Second : null;
             }
 
-            if (b.Shortcut != key)
+            if (b.Action != action)
             {
-                b.Shortcut = key;
+                b.Action = action;
                 _captions[i]?.Refresh();
             }
         }
     }
+
+    protected override void LateUpdate() => Deal();
 
     private bool AKeeperIsPressable()
     {

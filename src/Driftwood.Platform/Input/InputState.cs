@@ -33,6 +33,17 @@ public sealed class InputState
     /// <summary>The host's window was asked to close this frame.</summary>
     public bool CloseRequested { get; set; }
 
+    /// <summary>A controller is plugged in; the pad members below read it.</summary>
+    public bool PadConnected { get; set; }
+
+    public bool[] PadButtons { get; } = new bool[(int)PadButton.Count];
+
+    /// <summary>Pad button presses since the previous frame, whether or not the button is still held.</summary>
+    public int[] PadButtonPresses { get; } = new int[(int)PadButton.Count];
+
+    /// <summary>Stick axes in −1..1 (y up), triggers in 0..1; see <see cref="PadAxis"/>.</summary>
+    public float[] PadAxes { get; } = new float[(int)PadAxis.Count];
+
     public void Clear()
     {
         Array.Clear(Keys);
@@ -44,5 +55,9 @@ public sealed class InputState
         Typed.Clear();
         Touches.Clear();
         CloseRequested = false;
+        PadConnected = false;
+        Array.Clear(PadButtons);
+        Array.Clear(PadButtonPresses);
+        Array.Clear(PadAxes);
     }
 }

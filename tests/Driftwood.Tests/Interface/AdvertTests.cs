@@ -94,7 +94,7 @@ public class AdvertTests
         f.Hud.ActionButton!.AddListener(() => acted = true);
         f.ClickOn(InventoryCoins(f).GameObject);
 
-        f.Host.Press(FlowScene.ActionKey);
+        f.Host.Press(Key.E);
         f.Host.Press(Key.Tab);
         f.Host.Press(Key.Escape);
         Assert.False(acted);
@@ -103,7 +103,7 @@ public class AdvertTests
         Assert.False(f.Ctx.AdvertCard.IsShowing);
 
         // The Esc that closed the card was not read again by the game; the next keys are.
-        f.Host.Press(FlowScene.ActionKey);
+        f.Host.Press(Key.E);
         Assert.True(acted);
         Assert.False(Input.CursorLocked);
         f.Host.Press(Key.Escape);
