@@ -26,7 +26,11 @@ internal static class SaveFileWriter
         NrbfMember.Single(nameof(SettingsSaveData._mouseSensitivity)),
         NrbfMember.Int32(nameof(SettingsSaveData._invertY)),
         NrbfMember.Int32(nameof(SettingsSaveData._touchControls)),
-        NrbfMember.Int32(nameof(SettingsSaveData._quality)));
+        NrbfMember.Int32(nameof(SettingsSaveData._quality)),
+        NrbfMember.Int32(nameof(SettingsSaveData._frameCounter)),
+        NrbfMember.Single(nameof(SettingsSaveData._padLookSpeed)),
+        NrbfMember.Int32(nameof(SettingsSaveData._invertPadY)),
+        NrbfMember.Array(nameof(SettingsSaveData._keyBindings), NrbfPrimitive.Int32));
 
     private static readonly NrbfClassLayout s_save = new(nameof(SaveData), GameLibrary,
         NrbfMember.SystemClass(nameof(SaveData._objectsManagerData), ListOf(nameof(ObjectManagerSaveData))),
@@ -89,6 +93,10 @@ internal static class SaveFileWriter
             w.Int32(s._invertY);
             w.Int32(s._touchControls);
             w.Int32(s._quality);
+            w.Int32(s._frameCounter);
+            w.Single(s._padLookSpeed);
+            w.Int32(s._invertPadY);
+            IntsMember(w, s._keyBindings);
         });
         return stream.ToArray();
     }

@@ -23,6 +23,10 @@ public partial class SettingsSaveData
         _invertY = pc.InvertY ? 1 : 0;
         _touchControls = pc.TouchControls ? 1 : 0;
         _quality = RenderSettings.QualityLevel;
+        _frameCounter = pc.ShowFrameCounter ? 1 : 0;
+        _padLookSpeed = pc.PadLookSpeed;
+        _invertPadY = pc.InvertPadY ? 1 : 0;
+        _keyBindings = gameManager.KeyBindings.ToCodes();
     }
 
     public void LoadGameSettings(GameManager gameManager)
@@ -51,5 +55,9 @@ public partial class SettingsSaveData
         pc.InvertY = _invertY == 1;
         pc.TouchControls = _touchControls == 1;
         RenderSettings.QualityLevel = _quality;
+        pc.ShowFrameCounter = _frameCounter == 1;
+        pc.PadLookSpeed = _padLookSpeed;
+        pc.InvertPadY = _invertPadY == 1;
+        gameManager.KeyBindings.FromCodes(_keyBindings);
     }
 }

@@ -1,7 +1,9 @@
 /// <summary>
 /// The settings file's root record: language, volumes, sensitivity, coins and three flags, then
-/// the desktop's window, view and mouse settings and the quality level. A file written before those last members
-/// existed reads them as their defaults.
+/// the desktop's window, view and mouse settings and the quality level, then the frame counter,
+/// the controller's look and the key bindings (one code per <see cref="INPUT_ACTION"/>, see
+/// <see cref="InputBinding"/>). A file written before the later members existed reads them as
+/// their defaults.
 /// </summary>
 [Serializable]
 public partial class SettingsSaveData
@@ -23,4 +25,8 @@ public partial class SettingsSaveData
     internal int _invertY;
     internal int _touchControls;
     internal int _quality = 2;
+    internal int _frameCounter;
+    internal float _padLookSpeed = PcSettings.DefaultPadLookSpeed;
+    internal int _invertPadY;
+    internal int[]? _keyBindings;
 }

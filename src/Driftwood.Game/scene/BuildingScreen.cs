@@ -25,8 +25,8 @@ public static class BuildingScreen
         ["Fences", "Ограды"], ["Pillars", "Столбы"], ["Stairs", "Лестницы"],
     ];
 
-    /// <summary>A tool's strike button: a round plate with the tool's picture, pressed by the left mouse button.</summary>
-    public static Button StrikeButton(SceneContext ctx, string name, Texture picture)
+    /// <summary>A tool's strike button: a round plate with the tool's picture, pressed by the use action (the left mouse button).</summary>
+    public static Button StrikeButton(SceneContext ctx, string name, Texture picture, string eng, string rus)
     {
         Image plate = UiKit.Panel(name, ctx.GameScreen.Transform, new Vector2(1f, 0f), s_strikePosition, new Vector2(100f, 100f),
             new Color32(255, 255, 255, 210), 50f);
@@ -35,6 +35,7 @@ public static class BuildingScreen
         UiKit.Icon("Picture", plate.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(70f, 70f), picture);
         KeyCaption.Add(button);
         ctx.HideUiButton.AddDecoration(plate.GameObject);
+        ctx.Offer(button, eng, rus);
         plate.GameObject.SetActive(false);
         return button;
     }
@@ -46,6 +47,7 @@ public static class BuildingScreen
         BoundButton.Bind(rotate, INPUT_ACTION.ROTATE);
         KeyCaption.Add(rotate);
         ctx.HideUiButton.AddDecoration(rotate.GameObject);
+        ctx.Offer(rotate, UiKit.CaptionOf(rotate)!.GetComponent<TranslationList>()!);
         rotate.GameObject.SetActive(false);
         return rotate;
     }
@@ -62,6 +64,7 @@ public static class BuildingScreen
         // The door button is rewired for each door it opens; its click sound stays.
         door.OnClick.RemoveAllListeners();
         ctx.HideUiButton.AddDecoration(door.GameObject);
+        ctx.Offer(door, caption);
         door.GameObject.SetActive(false);
         return door;
     }
@@ -79,6 +82,7 @@ public static class BuildingScreen
         BoundButton.Bind(build, INPUT_ACTION.BUILDING_WINDOW);
         KeyCaption.Add(build);
         ctx.HideUiButton.AddDecoration(build.GameObject);
+        ctx.Offer(build, "Choose a block", "Выбрать блок");
 
         RecipePanel(ctx, hud, gwm);
         GameObject window = Window(hud, gwm, out Button back);

@@ -57,6 +57,10 @@ public static partial class FlowScene
 
         ActionButton action = CreateActionButton(screen);
         hud.ActionButton = action;
+        ctx.Offer(action.Button!, "Use", "Действие");
+        ctx.ForTouchOnly(menuButton.GameObject);
+        ctx.ForTouchOnly(hideButton.GameObject);
+        hide.AddDecoration(CreatePrompts(ctx, screen).GameObject);
 
         // The plates keep their sand colour, so they fade whole rather than being re-tinted.
         hide.UiElements = [action.GetComponent<Image>()!];
@@ -78,6 +82,17 @@ public static partial class FlowScene
         bar.WholeNumbers = true;
         bar.SetValueWithoutNotify(100f);
         return bar;
+    }
+
+    /// <summary>The prompt lines, just right of the crosshair and a little below it, clear of the door's button under it.</summary>
+    private static RectTransform CreatePrompts(SceneContext ctx, Transform screen)
+    {
+        RectTransform root = UiKit.Rect("Prompts", screen, new Vector2(0.5f, 0.5f), new Vector2(34f, -14f), new Vector2(420f, 220f));
+        root.Pivot = new Vector2(0f, 1f);
+        ActionPrompts prompts = root.GameObject.AddComponent<ActionPrompts>();
+        prompts.Build(root);
+        ctx.Prompts = prompts;
+        return root;
     }
 
     private static ActionButton CreateActionButton(Transform screen)

@@ -156,6 +156,10 @@ public static partial class OceanScene
             ctx.HideUiButton.AddDecoration(b.GameObject);
         }
 
+        ctx.Offer(throwButton, "Throw", "Бросить");
+        ctx.Offer(pullButton, "Reel in", "Тянуть");
+        ctx.Offer(returnButton, "Call back", "Вернуть");
+
         return [throwButton, pullButton, returnButton];
     }
 

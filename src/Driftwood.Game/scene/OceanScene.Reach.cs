@@ -29,6 +29,7 @@ public static partial class OceanScene
         KeyCaption.Add(button);
         button.OnClick.AddListener(point.PickUpObject);
         point.PickUpObjectButton = plate.GameObject;
+        ctx.Offer(button, "Pick up", "Подобрать");
         ctx.PickUpButton = button;
         ctx.DetectionPoint = point;
     }

@@ -4,9 +4,10 @@ using Driftwood.Platform.UI;
 
 /// <summary>
 /// The buttons of the survival kit on the game screen. The held item's use sits in the right
-/// corner beside the hand button, clear of the item drawn in the hands, and answers the left
-/// mouse button; the world's context buttons stack above the hand button and get E or F from
-/// <see cref="ContextKeys"/>. All start hidden: their components show them.
+/// corner beside the hand button, clear of the item drawn in the hands, and answers the use
+/// action (the left mouse button); the world's context buttons stack above the hand button and
+/// get E or F from <see cref="ContextKeys"/>. All start hidden: their components show them, on a
+/// touch screen as buttons and on a desktop as prompts in their captions' words.
 /// </summary>
 public static class SurvivalButtons
 {
@@ -46,6 +47,7 @@ public static class SurvivalButtons
         caption.RectTransform.AnchoredPosition = new Vector2(0f, 5f);
         button.OnClick.AddListener(Click);
         ctx.HideUiButton?.AddDecoration(plate.GameObject);
+        ctx.Offer(button, caption.GetComponent<TranslationList>()!);
         plate.GameObject.SetActive(false);
         return button;
     }

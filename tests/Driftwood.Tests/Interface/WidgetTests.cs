@@ -131,6 +131,7 @@ public class WidgetTests
     public void Hidden_widgets_vanish_with_their_labels_keep_working_and_come_back_as_drawn()
     {
         var f = new FlowHost();
+        f.Gm.SetTouchControls(true);
         f.StartNewGame();
         GameObject[] widgets =
         [
