@@ -161,6 +161,7 @@ public static partial class FlowScene
             () => controls.ExitToMenu(false), 22f, UiPalette.Accent);
         UiKit.FitRow(resume, save, leave);
         DialogKeys.Cancel(resume);
+        resume.FocusFirst = true;
 
         SettingsSliders sliders = SettingsRows(ctx, panel.Transform, -22f, settings);
         ctx.Hud.GameMusicVolume = sliders.Music;

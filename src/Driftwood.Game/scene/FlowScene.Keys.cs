@@ -3,7 +3,7 @@ using Driftwood.Platform.UI;
 
 public static partial class FlowScene
 {
-    private const float KeyRowHeight = 25f;
+    private const float KeyRowHeight = 24f;
     private const int KeyRowsPerColumn = 11;
     private const float KeyColumnWidth = 295f;
 
@@ -14,9 +14,9 @@ public static partial class FlowScene
         var left = new Vector2(0f, 0.5f);
         int keys = -1;
         int devices = -1;
-        Button keysTab = UiKit.Button("Keys", strip.Transform, left, new Vector2(80f, 0f), new Vector2(160f, 40f), "KEYS", "КЛАВИШИ",
+        Button keysTab = UiKit.Button("Keys", strip.Transform, left, new Vector2(0f, 0f), new Vector2(160f, 40f), "KEYS", "КЛАВИШИ",
             () => tabs.Show(keys), 18f);
-        Button devicesTab = UiKit.Button("Devices", strip.Transform, left, new Vector2(166f + 140f, 0f), new Vector2(280f, 40f),
+        Button devicesTab = UiKit.Button("Devices", strip.Transform, left, new Vector2(166f, 0f), new Vector2(280f, 40f),
             "MOUSE, TOUCH, PAD", "МЫШЬ, КАСАНИЕ, ГЕЙМПАД", () => tabs.Show(devices), 18f);
         UiKit.FitRow(keysTab, devicesTab);
         keys = tabs.AddSubPage(SettingsPages.Controls, keysTab.GetComponent<Image>()!);
@@ -38,7 +38,7 @@ public static partial class FlowScene
         panel.Hold = hold;
 
         // In the strip's right end, above the list it resets.
-        Button reset = UiKit.Button("Reset", area.Transform, new Vector2(1f, 1f), new Vector2(0f, 27f), new Vector2(120f, 40f), "RESET", "СБРОС",
+        Button reset = UiKit.Button("Reset", area.Transform, new Vector2(1f, 1f), new Vector2(0f, 28f), new Vector2(120f, 40f), "RESET", "СБРОС",
             panel.ResetAll, 18f);
         reset.GetComponent<RectTransform>()!.Pivot = new Vector2(1f, 0.5f);
 
@@ -49,23 +49,23 @@ public static partial class FlowScene
             int column = i / KeyRowsPerColumn;
             int row = i % KeyRowsPerColumn;
             RectTransform cell = UiKit.Rect(action.ToString(), area.Transform, topLeft,
-                new Vector2((column * (KeyColumnWidth + 10f)) + (KeyColumnWidth / 2f), -(row * KeyRowHeight) - (KeyRowHeight / 2f)),
+                new Vector2(column * (KeyColumnWidth + 10f), -row * KeyRowHeight),
                 new Vector2(KeyColumnWidth, KeyRowHeight));
-            RectTransform captionArea = UiKit.Rect("CaptionArea", cell.Transform, new Vector2(0f, 0.5f), new Vector2(75f, 0f), new Vector2(150f, KeyRowHeight));
+            RectTransform captionArea = UiKit.Rect("CaptionArea", cell.Transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(150f, KeyRowHeight));
             Text caption = UiKit.Label("Caption", captionArea.Transform, ControlsTexts.Name(action, LANGUAGE.ENG), ControlsTexts.Name(action, LANGUAGE.RUS),
                 15f, UiPalette.TextLight, TextAlign.MiddleLeft);
             caption.Wrap = true;
 
-            Image plate = UiKit.Panel("Key", cell.Transform, new Vector2(0f, 0.5f), new Vector2(202f, 0f), new Vector2(96f, KeyRowHeight - 3f), UiPalette.Button, 6f);
+            Image plate = UiKit.Panel("Key", cell.Transform, new Vector2(0f, 0.5f), new Vector2(154f, 0f), new Vector2(96f, KeyRowHeight - 3f), UiPalette.Button, 6f);
             Button chip = plate.GameObject.AddComponent<Button>();
             chip.OnClick.AddListener(UiKit.Click);
             Text name = UiKit.Value("Text", plate.Transform, "", 15f, UiPalette.ButtonText);
-            RectTransform padArea = UiKit.Rect("Pad", cell.Transform, new Vector2(1f, 0.5f), new Vector2(-22f, 0f), new Vector2(44f, KeyRowHeight));
-            UiKit.Value("Text", padArea.Transform, Controls.PadButtonOf(action) is { } pad ? KeyNames.Of(pad) : "", 13f, UiPalette.TextMuted);
+            RectTransform padArea = UiKit.Rect("Pad", cell.Transform, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(44f, KeyRowHeight));
+            UiKit.Value("Text", padArea.Transform, KeyNames.PadOf(action), 13f, UiPalette.TextMuted);
             panel.AddRow(action, chip, name);
         }
 
-        RectTransform line = UiKit.Rect("Message", area.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(SettingsPages.RowWidth, 22f));
+        RectTransform line = UiKit.Rect("Message", area.Transform, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(SettingsPages.RowWidth, 22f));
         panel.Message = UiKit.Value("Text", line.Transform, "", 15f, UiPalette.Accent);
         panel.Message.Wrap = true;
     }

@@ -35,6 +35,7 @@ public static partial class FlowScene
         Button cont = UiKit.Button("Continue", column.Transform, top, new Vector2(0f, -106f), size, "CONTINUE", "ПРОДОЛЖИТЬ",
             () => hud.StartGame(1));
         cont.GameObject.AddComponent<ContinueButton>().GameManager = ctx.GameManager;
+        cont.FocusFirst = true;
 
         Image settings = UiKit.Panel("Settings", screen, left, new Vector2(450f, -60f), new Vector2(RowWidth + 40f, 96f + SettingsHeight));
         RectTransform heading = UiKit.Rect("Heading", settings.Transform, top, new Vector2(0f, -18f), new Vector2(500f, 44f));

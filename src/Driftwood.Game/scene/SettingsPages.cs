@@ -24,7 +24,7 @@ public sealed class SettingsPages
     public const float StripHeight = 50f;
 
     /// <summary>Sub-page rows are a little tighter, so as many fit below the strip.</summary>
-    public const float SubRowHeight = 49f;
+    public const float SubRowHeight = 48f;
 
     public const float PageHeight = Rows * RowHeight;
 
@@ -62,8 +62,9 @@ public sealed class SettingsPages
     /// <summary>All of a sub-page below its strip, for a layout of its own (the key list).</summary>
     public RectTransform SubArea(int subPage, string name)
     {
-        float height = PageHeight - StripHeight;
-        RectTransform area = UiKit.Rect(name, _parent, s_topCentre, new Vector2(_x, _firstRow - StripHeight - (height / 2f) + 25f), new Vector2(RowWidth, height));
+        // Rows hang from their top edge: the last ends 50 below the top of the sixth.
+        float height = ((Rows - 1) * RowHeight) + 50f - StripHeight;
+        RectTransform area = UiKit.Rect(name, _parent, s_topCentre, new Vector2(_x, _firstRow - StripHeight), new Vector2(RowWidth, height));
         Tabs.AddRow(subPage, area.GameObject);
         return area;
     }

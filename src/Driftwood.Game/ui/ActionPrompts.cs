@@ -15,6 +15,9 @@ public class ActionPrompts : Component
     public const int MaxLines = 6;
 
     private const float LineHeight = 34f;
+
+    /// <summary>Wide enough for LMB or SPACE, so most lines' words start in one column.</summary>
+    private const float MinChipWidth = 52f;
     private const float ChipPadding = 14f;
     private const float TextGap = 10f;
     private const float PlatePadding = 10f;
@@ -133,7 +136,7 @@ public class ActionPrompts : Component
         line.Label!.Value = words;
 
         // Sized to what it says, so the plate hugs the words.
-        float chipWidth = MathF.Max(LineHeight - 12f, UiSystem.TextMeasurer.MeasureWidth(key, line.Key.FontSize) + ChipPadding);
+        float chipWidth = MathF.Max(MinChipWidth, UiSystem.TextMeasurer.MeasureWidth(key, line.Key.FontSize) + ChipPadding);
         float textWidth = UiSystem.TextMeasurer.MeasureWidth(words, line.Label.FontSize);
         line.Chip!.SizeDelta = new Vector2(chipWidth, line.Chip.SizeDelta.Y);
         RectTransform text = line.Label.RectTransform;

@@ -17,7 +17,7 @@ public static class ControlsTexts
         n[(int)INPUT_ACTION.JUMP] = ("JUMP", "ПРЫЖОК");
         n[(int)INPUT_ACTION.USE] = ("USE", "ПРИМЕНИТЬ");
         n[(int)INPUT_ACTION.SECOND_USE] = ("SECOND USE", "ВТОРОЕ ПРИМЕНЕНИЕ");
-        n[(int)INPUT_ACTION.PICK_UP] = ("PICK UP, ACTION", "ПОДОБРАТЬ, ДЕЙСТВИЕ");
+        n[(int)INPUT_ACTION.PICK_UP] = ("PICK UP / ACTION", "ПОДОБРАТЬ / ДЕЙСТВИЕ");
         n[(int)INPUT_ACTION.CONTEXT] = ("SECOND ACTION", "ВТОРОЕ ДЕЙСТВИЕ");
         n[(int)INPUT_ACTION.ROTATE] = ("TURN A BLOCK", "ПОВЕРНУТЬ БЛОК");
         n[(int)INPUT_ACTION.BUILDING_WINDOW] = ("BUILDING", "СТРОИТЕЛЬСТВО");

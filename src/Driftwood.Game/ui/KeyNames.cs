@@ -29,16 +29,15 @@ public static class KeyNames
     /// </summary>
     public static string Of(INPUT_ACTION action)
     {
-        if (Controls.PadShown)
-        {
-            return Controls.PadButtonOf(action) is { } p ? Of(p)
-                : action is >= INPUT_ACTION.QUICK_SLOT_1 and <= INPUT_ACTION.QUICK_SLOT_5 ? "LB/RB"
-                : action is >= INPUT_ACTION.MOVE_FORWARD and <= INPUT_ACTION.MOVE_RIGHT ? "LS"
-                : "";
-        }
-
-        return Of(Controls.Bindings[action]);
+        return Controls.PadShown ? PadOf(action) : Of(Controls.Bindings[action]);
     }
+
+    /// <summary>What an action is done with on the controller: its button, the left stick, or the bumpers for the quick slots.</summary>
+    public static string PadOf(INPUT_ACTION action) =>
+        Controls.PadButtonOf(action) is { } p ? Of(p)
+        : action is >= INPUT_ACTION.QUICK_SLOT_1 and <= INPUT_ACTION.QUICK_SLOT_5 ? "LB/RB"
+        : action is >= INPUT_ACTION.MOVE_FORWARD and <= INPUT_ACTION.MOVE_RIGHT ? "LS"
+        : "";
 
     private static string[] KeyTable()
     {

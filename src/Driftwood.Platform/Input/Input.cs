@@ -22,6 +22,7 @@ public static class Input
     private static readonly int[] s_owedPad = new int[(int)PadButton.Count];
     private static readonly float[] s_axes = new float[(int)PadAxis.Count];
     private static InputState s_state = new();
+    private static Vector2 s_previousMouse;
 
     /// <summary>The cursor is hidden and captured; mouse movement turns the view.</summary>
     public static bool CursorLocked { get; set; }
@@ -104,6 +105,9 @@ public static class Input
 
         s_state = next;
         NoteDevice();
+
+        // Kept by value: a host may hand in the same state object every frame.
+        s_previousMouse = next.MousePosition;
     }
 
     private static void NoteDevice()
@@ -159,7 +163,9 @@ public static class Input
             }
         }
 
-        return s_state.MouseDelta.LengthSquared() > MouseActivity * MouseActivity || s_state.MouseWheel != 0f || s_state.Touches.Count > 0;
+        float jump = s_state.PointerWarped ? 0f : (s_state.MousePosition - s_previousMouse).LengthSquared();
+        float moved = MathF.Max(s_state.MouseDelta.LengthSquared(), jump);
+        return moved > MouseActivity * MouseActivity || s_state.MouseWheel != 0f || s_state.Touches.Count > 0;
     }
 
     private static void Advance(bool[] reported, bool[] held, int[] presses, int[] owed)
@@ -187,6 +193,7 @@ public static class Input
         Array.Clear(s_owedPad);
         Array.Clear(s_axes);
         s_state = new InputState();
+        s_previousMouse = Vector2.Zero;
         CursorLocked = false;
         PadConnected = false;
         LastDevice = InputDevice.KeyboardMouse;

@@ -23,6 +23,9 @@ public sealed class InputState
 
     public Vector2 MouseDelta { get; set; }
 
+    /// <summary>The window moved the pointer itself this frame (a capture or a resize), so its jump is not the player's hand.</summary>
+    public bool PointerWarped { get; set; }
+
     public float MouseWheel { get; set; }
 
     /// <summary>Unicode characters typed this frame.</summary>
@@ -51,6 +54,7 @@ public sealed class InputState
         Array.Clear(KeyPresses);
         Array.Clear(MouseButtonPresses);
         MouseDelta = Vector2.Zero;
+        PointerWarped = false;
         MouseWheel = 0f;
         Typed.Clear();
         Touches.Clear();

@@ -29,6 +29,9 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     /// </summary>
     public PadButton? PadShortcut { get; set; }
 
+    /// <summary>Where a controller's focus starts in the window this button is in (RESUME in a pause menu, say).</summary>
+    public bool FocusFirst { get; set; }
+
     /// <summary>True while a pointer that went down on it is still down.</summary>
     public bool IsHeld { get; private set; }
 

@@ -225,16 +225,20 @@ internal sealed class UiFocus
     }
 
     /// <summary>
-    /// The window's main answer (the button Enter presses) when it has one, else the candidate
-    /// nearest the top left: where a reader starts.
+    /// The button the window marks to start on, else its main answer (the button Enter
+    /// presses), else the candidate nearest the top left: where a reader starts.
     /// </summary>
     private static Component? Default(List<Button> buttons, List<Slider> sliders, Transform? scope)
     {
-        for (int i = 0; i < buttons.Count; i++)
+        for (int pass = 0; pass < 2; pass++)
         {
-            if (buttons[i].Shortcut == Key.Enter && IsCandidate(buttons[i], scope))
+            for (int i = 0; i < buttons.Count; i++)
             {
-                return buttons[i];
+                Button b = buttons[i];
+                if ((pass == 0 ? b.FocusFirst : b.Shortcut == Key.Enter) && IsCandidate(b, scope))
+                {
+                    return b;
+                }
             }
         }
 
@@ -265,7 +269,7 @@ internal sealed class UiFocus
     /// The candidate that lies beyond the focus in a direction, preferring those that overlap
     /// it across the way (the same row or column), then the nearest.
     /// </summary>
-    private static Component? Nearest(List<Button> buttons, List<Slider> sliders, Transform? scope, Component from, Vector2 direction)
+    public static Component? Nearest(List<Button> buttons, List<Slider> sliders, Transform? scope, Component from, Vector2 direction)
     {
         UiRect a = RectOf(from);
         Vector2 centre = a.Center;

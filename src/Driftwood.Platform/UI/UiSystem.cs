@@ -81,6 +81,32 @@ public sealed class UiSystem
     /// <summary>Whether a controller button steers the focus (and presses no shortcut) while the cursor is free.</summary>
     public static bool IsFocusButton(PadButton button) => UiFocus.Reserved(button);
 
+    /// <summary>Where one step of the d-pad (x right, y up) would take the focus from <paramref name="from"/>; null when nothing lies that way.</summary>
+    public Component? FocusNeighbour(Component from, Vector2 direction) => UiFocus.Nearest(_buttons, _sliders, FocusScope, from, direction);
+
+    /// <summary>Every button and slider the focus may land on now, in the modal window shown last or anywhere.</summary>
+    public void FocusCandidates(List<Component> into)
+    {
+        Transform? scope = FocusScope;
+        foreach (Button b in _buttons)
+        {
+            if (UiFocus.IsCandidate(b, scope))
+            {
+                into.Add(b);
+            }
+        }
+
+        foreach (Slider s in _sliders)
+        {
+            if (UiFocus.IsCandidate(s, scope))
+            {
+                into.Add(s);
+            }
+        }
+    }
+
+    private Transform? FocusScope => _modals.Count > 0 ? _modals[^1].Transform : null;
+
     /// <summary>Moves the focus, e.g. to the slot an item was carried from.</summary>
     public void Focus(Component? target) => _focus.Set(target);
 
@@ -145,7 +171,7 @@ public sealed class UiSystem
         _raycaster.Rebuild(OrderedCanvases());
         ProcessMouse();
         ProcessTouches();
-        _focus.Process(_buttons, _sliders, _modals.Count > 0 ? _modals[^1].Transform : null);
+        _focus.Process(_buttons, _sliders, FocusScope);
         ProcessShortcuts();
     }
 
