@@ -266,8 +266,10 @@ internal sealed class UiFocus
     }
 
     /// <summary>
-    /// The candidate that lies beyond the focus in a direction, preferring those that overlap
-    /// it across the way (the same row or column), then the nearest.
+    /// The candidate that lies beyond the focus in a direction, nearest by the gap between their
+    /// facing edges plus twice the gap across the way (none when they share a row or column),
+    /// so a step keeps to its row while the row goes on and then turns to the nearest control
+    /// beyond it.
     /// </summary>
     public static Component? Nearest(List<Button> buttons, List<Slider> sliders, Transform? scope, Component from, Vector2 direction)
     {
@@ -285,18 +287,19 @@ internal sealed class UiFocus
 
             UiRect b = RectOf(c);
             Vector2 offset = b.Center - centre;
-            float along = Vector2.Dot(offset, direction);
-            if (along <= 1f)
+            if (Vector2.Dot(offset, direction) <= 1f)
             {
                 continue;
             }
 
-            // The gap between the two across the way: zero when they share a row (or a column).
-            float gap = direction.X != 0f
+            bool across = direction.X != 0f;
+            float along = across
+                ? MathF.Max(0f, direction.X > 0f ? b.X - a.XMax : a.X - b.XMax)
+                : MathF.Max(0f, direction.Y > 0f ? b.Y - a.YMax : a.Y - b.YMax);
+            float gap = across
                 ? MathF.Max(0f, MathF.Max(b.Y - a.YMax, a.Y - b.YMax))
                 : MathF.Max(0f, MathF.Max(b.X - a.XMax, a.X - b.XMax));
-            float across = MathF.Abs(direction.X != 0f ? offset.Y : offset.X);
-            float score = along + (gap * 4f) + (across * 0.25f);
+            float score = along + (gap * 2f) + (MathF.Abs(across ? offset.Y : offset.X) * 0.1f);
             if (score < bestScore)
             {
                 bestScore = score;
