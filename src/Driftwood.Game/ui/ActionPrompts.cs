@@ -24,6 +24,7 @@ public class ActionPrompts : Component
 
     private readonly List<Source> _sources = [];
     private readonly Line[] _lines = new Line[MaxLines];
+    private (Source Source, INPUT_ACTION Action)[] _offered = [];
     private int _lineCount;
 
     /// <summary>Hides the lines while the touch controls show (their buttons say it themselves).</summary>
@@ -82,10 +83,10 @@ public class ActionPrompts : Component
     }
 
     /// <summary>A button whose offer a line says in these words.</summary>
-    public void Add(Button button, string eng, string rus) => _sources.Add(new Source(button, null, eng, rus));
+    public void Add(Button button, string eng, string rus) => Add(new Source(button, null, eng, rus));
 
     /// <summary>A button whose offer a line says in the words of its own caption (a door's OPEN or CLOSE).</summary>
-    public void Add(Button button, TranslationList caption) => _sources.Add(new Source(button, caption, caption.Eng, caption.Rus));
+    public void Add(Button button, TranslationList caption) => Add(new Source(button, caption, caption.Eng, caption.Rus));
 
     protected override void LateUpdate()
     {
@@ -93,16 +94,30 @@ public class ActionPrompts : Component
         int n = 0;
         if (Input.CursorLocked && TouchControls is not { Shown: true })
         {
-            for (var action = INPUT_ACTION.MOVE_FORWARD; (int)action < KeyBindings.Count && n < MaxLines; action++)
+            // Each offered button once, kept in the order of the actions, then of their making.
+            int offered = 0;
+            for (int i = 0; i < _sources.Count; i++)
             {
-                for (int i = 0; i < _sources.Count && n < MaxLines; i++)
+                Source s = _sources[i];
+                if (s.Bound?.Action is not { } action || !s.Button.IsPressable)
                 {
-                    Source s = _sources[i];
-                    if (s.Button.IsPressable && s.Bound?.Action == action)
-                    {
-                        Show(n++, s, action);
-                    }
+                    continue;
                 }
+
+                int at = offered++;
+                while (at > 0 && _offered[at - 1].Action > action)
+                {
+                    _offered[at] = _offered[at - 1];
+                    at--;
+                }
+
+                _offered[at] = (s, action);
+            }
+
+            n = Math.Min(offered, MaxLines);
+            for (int i = 0; i < n; i++)
+            {
+                Show(i, _offered[i].Source, _offered[i].Action);
             }
         }
 
@@ -112,6 +127,12 @@ public class ActionPrompts : Component
         }
 
         _lineCount = n;
+    }
+
+    private void Add(Source source)
+    {
+        _sources.Add(source);
+        Array.Resize(ref _offered, _sources.Count);
     }
 
     private void Show(int index, Source source, INPUT_ACTION action)
