@@ -117,8 +117,11 @@ public static class ItemsWindows
 
         Text hint = Label("Hint", section.Transform, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(20f, 130f), new Vector2(width - 40f, 44f),
             15f, TextAlign.UpperLeft, DimText);
-        ItemsTexts.Add(hint, "Drag items between slots. Slots 1–5 below go into your hands.",
-            "Перетаскивайте предметы между ячейками. Ячейки 1–5 внизу — в руки.");
+        ControlsHint.Add(hint,
+            ("Drag items between slots. The slots below ({QUICK_SLOT_1}–{QUICK_SLOT_5}) go into your hands.",
+             "Перетаскивайте предметы между ячейками. Ячейки внизу ({QUICK_SLOT_1}–{QUICK_SLOT_5}) — в руки."),
+            ("A lifts an item and puts it down in another slot, B puts it back. LB and RB take the slots below into your hands.",
+             "A поднимает предмет и кладёт в другую ячейку, B возвращает его. LB и RB берут ячейки внизу в руки."));
 
         Text gold = Label("Coins", section.Transform, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(20f, 24f), new Vector2(150f, 40f),
             18f, TextAlign.MiddleLeft, Accent);

@@ -41,6 +41,13 @@ public class PadCarryTests
         Assert.True(f.Slot(7).Holds(4, 0));
         Assert.Equal(7, f.Om.componentsDataPoint[0].ItemSlotID);
         Assert.NotEqual(SlotCarry.CarryColour, ui.FocusColor);
+
+        // The window's hint tells how, for the device in the player's hands.
+        Text hint = f.Ctx.InventoryWindow.Window!.Transform.Find("Panel/Inventory/Hint")!.GameObject.GetComponent<Text>()!;
+        Assert.StartsWith("A lifts an item", hint.Value, StringComparison.Ordinal);
+        f.Gm.KeyBindings.Bind(INPUT_ACTION.QUICK_SLOT_5, Key.G);
+        f.Host.Press(Key.LeftShift);
+        Assert.Equal("Drag items between slots. The slots below (1–G) go into your hands.", hint.Value);
     }
 
     [Fact]
