@@ -44,6 +44,10 @@ public static partial class FlowScene
             () => hud.CloseWindow(settings.GameObject), 24f);
         DialogKeys.Cancel(close);
         SettingsSliders sliders = SettingsRows(ctx, settings.Transform, -76f);
+
+        // Open, it holds the controller's focus (from its tabs) until it closes.
+        settings.GameObject.AddComponent<ModalWindow>();
+        settings.Transform.Find("TabGENERAL")!.GameObject.GetComponent<Button>()!.FocusFirst = true;
         hud.MainMenuMusicVolume = sliders.Music;
         hud.MainMenuSoundVolume = sliders.Sound;
         hud.MainMenuTouchScreenSensetivity = sliders.Sensitivity;

@@ -38,8 +38,8 @@ public static class ItemsSlotTemplates
         rt.SizeDelta = new Vector2(WindowSize);
         Fill(rt, SlotColor, 8f);
 
-        // Pressing it does nothing; it lets the controller's focus reach the slot.
-        root.AddComponent<Button>();
+        // Pressing it does nothing; it lets the controller's focus reach the slot, and start on the first.
+        root.AddComponent<Button>().FocusFirst = true;
         ItemSlot slot = root.AddComponent<ItemSlot>();
         slot.Carry = carry;
         slot.Item = Content(root.Transform, WindowSize - 10f, dragLayer, slot);

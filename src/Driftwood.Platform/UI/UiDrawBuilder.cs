@@ -14,7 +14,7 @@ internal static class UiDrawBuilder
 
     // The focus ring: a bright line with a dark one outside it, so it reads on sand and sea alike.
     private const float RingGap = 3f;
-    private const float RingWidth = 3f;
+    private const float RingWidth = 4f;
     private const float RingEdge = 2f;
     private static readonly Color32 s_ringEdge = new(16, 42, 56, 220);
 

@@ -69,11 +69,16 @@ public class FocusReachTests
         AllReachable(f, "menu", "NewGame", "Continue", "Settings", "Exit");
         Assert.Equal("Continue", f.Host.Scene.Ui.FocusedObject!.Name);
 
+        // A on SETTINGS takes the focus into the window, on its first tab; closing it brings it back.
         GameObject settings = f.Ctx.MenuScreen.Transform.Find("Settings")!.GameObject;
-        f.Hud.OpenWindow(settings);
-        f.Host.Frame();
+        f.Host.Scene.Ui.Focus(f.ButtonAt(f.Ctx.MenuScreen.GameObject, "Buttons/Settings"));
+        f.Host.Press(PadButton.A);
+        Assert.True(settings.ActiveSelf);
+        Assert.Equal("TabGENERAL", f.Host.Scene.Ui.FocusedObject!.Name);
         EveryPage(f, settings, "menu settings");
-        f.Hud.CloseWindow(settings);
+        f.Host.Press(PadButton.B);
+        Assert.False(settings.ActiveSelf);
+        Assert.Equal("Settings", f.Host.Scene.Ui.FocusedObject!.Name);
 
         f.ButtonAt(f.Ctx.MenuScreen.GameObject, "Buttons/NewGame").Press();
         f.Host.Frame();
@@ -123,12 +128,13 @@ public class FocusReachTests
         var f = new FlowHost();
         f.StartNewGame();
         f.Put(1, 1, 1);
-        f.Host.Press(Key.Tab);
+        f.Host.Press(PadButton.Y);
+        Assert.Same(f.Slot(5).ItemSlotGO, f.Host.Scene.Ui.FocusedObject);
         AllReachable(f, "inventory", "WindowSlot", "Button", "Tab1", "CraftEntry", "CraftButton", "Close");
         var craftButtons = new List<Component>();
         f.Host.Scene.Ui.FocusCandidates(craftButtons);
         Assert.Contains(craftButtons, c => c == f.Gwm.CraftWindow.CraftButton!.GetComponent<Button>());
-        f.Host.Press(Key.Tab);
+        f.Host.Press(PadButton.Y);
 
         f.Host.Press(Key.Alpha2);
         f.Host.Press(Key.B);
