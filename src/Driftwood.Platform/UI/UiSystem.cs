@@ -76,7 +76,7 @@ public sealed class UiSystem
     public bool FocusShown => _focus.Shown && _focus.Focused != null;
 
     /// <summary>The colour of the focus ring; a window may change it while its focus means something else (an item carried).</summary>
-    public Color32 FocusColor { get; set; } = new(255, 222, 89, 255);
+    public Color32 FocusColor { get; set; } = new(255, 255, 255, 255);
 
     /// <summary>Whether a controller button steers the focus (and presses no shortcut) while the cursor is free.</summary>
     public static bool IsFocusButton(PadButton button) => UiFocus.Reserved(button);
