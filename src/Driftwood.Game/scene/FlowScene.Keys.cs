@@ -7,6 +7,21 @@ public static partial class FlowScene
     private const int KeyRowsPerColumn = 11;
     private const float KeyColumnWidth = 295f;
 
+    /// <summary>The largest size up to <paramref name="size"/> at which both texts fit <paramref name="width"/> on one line.</summary>
+    private static float OneLine(float size, float width, params string[] texts)
+    {
+        foreach (string text in texts)
+        {
+            float w = UiSystem.TextMeasurer.MeasureWidth(text, size);
+            if (w > width)
+            {
+                size = MathF.Floor(size * width / w * 2f) / 2f;
+            }
+        }
+
+        return size;
+    }
+
     /// <summary>The controls page's strip: a tab for the keys and one for the mouse, touch and pad settings.</summary>
     private static (int Keys, int Devices) ControlsPages(SettingsTabs tabs, SettingsPages layout)
     {
@@ -52,9 +67,9 @@ public static partial class FlowScene
                 new Vector2(column * (KeyColumnWidth + 10f), -row * KeyRowHeight),
                 new Vector2(KeyColumnWidth, KeyRowHeight));
             RectTransform captionArea = UiKit.Rect("CaptionArea", cell.Transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(150f, KeyRowHeight));
-            Text caption = UiKit.Label("Caption", captionArea.Transform, ControlsTexts.Name(action, LANGUAGE.ENG), ControlsTexts.Name(action, LANGUAGE.RUS),
-                15f, UiPalette.TextLight, TextAlign.MiddleLeft);
-            caption.Wrap = true;
+            string eng = ControlsTexts.Name(action, LANGUAGE.ENG);
+            string rus = ControlsTexts.Name(action, LANGUAGE.RUS);
+            UiKit.Label("Caption", captionArea.Transform, eng, rus, OneLine(15f, 150f, eng, rus), UiPalette.TextLight, TextAlign.MiddleLeft).Wrap = false;
 
             Image plate = UiKit.Panel("Key", cell.Transform, new Vector2(0f, 0.5f), new Vector2(154f, 0f), new Vector2(96f, KeyRowHeight - 3f), UiPalette.Button, 6f);
             Button chip = plate.GameObject.AddComponent<Button>();
