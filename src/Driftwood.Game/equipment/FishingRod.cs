@@ -9,7 +9,7 @@ using Driftwood.Platform.UI;
 /// The fishing rod in the hands: casts its hook into the sea and reels it back, with a raw fish
 /// once one has bitten. Each fish landed in the inventory wears the rod.
 /// </summary>
-public class FishingRod : Component
+public partial class FishingRod : Component
 {
     public const int ThrowButton = 0;
     public const int ReelButton = 1;

@@ -43,6 +43,9 @@ public class HUD : Component
     /// <summary>Raised when the menu is back in view after a game.</summary>
     public event Action? MenuShown;
 
+    /// <summary>Raised when a return to the menu stopped at its black point because its save failed: the game plays on.</summary>
+    public event Action? ReturnCancelled;
+
     /// <summary>Raised whenever the death window is shown.</summary>
     public event Action? DeathShown;
 
@@ -149,13 +152,21 @@ public class HUD : Component
     /// The program ends during a return to the menu: a save the return was asked for, and has not
     /// yet written, is written now, while the world still holds the game.
     /// </summary>
-    public void SaveBeforeQuitting()
+    /// <returns>False when that save failed: the return goes on, and its own save says what happened.</returns>
+    public bool SaveBeforeQuitting()
     {
-        if (_saveOnReturn)
+        if (!_saveOnReturn)
         {
-            _saveOnReturn = false;
-            _gameManager?.SaveManager?.SaveGame();
+            return true;
         }
+
+        if (_gameManager?.SaveManager?.SaveGame() == false)
+        {
+            return false;
+        }
+
+        _saveOnReturn = false;
+        return true;
     }
 
     public void Exit()
@@ -245,6 +256,13 @@ public class HUD : Component
     {
         yield return FadeToBlack(0);
         HideUiButton?.ShowUI();
+        ShowGameScreens();
+        _gameManager?.StartGame(mode);
+        StartRoutine(GameLoadScreenOff());
+    }
+
+    private void ShowGameScreens()
+    {
         _gameHUD?.SetActive(true);
         if (_mainCamera != null)
         {
@@ -253,8 +271,6 @@ public class HUD : Component
 
         _menuCamera?.SetActive(false);
         _mainMenuHUD?.SetActive(false);
-        _gameManager?.StartGame(mode);
-        StartRoutine(GameLoadScreenOff());
     }
 
     private IEnumerator GameLoadScreenOff()
@@ -275,7 +291,16 @@ public class HUD : Component
         }
 
         _gameHUD?.SetActive(false);
-        _gameManager?.BackToMenu(save);
+        if (_gameManager?.BackToMenu(save) == false)
+        {
+            // Nothing was torn down: the game comes back into view to be saved again or left.
+            ShowGameScreens();
+            _returningToMenu = false;
+            ReturnCancelled?.Invoke();
+            StartRoutine(GameLoadScreenOff());
+            yield break;
+        }
+
         StartRoutine(MenuLoadScrenOff());
     }
 

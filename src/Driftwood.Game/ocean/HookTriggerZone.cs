@@ -67,6 +67,12 @@ public class HookTriggerZone : Component
             return;
         }
 
+        Hang(obj);
+    }
+
+    /// <summary>The object stops bobbing and glides onto the hook, where it hangs until delivered or dropped.</summary>
+    public void Hang(OceanObject obj)
+    {
         obj.GetComponent<WaterBob>()?.ChangePosition = false;
         obj.FloatParent = obj.Transform.Parent;
         obj.Transform.SetParent(Transform, true);

@@ -88,6 +88,8 @@ internal static class SaveFileReader
         s._invertY = OptionalInt(r, "_invertY", s._invertY);
         s._touchControls = OptionalInt(r, "_touchControls", s._touchControls);
         s._quality = OptionalInt(r, "_quality", s._quality);
+        s._gdprRefused = OptionalInt(r, "_gdprRefused", s._gdprRefused);
+        s._autosave = OptionalInt(r, "_autosave", s._autosave);
         s._frameCounter = OptionalInt(r, "_frameCounter", s._frameCounter);
         s._padLookSpeed = OptionalFloat(r, "_padLookSpeed", s._padLookSpeed);
         s._invertPadY = OptionalInt(r, "_invertPadY", s._invertPadY);
@@ -95,21 +97,34 @@ internal static class SaveFileReader
         return s;
     }
 
-    private static SaveData ToSave(ClassRecord r) => new()
+    private static SaveData ToSave(ClassRecord r)
     {
-        _objectsManagerData = RecordList(r, "_objectsManagerData", nameof(ObjectManagerSaveData), ToCounts),
-        _inventoryData = RecordList(r, "_inventoryData", nameof(InventorySaveData), ToSlot),
-        _inventoryWindowItemSlotsAmount = Int(r, "_inventoryWindowItemSlotsAmount"),
-        _activeItem = Int(r, "_activeItem"),
-        _position = Floats(r, "_position", 3),
-        _rotationX = Floats(r, "_rotationX", 4),
-        _rotationY = Floats(r, "_rotationY", 4),
-        _haveParent = Int(r, "_haveParent"),
-        _buildingBlockSaveDatas = RecordList(r, "_buildingBlockSaveDatas", nameof(BuildingBlockSaveData), ToBlock),
-        _health = Int(r, "_health"),
-        _food = Int(r, "_food"),
-        _water = Int(r, "_water"),
-    };
+        var d = new SaveData
+        {
+            _objectsManagerData = RecordList(r, "_objectsManagerData", nameof(ObjectManagerSaveData), ToCounts),
+            _inventoryData = RecordList(r, "_inventoryData", nameof(InventorySaveData), ToSlot),
+            _inventoryWindowItemSlotsAmount = Int(r, "_inventoryWindowItemSlotsAmount"),
+            _activeItem = Int(r, "_activeItem"),
+            _position = Floats(r, "_position", 3),
+            _rotationX = Floats(r, "_rotationX", 4),
+            _rotationY = Floats(r, "_rotationY", 4),
+            _haveParent = Int(r, "_haveParent"),
+            _buildingBlockSaveDatas = RecordList(r, "_buildingBlockSaveDatas", nameof(BuildingBlockSaveData), ToBlock),
+            _health = Int(r, "_health"),
+            _food = Int(r, "_food"),
+            _water = Int(r, "_water"),
+        };
+
+        // What the hands were doing came later: a file without it has nothing in hand.
+        d._cupStatus = OptionalInt(r, "_cupStatus", 0);
+        d._fishingHookStatus = OptionalInt(r, "_fishingHookStatus", 0);
+        d._fishingHookTimeLeft = OptionalFloat(r, "_fishingHookTimeLeft", 0f);
+        d._fishingHookPosition = r.HasMember("_fishingHookPosition") ? Floats(r, "_fishingHookPosition", 3) : d._fishingHookPosition;
+        d._hookStatus = OptionalInt(r, "_hookStatus", 0);
+        d._hookPosition = r.HasMember("_hookPosition") ? Floats(r, "_hookPosition", 3) : d._hookPosition;
+        d._hookCatch = r.HasMember("_hookCatch") ? PrimitiveArray<int>(r, "_hookCatch", -1) : d._hookCatch;
+        return d;
+    }
 
     private static ObjectManagerSaveData ToCounts(ClassRecord r)
     {
@@ -144,6 +159,10 @@ internal static class SaveFileReader
         ObjectAddress = Int(r, "_objectAddress"),
         InteriorObject = Int(r, "_interiorObjects"),
         AlternativeObject = Int(r, "_alternativeObject"),
+
+        // A device's job came later: a file without it has every device idle.
+        DeviceStatus = OptionalInt(r, "_deviceStatus", 0),
+        DeviceTimeLeft = OptionalFloat(r, "_deviceTimeLeft", 0f),
     };
 
     /// <summary>A generic list of game records; an absent list reads as empty.</summary>

@@ -158,7 +158,7 @@ public static partial class FlowScene
         Button save = UiKit.Button("SaveAndExit", panel.Transform, top, new Vector2(column, -162f), size, "SAVE AND EXIT TO MENU", "СОХРАНИТЬ И ВЫЙТИ В МЕНЮ",
             () => controls.ExitToMenu(true), 22f);
         Button leave = UiKit.Button("ExitWithoutSaving", panel.Transform, top, new Vector2(column, -238f), size, "EXIT WITHOUT SAVING", "ВЫЙТИ БЕЗ СОХРАНЕНИЯ",
-            () => controls.ExitToMenu(false), 22f, UiPalette.Accent);
+            controls.AskExitWithoutSaving, 22f, UiPalette.Accent);
         UiKit.FitRow(resume, save, leave);
         DialogKeys.Cancel(resume);
         resume.FocusFirst = true;

@@ -44,6 +44,24 @@ public sealed class SettingsPages
 
     public SettingsTabs Tabs { get; }
 
+    /// <summary>
+    /// OFF then ON on the right of <paramref name="row"/>, sized as the other switches of the
+    /// settings, the one in force marked whoever changed it.
+    /// </summary>
+    public static SwitchMarker Switch(RectTransform row, Action off, Action on, Func<bool> isOn)
+    {
+        var right = new Vector2(1f, 0.5f);
+        var size = new Vector2(148f, 44f);
+        Button offButton = UiKit.Button("Off", row.Transform, right, new Vector2(-154f, 0f), size, "OFF", "ВЫКЛ", off, 18f);
+        Button onButton = UiKit.Button("On", row.Transform, right, Vector2.Zero, size, "ON", "ВКЛ", on, 18f);
+        UiKit.FitRow(offButton, onButton);
+        SwitchMarker marker = row.GameObject.AddComponent<SwitchMarker>();
+        marker.IsOn = isOn;
+        marker.On = onButton.GetComponent<Image>();
+        marker.Off = offButton.GetComponent<Image>();
+        return marker;
+    }
+
     /// <summary>The next row of <paramref name="page"/>, its caption on the left; controls go on its right.</summary>
     public RectTransform Row(int page, string name, string eng, string rus) => Row(page, name, eng, rus, _firstRow, RowHeight);
 

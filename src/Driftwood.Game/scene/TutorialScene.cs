@@ -1,4 +1,3 @@
-using System.Numerics;
 using Driftwood.Platform.UI;
 
 /// <summary>
@@ -89,20 +88,10 @@ public static class TutorialScene
     private static void CreateSettingsRow(SceneContext ctx)
     {
         Tutorial tutorial = ctx.Tutorial;
-        var right = new Vector2(1f, 0.5f);
         foreach (SettingsPages pages in ctx.SettingsPages)
         {
             RectTransform row = pages.Row(SettingsPages.Game, "Tutorial", "TUTORIAL", "ОБУЧЕНИЕ");
-            // OFF then ON, sized as the other switches of the settings.
-            var size = new Vector2(148f, 44f);
-            Button off = UiKit.Button("Off", row.Transform, right, new Vector2(-154f, 0f), size, "OFF", "ВЫКЛ",
-                tutorial.TurnOff, 18f);
-            Button on = UiKit.Button("On", row.Transform, right, Vector2.Zero, size, "ON", "ВКЛ",
-                tutorial.Restart, 18f);
-            UiKit.FitRow(off, on);
-            TutorialSwitch marker = row.GameObject.AddComponent<TutorialSwitch>();
-            marker.On = on.GetComponent<Image>();
-            marker.Off = off.GetComponent<Image>();
+            SettingsPages.Switch(row, tutorial.TurnOff, tutorial.Restart, () => GameManager.Instance?.TutorialMod == true);
         }
     }
 }

@@ -36,7 +36,18 @@ internal static class SaveRecords
             _health = 87,
             _food = 40,
             _water = 12,
+            _cupStatus = 1,
+            _fishingHookStatus = 1,
+            _fishingHookTimeLeft = 3.25f,
+            _fishingHookPosition = [-4.5f, -0.35f, 6.125f],
+            _hookStatus = 2,
+            _hookPosition = [3.5f, -0.3f, -2.75f],
+            _hookCatch = [0, 4, 6],
         };
+
+        // A purifier half way through its boil.
+        d._buildingBlockSaveDatas[2].DeviceStatus = 1;
+        d._buildingBlockSaveDatas[2].DeviceTimeLeft = 14.5f;
         return d;
     }
 
@@ -59,6 +70,8 @@ internal static class SaveRecords
         _invertY = 1,
         _touchControls = 1,
         _quality = 1,
+        _gdprRefused = 1,
+        _autosave = 0,
         _frameCounter = 1,
         _padLookSpeed = 210f,
         _invertPadY = 1,

@@ -183,6 +183,8 @@ public class SettingsFileTests
         Assert.Equal((false, true, PcSettings.DefaultFieldOfView, PcSettings.DefaultMouseSensitivity, false),
             (pc.Fullscreen, pc.VSync, pc.FieldOfView, pc.MouseSensitivity, pc.InvertY));
         Assert.Equal(2, RenderSettings.QualityLevel);
+        Assert.True(again.Gm.AutosaveOn);
+        Assert.False(again.Gm.GdpR!.Refused);
 
         // Nor the frame counter, the controller's look or the keys: off, 150° a second, the defaults.
         Assert.Equal((false, 150f, false), (pc.ShowFrameCounter, pc.PadLookSpeed, pc.InvertPadY));
@@ -203,7 +205,7 @@ public class SettingsFileTests
             NrbfMember.Int32("_rateUSStatus"), NrbfMember.Int32("_tutorialStatus"), NrbfMember.Int32("_fullscreen"),
             NrbfMember.Int32("_windowWidth"), NrbfMember.Int32("_windowHeight"), NrbfMember.Int32("_vSync"),
             NrbfMember.Single("_fieldOfView"), NrbfMember.Single("_mouseSensitivity"), NrbfMember.Int32("_invertY"),
-            NrbfMember.Int32("_touchControls"), NrbfMember.Int32("_quality"));
+            NrbfMember.Int32("_touchControls"), NrbfMember.Int32("_quality"), NrbfMember.Int32("_gdprRefused"), NrbfMember.Int32("_autosave"));
         using var stream = new MemoryStream();
         NrbfWriter.WriteStream(stream, (wr, id) =>
         {
@@ -222,6 +224,8 @@ public class SettingsFileTests
             wr.Int32(1);
             wr.Single(70f);
             wr.Single(0.1f);
+            wr.Int32(1);
+            wr.Int32(0);
             wr.Int32(1);
             wr.Int32(0);
             wr.Int32(1);
