@@ -12,7 +12,8 @@ public interface ISubmitHandler
 }
 
 /// <summary>
-/// Steering the interface with a controller while the cursor is free: the d-pad (or the left
+/// Steering the interface with a controller while the cursor is free or a modal window shows
+/// (a notice over play): the d-pad (or the left
 /// stick) moves the focus to the nearest button or slider that way, A presses the focused button,
 /// left and right move a focused slider. Candidates are the buttons and sliders that could be
 /// pressed and can be seen, inside the modal window shown last, or anywhere when none shows; so
@@ -44,7 +45,7 @@ internal sealed class UiFocus
 
     public void Process(List<Button> buttons, List<Slider> sliders, Transform? scope)
     {
-        if (Input.CursorLocked)
+        if (Input.CursorLocked && scope == null)
         {
             // Playing: the pad's buttons are the game's; a window opened later picks its own focus.
             _focus = null;

@@ -260,7 +260,7 @@ public sealed class UiSystem
             Button b = _buttons[i];
             bool key = b.Shortcut != Key.None && Input.GetKeyDown(b.Shortcut);
             bool mouse = locked && b.MouseShortcut is { } mb && Input.GetMouseButtonDown(mb);
-            bool pad = b.PadShortcut is { } pb && Input.GetPadButtonDown(pb) && (locked || !UiFocus.Reserved(pb));
+            bool pad = b.PadShortcut is { } pb && Input.GetPadButtonDown(pb) && ((locked && modal == null) || !UiFocus.Reserved(pb));
             if ((key || mouse || pad) && (modal == null || b.Transform.IsChildOf(modal)))
             {
                 if (n == _toPress.Length)

@@ -105,7 +105,19 @@ public class FocusReachTests
         AllReachable(f, "game menu", "Resume", "SaveAndExit", "ExitWithoutSaving", "TabGENERAL");
         Assert.Equal("Resume", f.Host.Scene.Ui.FocusedObject!.Name);
         EveryPage(f, f.Ctx.DesktopControls.GameMenu!.Transform.Find("Window")!.GameObject, "game menu");
+
+        // EXIT WITHOUT SAVING asks first; B goes back to the menu.
+        f.ButtonAt(f.Ctx.DesktopControls.GameMenu!, "Window/ExitWithoutSaving").Press();
+        f.Host.Frame();
+        AllReachable(f, "exit question", "Exit", "Cancel");
+        f.Host.Press(PadButton.B);
+        Assert.True(f.Ctx.DesktopControls.IsGameMenuOpen);
         f.Host.Press(Key.Escape);
+
+        f.Ctx.SaveManager.Notice!.Show("THE GAME COULD NOT BE SAVED", "ИГРУ НЕ УДАЛОСЬ СОХРАНИТЬ");
+        f.Host.Frame();
+        AllReachable(f, "save notice", "Ok");
+        f.Host.Press(PadButton.A);
 
         f.Host.Close();
         AllReachable(f, "quit question", "SaveAndQuit", "Quit", "Cancel");
