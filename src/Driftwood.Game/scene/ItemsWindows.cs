@@ -120,8 +120,8 @@ public static class ItemsWindows
         ControlsHint.Add(hint,
             ("Drag items between slots. The slots below ({QUICK_SLOT_1}–{QUICK_SLOT_5}) go into your hands.",
              "Перетаскивайте предметы между ячейками. Ячейки внизу ({QUICK_SLOT_1}–{QUICK_SLOT_5}) — в руки."),
-            ("A lifts an item and puts it down in another slot, B puts it back. LB and RB take the slots below into your hands.",
-             "A поднимает предмет и кладёт в другую ячейку, B возвращает его. LB и RB берут ячейки внизу в руки."));
+            ("A lifts an item, A on another slot puts it there, B puts it back. In play LB and RB take the slots below.",
+             "A берёт предмет, A на другой ячейке кладёт его, B возвращает. В игре LB и RB берут ячейки внизу."));
 
         Text gold = Label("Coins", section.Transform, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(20f, 24f), new Vector2(150f, 40f),
             18f, TextAlign.MiddleLeft, Accent);

@@ -45,6 +45,12 @@ public class PadCarryTests
         // The window's hint tells how, for the device in the player's hands.
         Text hint = f.Ctx.InventoryWindow.Window!.Transform.Find("Panel/Inventory/Hint")!.GameObject.GetComponent<Text>()!;
         Assert.StartsWith("A lifts an item", hint.Value, StringComparison.Ordinal);
+        Assert.True(hint.GetPreferredSize(hint.RectTransform.CanvasRect.Width).Y <= hint.RectTransform.CanvasRect.Height + 0.5f, "the hint overflows its box");
+        f.Gm.SetGameLanguage((int)LANGUAGE.RUS);
+        f.Host.Frame();
+        Assert.StartsWith("A берёт предмет", hint.Value, StringComparison.Ordinal);
+        Assert.True(hint.GetPreferredSize(hint.RectTransform.CanvasRect.Width).Y <= hint.RectTransform.CanvasRect.Height + 0.5f, "the Russian hint overflows its box");
+        f.Gm.SetGameLanguage((int)LANGUAGE.ENG);
         f.Gm.KeyBindings.Bind(INPUT_ACTION.QUICK_SLOT_5, Key.G);
         f.Host.Press(Key.LeftShift);
         Assert.Equal("Drag items between slots. The slots below (1–G) go into your hands.", hint.Value);
