@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Driftwood.Platform.UI;
 
 /// <summary>
-/// Routes pointer input to the top-most UI element of the scene's canvases, presses buttons from
-/// their shortcuts, and builds the draw list the host draws.
+/// Routes pointer input to the top-most UI element of the scene's canvases, moves a controller's
+/// focus over the buttons and sliders (see <see cref="UiFocus"/>), presses buttons from their
+/// shortcuts, and builds the draw list the host draws, focus ring included.
 ///
 /// Pointers: every touch in <see cref="Input.Touches"/> (pointer id = finger id), and the mouse
 /// (pointer <see cref="MousePointerId"/>, left button) while the cursor is not locked. A pointer
