@@ -346,7 +346,7 @@ public class DesktopControls : Component
 
         if (!playing)
         {
-            if (Controls.BackPressed && Hud?.IsFading != true && !ForeignModalOpen)
+            if (Controls.BackPressed && (Hud?.IsFading != true || Hud.IsFadingInToMenu) && !ForeignModalOpen)
             {
                 CloseTopMenuWindow();
             }

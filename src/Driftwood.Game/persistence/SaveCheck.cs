@@ -101,6 +101,11 @@ internal static class SaveCheck
         }
 
         Near(d._hookPosition, "the hook");
+        if (d._fishOnLine is < 0 or > 1)
+        {
+            Fail($"{d._fishOnLine} fish on the rod's line");
+        }
+
         if (d._hookCatch.Length > SaveData.MaxHookCatch)
         {
             Fail($"{d._hookCatch.Length} objects on the hook");

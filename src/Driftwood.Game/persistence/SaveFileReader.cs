@@ -123,6 +123,7 @@ internal static class SaveFileReader
         d._hookStatus = OptionalInt(r, "_hookStatus", 0);
         d._hookPosition = r.HasMember("_hookPosition") ? Floats(r, "_hookPosition", 3) : d._hookPosition;
         d._hookCatch = r.HasMember("_hookCatch") ? PrimitiveArray<int>(r, "_hookCatch", -1) : d._hookCatch;
+        d._fishOnLine = OptionalInt(r, "_fishOnLine", 0);
         return d;
     }
 

@@ -53,7 +53,8 @@ internal static class SaveFileWriter
         NrbfMember.Array(nameof(SaveData._fishingHookPosition), NrbfPrimitive.Single),
         NrbfMember.Int32(nameof(SaveData._hookStatus)),
         NrbfMember.Array(nameof(SaveData._hookPosition), NrbfPrimitive.Single),
-        NrbfMember.Array(nameof(SaveData._hookCatch), NrbfPrimitive.Int32));
+        NrbfMember.Array(nameof(SaveData._hookCatch), NrbfPrimitive.Int32),
+        NrbfMember.Int32(nameof(SaveData._fishOnLine)));
 
     private static readonly NrbfClassLayout s_counts = new(nameof(ObjectManagerSaveData), GameLibrary,
         NrbfMember.SystemClass("_numberOfObject", $"System.Collections.Generic.List`1[[System.Int32, {CoreLibrary}]]"));
@@ -139,6 +140,7 @@ internal static class SaveFileWriter
             w.Int32(d._hookStatus);
             FloatsMember(w, d._hookPosition);
             IntsMember(w, d._hookCatch);
+            w.Int32(d._fishOnLine);
         });
         return stream.ToArray();
     }

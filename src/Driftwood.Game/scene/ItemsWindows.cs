@@ -151,7 +151,7 @@ public static class ItemsWindows
             int tab = t;
             (Button b, Text l) = TextButton("Tab" + t, section.Transform, new Vector2(0f, 1f), new Vector2(0f, 1f),
                 new Vector2(20f + (t * (tabWidth + 6f)), -14f), new Vector2(tabWidth, 38f), 16f, ButtonColor);
-            b.OnClick.AddListener(() => gwm.LoadCraftCategory(tab));
+            b.OnClick.AddListener(() => gwm.OpenCraftTab(tab));
             tabLabels[t] = l;
             tabImages[t] = b.GetComponent<Image>()!;
         }

@@ -26,6 +26,15 @@ public static class SurvivalButtons
         return button;
     }
 
+    /// <summary>The held item's second action (let a fish go), above its use, pressed by the second use (the right mouse button).</summary>
+    public static Button SecondUse(SceneContext ctx, string name, string eng, string rus)
+    {
+        Button button = Make(ctx, name, s_useAt + new Vector2(0f, s_useSize.Y + 10f), s_useSize, eng, rus, 22f, s_usePlate);
+        BoundButton.Bind(button, INPUT_ACTION.SECOND_USE);
+        KeyCaption.Add(button);
+        return button;
+    }
+
     /// <summary>A button of the world (take the grilled fish, take fresh water); <paramref name="row"/> 0 sits lowest.</summary>
     public static Button Context(SceneContext ctx, string name, int row, string eng, string rus)
     {

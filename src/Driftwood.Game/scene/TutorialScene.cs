@@ -29,8 +29,8 @@ public static class TutorialScene
             "DEBRIS DRIFTS PAST THE RAFT: LOOK AT A FLOATING CRATE OR BARREL",
             "МИМО ПЛОТА ПЛЫВЁТ МУСОР: ПОСМОТРИТЕ НА ПЛАВАЮЩИЙ ЯЩИК ИЛИ БОЧКУ"));
         tutorial.Add(new TutorialStep(Hook,
-            "TAKE THE HOOK ({QUICK_SLOT_1}), THROW IT PAST THE DEBRIS WITH {USE} AND REEL IT IN",
-            "ВОЗЬМИТЕ КРЮК ({QUICK_SLOT_1}), БРОСЬТЕ ЕГО ЗА МУСОР ({USE}) И ПОДТЯНИТЕ"));
+            "THROW THE HOOK ({QUICK_SLOT_1}) PAST THE DEBRIS WITH {USE} AND REEL IT IN",
+            "БРОСЬТЕ КРЮК ({QUICK_SLOT_1}) ЗА МУСОР ({USE}) И ПОДТЯНИТЕ ЕГО"));
         tutorial.Add(new TutorialStep(Inventory,
             "OPEN THE INVENTORY WITH {INVENTORY} TO SEE WHAT YOU HAVE",
             "ОТКРОЙТЕ ИНВЕНТАРЬ ({INVENTORY}) И ПОСМОТРИТЕ, ЧТО У ВАС ЕСТЬ"));

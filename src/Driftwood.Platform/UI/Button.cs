@@ -15,6 +15,12 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     /// <summary>When false the button ignores presses and is drawn dimmed.</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>
+    /// Drawn dimmed, as a button that cannot be pressed, while presses still go through: for an
+    /// offer the player cannot take up yet, whose press says why.
+    /// </summary>
+    public bool LooksUnavailable { get; set; }
+
     public UiEvent OnClick { get; } = new();
 
     /// <summary>Optional keyboard key that presses it too (shown on the button).</summary>

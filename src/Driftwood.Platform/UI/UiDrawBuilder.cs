@@ -99,7 +99,7 @@ internal static class UiDrawBuilder
             if (comps[i] is Button { Enabled: true } b && state != UiButtonState.Disabled)
             {
                 plate = true;
-                state = !(b.Interactable && interactable) ? UiButtonState.Disabled
+                state = !(b.Interactable && interactable) || b.LooksUnavailable ? UiButtonState.Disabled
                     : b.ShowsPressed ? UiButtonState.Pressed
                     : b.IsHovered || b == ctx.Focus ? UiButtonState.Hovered
                     : UiButtonState.Normal;

@@ -70,7 +70,7 @@ public class BindingTests
     [InlineData(INPUT_ACTION.JUMP, Key.G, Key.Space)]
     [InlineData(INPUT_ACTION.INVENTORY, Key.K, Key.Tab)]
     [InlineData(INPUT_ACTION.HIDE_INTERFACE, Key.J, Key.H)]
-    [InlineData(INPUT_ACTION.QUICK_SLOT_1, Key.Alpha9, Key.Alpha1)]
+    [InlineData(INPUT_ACTION.QUICK_SLOT_2, Key.Alpha9, Key.Alpha2)]
     public void A_rebound_action_answers_its_new_key_and_its_old_key_no_longer(INPUT_ACTION action, Key key, Key old)
     {
         FlowHost f = Playing();
@@ -79,7 +79,7 @@ public class BindingTests
             INPUT_ACTION.JUMP => () => f.Player.JumpPending || !f.Ctx.JumpButton.Interactable,
             INPUT_ACTION.INVENTORY => () => f.Ctx.InventoryWindow.IsOpen,
             INPUT_ACTION.HIDE_INTERFACE => () => f.Ctx.HideUiButton.UiHideMode,
-            _ => () => f.Om.toolsDataPoint[0].SceneObject!.ActiveSelf,
+            _ => () => f.Gwm.ActiveItem == 1,
         };
         f.Gm.KeyBindings.Bind(action, key);
         f.Host.Frame();

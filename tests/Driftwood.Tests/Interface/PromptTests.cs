@@ -64,7 +64,7 @@ public class PromptTests
     {
         OceanWorld w = OceanWorld.NewGame(debris: false);
         w.Host.Frame();
-        Assert.Empty(w.Ctx.Prompts.Shown);
+        Assert.Equal(["LMB  Throw"], w.Ctx.Prompts.Shown);
 
         // Something floats in reach: the hand takes E, so a device's button beside it gets F.
         w.Float(0, w.Ctx.Player.Transform.Position + new Vector3(0.6f, -1.5f, 0f));
@@ -72,7 +72,7 @@ public class PromptTests
         Button grill = w.Ctx.GameScreen.Transform.Find("TakeGrilledFish")!.GameObject.GetComponent<Button>()!;
         grill.GameObject.SetActive(true);
         w.Host.Frames(2);
-        Assert.Equal(["E  Pick up", "F  Take fish"], w.Ctx.Prompts.Shown);
+        Assert.Equal(["LMB  Throw", "E  Pick up", "F  Take fish"], w.Ctx.Prompts.Shown);
         Assert.Equal(Key.F, grill.Shortcut);
     }
 

@@ -43,6 +43,7 @@ internal static class SaveRecords
             _hookStatus = 2,
             _hookPosition = [3.5f, -0.3f, -2.75f],
             _hookCatch = [0, 4, 6],
+            _fishOnLine = 1,
         };
 
         // A purifier half way through its boil.

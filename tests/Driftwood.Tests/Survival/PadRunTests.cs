@@ -101,9 +101,13 @@ public class PadRunTests
         Assert.True(_w.Gm.IsInGame);
         Assert.True(_w.RunUntil(() => _w.Player.IsOnLand && _w.Player.GetComponent<CharacterCapsule>()!.IsGrounded, 3f));
 
-        // The hook from the quick panel with the right bumper; a look a little up, and RT throws it.
+        // The hook is in the hands; the bumpers go round the quick panel and back to it. A look a
+        // little up, and RT throws it.
+        Assert.True(_w.Ctx.Hook.GameObject.ActiveInHierarchy, "a new game starts with the hook in the hands");
         Press(PadButton.RightBumper);
-        Assert.True(_w.Ctx.Hook.GameObject.ActiveInHierarchy, "the bumper did not take the hook");
+        Assert.False(_w.Ctx.Hook.GameObject.ActiveInHierarchy);
+        Press(PadButton.LeftBumper);
+        Assert.True(_w.Ctx.Hook.GameObject.ActiveInHierarchy, "the bumper did not take the hook again");
         Transform raft = _w.Ctx.Raft.Transform;
         LookAt(raft.TransformPoint(new Vector3(0f, 3f, 12f)));
         Press(PadButton.RightTrigger);
