@@ -28,7 +28,11 @@ internal static class SaveFileWriter
         NrbfMember.Int32(nameof(SettingsSaveData._touchControls)),
         NrbfMember.Int32(nameof(SettingsSaveData._quality)),
         NrbfMember.Int32(nameof(SettingsSaveData._gdprRefused)),
-        NrbfMember.Int32(nameof(SettingsSaveData._autosave)));
+        NrbfMember.Int32(nameof(SettingsSaveData._autosave)),
+        NrbfMember.Int32(nameof(SettingsSaveData._frameCounter)),
+        NrbfMember.Single(nameof(SettingsSaveData._padLookSpeed)),
+        NrbfMember.Int32(nameof(SettingsSaveData._invertPadY)),
+        NrbfMember.Array(nameof(SettingsSaveData._keyBindings), NrbfPrimitive.Int32));
 
     private static readonly NrbfClassLayout s_save = new(nameof(SaveData), GameLibrary,
         NrbfMember.SystemClass(nameof(SaveData._objectsManagerData), ListOf(nameof(ObjectManagerSaveData))),
@@ -103,6 +107,10 @@ internal static class SaveFileWriter
             w.Int32(s._quality);
             w.Int32(s._gdprRefused);
             w.Int32(s._autosave);
+            w.Int32(s._frameCounter);
+            w.Single(s._padLookSpeed);
+            w.Int32(s._invertPadY);
+            IntsMember(w, s._keyBindings);
         });
         return stream.ToArray();
     }
