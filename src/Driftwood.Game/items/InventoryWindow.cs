@@ -3,8 +3,10 @@ using Driftwood.Platform;
 using Driftwood.Platform.UI;
 
 /// <summary>
-/// Opens and closes the inventory with the craft window (Tab or I). An open window frees the
-/// cursor; closing it captures the cursor again for looking around.
+/// Opens and closes the inventory with the craft window (the inventory action: Tab, or Y on the
+/// controller). An open window frees the cursor; closing it captures the cursor again for
+/// looking around. Esc or the controller's B closes it; B first puts back an item the
+/// controller carries.
 /// </summary>
 public class InventoryWindow : CursorWindow
 {
@@ -13,6 +15,9 @@ public class InventoryWindow : CursorWindow
 
     /// <summary>The hint panel, kept over the window so what it says can be read while crafting.</summary>
     public GameObject? Hint { get; set; }
+
+    /// <summary>Moves items between slots with the controller's A.</summary>
+    public SlotCarry? Carry { get; set; }
 
     /// <summary>The window's own panel; an item dragged out of it and the quick panel is dropped.</summary>
     public RectTransform? Panel { get; set; }
@@ -37,7 +42,7 @@ public class InventoryWindow : CursorWindow
             return;
         }
 
-        if (Input.GetKeyDown(Key.Tab) || Input.GetKeyDown(Key.I))
+        if (Controls.Pressed(INPUT_ACTION.INVENTORY))
         {
             Toggle();
         }
@@ -45,6 +50,10 @@ public class InventoryWindow : CursorWindow
         {
             // Escape also opens the in-game menu, which wants the cursor free.
             Close(captureCursor: false);
+        }
+        else if (IsOpen && Input.GetPadButtonDown(PadButton.B) && Carry?.PutBack() != true)
+        {
+            Close();
         }
     }
 

@@ -1,31 +1,23 @@
 using Driftwood.Platform;
 
 /// <summary>
-/// The drop key: with the cursor free it drops the item of the slot under the pointer into the
-/// sea; with the view captured it drops what the hands hold.
+/// The drop action: with the cursor free it drops the item of the slot under the pointer (or in
+/// the controller's focus) into the sea; with the view captured its key drops what the hands hold
+/// (the controller's button is the pick-up's then).
 /// </summary>
 public class ItemDropKeys : Component
 {
-    /// <summary>The key that drops, as the interface names it.</summary>
-    public static Key DropKey => Key.Q;
-
     protected override void Update()
     {
-        // A paused game, a window waiting for an answer, or no key: nothing drops.
-        if (Time.TimeScale == 0f || GameObject.Scene?.Ui.IsModalOpen == true || !DropPressed())
-        {
-            return;
-        }
-
-        GameWindowsManager? gwm = GameWindowsManager.Instance;
-        if (gwm == null)
+        // A paused game, a window waiting for an answer: nothing drops.
+        if (Time.TimeScale == 0f || GameObject.Scene?.Ui.IsModalOpen == true || GameWindowsManager.Instance is not { } gwm)
         {
             return;
         }
 
         if (!Input.CursorLocked)
         {
-            if (GameObject.Scene?.Ui.HoveredComponent<ItemSlot>() is { } slot)
+            if (Controls.Pressed(INPUT_ACTION.DROP) && SlotPointedAt() is { } slot)
             {
                 gwm.DropItem(slot.ItemSlotID);
             }
@@ -34,12 +26,22 @@ public class ItemDropKeys : Component
         }
 
         // A chosen slot whose item is not in the hands (a stack, or hands emptied by the sea) drops nothing.
-        if (gwm.ActiveItem >= 0 && ObjectsManager.Instance?.ActiveObject is { ActiveSelf: true })
+        if (Controls.KeyPressed(INPUT_ACTION.DROP) && gwm.ActiveItem >= 0 && ObjectsManager.Instance?.ActiveObject is { ActiveSelf: true })
         {
             gwm.DropItem(gwm.ActiveItem);
         }
     }
 
-    /// <summary>The one place the drop key is read.</summary>
-    private static bool DropPressed() => Input.GetKeyDown(DropKey);
+    private ItemSlot? SlotPointedAt()
+    {
+        Driftwood.Platform.UI.UiSystem? ui = GameObject.Scene?.Ui;
+        if (ui == null)
+        {
+            return null;
+        }
+
+        return ui.FocusShown && Input.LastDevice == InputDevice.Gamepad
+            ? ui.FocusedObject?.GetComponentInParent<ItemSlot>()
+            : ui.HoveredComponent<ItemSlot>();
+    }
 }

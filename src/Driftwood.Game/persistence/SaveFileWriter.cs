@@ -29,6 +29,10 @@ internal static class SaveFileWriter
         NrbfMember.Int32(nameof(SettingsSaveData._quality)),
         NrbfMember.Int32(nameof(SettingsSaveData._gdprRefused)),
         NrbfMember.Int32(nameof(SettingsSaveData._autosave)),
+        NrbfMember.Int32(nameof(SettingsSaveData._frameCounter)),
+        NrbfMember.Single(nameof(SettingsSaveData._padLookSpeed)),
+        NrbfMember.Int32(nameof(SettingsSaveData._invertPadY)),
+        NrbfMember.Array(nameof(SettingsSaveData._keyBindings), NrbfPrimitive.Int32),
         NrbfMember.Int32(nameof(SettingsSaveData._ghostColors)),
         NrbfMember.Int32(nameof(SettingsSaveData._interfaceScale)));
 
@@ -105,6 +109,10 @@ internal static class SaveFileWriter
             w.Int32(s._quality);
             w.Int32(s._gdprRefused);
             w.Int32(s._autosave);
+            w.Int32(s._frameCounter);
+            w.Single(s._padLookSpeed);
+            w.Int32(s._invertPadY);
+            IntsMember(w, s._keyBindings);
             w.Int32(s._ghostColors);
             w.Int32(s._interfaceScale);
         });

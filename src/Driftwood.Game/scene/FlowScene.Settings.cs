@@ -9,16 +9,17 @@ public static partial class FlowScene
     private const float TabHeight = 44f;
 
     /// <summary>Height the tabs and the tallest page of rows take.</summary>
-    private const float SettingsHeight = TabHeight + 16f + (SettingsPages.MostRows * SettingsPages.RowHeight);
+    private const float SettingsHeight = TabHeight + 16f + SettingsPages.PageHeight;
 
     private readonly record struct SettingsSliders(Slider Music, Slider Sound, Slider Sensitivity);
 
     /// <summary>
     /// The settings in pages behind tabs, from the top of <paramref name="parent"/> at
     /// <paramref name="top"/>, centred <paramref name="x"/> from its middle: music, sound,
-    /// language and quality; the window's mode, size, vertical sync and the field of view; the
-    /// mouse, inverted look and the touch controls; and a page the game's other parts fill
-    /// (adverts, the tutorial). The menu and the game each have one.
+    /// language and quality; the window's mode, size, vertical sync, the field of view and the
+    /// frame counter; the controls, as the list of keys and a page of the mouse, the touch
+    /// controls and the controller; and a page the game's other parts fill (adverts, the
+    /// tutorial). The menu and the game each have one.
     /// </summary>
     private static SettingsSliders SettingsRows(SceneContext ctx, Transform parent, float top, float x = 0f)
     {
@@ -77,16 +78,26 @@ public static partial class FlowScene
         pc.FieldOfView.OnValueChanged.AddListener(v => gm.SetFieldOfView(v));
         InterfaceScaleRow(gm, pc, layout.Row(SettingsPages.Display, "InterfaceScale", "INTERFACE SCALE", "МАСШТАБ ИНТЕРФЕЙСА").Transform);
 
-        // The mouse and the touch controls.
-        pc.MouseSensitivity = UiKit.NumberedSlider("MouseSensitivityValue", layout.Row(SettingsPages.Controls, "MouseSensitivity", "MOUSE SENSITIVITY", "ЧУВСТВИТЕЛЬНОСТЬ МЫШИ").Transform,
+        Choice(pc, layout.Row(SettingsPages.Display, "FrameCounter", "FRAME COUNTER", "СЧЁТЧИК КАДРОВ").Transform, ("OFF", "ВЫКЛ"), ("ON", "ВКЛ"),
+            gm.SetFrameCounter, s => s.ShowFrameCounter);
+
+        // The controls: the keys, then the mouse, the touch controls and the controller.
+        (int keys, int devices) = ControlsPages(tabs, layout);
+        KeysPage(ctx, layout, keys);
+        pc.MouseSensitivity = UiKit.NumberedSlider("MouseSensitivityValue", layout.SubRow(devices, "MouseSensitivity", "MOUSE SENSITIVITY", "ЧУВСТВИТЕЛЬНОСТЬ МЫШИ").Transform,
             PcSettings.MinMouseSensitivity, PcSettings.MaxMouseSensitivity, SLIDER_VALUE_FORMAT.HUNDREDTHS);
         pc.MouseSensitivity.OnValueChanged.AddListener(v => gm.SetMouseSensitivity(v));
-        Choice(pc, layout.Row(SettingsPages.Controls, "InvertY", "INVERT Y", "ИНВЕРСИЯ ОСИ Y").Transform, ("OFF", "ВЫКЛ"), ("ON", "ВКЛ"), gm.SetInvertY, s => s.InvertY);
-        Choice(pc, layout.Row(SettingsPages.Controls, "TouchControls", "TOUCH CONTROLS", "СЕНСОРНОЕ УПРАВЛЕНИЕ").Transform, ("AUTO", "АВТО"), ("ON", "ВКЛ"),
+        Choice(pc, layout.SubRow(devices, "InvertY", "INVERT Y", "ИНВЕРСИЯ ОСИ Y").Transform, ("OFF", "ВЫКЛ"), ("ON", "ВКЛ"), gm.SetInvertY, s => s.InvertY);
+        Choice(pc, layout.SubRow(devices, "TouchControls", "TOUCH CONTROLS", "СЕНСОРНОЕ УПРАВЛЕНИЕ").Transform, ("AUTO", "АВТО"), ("ON", "ВКЛ"),
             gm.SetTouchControls, s => s.TouchControls);
-        Slider sens = UiKit.NumberedSlider("Sensitivity", layout.Row(SettingsPages.Controls, "Sensitivity", "TOUCH SENSITIVITY", "ЧУВСТВИТЕЛЬНОСТЬ КАСАНИЙ").Transform,
+        Slider sens = UiKit.NumberedSlider("Sensitivity", layout.SubRow(devices, "Sensitivity", "TOUCH SENSITIVITY", "ЧУВСТВИТЕЛЬНОСТЬ КАСАНИЙ").Transform,
             0.1f, 2f, SLIDER_VALUE_FORMAT.HUNDREDTHS);
         sens.OnValueChanged.AddListener(v => gm.AdjustSensitivity(v));
+        pc.PadLookSpeed = UiKit.NumberedSlider("PadLookSpeedValue", layout.SubRow(devices, "PadLookSpeed", "PAD LOOK SPEED", "СКОРОСТЬ ОБЗОРА ГЕЙМПАДА").Transform,
+            PcSettings.MinPadLookSpeed, PcSettings.MaxPadLookSpeed, SLIDER_VALUE_FORMAT.DEGREES_PER_SECOND);
+        pc.PadLookSpeed.OnValueChanged.AddListener(v => gm.SetPadLookSpeed(v));
+        Choice(pc, layout.SubRow(devices, "PadInvertY", "PAD INVERT Y", "ИНВЕРСИЯ Y ГЕЙМПАДА").Transform, ("OFF", "ВЫКЛ"), ("ON", "ВКЛ"),
+            gm.SetInvertPadY, s => s.InvertPadY);
 
         // For players who cannot tell red from green.
         Choice(pc, layout.Row(SettingsPages.Game, "GhostColors", "BUILD COLOURS", "ЦВЕТА СТРОЙКИ").Transform, ("GREEN · RED", "ЗЕЛЁНО-КРАСНЫЕ"),

@@ -73,7 +73,6 @@ public static partial class FlowScene
         {
             hide.AddDecoration(ctx.JumpButton.GameObject);
             KeyCaption.Add(ctx.JumpButton);
-            SetControlsHint(ctx.TutorialWindow, ctx.JumpButton.Shortcut);
         }
     }
 

@@ -3,7 +3,7 @@ using Driftwood.Platform.UI;
 
 /// <summary>
 /// Shows the desktop settings in one settings panel: which of each pair of choices is in force,
-/// the interface scale, the window size, the field of view and the mouse sensitivity. It redraws whenever the
+/// the interface scale, the window size, the field of view, the mouse sensitivity and the controller's look speed. It redraws whenever the
 /// settings were applied (from either panel) and when the window's size changes under it.
 /// </summary>
 public class PcSettingsPanel : Component
@@ -24,6 +24,8 @@ public class PcSettingsPanel : Component
     public Slider? FieldOfView { get; set; }
 
     public Slider? MouseSensitivity { get; set; }
+
+    public Slider? PadLookSpeed { get; set; }
 
     /// <summary>A pair of buttons of which the second is marked while <paramref name="isOn"/> holds.</summary>
     public void AddChoice(Image off, Image on, Func<PcSettings, bool> isOn) => _choices.Add((off, on, isOn));
@@ -98,6 +100,7 @@ public class PcSettingsPanel : Component
 
         FieldOfView?.SetValueWithoutNotify(s.FieldOfView);
         MouseSensitivity?.SetValueWithoutNotify(s.MouseSensitivity);
+        PadLookSpeed?.SetValueWithoutNotify(s.PadLookSpeed);
     }
 
     protected override void OnEnable()

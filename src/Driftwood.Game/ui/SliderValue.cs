@@ -16,6 +16,9 @@ public enum SLIDER_VALUE_FORMAT
 
     /// <summary>A whole number: "73".</summary>
     WHOLE = 3,
+
+    /// <summary>Whole degrees a second: "150°/s".</summary>
+    DEGREES_PER_SECOND = 4,
 }
 
 /// <summary>
@@ -43,6 +46,8 @@ public class SliderValue : Component
                 return Rounded(value * 100f) + " %";
             case SLIDER_VALUE_FORMAT.DEGREES:
                 return Rounded(value) + "°";
+            case SLIDER_VALUE_FORMAT.DEGREES_PER_SECOND:
+                return Rounded(value) + "°/s";
             case SLIDER_VALUE_FORMAT.HUNDREDTHS:
                 return value.ToString("0.00", CultureInfo.InvariantCulture);
             default:
@@ -62,7 +67,7 @@ public class SliderValue : Component
 
     private static string[] Whole()
     {
-        var texts = new string[181];
+        var texts = new string[361];
         for (int i = 0; i < texts.Length; i++)
         {
             texts[i] = i.ToString(CultureInfo.InvariantCulture);

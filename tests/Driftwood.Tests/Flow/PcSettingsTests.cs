@@ -157,6 +157,7 @@ public class PcSettingsTests
             Assert.Equal(new PixelSize(1366, 768), Display.WindowSize);
             f.ButtonAt(settings, "Screen/On").Press();
             f.ButtonAt(settings, "TabCONTROLS").Press();
+            f.ButtonAt(settings, "ControlsTabs/Devices").Press();
             f.ButtonAt(settings, "InvertY/On").Press();
 
             Assert.True(Display.Fullscreen);
@@ -168,6 +169,7 @@ public class PcSettingsTests
             f.Ctx.DesktopControls.OpenGameMenu();
             GameObject panel = f.Ctx.DesktopControls.GameMenu!.Transform.Find("Window")!.GameObject;
             f.ButtonAt(panel, "TabCONTROLS").Press();
+            f.ButtonAt(panel, "ControlsTabs/Devices").Press();
             Assert.Equal(UiPalette.Accent, f.ButtonAt(panel, "InvertY/On").GetComponent<Image>()!.Color);
             Assert.Equal(UiPalette.Button, f.ButtonAt(panel, "InvertY/Off").GetComponent<Image>()!.Color);
             f.ButtonAt(panel, "TabDISPLAY").Press();
@@ -203,7 +205,7 @@ public class PcSettingsTests
         Assert.Equal(("63", "100", "100"), (Number(bars.GameObject, "HealthNumber/Text"), Number(bars.GameObject, "FoodNumber/Text"), Number(bars.GameObject, "WaterNumber/Text")));
 
         List<Slider> sliders = [.. menu.GetComponentsInChildren<Slider>(includeInactive: true), .. game.GetComponentsInChildren<Slider>(includeInactive: true)];
-        Assert.Equal(10, sliders.Count);
+        Assert.Equal(12, sliders.Count);
         foreach (Slider slider in sliders)
         {
             Assert.True(slider.GetComponent<SliderValue>() is { Label: not null }, $"{slider.GameObject.Name} shows no number");
@@ -216,8 +218,10 @@ public class PcSettingsTests
             f.ButtonAt(panel, "TabDISPLAY").Press();
             Assert.Equal("75°", Number(panel, "FieldOfView/FieldOfViewValueNumber/Text"));
             f.ButtonAt(panel, "TabCONTROLS").Press();
+            f.ButtonAt(panel, "ControlsTabs/Devices").Press();
             Assert.Equal("0.20", Number(panel, "MouseSensitivity/MouseSensitivityValueNumber/Text"));
             Assert.Equal("1.30", Number(panel, "Sensitivity/SensitivityNumber/Text"));
+            Assert.Equal("150°/s", Number(panel, "PadLookSpeed/PadLookSpeedValueNumber/Text"));
         }
 
         static string Number(GameObject root, string path) => root.Transform.Find(path)!.GameObject.GetComponent<Text>()!.Value;

@@ -20,7 +20,7 @@ public class InterfaceScaleTests
         GameObject settings = w.Ctx.MenuScreen.Transform.Find("Settings")!.GameObject;
         settings.SetActive(true);
         w.Host.Frame();
-        Assert.Equal(new UiRect(450f, 77f, 640f, 446f), Rounded(Rect(settings)));
+        Assert.Equal(new UiRect(450f, 48f, 640f, 504f), Rounded(Rect(settings)));
         settings.SetActive(false);
 
         w.StartNewGame();

@@ -162,4 +162,21 @@ public class DropTests
         w.Seconds(30f);
         Assert.True(Behind() - start > 3f, $"after 130 s the axe is {Behind() - start} m further behind");
     }
+
+    [Fact]
+    public void The_drop_follows_its_binding()
+    {
+        OceanWorld w = Standing();
+        w.Put(8, 1, 2);
+        w.Gm.KeyBindings.Bind(INPUT_ACTION.DROP, InputBinding.Of(Key.G));
+        w.Host.Press(Key.Tab);
+        w.Host.Input.MousePosition = w.Gwm.ItemSlotDataPoint[8].Slot!.GetComponent<RectTransform>()!.ScreenRect.Center;
+        w.Host.Frame();
+
+        w.Host.Press(Key.Q);
+        Assert.Equal(ITEM_SLOT_STATE.FULL, w.Slot(8).ItemSlotState);
+        w.Host.Press(Key.G);
+        Assert.Equal(ITEM_SLOT_STATE.EMPTY, w.Slot(8).ItemSlotState);
+        Assert.Equal(new DroppedItem(1, 2, 100, 1), Dropped(w).Carries);
+    }
 }
