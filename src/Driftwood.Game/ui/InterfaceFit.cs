@@ -11,6 +11,8 @@ public class InterfaceFit : Component
 {
     private const float Gap = 10f;
 
+    private static readonly List<CanvasGroup> s_groups = new(2);
+
     private Vector2 _baseSize;
     private Vector2 _basePosition;
     private bool _based;
@@ -83,7 +85,7 @@ public class InterfaceFit : Component
             size = _baseSize + (span / k) - span;
             position = _basePosition;
         }
-        else if (!keeps && ClearOf is { } other && other.GameObject.ActiveInHierarchy)
+        else if (!keeps && ClearOf is { } other && Shown(other))
         {
             (position, k) = Clear(rt, canvas, other.CanvasRect, position, k);
         }
@@ -125,7 +127,7 @@ public class InterfaceFit : Component
         {
             UiRect r = above.CanvasRect;
             bottom = anchorY + position.Y - (shownHeight * pivot.Y);
-            if (above.GameObject.ActiveInHierarchy && bottom < r.YMax && bottom + shownHeight > r.Y && left < r.XMax && left + width > r.X)
+            if (Shown(above) && bottom < r.YMax && bottom + shownHeight > r.Y && left < r.XMax && left + width > r.X)
             {
                 bottom = r.Y - Gap - shownHeight;
                 position = new Vector2(position.X, bottom + (shownHeight * pivot.Y) - anchorY);
@@ -133,6 +135,27 @@ public class InterfaceFit : Component
         }
 
         return (position, k);
+    }
+
+    // Controls kept for a touch screen stay alive while unseen, faded out to nothing by one of their groups.
+    private static bool Shown(RectTransform rt)
+    {
+        if (!rt.GameObject.ActiveInHierarchy)
+        {
+            return false;
+        }
+
+        s_groups.Clear();
+        rt.GameObject.GetComponents(s_groups);
+        foreach (CanvasGroup group in s_groups)
+        {
+            if (group.Alpha <= 0f)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private void Apply(RectTransform rt, Vector3 scale, Vector2 size, Vector2 position)

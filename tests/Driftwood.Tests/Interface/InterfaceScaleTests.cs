@@ -30,6 +30,9 @@ public class InterfaceScaleTests
         Assert.Equal(Rounded(new UiRect(20f * s, 720f - (148f * s), 300f * s, 128f * s)), Rounded(bars.ScreenRect));
         UiRect hint = w.Ctx.TutorialWindow.GetComponent<RectTransform>()!.ScreenRect;
         Assert.True(Inside(hint) && !Overlap(hint, bars.ScreenRect), $"the hint at {hint} leaves the screen or covers the bars");
+
+        // The touch screen's HIDE and MENU buttons are unseen with mouse and keys: the hint keeps to the top.
+        Assert.Equal(720f - (40f * s), hint.YMax, 1);
         UiRect quick = w.Ctx.QuickPanel.ScreenRect;
         Assert.Equal(Rounded(new UiRect(640f - (208f * s), 14f * s, 416f * s, 92f * s)), Rounded(quick));
 
