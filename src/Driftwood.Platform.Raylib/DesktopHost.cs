@@ -107,7 +107,8 @@ public static class DesktopHost
 
             // A resize or a capture change moves the cursor under the game's feet: that jump is
             // not the player's hand, and would yank the view.
-            if (settleMouse || width != Screen.Width || height != Screen.Height)
+            input.PointerWarped = settleMouse || width != Screen.Width || height != Screen.Height;
+            if (input.PointerWarped)
             {
                 input.MouseDelta = System.Numerics.Vector2.Zero;
                 settleMouse = false;

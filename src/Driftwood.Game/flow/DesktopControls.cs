@@ -2,9 +2,10 @@ using Driftwood.Platform;
 using Driftwood.Platform.UI;
 
 /// <summary>
-/// Keyboard, mouse and window rules of the desktop: the cursor is captured while playing, Esc
-/// frees it and opens the in-game menu (pausing), a click on the open view captures it again, and
-/// closing the window during a game first asks whether to save.
+/// Keyboard, mouse, controller and window rules of the desktop: the cursor is captured while
+/// playing, Esc (or the menu's binding, or Start) frees it and opens the in-game menu (pausing),
+/// a click on the open view captures it again, and closing the window during a game first asks
+/// whether to save.
 /// </summary>
 public class DesktopControls : Component
 {
@@ -345,7 +346,7 @@ public class DesktopControls : Component
 
         if (!playing)
         {
-            if (Input.GetKeyDown(Key.Escape) && Hud?.IsFading != true && !ForeignModalOpen)
+            if (Controls.BackPressed && (Hud?.IsFading != true || Hud.IsFadingInToMenu) && !ForeignModalOpen)
             {
                 CloseTopMenuWindow();
             }
@@ -383,7 +384,12 @@ public class DesktopControls : Component
             }
         }
 
-        if (!Input.GetKeyDown(Key.Escape) || Hud?.IsFading == true || ForeignModalOpen)
+        // Esc backs out and opens the menu; the menu's own binding and the controller's Start open
+        // and close it; the controller's B only backs out.
+        bool escape = Input.GetKeyDown(Key.Escape);
+        bool menu = escape || Controls.Pressed(INPUT_ACTION.MENU);
+        bool back = Input.GetPadButtonDown(PadButton.B);
+        if (!(menu || back) || Hud?.IsFading == true || ForeignModalOpen)
         {
             return;
         }
@@ -405,7 +411,7 @@ public class DesktopControls : Component
         {
             ResumeGame();
         }
-        else if (!DeathWindowOpen)
+        else if (menu && !DeathWindowOpen)
         {
             OpenGameMenu();
         }

@@ -1,6 +1,7 @@
 using Driftwood.Platform;
+using Driftwood.Platform.UI;
 
-/// <summary>The desktop's own settings: the window, the view, the mouse and the touch controls.</summary>
+/// <summary>The desktop's own settings: the window, the view, the mouse, the touch controls, the ghosts' colours and the interface's scale.</summary>
 public partial class GameManager
 {
     private readonly PcSettings _pcSettings = new();
@@ -8,8 +9,17 @@ public partial class GameManager
     /// <summary>The live desktop settings; change them through the Set… operations, which apply them at once.</summary>
     public PcSettings PcSettings => _pcSettings;
 
+    /// <summary>The keys and mouse buttons of the player's actions, kept with the settings.</summary>
+    public KeyBindings KeyBindings { get; } = new();
+
     /// <summary>Shows and hides the touch controls; set by the scene.</summary>
     public TouchControls? TouchControls { get; set; }
+
+    /// <summary>The frames-per-second counter of the game screen, shown only when the setting asks; set by the scene.</summary>
+    public GameObject? FrameCounter { get; set; }
+
+    /// <summary>The screen's canvas, drawn at the interface scale; set by the scene.</summary>
+    public Canvas? InterfaceCanvas { get; set; }
 
     /// <summary>Raised after the desktop settings were applied, so every panel showing them redraws.</summary>
     public event Action? PcSettingsApplied;
@@ -30,6 +40,8 @@ public partial class GameManager
         {
             _fpsController.MouseSensitivity = s.MouseSensitivity;
             _fpsController.InvertMouseY = s.InvertY;
+            _fpsController.PadLookSpeed = s.PadLookSpeed;
+            _fpsController.InvertPadY = s.InvertPadY;
             if (_fpsController.Camera != null)
             {
                 _fpsController.Camera.FieldOfView = s.FieldOfView;
@@ -40,6 +52,10 @@ public partial class GameManager
         {
             TouchControls.AlwaysOn = s.TouchControls;
         }
+
+        FrameCounter?.SetActive(s.ShowFrameCounter);
+        BuildingManager.Instance?.BlueOrangeGhosts = s.BlueOrangeGhosts;
+        InterfaceCanvas?.UserScale = s.InterfaceScale / 100f;
 
         PcSettingsApplied?.Invoke();
     }
@@ -84,6 +100,36 @@ public partial class GameManager
     public void SetTouchControls(bool alwaysOn)
     {
         _pcSettings.TouchControls = alwaysOn;
+        ApplyPcSettings();
+    }
+
+    public void SetFrameCounter(bool shown)
+    {
+        _pcSettings.ShowFrameCounter = shown;
+        ApplyPcSettings();
+    }
+
+    public void SetPadLookSpeed(float degreesPerSecond)
+    {
+        _pcSettings.PadLookSpeed = degreesPerSecond;
+        ApplyPcSettings();
+    }
+
+    public void SetInvertPadY(bool invert)
+    {
+        _pcSettings.InvertPadY = invert;
+        ApplyPcSettings();
+    }
+
+    public void SetBlueOrangeGhosts(bool on)
+    {
+        _pcSettings.BlueOrangeGhosts = on;
+        ApplyPcSettings();
+    }
+
+    public void SetInterfaceScale(int percent)
+    {
+        _pcSettings.InterfaceScale = percent;
         ApplyPcSettings();
     }
 }

@@ -5,14 +5,18 @@ using Driftwood.Platform.Animation;
 using Driftwood.Platform.Rendering;
 using Driftwood.Platform.UI;
 
-/// <summary>The gathered-item pop-ups: they slide down from the top, slide up after 2 s and go after 2 more.</summary>
+/// <summary>The gathered-item pop-ups: they slide down from the top, slide up 2 s after the latest catch and go after 2 more.</summary>
 public partial class GameWindowsManager
 {
     public const string WindowDownTrigger = "GetWindowDown";
     public const string WindowUpTrigger = "GetWindowUp";
 
+    /// <summary>The panel's animator state while it is down in view (or sliding there).</summary>
+    public const string WindowDownState = "Down";
+
     private static readonly WaitSeconds s_popUpStep = new(2f);
     private InformationsWindow[] _informationsWindows = [];
+    private Routine? _hidePopUps;
 
     /// <summary>The pop-up rows, top first; the parent of row 0 is their sliding panel.</summary>
     public InformationsWindow[] InformationsWindows
@@ -21,8 +25,11 @@ public partial class GameWindowsManager
         set => _informationsWindows = value ?? [];
     }
 
-    /// <summary>Shows one row per gathered component (parallel lists), and hides the rows of any earlier, longer catch.</summary>
-    public void ShowInformationsWindow(List<COMPONENTS_FOR_CRAFT> component, List<int> amount)
+    /// <summary>
+    /// Shows one row per gathered component (parallel lists), then one per dropped item among
+    /// <paramref name="taken"/>, and hides the rows of any earlier, longer catch.
+    /// </summary>
+    public void ShowInformationsWindow(List<COMPONENTS_FOR_CRAFT> component, List<int> amount, IReadOnlyList<OceanObject>? taken = null)
     {
         if (_informationsWindows.Length == 0 || _informationsWindows[0] == null)
         {
@@ -30,7 +37,13 @@ public partial class GameWindowsManager
         }
 
         int count = Math.Min(component.Count, amount.Count);
-        EnsureRows(count);
+        int rows = count + CarriedCount(taken);
+        if (rows == 0)
+        {
+            return;
+        }
+
+        EnsureRows(rows);
         GameObject? panel = _informationsWindows[0].Transform.Parent?.GameObject;
         LANGUAGE language = GameManager.Instance?.GameLanguage ?? LANGUAGE.ENG;
         string[]? name = null;
@@ -63,7 +76,20 @@ public partial class GameWindowsManager
             row.SetIcon(icon);
         }
 
-        for (int i = count; i < _informationsWindows.Length; i++)
+        int next = count;
+        for (int n = 0; taken != null && n < taken.Count; n++)
+        {
+            if (taken[n].Carries is { } item)
+            {
+                InformationsWindow row = _informationsWindows[next++];
+                row.GameObject.SetActive(true);
+                row.SetName(ItemNameTip.NameOf(item.CategoryNumber, item.ItemNumber, language));
+                row.SetAmount(item.Amount);
+                row.SetIcon(ObjectsManager.Instance?.IconOf(item.CategoryNumber, item.ItemNumber));
+            }
+        }
+
+        for (int i = rows; i < _informationsWindows.Length; i++)
         {
             _informationsWindows[i].GameObject.SetActive(false);
         }
@@ -75,8 +101,17 @@ public partial class GameWindowsManager
 
         panel.SetActive(true);
         Animator? animator = panel.GetComponent<Animator>();
-        animator?.SetTrigger(WindowDownTrigger);
-        StartRoutine(HideInformationWindow(animator));
+
+        // A catch that comes while the last one's rows are still up keeps the panel down, and
+        // gets its own full time there: the earlier catch's hiding is called off.
+        animator?.ResetTrigger(WindowUpTrigger);
+        if (animator != null && !animator.IsInState(WindowDownState))
+        {
+            animator.SetTrigger(WindowDownTrigger);
+        }
+
+        StopRoutine(_hidePopUps);
+        _hidePopUps = StartRoutine(HideInformationWindow(animator));
     }
 
     /// <summary>Hides every pop-up row; the panel itself stays.</summary>
@@ -91,12 +126,26 @@ public partial class GameWindowsManager
         }
     }
 
-    // Each call runs its own; none is stopped, so an earlier call's may hide a later call's rows.
+    private static int CarriedCount(IReadOnlyList<OceanObject>? taken)
+    {
+        int n = 0;
+        for (int i = 0; taken != null && i < taken.Count; i++)
+        {
+            if (taken[i].Carries != null)
+            {
+                n++;
+            }
+        }
+
+        return n;
+    }
+
     private IEnumerator HideInformationWindow(Animator? animator)
     {
         yield return s_popUpStep;
         animator?.SetTrigger(WindowUpTrigger);
         yield return s_popUpStep;
+        _hidePopUps = null;
         HideInformationsWindow();
     }
 

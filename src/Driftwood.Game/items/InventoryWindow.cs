@@ -1,8 +1,12 @@
+using System.Numerics;
 using Driftwood.Platform;
+using Driftwood.Platform.UI;
 
 /// <summary>
-/// Opens and closes the inventory with the craft window (Tab or I). An open window frees the
-/// cursor; closing it captures the cursor again for looking around.
+/// Opens and closes the inventory with the craft window (the inventory action: Tab, or Y on the
+/// controller). An open window frees the cursor; closing it captures the cursor again for
+/// looking around. Esc or the controller's B closes it; B first puts back an item the
+/// controller carries.
 /// </summary>
 public class InventoryWindow : CursorWindow
 {
@@ -11,6 +15,17 @@ public class InventoryWindow : CursorWindow
 
     /// <summary>The hint panel, kept over the window so what it says can be read while crafting.</summary>
     public GameObject? Hint { get; set; }
+
+    /// <summary>Moves items between slots with the controller's A.</summary>
+    public SlotCarry? Carry { get; set; }
+
+    /// <summary>The window's own panel; an item dragged out of it and the quick panel is dropped.</summary>
+    public RectTransform? Panel { get; set; }
+
+    /// <summary>Whether an item let go at <paramref name="screen"/> (pixels) leaves the open window for the sea.</summary>
+    public bool DropsAt(Vector2 screen) =>
+        IsOpen && Panel != null && !Panel.ContainsScreenPoint(screen) &&
+        QuickPanel?.GetComponent<RectTransform>()?.ContainsScreenPoint(screen) != true;
 
     protected override void OnOpened()
     {
@@ -27,7 +42,7 @@ public class InventoryWindow : CursorWindow
             return;
         }
 
-        if (Input.GetKeyDown(Key.Tab) || Input.GetKeyDown(Key.I))
+        if (Controls.Pressed(INPUT_ACTION.INVENTORY))
         {
             Toggle();
         }
@@ -35,6 +50,10 @@ public class InventoryWindow : CursorWindow
         {
             // Escape also opens the in-game menu, which wants the cursor free.
             Close(captureCursor: false);
+        }
+        else if (IsOpen && Input.GetPadButtonDown(PadButton.B) && Carry?.PutBack() != true)
+        {
+            Close();
         }
     }
 

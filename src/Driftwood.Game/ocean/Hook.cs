@@ -248,7 +248,7 @@ public partial class Hook : Component
         PlayClip(2, true);
     }
 
-    /// <summary>Button 2, and the end of a delivery: the hook comes back to the hand, dropping whatever hangs on it.</summary>
+    /// <summary>Button 2, and the end of a delivery: the hook comes back to the hand; whatever still hangs on it goes back into the sea.</summary>
     public void ReturnBackToHand()
     {
         BackInHand();
@@ -371,7 +371,7 @@ public partial class Hook : Component
     }
 
     /// <summary>
-    /// Back in the hand: the catch dropped, the rope stowed, the reel quiet, and the body at rest as
+    /// Back in the hand: the catch let go, the rope stowed, the reel quiet, and the body at rest as
     /// a kinematic trigger, so a held hook never pushes the player or the raft.
     /// </summary>
     private void BackInHand()

@@ -20,6 +20,9 @@ public partial class SaveData
 
         _cupStatus = held.Cup is { GameObject.ActiveInHierarchy: true } cup ? (int)cup.PlasticCupStatus : 0;
 
+        // The rod keeps a fish that found no room while it is put away, so this one is written held or not.
+        _fishOnLine = held.Rod is { FishOnLine: true } ? 1 : 0;
+
         Raft? raft = held.Raft;
         if (raft != null && held.Rod is { GameObject.ActiveInHierarchy: true, HookIsOut: true, FishingHook: { } fishingHook } &&
             fishingHook.FishingHookStatus != FISHING_HOOK_STATUS.IN_HAND)
@@ -43,6 +46,11 @@ public partial class SaveData
         if (_cupStatus != 0 && held.Cup is { GameObject.ActiveInHierarchy: true } cup)
         {
             cup.Resume((PLASTIC_CUP_STATUS)_cupStatus);
+        }
+
+        if (held.Rod is { } line)
+        {
+            line.FishOnLine = _fishOnLine != 0;
         }
 
         Raft? raft = held.Raft;
@@ -71,6 +79,7 @@ public partial class SaveData
         _hookStatus = from._hookStatus;
         _hookPosition = [.. from._hookPosition];
         _hookCatch = [.. from._hookCatch];
+        _fishOnLine = from._fishOnLine;
     }
 
     private static void Write(float[] to, Vector3 v)

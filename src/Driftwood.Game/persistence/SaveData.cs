@@ -26,4 +26,5 @@ public partial class SaveData
     internal int _hookStatus;
     internal float[] _hookPosition = new float[3];
     internal int[] _hookCatch = [];
+    internal int _fishOnLine;
 }

@@ -90,6 +90,12 @@ internal static class SaveFileReader
         s._quality = OptionalInt(r, "_quality", s._quality);
         s._gdprRefused = OptionalInt(r, "_gdprRefused", s._gdprRefused);
         s._autosave = OptionalInt(r, "_autosave", s._autosave);
+        s._frameCounter = OptionalInt(r, "_frameCounter", s._frameCounter);
+        s._padLookSpeed = OptionalFloat(r, "_padLookSpeed", s._padLookSpeed);
+        s._invertPadY = OptionalInt(r, "_invertPadY", s._invertPadY);
+        s._keyBindings = OptionalInts(r, "_keyBindings");
+        s._ghostColors = OptionalInt(r, "_ghostColors", s._ghostColors);
+        s._interfaceScale = OptionalInt(r, "_interfaceScale", s._interfaceScale);
         return s;
     }
 
@@ -119,6 +125,7 @@ internal static class SaveFileReader
         d._hookStatus = OptionalInt(r, "_hookStatus", 0);
         d._hookPosition = r.HasMember("_hookPosition") ? Floats(r, "_hookPosition", 3) : d._hookPosition;
         d._hookCatch = r.HasMember("_hookCatch") ? PrimitiveArray<int>(r, "_hookCatch", -1) : d._hookCatch;
+        d._fishOnLine = OptionalInt(r, "_fishOnLine", 0);
         return d;
     }
 
@@ -271,6 +278,10 @@ internal static class SaveFileReader
     private static int OptionalInt(ClassRecord r, string member, int absent) => r.HasMember(member) ? Int(r, member) : absent;
 
     private static float OptionalFloat(ClassRecord r, string member, float absent) => r.HasMember(member) ? Float(r, member) : absent;
+
+    /// <summary>An int array that later files carry; absent or null reads as null.</summary>
+    private static int[]? OptionalInts(ClassRecord r, string member) =>
+        r.HasMember(member) && r.GetSerializationRecord(member) != null ? PrimitiveArray<int>(r, member, -1) : null;
 
     private static void Has(ClassRecord r, string member)
     {

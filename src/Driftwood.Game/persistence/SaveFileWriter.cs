@@ -28,7 +28,13 @@ internal static class SaveFileWriter
         NrbfMember.Int32(nameof(SettingsSaveData._touchControls)),
         NrbfMember.Int32(nameof(SettingsSaveData._quality)),
         NrbfMember.Int32(nameof(SettingsSaveData._gdprRefused)),
-        NrbfMember.Int32(nameof(SettingsSaveData._autosave)));
+        NrbfMember.Int32(nameof(SettingsSaveData._autosave)),
+        NrbfMember.Int32(nameof(SettingsSaveData._frameCounter)),
+        NrbfMember.Single(nameof(SettingsSaveData._padLookSpeed)),
+        NrbfMember.Int32(nameof(SettingsSaveData._invertPadY)),
+        NrbfMember.Array(nameof(SettingsSaveData._keyBindings), NrbfPrimitive.Int32),
+        NrbfMember.Int32(nameof(SettingsSaveData._ghostColors)),
+        NrbfMember.Int32(nameof(SettingsSaveData._interfaceScale)));
 
     private static readonly NrbfClassLayout s_save = new(nameof(SaveData), GameLibrary,
         NrbfMember.SystemClass(nameof(SaveData._objectsManagerData), ListOf(nameof(ObjectManagerSaveData))),
@@ -49,7 +55,8 @@ internal static class SaveFileWriter
         NrbfMember.Array(nameof(SaveData._fishingHookPosition), NrbfPrimitive.Single),
         NrbfMember.Int32(nameof(SaveData._hookStatus)),
         NrbfMember.Array(nameof(SaveData._hookPosition), NrbfPrimitive.Single),
-        NrbfMember.Array(nameof(SaveData._hookCatch), NrbfPrimitive.Int32));
+        NrbfMember.Array(nameof(SaveData._hookCatch), NrbfPrimitive.Int32),
+        NrbfMember.Int32(nameof(SaveData._fishOnLine)));
 
     private static readonly NrbfClassLayout s_counts = new(nameof(ObjectManagerSaveData), GameLibrary,
         NrbfMember.SystemClass("_numberOfObject", $"System.Collections.Generic.List`1[[System.Int32, {CoreLibrary}]]"));
@@ -102,6 +109,12 @@ internal static class SaveFileWriter
             w.Int32(s._quality);
             w.Int32(s._gdprRefused);
             w.Int32(s._autosave);
+            w.Int32(s._frameCounter);
+            w.Single(s._padLookSpeed);
+            w.Int32(s._invertPadY);
+            IntsMember(w, s._keyBindings);
+            w.Int32(s._ghostColors);
+            w.Int32(s._interfaceScale);
         });
         return stream.ToArray();
     }
@@ -131,6 +144,7 @@ internal static class SaveFileWriter
             w.Int32(d._hookStatus);
             FloatsMember(w, d._hookPosition);
             IntsMember(w, d._hookCatch);
+            w.Int32(d._fishOnLine);
         });
         return stream.ToArray();
     }

@@ -18,7 +18,8 @@ internal static class SaveRanges
         .Int("the cup", d => d._cupStatus, (int)PLASTIC_CUP_STATUS.EMPTY, (int)PLASTIC_CUP_STATUS.WITH_FRESH_WATER)
         .Int("the rod's hook", d => d._fishingHookStatus, 0, 2)
         .Float("the rod's time left", d => d._fishingHookTimeLeft, 0f, float.MaxValue)
-        .Int("the hook", d => d._hookStatus, 0, 2);
+        .Int("the hook", d => d._hookStatus, 0, 2)
+        .Int("fish on the rod's line", d => d._fishOnLine, 0, 1);
 
     public static readonly RecordRanges<InventorySaveData> Slot = new RecordRanges<InventorySaveData>()
         .Int("state", e => e.ItemSlotState, (int)ITEM_SLOT_STATE.EMPTY, (int)ITEM_SLOT_STATE.FULL);
@@ -49,5 +50,13 @@ internal static class SaveRanges
         .Int("inverted look", s => s._invertY, 0, 1)
         .Int("touch controls", s => s._touchControls, 0, 1)
         .Int("quality", s => s._quality, 0, 2)
-        .Int("the autosave switch", s => s._autosave, 0, 1);
+        .Int("the autosave switch", s => s._autosave, 0, 1)
+        .Int("the frame counter", s => s._frameCounter, 0, 1)
+        .Float("the controller's look speed", s => s._padLookSpeed, PcSettings.MinPadLookSpeed, PcSettings.MaxPadLookSpeed)
+        .Int("the controller's inverted look", s => s._invertPadY, 0, 1)
+        .Int("the ghosts' colours", s => s._ghostColors, 0, 1)
+
+        // Brought to the nearest of its steps as it is applied; the key bindings each fall back
+        // to their default when unknown, taken twice or not to be bound.
+        .Int("the interface scale", s => s._interfaceScale, PcSettings.InterfaceScales[0], PcSettings.InterfaceScales[^1]);
 }

@@ -25,6 +25,12 @@ public partial class SettingsSaveData
         _quality = RenderSettings.QualityLevel;
         _gdprRefused = gameManager.GdpR?.Refused == true ? 1 : 0;
         _autosave = gameManager.AutosaveOn ? 1 : 0;
+        _frameCounter = pc.ShowFrameCounter ? 1 : 0;
+        _padLookSpeed = pc.PadLookSpeed;
+        _invertPadY = pc.InvertPadY ? 1 : 0;
+        _keyBindings = gameManager.KeyBindings.ToCodes();
+        _ghostColors = pc.BlueOrangeGhosts ? 1 : 0;
+        _interfaceScale = pc.InterfaceScale;
     }
 
     public void LoadGameSettings(GameManager gameManager)
@@ -56,5 +62,11 @@ public partial class SettingsSaveData
         pc.TouchControls = _touchControls == 1;
         RenderSettings.QualityLevel = _quality;
         gameManager.AutosaveOn = _autosave == 1;
+        pc.ShowFrameCounter = _frameCounter == 1;
+        pc.PadLookSpeed = _padLookSpeed;
+        pc.InvertPadY = _invertPadY == 1;
+        gameManager.KeyBindings.FromCodes(_keyBindings);
+        pc.BlueOrangeGhosts = _ghostColors == 1;
+        pc.InterfaceScale = _interfaceScale;
     }
 }

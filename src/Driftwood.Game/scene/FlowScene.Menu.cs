@@ -41,6 +41,7 @@ public static partial class FlowScene
         Button cont = UiKit.Button("Continue", column.Transform, top, new Vector2(0f, -106f), size, "CONTINUE", "ПРОДОЛЖИТЬ",
             () => hud.StartGame(1));
         cont.GameObject.AddComponent<ContinueButton>().GameManager = ctx.GameManager;
+        cont.FocusFirst = true;
 
         Image settings = UiKit.Panel("Settings", screen, left, new Vector2(450f, -60f), new Vector2(RowWidth + 40f, 96f + SettingsHeight));
         RectTransform heading = UiKit.Rect("Heading", settings.Transform, top, new Vector2(0f, -18f), new Vector2(500f, 44f));
@@ -49,6 +50,10 @@ public static partial class FlowScene
             () => hud.CloseWindow(settings.GameObject), 24f);
         DialogKeys.Cancel(close);
         SettingsSliders sliders = SettingsRows(ctx, settings.Transform, -76f);
+
+        // Open, it holds the controller's focus (from its tabs) until it closes.
+        settings.GameObject.AddComponent<ModalWindow>();
+        settings.Transform.Find("TabGENERAL")!.GameObject.GetComponent<Button>()!.FocusFirst = true;
         hud.MainMenuMusicVolume = sliders.Music;
         hud.MainMenuSoundVolume = sliders.Sound;
         hud.MainMenuTouchScreenSensetivity = sliders.Sensitivity;

@@ -107,6 +107,9 @@ public static partial class FlowScene
         Button gold = UiKit.Button("GoldContinue", panel.Transform, Top, new Vector2(0f, -270f), size, "CONTINUE FOR 30 COINS", "ПРОДОЛЖИТЬ ЗА 30 МОНЕТ",
             hud.GoldContinueGame, 24f, UiPalette.Coin);
         UiKit.FitRow(free, gold);
+        CoinPriceButton price = gold.GameObject.AddComponent<CoinPriceButton>();
+        price.GameManager = ctx.GameManager;
+        price.Price = HUD.GoldContinuePrice;
         // The answer that costs nothing is the one a key may give.
         DialogKeys.Accept(free);
         return root.GameObject;

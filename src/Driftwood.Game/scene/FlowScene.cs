@@ -31,6 +31,7 @@ public static partial class FlowScene
         gm.MainRaft = ctx.Raft;
         gm.RaftForMenu = ctx.RaftForMenu;
         gm.MainMenuOceanObjects = ctx.MainMenuOceanObjects;
+        gm.InterfaceCanvas = ctx.Canvas;
 
         HUD hud = ctx.Hud;
         hud.MainMenuHUD = ctx.MenuScreen.GameObject;
@@ -72,7 +73,6 @@ public static partial class FlowScene
         {
             hide.AddDecoration(ctx.JumpButton.GameObject);
             KeyCaption.Add(ctx.JumpButton);
-            SetControlsHint(ctx.TutorialWindow, ctx.JumpButton.Shortcut);
         }
     }
 

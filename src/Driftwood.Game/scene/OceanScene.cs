@@ -29,6 +29,7 @@ public static partial class OceanScene
             om.oceanObjectsDataPoint.Add(new OceanObjectsDataPoint { SceneObject = template });
         }
 
+        om.DroppedTemplate = OceanTemplates.Dropped();
         GameObject ocean = ctx.Root("OceanObjects");
         ctx.OceanObjectsParent = ocean.Transform;
         CreateShip(ocean.Transform);
@@ -60,11 +61,16 @@ public static partial class OceanScene
         ctx.ObjectsManager.SpawnPoint = spawn.Transform;
         ctx.ObjectsManager.OceanObjectsParent = ctx.OceanObjectsParent;
 
+        // What the inventory drops floats off the raft's edge the player faces.
+        ctx.ObjectsManager.DropsFrom = ctx.Player.Transform;
+        ctx.ObjectsManager.DropsBeside = ctx.Raft;
+        ctx.GameWindowsManager.DropIntoSea = ctx.ObjectsManager.DropIntoSea;
+
         // Hiding the screen's decorations hides the pick-up button with them; it still answers E.
         ctx.HideUiButton.AddDecoration(ctx.PickUpButton.GameObject);
 
-        // E is the pick-up's while it shows; the world's other context buttons move to F.
-        ctx.ContextKeys?.KeepE(ctx.PickUpButton);
+        // The pick-up's key is dealt with the other context buttons: the first free one, E before F.
+        ctx.ContextKeys?.PreferFirst(ctx.PickUpButton, null);
     }
 
     /// <summary>

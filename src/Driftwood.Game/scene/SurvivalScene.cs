@@ -19,7 +19,10 @@ public static class SurvivalScene
     {
         GameObject root = ctx.Root("Survival");
         ctx.ContextKeys = root.AddComponent<ContextKeys>();
-        ctx.ContextKeys.PickUp = ctx.Hud?.ActionButton?.Button;
+        if (ctx.Hud?.ActionButton?.Button is { } action)
+        {
+            ctx.ContextKeys.PreferFirst(action, null);
+        }
 
         Animator hands = ctx.Hands.GetComponent<Animator>()!;
         ObjectsManager om = ctx.ObjectsManager;
@@ -41,9 +44,16 @@ public static class SurvivalScene
         ctx.PlasticCup.RaySystem = ctx.RaySystem;
         ctx.Spear.SharkController = ctx.Shark;
 
-        // Every grill and purifier placed on the raft is a copy of these.
-        SurvivalDevices.AttachGrill(ctx.GrillTemplate, ctx.FreshFish, ctx.BagForFryFish);
-        SurvivalDevices.AttachPurifier(ctx.PurifierTemplate, ctx.PlasticCup);
+        // Every grill and purifier placed on the raft is a copy of these; their rings show on their middles,
+        // which stay in view from anywhere within reach.
+        DeviceRings rings = SurvivalRings.Create(ctx);
+        Grill grill = SurvivalDevices.AttachGrill(ctx.GrillTemplate, ctx.FreshFish, ctx.BagForFryFish);
+        grill.Rings = rings;
+        grill.RingHeight = 0.75f;
+        Purifier purifier = SurvivalDevices.AttachPurifier(ctx.PurifierTemplate, ctx.PlasticCup);
+        purifier.Rings = rings;
+        purifier.RingHeight = 0.15f;
+        ctx.DeviceRings = rings;
     }
 
     private static PlasticCup CreateCup(SceneContext ctx, GameObject cup, Animator hands)
@@ -111,6 +121,7 @@ public static class SurvivalScene
             SurvivalButtons.Use(ctx, "RodReel", "REEL IN", "СМОТАТЬ"),
             SurvivalButtons.Use(ctx, "RodReelFish", "PULL THE FISH", "ТЯНУТЬ РЫБУ"),
         ];
+        r.LetGoButton = SurvivalButtons.SecondUse(ctx, "RodLetGo", "LET IT GO", "ОТПУСТИТЬ");
 
         // The line is drawn in the world, not with the hands, so it reaches the float in the sea.
         var line = new GameObject("FishingLine", root.Transform);

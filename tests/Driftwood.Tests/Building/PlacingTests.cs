@@ -156,6 +156,28 @@ public class PlacingTests
         Assert.Equal("3", w.Gwm.BuildInformationWindows[0].HaveItemAmount!.Value);
     }
 
+    [Fact]
+    public void With_the_colour_setting_a_ghost_shows_blue_where_it_may_stand_and_orange_where_not_also_when_switched_while_shown()
+    {
+        BuildingWorld w = BuildingWorld.NewGame();
+        w.Give(COMPONENTS_FOR_CRAFT.PLANK, 4);
+        w.Give(COMPONENTS_FOR_CRAFT.PLASTIC, 2);
+        w.Hold(1, 1);
+        w.Aim(w.CellOf(w.Pieces[3], BUILDING_BLOCKS_TYPE.FOUNDATION, new Vector3(2.25f, 0f, 0.75f)));
+        GhostObject ghost = w.Ghost!;
+        Assert.Equal(new Color32(64, 131, 81, 150), ghost.Material!.Color);
+
+        w.Gm.SetBlueOrangeGhosts(true);
+        w.Host.Frame();
+        Assert.Equal(new Color32(40, 110, 225, 150), ghost.Material.Color);
+        w.Gwm.ChangeComponentAmount(COMPONENTS_FOR_CRAFT.PLANK, -1);
+        Assert.Equal(new Color32(240, 140, 20, 150), ghost.Material.Color);
+
+        w.Gm.SetBlueOrangeGhosts(false);
+        w.Host.Frame();
+        Assert.Equal(new Color32(144, 25, 25, 150), ghost.Material.Color);
+    }
+
     // An edge piece or a roof turned a quarter would stand across its edge, half over the next
     // tile or the sea: it turns about to face the other way. A tile or a flight of stairs turns a quarter.
     [Theory]
@@ -249,6 +271,34 @@ public class PlacingTests
 
         w.Give(COMPONENTS_FOR_CRAFT.PLANK, 1);
         Assert.True(w.Gwm.CheckForComponentsAvailability(5, BlockTemplates.Fence));
+    }
+
+    [Fact]
+    public void A_door_ghost_follows_the_crosshair_and_an_open_door_in_view_does_not_put_one_beside_the_player()
+    {
+        BuildingWorld w = Stocked();
+        Door open = w.Place(BlockTemplates.Door, new Vector3(0.75f, 0f, 1.5f)).GetComponent<Door>()!;
+        BuildingBlock wall = w.Place(BlockTemplates.Wall, new Vector3(-0.75f, 0f, 1.5f));
+        open.OpenLeftDoor();
+        w.Host.Frames(40);
+        w.Hold(1, 1);
+        Choose(w, BlockTemplates.Door);
+        w.StandAt(0.75f, 0.2f);
+
+        // The view meets the open leaf, swung in over the deck: the free edge beside the player is not where it looks.
+        w.Aim(w.Raft.Transform.TransformPoint(new Vector3(0.3f, 1f, 1.2f)));
+        Assert.False(w.Bm.GhostIsLive, $"a door ghost at {w.Bm.ActiveGhostObject?.Transform.Position}");
+
+        // Looked at, the edge beside the player takes the ghost.
+        w.Aim(w.Raft.Transform.TransformPoint(new Vector3(0f, 0f, 0.75f)));
+        Assert.True(w.Bm.GhostIsLive);
+        Assert.Equal(w.Raft.Transform.TransformPoint(new Vector3(0f, 0f, 0.75f)).Z, w.Bm.ActiveGhostObject!.Transform.Position.Z, 0.01f);
+
+        // A wall's face still leads to the cell on its top: a roof is placed by looking at the wall under it.
+        Choose(w, BlockTemplates.Roof);
+        w.Aim(wall.Transform.TransformPoint(new Vector3(0f, BlockTemplates.Storey - 0.3f, -0.06f)));
+        Assert.True(w.Bm.GhostIsLive);
+        Assert.Equal(BlockTemplates.Storey, w.Raft.Transform.InverseTransformPoint(w.Bm.ActiveGhostObject!.Transform.Position).Y, 0.05f);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Driftwood.Platform;
+using Driftwood.Platform.UI;
 using static COMPONENTS_FOR_CRAFT;
 
 namespace Driftwood.Tests.Items;
@@ -198,33 +199,41 @@ public class CraftTests
         GameManager.Instance.SetGameLanguage((int)LANGUAGE.ENG);
     }
     [Fact]
-    public void A_tab_switch_lists_the_new_tab_but_keeps_the_chosen_entry_and_its_craft_button()
+    public void Opening_a_tab_shows_its_first_entry_so_craft_makes_what_the_tab_shows()
     {
         ItemsWorld w = ItemsWorld.NewGame();
         w.Om.AddComponent(PLASTIC, 4);
+        w.Om.AddComponent(PALM_LEAF, 2);
         w.Host.Press(Key.Tab);
         Transform craft = w.Ctx.InventoryWindow.Window!.Transform.Find("Panel/Craft")!;
+        Button Tab(int t) => craft.Find("Tab" + t)!.GameObject.GetComponent<Button>()!;
+        CraftWindowStructure cw = w.Gwm.CraftWindow;
 
-        craft.Find("Tab3")!.GameObject.GetComponent<Driftwood.Platform.UI.Button>()!.Press();
+        // The cup of the cooking tab, whose plastic is there: CRAFT is lit for it.
+        Assert.Equal("Plastic cup", cw.ItemName!.Value);
+
+        Tab(2).Press();
         w.Host.Frame();
 
-        CraftWindowStructure cw = w.Gwm.CraftWindow;
-        Assert.Equal("OTHER", cw.CategoryName!.Value);
-        Assert.Equal(w.Om.otherDataPoint.Select(e => e.ObjectName[0]), w.Gwm.CraftWindowItems.Select(e => e.GetComponent<CraftItem>()!.ItemLabel!.Value));
-        Assert.All(w.Gwm.CraftWindowItems, e => Assert.False(e.GetComponent<CraftItem>()!.Selection!.ActiveSelf));
+        // The resources tab shows its own first entry, the rope, and the craft button makes one.
+        Assert.Equal("RESOURCES", cw.CategoryName!.Value);
+        Assert.Equal("Rope", cw.ItemName!.Value);
+        Assert.Equal([2, 0], w.Gwm.LoadedObjectAddress);
+        Assert.Equal("Palm leaf", cw.ItemComponentSlots[0].GetComponent<CraftComponent>()!.ComponentName!.Value);
+        Assert.True(w.Gwm.CraftWindowItems[0].GetComponent<CraftItem>()!.Selection!.ActiveSelf);
+        cw.CraftButton!.GetComponent<Button>()!.Press();
+        Assert.Equal((1, 0, 4), (w.Count(ROPE), w.Om.cookToolsDataPoint[0].Amount, w.Count(PLASTIC)));
+
+        // The tab already open keeps the entry chosen in it.
+        w.Gwm.CraftWindowItems[1].GetComponent<CraftItem>()!.ItemButton!.Press();
+        Tab(2).Press();
+        w.Host.Frame();
+        Assert.Equal("Nail", cw.ItemName!.Value);
+
+        Tab(0).Press();
+        w.Host.Frame();
         Assert.Equal("Plastic cup", cw.ItemName!.Value);
         Assert.Equal([0, 0], w.Gwm.LoadedObjectAddress);
-
-        // Counts arriving now redraw the shown entry in place; the listed tab stays.
-        w.Om.AddComponent(PLASTIC, 6);
-        Assert.Equal("10", cw.ItemComponentSlots[0].GetComponent<CraftComponent>()!.ComponentHaveAmount!.Value);
-        Assert.Equal(3, w.Gwm.ListedCategory);
-
-        cw.CraftButton!.GetComponent<Driftwood.Platform.UI.Button>()!.Press();
-        Assert.Equal((1, 6), (w.Om.cookToolsDataPoint[0].Amount, w.Count(PLASTIC)));
-
-        craft.Find("Tab0")!.GameObject.GetComponent<Driftwood.Platform.UI.Button>()!.Press();
-        w.Host.Frame();
         Assert.True(w.Gwm.CraftWindowItems[0].GetComponent<CraftItem>()!.Selection!.ActiveSelf);
     }
 
@@ -257,5 +266,63 @@ public class CraftTests
         bool coveredBefore = before >= 4;
         Assert.Equal(coveredBefore != covered, !buttonBefore.Equals(button.Color));
         Assert.Equal(coveredBefore != covered, !haveBefore.Equals(plastic.ComponentHaveAmount.Color));
+    }
+
+    // Nails take 1 scrap, a cup 4 plastic, a hammer 3 planks and 2 scrap; a tool needs a free slot for each.
+    [Theory]
+    [InlineData(2, 1, SCRAP, 3, 0, 3, 0)] // components for exactly 3 nails make exactly 3
+    [InlineData(2, 1, SCRAP, 30, 0, 20, 10)] // a batch stops at 20
+    [InlineData(0, 0, PLASTIC, 13, 0, 3, 1)] // three cups, one plastic left over
+    [InlineData(1, 1, PLANK, 9, 9, 2, 3)] // planks and scrap for 3 hammers, but only 2 free slots
+    [InlineData(2, 1, SCRAP, 0, 0, 0, 0)] // nothing to make: the click says what is missing
+    public void Shift_and_a_click_on_craft_make_as_many_as_the_components_allow_and_the_button_says_how_many(
+        int category, int item, COMPONENTS_FOR_CRAFT give, int amount, int scrap, int made, int left)
+    {
+        ItemsWorld w = ItemsWorld.NewGame();
+        w.Om.AddComponent(give, amount);
+        if (scrap > 0)
+        {
+            w.Om.AddComponent(SCRAP, scrap);
+        }
+
+        if (made == 2 && category == 1)
+        {
+            // Nine slots in all hold something already; two stay free.
+            for (int n = 1; n < w.Gwm.ItemSlotDataPoint.Count - 2; n++)
+            {
+                if (w.Slot(n).ItemSlotState == ITEM_SLOT_STATE.EMPTY)
+                {
+                    w.Put(n, 1, 4);
+                }
+            }
+        }
+
+        w.Host.Press(Key.Tab);
+        w.Gwm.LoadCraftCategory(category);
+        w.Gwm.LoadCraftItemInformations(item, category);
+        Button craft = w.Gwm.CraftWindow.CraftButton!.GetComponent<Button>()!;
+        Text caption = craft.GetComponent<CraftButtonLabel>()!.Label!;
+        w.Host.Frame();
+        Assert.Equal("CRAFT", caption.Value);
+
+        w.Host.Input.Keys[(int)Key.LeftShift] = true;
+        w.Host.Frame();
+        Assert.Equal(made > 1 ? $"CRAFT ×{made}" : "CRAFT", caption.Value);
+        w.PointAt(craft);
+        w.Host.Input.MouseButtons[(int)MouseButton.Left] = true;
+        w.Host.Frame();
+        w.Host.Input.MouseButtons[(int)MouseButton.Left] = false;
+        w.Host.Frame();
+        w.Host.Input.Keys[(int)Key.LeftShift] = false;
+
+        int owned = category switch
+        {
+            0 => w.Om.cookToolsDataPoint[item].Amount,
+            1 => w.Om.toolsDataPoint[item].Amount,
+            _ => w.Om.resourcesDataPoint[item].Amount,
+        };
+        Assert.Equal(made, owned);
+        Assert.Equal(left, w.Count(give));
+        Assert.Equal(made == 0 ? "NEED MORE COMPONENTS" : null, ItemsWorld.Message);
     }
 }

@@ -64,6 +64,24 @@ public class CodecTests
     }
 
     [Fact]
+    public void The_settings_keep_their_members_in_order_with_the_later_ones_appended()
+    {
+        var root = (ClassRecord)NrbfDecoder.Decode(new MemoryStream(SaveFileWriter.Write(SaveRecords.Settings())));
+        Assert.Equal(
+            ["_gameLanguage", "_musicVolume", "_soundVolume", "_touchScreenSensitivity", "_gold", "_gdprStatus", "_rateUSStatus",
+             "_tutorialStatus", "_fullscreen", "_windowWidth", "_windowHeight", "_vSync", "_fieldOfView", "_mouseSensitivity",
+             "_invertY", "_touchControls", "_quality", "_gdprRefused", "_autosave", "_frameCounter", "_padLookSpeed", "_invertPadY", "_keyBindings",
+             "_ghostColors", "_interfaceScale"],
+            root.MemberNames);
+        Assert.Equal(SaveRecords.Settings()._keyBindings, ((SZArrayRecord<int>)root.GetArrayRecord("_keyBindings")!).GetArray());
+
+        // Never set, the bindings are a null member, which reads back as no bindings at all.
+        var bare = new SettingsSaveData();
+        Assert.Null(SaveFileReader.ReadSettings(SaveFileWriter.Write(bare))._keyBindings);
+        Assert.Equal(BinaryFormatterHarness.Serialize(bare), SaveFileWriter.Write(bare));
+    }
+
+    [Fact]
     public void A_save_from_before_the_devices_jobs_and_the_held_work_reads_with_devices_idle_and_nothing_in_hand()
     {
         SaveData now = SaveRecords.Rich();
@@ -95,7 +113,8 @@ public class CodecTests
         Assert.Equal(
             ["_objectsManagerData", "_inventoryData", "_inventoryWindowItemSlotsAmount", "_activeItem", "_position", "_rotationX",
              "_rotationY", "_haveParent", "_buildingBlockSaveDatas", "_health", "_food", "_water",
-             "_cupStatus", "_fishingHookStatus", "_fishingHookTimeLeft", "_fishingHookPosition", "_hookStatus", "_hookPosition", "_hookCatch"],
+             "_cupStatus", "_fishingHookStatus", "_fishingHookTimeLeft", "_fishingHookPosition", "_hookStatus", "_hookPosition", "_hookCatch",
+             "_fishOnLine"],
             root.MemberNames);
         ClassRecord blocks = root.GetClassRecord("_buildingBlockSaveDatas")!;
         Assert.StartsWith("System.Collections.Generic.List`1", blocks.TypeName.FullName, StringComparison.Ordinal);

@@ -26,6 +26,7 @@ public class DamagedSaveTests
         "rod's float a kilometre away",
         "hook holds an unknown ocean entry",
         "hook holds more than a catch can be",
+        "two fish on the rod's line",
     };
 
     /// <summary>A valid save of a freshly started game, as the game wrote it, and its folder.</summary>
@@ -112,6 +113,9 @@ public class DamagedSaveTests
                 break;
             case "hook holds more than a catch can be":
                 d._hookCatch = new int[65];
+                break;
+            case "two fish on the rod's line":
+                d._fishOnLine = 2;
                 break;
         }
 

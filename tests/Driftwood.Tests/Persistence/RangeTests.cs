@@ -37,6 +37,7 @@ public class RangeTests
         ["the hook 3"] = d => d._hookStatus = 3,
         ["the hook 2.55e38 up"] = d => d._hookPosition[1] = s_flipped,
         ["the hook holding no ocean entry"] = d => d._hookCatch = [999],
+        ["two fish on the line"] = d => d._fishOnLine = 2,
     };
 
     private static readonly Dictionary<string, Action<SettingsSaveData>> s_damagedSettings = new()
@@ -52,6 +53,12 @@ public class RangeTests
         ["consent 2"] = s => s._gdprStatus = 2,
         ["the advert answer 2"] = s => s._gdprRefused = 2,
         ["the autosave switch -1"] = s => s._autosave = -1,
+        ["the frame counter 2"] = s => s._frameCounter = 2,
+        ["the controller's look speed 3e38"] = s => s._padLookSpeed = 3e38f,
+        ["the controller's look speed not a number"] = s => s._padLookSpeed = float.NaN,
+        ["the controller's inverted look -1"] = s => s._invertPadY = -1,
+        ["the ghosts' colours 5"] = s => s._ghostColors = 5,
+        ["the interface scale 1000"] = s => s._interfaceScale = 1000,
         ["rating -1"] = s => s._rateUSStatus = -1,
         ["tutorial 2"] = s => s._tutorialStatus = 2,
         ["fullscreen 2"] = s => s._fullscreen = 2,

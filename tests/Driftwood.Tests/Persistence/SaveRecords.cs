@@ -43,6 +43,7 @@ internal static class SaveRecords
             _hookStatus = 2,
             _hookPosition = [3.5f, -0.3f, -2.75f],
             _hookCatch = [0, 4, 6],
+            _fishOnLine = 1,
         };
 
         // A purifier half way through its boil.
@@ -61,8 +62,23 @@ internal static class SaveRecords
         _gdprStatus = 1,
         _rateUSStatus = 0,
         _tutorialStatus = 1,
+        _fullscreen = 1,
+        _windowWidth = 1600,
+        _windowHeight = 900,
+        _vSync = 0,
+        _fieldOfView = 72f,
+        _mouseSensitivity = 0.11f,
+        _invertY = 1,
+        _touchControls = 1,
+        _quality = 1,
         _gdprRefused = 1,
         _autosave = 0,
+        _frameCounter = 1,
+        _padLookSpeed = 210f,
+        _invertPadY = 1,
+        _keyBindings = [2 + 1000, 19, 1, 4, 49, 31, 1000, 1001, 6, 5, 18, 2, 48, 28, 29, 30, 31 - 1, 32, 8, 41, 17],
+        _ghostColors = 1,
+        _interfaceScale = 125,
     };
 
     public static ObjectManagerSaveData Counts(params int[] counts) => new() { NumberOfObject = ListOf(counts) };

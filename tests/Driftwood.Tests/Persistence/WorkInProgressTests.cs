@@ -240,6 +240,55 @@ public class WorkInProgressTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_fish_waiting_on_the_line_for_room_comes_back_on_it_and_lands_once_there_is_room(bool held)
+    {
+        SaveWorld w = NewGame();
+        Hold(w, RodSlot, 1, 3);
+        int spare = -1;
+        for (int n = 0; n < w.Gwm.ItemSlotDataPoint.Count; n++)
+        {
+            if (w.Slot(n).ItemSlotState == ITEM_SLOT_STATE.EMPTY)
+            {
+                w.Put(n, 1, 4);
+                spare = n;
+            }
+        }
+
+        Look(w, 20f);
+        Use(w);
+        FishingRod rod = w.Ctx.FishingRod;
+        Assert.True(w.RunUntil(() => rod.FishingHookStatus == FISHING_HOOK_STATUS.WITH_FISH, 15f), "no bite");
+        Use(w);
+        Assert.True(w.RunUntil(() => rod.FishOnLine, 3f), "the fish never came up to the rod");
+        if (!held)
+        {
+            w.Host.Press(Key.Alpha1 + HookSlot);
+        }
+
+        SaveWorld again = SaveRestartAndContinue(w);
+        rod = again.Ctx.FishingRod;
+        Assert.True(rod.FishOnLine);
+        Assert.Equal(0, Fish(again, FoodStock.RawFish));
+
+        again.Gwm.DeleteObjectFromInventory(spare);
+        again.Host.Press(Key.Alpha1 + RodSlot);
+        again.Host.Frames(3);
+        Assert.False(rod.FishOnLine);
+        Assert.Equal(1, Fish(again, FoodStock.RawFish));
+        Assert.Equal(100 - 7, again.Slot(RodSlot).ItemHealth);
+
+        // A fish left on the line of a game given up is not on the next game's rod.
+        again.Host.Press(Key.Alpha1 + HookSlot);
+        rod.FishOnLine = true;
+        again.Gm.BackToMenu(false);
+        again.SettleFades();
+        again.StartNewGame();
+        Assert.False(rod.FishOnLine);
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void The_hook_out_on_the_water_comes_back_with_its_catch_hanging_and_delivers_it(bool reeling)
