@@ -155,6 +155,9 @@ public class SharkTests
 
         Assert.True(block.IsDestroyed);
         Assert.DoesNotContain(block.GameObject, w.Ctx.Raft.RaftComponents);
+
+        // One tear, one tile: the other three each still rest on a neighbour.
+        Assert.Equal(3, w.Ctx.Raft.RaftComponents.Count);
         Assert.Same(w.Ctx.SharkWaters, w.Shark.Transform.Parent);
         Assert.Equal(SHARK_MOD.FREE_SWIMMING, w.Shark.SharkMod);
         Assert.True(w.Shark.CanSwimm);
