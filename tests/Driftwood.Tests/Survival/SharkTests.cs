@@ -99,7 +99,7 @@ public class SharkTests
         Assert.True(w.Shark.IsHeadingToRaft);
 
         // A tutorial switched on mid-approach turns it back; on patrol it never picks the raft again.
-        w.Shark.SparesRaft = false;
+        w.Shark.HeldOff = false;
         w.Host.Frame();
         Assert.False(w.Shark.IsHeadingToRaft);
         Assert.Equal(0, Arrivals(w, 200, SharkController.RaftPoint));
@@ -116,6 +116,41 @@ public class SharkTests
 
         Assert.True(w.RunUntil(() => tutorial.Current?.Name == TutorialScene.Spear, 5f), "the spear hint never came");
         Assert.True(Arrivals(w, 200, SharkController.RaftPoint) > 0, "let loose, it never made for the raft");
+    }
+
+    [Fact]
+    public void In_a_first_game_a_swimmer_is_left_alone_until_the_spear_hint_is_up_and_then_hunted()
+    {
+        SurvivalWorld w = WithShark();
+        Tutorial tutorial = w.Ctx.Tutorial;
+        tutorial.Restart();
+        w.Host.Frame();
+        Swim(w);
+
+        Assert.False(w.RunUntil(() => w.Shark.SharkMod == SHARK_MOD.PLAYER_ATTACK, 20f), "it hunted a swimmer while the tutorial held it off");
+        Assert.Equal(100, w.Gm.Health);
+
+        foreach (TutorialStep step in tutorial.Steps)
+        {
+            if (step.Name == TutorialScene.Spear)
+            {
+                break;
+            }
+
+            tutorial.Complete(step);
+        }
+
+        Assert.True(w.RunUntil(() => w.Shark.SharkMod == SHARK_MOD.PLAYER_ATTACK, 30f), "let loose, it never hunted the swimmer");
+
+        // The tutorial started again mid-hunt: the hunt and a bite under way are called off.
+        Assert.True(w.RunUntil(() => !w.Shark.SensingVolume!.Enabled, 90f), "it never reached the swimmer");
+        int health = w.Gm.Health;
+        tutorial.Restart();
+        w.Seconds(1f);
+        Assert.Equal(health, w.Gm.Health);
+        Assert.Equal(SHARK_MOD.FREE_SWIMMING, w.Shark.SharkMod);
+        Assert.NotSame(w.Ctx.Player.Transform, w.Shark.TargetPoint);
+        Assert.False(w.RunUntil(() => w.Shark.SharkMod == SHARK_MOD.PLAYER_ATTACK, 30f), "held off again, it still hunted");
     }
 
     // Puts the shark on its target point again and again; how often it then heads for point id.
