@@ -219,13 +219,54 @@ public class SharkTests
 
         w.Seconds(SurvivalHands.StrikeLength + 0.1f);
         Assert.Equal(1, Count(w, Sounds.SharkHurt));
-        Assert.Equal(100 - SurvivalScene.SpearWear, w.Slot(2).ItemHealth);
+        Assert.Equal(100 - 10, w.Slot(2).ItemHealth);
         Assert.Same(w.Ctx.SharkWaters, w.Shark.Transform.Parent);
         Assert.Equal(SHARK_MOD.FREE_SWIMMING, w.Shark.SharkMod);
 
         w.Seconds(SharkController.RaftBiteSeconds);
         Assert.False(block.IsRemoved);
         Assert.Contains(block.GameObject, w.Ctx.Raft.RaftComponents);
+    }
+
+    [Fact]
+    public void A_strike_that_met_the_shark_wears_the_spear_ten_and_the_next_one_that_misses_nothing()
+    {
+        SurvivalWorld w = WithShark();
+        Clamped(w);
+        w.Hold(2, 1, 4);
+        Spear spear = w.Ctx.Spear;
+        Collider body = w.Shark.GameObject.GetComponentsInChildren<SphereCollider>().First(c => c.Layer == SceneLayers.Shark);
+
+        w.Use();
+        ((Component)spear).OnTriggerEnter(body);
+        w.Seconds(SurvivalHands.StrikeLength + 0.1f);
+        Assert.Equal(90, w.Slot(2).ItemHealth);
+
+        for (int i = 0; i < 3; i++)
+        {
+            w.Use();
+            w.Seconds(SurvivalHands.StrikeLength + 0.1f);
+        }
+
+        Assert.Equal(90, w.Slot(2).ItemHealth);
+    }
+
+    [Fact]
+    public void A_spear_hit_on_a_shark_swimming_off_after_a_bite_sends_it_away_without_turning_it_on_the_swimmer()
+    {
+        SurvivalWorld w = WithShark();
+        Swim(w);
+        Assert.True(w.RunUntil(() => w.Shark.SharkMod == SHARK_MOD.PLAYER_ATTACK && !w.Shark.SensingVolume!.Enabled, 60f), "no bite");
+        Assert.True(w.RunUntil(() => w.Gm.Health == 80, 1f), "the bite did no harm");
+        Assert.Equal(SHARK_MOD.FREE_SWIMMING, w.Shark.SharkMod);
+
+        w.Shark.TakeDamage();
+        w.Host.Frame();
+
+        Assert.Equal(SHARK_MOD.FREE_SWIMMING, w.Shark.SharkMod);
+        Assert.NotSame(w.Ctx.Player.Transform, w.Shark.TargetPoint);
+        Assert.NotEqual(SharkController.RaftPoint, PointId(w.Shark.TargetPoint));
+        Assert.False(w.Shark.SensingVolume!.Enabled);
     }
 
     [Fact]
