@@ -4,8 +4,10 @@ var scenarios = new Dictionary<string, Func<int>>
     ["physics"] = PhysicsBench.Run,
     ["frame"] = FrameBench.Run,
     ["save"] = SaveBench.Run,
+    ["autosave"] = AutosaveBench.Run,
     ["build"] = FrameBench.RunBuild,
     ["draw"] = DrawBench.Run,
+    ["startup"] = StartupBench.Run,
 };
 
 if (args.Length == 0 || !scenarios.TryGetValue(args[0], out Func<int>? run))
