@@ -6,12 +6,17 @@ using Driftwood.Platform.UI;
 /// <summary>
 /// The see-through preview of a block on the cell the player looks at: green when it may be
 /// built, red when something is in its way, when it does not rest on the raft, or when the
-/// inventory lacks its components. Its probes tell whether it rests on the raft.
+/// inventory lacks its components (blue and orange instead, when the settings ask for it). Its
+/// probes tell whether it rests on the raft.
 /// </summary>
 public class GhostObject : Component
 {
     public static readonly Color32 Red = new(144, 25, 25, Translucent);
     public static readonly Color32 Green = new(64, 131, 81, Translucent);
+
+    /// <summary>The pair for players who cannot tell red from green: blue may be built, orange may not.</summary>
+    public static readonly Color32 Blue = new(40, 110, 225, Translucent);
+    public static readonly Color32 Orange = new(240, 140, 20, Translucent);
 
     // See-through enough to show what stands behind the ghost.
     private const byte Translucent = 150;
@@ -25,6 +30,7 @@ public class GhostObject : Component
     private bool _multiMod;
     private readonly List<GhostCell> _ghostCell = [];
     private bool _isRed;
+    private bool _shownBlueOrange;
     private bool _canBuild = true;
     private bool _shortageOfComponents;
     private bool _interference;
@@ -100,9 +106,9 @@ public class GhostObject : Component
             return;
         }
 
-        SetColor(Red);
         _isRed = true;
         _canBuild = false;
+        ShowColor();
     }
 
     public void MakeGreen()
@@ -112,10 +118,10 @@ public class GhostObject : Component
             return;
         }
 
-        SetColor(Green);
         _isRed = false;
         _canBuild = true;
         _shortageOfComponents = false;
+        ShowColor();
     }
 
     /// <summary>Green or red from the probes, unless an obstacle or a shortage keeps it red.</summary>
@@ -172,11 +178,12 @@ public class GhostObject : Component
         }
 
         _rotate = () => Rotate(_rotateAngle);
-        SetColor(_isRed ? Red : Green);
+        ShowColor();
     }
 
     protected override void OnEnable()
     {
+        ShowColor();
         if (_rotateButton == null)
         {
             return;
@@ -212,6 +219,15 @@ public class GhostObject : Component
         if (_interference && DropVanishedObstacles())
         {
             UpdateColor();
+        }
+    }
+
+    // The colour setting may change in the paused menu while a ghost shows.
+    protected override void LateUpdate()
+    {
+        if (_shownBlueOrange != BlueOrange)
+        {
+            ShowColor();
         }
     }
 
@@ -284,11 +300,14 @@ public class GhostObject : Component
         return _obstacles.Count != before;
     }
 
-    private void SetColor(Color32 color)
+    private static bool BlueOrange => BuildingManager.Instance?.BlueOrangeGhosts == true;
+
+    private void ShowColor()
     {
+        _shownBlueOrange = BlueOrange;
         if (Material != null)
         {
-            Material.Color = color;
+            Material.Color = _isRed ? (_shownBlueOrange ? Orange : Red) : (_shownBlueOrange ? Blue : Green);
         }
     }
 }

@@ -35,6 +35,7 @@ public static partial class OceanScene
             om.oceanObjectsDataPoint.Add(new OceanObjectsDataPoint { SceneObject = template });
         }
 
+        om.DroppedTemplate = OceanTemplates.Dropped();
         GameObject ocean = ctx.Root("OceanObjects");
         ctx.OceanObjectsParent = ocean.Transform;
         CreateShip(ocean.Transform);
@@ -84,6 +85,11 @@ public static partial class OceanScene
         {
             entry.SceneObject?.GetComponent<WaterBob>()?.Raft = ctx.Raft;
         }
+
+        // What the inventory drops floats off the raft's edge the player faces.
+        ctx.ObjectsManager.DropsFrom = ctx.Player.Transform;
+        ctx.ObjectsManager.DropsBeside = ctx.Raft;
+        ctx.GameWindowsManager.DropIntoSea = ctx.ObjectsManager.DropIntoSea;
 
         // Hiding the screen's decorations hides the pick-up button with them; it still answers E.
         ctx.HideUiButton.AddDecoration(ctx.PickUpButton.GameObject);

@@ -155,6 +155,9 @@ public class SharkController : Component, ISharkController
     /// <summary>The block it is clamped on, while it is.</summary>
     public BuildingBlock? ClampedBlock => _clampedBlock;
 
+    /// <summary>Raised when it clamps on a block of the raft.</summary>
+    public event Action<BuildingBlock>? ClampedOn;
+
     /// <summary>Back to free swimming at its spawn point, in the ocean, with the player's state read afresh.</summary>
     public void SetDefaultSettings()
     {
@@ -424,6 +427,7 @@ public class SharkController : Component, ISharkController
         AudioManager.Instance?.PlaySound(_audioSource, _audioClipList?.Clip(RaftBiteClip));
 
         StartRoutine(DestroyRaftParts(block));
+        ClampedOn?.Invoke(block);
     }
 
     private IEnumerator Bite()

@@ -141,7 +141,7 @@ public class BuildingWindowTests
     }
 
     [Fact]
-    public void With_the_hammer_B_opens_the_tiles_a_click_chooses_and_closes_them_and_the_right_button_goes_back()
+    public void With_the_hammer_B_opens_the_tabs_a_click_chooses_and_closes_them_and_the_right_button_goes_back()
     {
         BuildingWorld w = BuildingWorld.NewGame();
         GameObject hud = w.Ctx.BuildingWindow.GameObject;
@@ -168,9 +168,10 @@ public class BuildingWindowTests
         Assert.Equal(BlockTemplates.Door, w.Bm.ActiveObjectNumber);
         Assert.Equal(SceneLayers.WallCell, w.Bm.ActiveLayer);
 
-        // Right click in the tabs, Esc, and B again all close the window.
+        // B opens on the tabs again, not on the walls chosen from last; there a right click, Esc and B all close it.
         w.Host.Press(Key.B);
-        w.Gwm.BuildingCategoryModeOn();
+        Assert.Equal(-1, w.Gwm.BuildingWindowCategory);
+        Assert.Equal(6, w.Gwm.BuildingWindowItem.Count);
         RightClick(w);
         Assert.False(window.IsOpen);
         w.Host.Press(Key.B);
