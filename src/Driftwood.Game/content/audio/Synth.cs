@@ -115,8 +115,26 @@ internal static class Synth
 
     private static int Samples(float seconds, float least) => Math.Max(1, (int)(MathF.Max(seconds, least) * Rate));
 
-    /// <summary>A raised-cosine step from 0 to 1: no corner at either end for a note to click on.</summary>
-    private static float Smooth(float t) => 0.5f - (0.5f * MathF.Cos(MathF.PI * t));
+    // The rounded share at each end of a rise or fall; the rest is a straight ramp.
+    private const float Rounded = 0.25f;
+
+    /// <summary>
+    /// A rise from 0 to 1 that leaves and meets its ends without a corner for a note to click on,
+    /// and in between climbs as evenly as a straight ramp, so it swells rather than jumps.
+    /// </summary>
+    private static float Smooth(float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        if (t > 0.5f)
+        {
+            return 1f - Smooth(1f - t);
+        }
+
+        const float slope = 1f / (1f - Rounded);
+        return t < Rounded
+            ? slope / 2f * (t - (Rounded / MathF.PI * MathF.Sin(MathF.PI * t / Rounded)))
+            : (slope * Rounded / 2f) + (slope * (t - Rounded));
+    }
 
     /// <summary>
     /// A note's loudness sample by sample: a smooth rise from silence, a hold or an exponential
