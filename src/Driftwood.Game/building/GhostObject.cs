@@ -75,6 +75,12 @@ public class GhostObject : Component
         set => _multiMod = value;
     }
 
+    /// <summary>
+    /// The piece stands on a deck (a device, stairs, a ladder): the other pieces that do, and a
+    /// ladder's climbing space, are in its way.
+    /// </summary>
+    public bool StandsOnDeck { get; set; }
+
     /// <summary>The material every renderer of the ghost shares; its colour is the ghost's colour.</summary>
     public Material? Material { get; set; }
 
@@ -227,33 +233,57 @@ public class GhostObject : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!IsObstacle(other))
+        if (IsObstacle(other))
         {
-            return;
+            AddObstacle(other);
         }
+    }
 
+    protected override void OnTriggerExit(Collider other) => RemoveObstacle(other);
+
+    /// <summary>Something came into the ghost's way.</summary>
+    internal void AddObstacle(Collider other)
+    {
         _obstacles.Add(other);
         _interference = true;
         MakeRed();
     }
 
-    protected override void OnTriggerExit(Collider other)
+    /// <summary>One entry per overlap: the ghost is clear only when every obstacle has left.</summary>
+    internal void RemoveObstacle(Collider other)
     {
-        if (!IsObstacle(other))
+        if (!_obstacles.Remove(other))
         {
             return;
         }
 
-        // One entry per overlap: the ghost is clear only when every obstacle has left.
-        _obstacles.Remove(other);
         _interference = _obstacles.Count > 0;
         UpdateColor();
     }
 
-    // Raft blocks are what a ghost rests on. The reach of a device, a ladder's climbing volume or a
-    // doorway are only volumes, not things in the way; floating debris is, whatever its collider.
-    private static bool IsObstacle(Collider other) =>
-        other.Layer != SceneLayers.BuildingBlock && (!other.IsTrigger || other.Layer == SceneLayers.FloatingObject);
+    /// <summary>A device standing on the raft: whatever a ghost overlaps of it is in the way.</summary>
+    internal static bool IsDevice(Collider other) =>
+        other.Layer == SceneLayers.BuildingBlock && other.GetComponentInParent<BuildingBlock>() is { InteriorObject: true, IsRemoved: false };
+
+    // Raft blocks are what a ghost rests on, but pieces that stand on a deck (devices, stairs,
+    // ladders) keep each other out. The reach of a device and a doorway are only volumes, a ladder's
+    // climbing space is one that such a piece must keep clear of, and floating debris is in the way
+    // whatever its collider.
+    private bool IsObstacle(Collider other)
+    {
+        if (other.Layer == SceneLayers.BuildingBlock)
+        {
+            return StandsOnDeck && other.GetComponentInParent<BuildingBlock>() is { IsRemoved: false } block &&
+                   (block.InteriorObject || block.BuildingBlockType == BUILDING_BLOCKS_TYPE.STAIR);
+        }
+
+        if (other.IsTrigger)
+        {
+            return other.Layer == SceneLayers.FloatingObject || (StandsOnDeck && other.GameObject.GetComponent<Ladder>() != null);
+        }
+
+        return true;
+    }
 
     private bool DropVanishedObstacles()
     {

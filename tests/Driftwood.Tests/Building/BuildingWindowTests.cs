@@ -30,6 +30,24 @@ public class BuildingWindowTests
         Assert.Equal(category >= 0, w.Gwm.BuildingWindow.BackButton!.ActiveSelf);
     }
 
+    // The catalogue's own recipes: each pop-up needs its own count, not the first one's.
+    [Theory]
+    [InlineData(BlockTemplates.Floor, "Plank", "4", "Nail", "2")]
+    [InlineData(BlockTemplates.Door, "Plank", "4", "Hinge", "2")]
+    [InlineData(BlockTemplates.Fence, "Plank", "2", "Rope", "1")]
+    [InlineData(BlockTemplates.Stairs, "Plank", "6", "Nail", "4")]
+    [InlineData(BlockTemplates.LadderBlock, "Plank", "3", "Rope", "2")]
+    public void Each_recipe_pop_up_shows_its_own_ingredient_and_count(int entry, string first, string firstNeed, string second, string secondNeed)
+    {
+        BuildingWorld w = BuildingWorld.NewGame();
+        BuildInformationWindow[] popUps = w.Gwm.BuildInformationWindows;
+
+        w.Gwm.CreateBuildInformationWindow(entry);
+
+        Assert.Equal((first, firstNeed), (popUps[0].ItemName!.Value, popUps[0].NeedItemAmount!.Value));
+        Assert.Equal((second, secondNeed), (popUps[1].ItemName!.Value, popUps[1].NeedItemAmount!.Value));
+    }
+
     [Fact]
     public void A_tab_of_six_blocks_shows_six_tiles_and_no_blank_one()
     {
