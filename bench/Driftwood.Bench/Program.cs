@@ -8,6 +8,7 @@ var scenarios = new Dictionary<string, Func<int>>
     ["build"] = FrameBench.RunBuild,
     ["draw"] = DrawBench.Run,
     ["startup"] = StartupBench.Run,
+    ["soak"] = SoakBench.Run,
 };
 
 if (args.Length == 0 || !scenarios.TryGetValue(args[0], out Func<int>? run))
