@@ -10,12 +10,13 @@ public class DroppedDrift : Component
     /// <summary>How long a dropped item keeps pace with the raft.</summary>
     public const float KeepsPaceSeconds = 120f;
 
-    private float _age;
-
     public Raft? Raft { get; set; }
 
+    /// <summary>How long it has kept pace with the raft; a loaded game's float goes on from its saved age.</summary>
+    public float Age { get; set; }
+
     /// <summary>Whether it still keeps pace with the raft.</summary>
-    public bool KeepsPace => _age < KeepsPaceSeconds;
+    public bool KeepsPace => Age < KeepsPaceSeconds;
 
     protected override void Update()
     {
@@ -24,7 +25,7 @@ public class DroppedDrift : Component
             return;
         }
 
-        _age += Time.DeltaTime;
+        Age += Time.DeltaTime;
 
         // The bob holds the object about this spot; moving the spot carries it along.
         bob.initialPosition += new Vector3(0f, 0f, Time.DeltaTime * Raft.Speed);

@@ -25,6 +25,38 @@ public partial class Hook
         return [.. entries];
     }
 
+    /// <summary>The dropped items hanging on the hook now, as each left its slot, and how long each has been in the sea.</summary>
+    public List<(DroppedItem Item, float Age)> CatchDropped()
+    {
+        var items = new List<(DroppedItem, float)>();
+        foreach (OceanObject obj in _hookTriggerZone?.GetComponent<HookTriggerZone>()?.CaughtObjects ?? [])
+        {
+            if (Component.IsAlive(obj) && obj.CanBeGathered && obj.Carries is { } item)
+            {
+                items.Add((item, obj.GetComponent<DroppedDrift>()?.Age ?? DroppedDrift.KeepsPaceSeconds));
+            }
+        }
+
+        return items;
+    }
+
+    /// <summary>Hangs copies of dropped items on the hook a loaded game put back on the water.</summary>
+    public void HangDropped(IEnumerable<(DroppedItem Item, float Age)> items)
+    {
+        if (_hookTriggerZone?.GetComponent<HookTriggerZone>() is not { } zone || ObjectsManager.Instance is not { } om)
+        {
+            return;
+        }
+
+        foreach ((DroppedItem item, float age) in items)
+        {
+            if (om.FloatDropped(item, Transform.Position, age) is { } obj)
+            {
+                zone.Hang(obj);
+            }
+        }
+    }
+
     /// <summary>
     /// Floats the hook at <paramref name="raftLocal"/> as a loaded game left it, reeling if it was,
     /// with copies of the ocean objects <paramref name="catchEntries"/> hanging on it.

@@ -55,24 +55,48 @@ public partial class ObjectsManager
     }
 
     /// <summary>Puts <paramref name="item"/> into the sea at <see cref="DropPoint"/>; false while there is no sea to take it (no template).</summary>
-    public bool DropIntoSea(DroppedItem item)
+    public bool DropIntoSea(DroppedItem item) => FloatDropped(item, DropPoint(), 0f) != null;
+
+    /// <summary>
+    /// Floats <paramref name="item"/> at <paramref name="at"/>, having kept pace with the raft for
+    /// <paramref name="age"/> seconds already (a loaded game's); none without a sea to take it.
+    /// </summary>
+    public OceanObject? FloatDropped(DroppedItem item, Vector3 at, float age)
     {
         if (DroppedTemplate == null || !IsInventoryAddress(item.CategoryNumber, item.ItemNumber))
         {
-            return false;
+            return null;
         }
 
-        Vector3 at = DropPoint();
         Quaternion heading = Rotation.Euler(0f, Rng.Range(0, 360), 0f);
         GameObject copy = GameObject.Instantiate(DroppedTemplate, at, heading);
-        copy.GetComponent<OceanObject>()!.Carries = item;
-        copy.GetComponent<DroppedDrift>()?.Raft = DropsBeside;
+        OceanObject dropped = copy.GetComponent<OceanObject>()!;
+        dropped.Carries = item;
+        if (copy.GetComponent<DroppedDrift>() is { } drift)
+        {
+            drift.Raft = DropsBeside;
+            drift.Age = age;
+        }
+
         ShowModel(copy.Transform, Icons.ModelFor(item.CategoryNumber, item.ItemNumber));
         _oceanObjects.Add(copy);
         copy.Transform.SetParent(_oceanObjectsParent, true);
         copy.GetComponent<WaterBob>()?.FloatHere();
         copy.GetComponent<WaterBob>()?.Bob();
-        return true;
+        return dropped;
+    }
+
+    /// <summary>The dropped items afloat and free, where each is and how long it has kept pace with the raft; what hangs on the hook is the hook's.</summary>
+    public IEnumerable<(DroppedItem Item, Vector3 At, float Age)> FloatingDropped()
+    {
+        foreach (GameObject go in _oceanObjects)
+        {
+            if (!go.IsBeingRemoved && go.GetComponent<OceanObject>() is { CanBeGathered: true, Carries: { } item } obj &&
+                obj.Transform.Parent == _oceanObjectsParent)
+            {
+                yield return (item, obj.Transform.Position, go.GetComponent<DroppedDrift>()?.Age ?? DroppedDrift.KeepsPaceSeconds);
+            }
+        }
     }
 
     /// <summary>Whether a raft block lies anywhere above or below this point of the sea.</summary>

@@ -67,6 +67,7 @@ internal sealed class NrbfWriter
     private readonly Dictionary<string, int> _libraries = [];
     private readonly Dictionary<NrbfClassLayout, int> _classes = [];
     private readonly Queue<(int Id, Action<NrbfWriter, int> Body)> _pending = new();
+    private readonly Dictionary<object, int> _shared = new(ReferenceEqualityComparer.Instance);
     private int _nextId = 1;
 
     public NrbfWriter(Stream stream) => _w = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true);
@@ -153,6 +154,24 @@ internal sealed class NrbfWriter
         _w.Write(MemberReference);
         _w.Write(id);
         _pending.Enqueue((id, body));
+    }
+
+    /// <summary>
+    /// A member that refers to <paramref name="shared"/>, written later by <paramref name="body"/>
+    /// the first time it is met; met again (one empty array in two members), it is the same object
+    /// in the stream, as .NET's own writer has it.
+    /// </summary>
+    public void Reference(object shared, Action<NrbfWriter, int> body)
+    {
+        if (_shared.TryGetValue(shared, out int id))
+        {
+            _w.Write(MemberReference);
+            _w.Write(id);
+            return;
+        }
+
+        _shared[shared] = _nextId;
+        Reference(body);
     }
 
     public void Null() => _w.Write(ObjectNull);

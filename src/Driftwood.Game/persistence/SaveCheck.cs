@@ -119,6 +119,50 @@ internal static class SaveCheck
                 Fail($"the hook holds ocean entry {entry} of {om.oceanObjectsDataPoint.Count}");
             }
         }
+
+        Dropped(d, om);
+    }
+
+    /// <summary>Each dropped item names an inventory entry with the wear and count a slot could have held, afloat near the raft.</summary>
+    private static void Dropped(SaveData d, ObjectsManager om)
+    {
+        int n = d._droppedItems.Length / SaveData.DroppedItemFields;
+        if (d._droppedItems.Length % SaveData.DroppedItemFields != 0 || d._droppedPlaces.Length != n * SaveData.DroppedPlaceFields)
+        {
+            Fail($"{d._droppedItems.Length} numbers for the dropped items and {d._droppedPlaces.Length} for their places");
+        }
+
+        if (n > SaveData.MaxDropped)
+        {
+            Fail($"{n} dropped items");
+        }
+
+        Finite(d._droppedPlaces, "a dropped item's place");
+        for (int k = 0; k < n; k++)
+        {
+            int i = k * SaveData.DroppedItemFields;
+            int p = k * SaveData.DroppedPlaceFields;
+            int category = d._droppedItems[i];
+            int item = d._droppedItems[i + 1];
+            if (!om.IsInventoryAddress(category, item))
+            {
+                Fail($"dropped item {k} is [{category}, {item}], not in the catalogue");
+            }
+
+            bool stack = GameWindowsManager.IsStack(category);
+            (int minWear, int maxWear) = stack ? (0, 0) : (1, GameWindowsManager.FullHealth);
+            (int minCount, int maxCount) = stack ? (1, StackCount.Max) : (1, 1);
+            if (d._droppedItems[i + 2] < minWear || d._droppedItems[i + 2] > maxWear ||
+                d._droppedItems[i + 3] < minCount || d._droppedItems[i + 3] > maxCount || d._droppedItems[i + 4] is < 0 or > 1)
+            {
+                Fail($"dropped item {k}: wear {d._droppedItems[i + 2]}, count {d._droppedItems[i + 3]}, on the hook {d._droppedItems[i + 4]}");
+            }
+
+            if (MathF.Abs(d._droppedPlaces[p]) > MaxReach || MathF.Abs(d._droppedPlaces[p + 1]) > MaxReach || d._droppedPlaces[p + 2] < 0f)
+            {
+                Fail($"dropped item {k} lies at {d._droppedPlaces[p]}, {d._droppedPlaces[p + 1]} from the raft after {d._droppedPlaces[p + 2]} s");
+            }
+        }
     }
 
     private static void Near(float[] place, string what)

@@ -38,6 +38,8 @@ public partial class SaveData
             Write(_hookPosition, raft.Transform.InverseTransformPoint(hook.Transform.Position));
             _hookCatch = hook.CatchEntries();
         }
+
+        SaveDropped(held);
     }
 
     /// <summary>Takes the work up on the item now in the hands; what another item was doing is dropped.</summary>
@@ -68,6 +70,8 @@ public partial class SaveData
         {
             hook.ResumeInWater(Read(_hookPosition), _hookStatus == 2, _hookCatch);
         }
+
+        LoadDropped(held, raft);
     }
 
     private void CopyHeldItems(SaveData from)
@@ -80,6 +84,8 @@ public partial class SaveData
         _hookPosition = [.. from._hookPosition];
         _hookCatch = [.. from._hookCatch];
         _fishOnLine = from._fishOnLine;
+        _droppedItems = [.. from._droppedItems];
+        _droppedPlaces = [.. from._droppedPlaces];
     }
 
     private static void Write(float[] to, Vector3 v)

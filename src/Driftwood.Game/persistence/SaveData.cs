@@ -27,4 +27,6 @@ public partial class SaveData
     internal float[] _hookPosition = new float[3];
     internal int[] _hookCatch = [];
     internal int _fishOnLine;
+    internal int[] _droppedItems = [];
+    internal float[] _droppedPlaces = [];
 }

@@ -126,6 +126,8 @@ internal static class SaveFileReader
         d._hookPosition = r.HasMember("_hookPosition") ? Floats(r, "_hookPosition", 3) : d._hookPosition;
         d._hookCatch = r.HasMember("_hookCatch") ? PrimitiveArray<int>(r, "_hookCatch", -1) : d._hookCatch;
         d._fishOnLine = OptionalInt(r, "_fishOnLine", 0);
+        d._droppedItems = r.HasMember("_droppedItems") ? PrimitiveArray<int>(r, "_droppedItems", -1) : d._droppedItems;
+        d._droppedPlaces = r.HasMember("_droppedPlaces") ? PrimitiveArray<float>(r, "_droppedPlaces", -1) : d._droppedPlaces;
         return d;
     }
 

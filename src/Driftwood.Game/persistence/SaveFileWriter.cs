@@ -56,7 +56,9 @@ internal static class SaveFileWriter
         NrbfMember.Int32(nameof(SaveData._hookStatus)),
         NrbfMember.Array(nameof(SaveData._hookPosition), NrbfPrimitive.Single),
         NrbfMember.Array(nameof(SaveData._hookCatch), NrbfPrimitive.Int32),
-        NrbfMember.Int32(nameof(SaveData._fishOnLine)));
+        NrbfMember.Int32(nameof(SaveData._fishOnLine)),
+        NrbfMember.Array(nameof(SaveData._droppedItems), NrbfPrimitive.Int32),
+        NrbfMember.Array(nameof(SaveData._droppedPlaces), NrbfPrimitive.Single));
 
     private static readonly NrbfClassLayout s_counts = new(nameof(ObjectManagerSaveData), GameLibrary,
         NrbfMember.SystemClass("_numberOfObject", $"System.Collections.Generic.List`1[[System.Int32, {CoreLibrary}]]"));
@@ -145,6 +147,8 @@ internal static class SaveFileWriter
             FloatsMember(w, d._hookPosition);
             IntsMember(w, d._hookCatch);
             w.Int32(d._fishOnLine);
+            IntsMember(w, d._droppedItems);
+            FloatsMember(w, d._droppedPlaces);
         });
         return stream.ToArray();
     }
@@ -235,7 +239,7 @@ internal static class SaveFileWriter
             return;
         }
 
-        w.Reference((w, id) => w.PrimitiveArray(id, values));
+        w.Reference(values, (w, id) => w.PrimitiveArray(id, values));
     }
 
     private static void IntsMember(NrbfWriter w, int[]? values)
@@ -246,7 +250,7 @@ internal static class SaveFileWriter
             return;
         }
 
-        w.Reference((w, id) => w.PrimitiveArray(id, values));
+        w.Reference(values, (w, id) => w.PrimitiveArray(id, values));
     }
 
     private static string ListOf(string gameClass) => $"System.Collections.Generic.List`1[[{gameClass}, {GameLibrary}]]";

@@ -69,6 +69,7 @@ internal static class RecordText
         s.Append($"\nstats {d._health} {d._food} {d._water}");
         s.Append($"\ncup {d._cupStatus} rod {d._fishingHookStatus}/{d._fishingHookTimeLeft:R}@{Floats(d._fishingHookPosition)}");
         s.Append($" hook {d._hookStatus}@{Floats(d._hookPosition)} catch {string.Join(",", d._hookCatch)} fish on line {d._fishOnLine}");
+        s.Append($"\ndropped {string.Join(",", d._droppedItems)} at {Floats(d._droppedPlaces)}");
         return s.ToString();
     }
 

@@ -114,7 +114,7 @@ public class CodecTests
             ["_objectsManagerData", "_inventoryData", "_inventoryWindowItemSlotsAmount", "_activeItem", "_position", "_rotationX",
              "_rotationY", "_haveParent", "_buildingBlockSaveDatas", "_health", "_food", "_water",
              "_cupStatus", "_fishingHookStatus", "_fishingHookTimeLeft", "_fishingHookPosition", "_hookStatus", "_hookPosition", "_hookCatch",
-             "_fishOnLine"],
+             "_fishOnLine", "_droppedItems", "_droppedPlaces"],
             root.MemberNames);
         ClassRecord blocks = root.GetClassRecord("_buildingBlockSaveDatas")!;
         Assert.StartsWith("System.Collections.Generic.List`1", blocks.TypeName.FullName, StringComparison.Ordinal);

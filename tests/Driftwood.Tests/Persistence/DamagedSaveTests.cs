@@ -27,6 +27,11 @@ public class DamagedSaveTests
         "hook holds an unknown ocean entry",
         "hook holds more than a catch can be",
         "two fish on the rod's line",
+        "dropped item names no inventory entry",
+        "dropped stack of none",
+        "dropped tool worn past nothing",
+        "dropped item's place lost",
+        "dropped items without their places",
     };
 
     /// <summary>A valid save of a freshly started game, as the game wrote it, and its folder.</summary>
@@ -116,6 +121,21 @@ public class DamagedSaveTests
                 break;
             case "two fish on the rod's line":
                 d._fishOnLine = 2;
+                break;
+            case "dropped item names no inventory entry":
+                (d._droppedItems, d._droppedPlaces) = ([5, 0, 0, 1, 0], [1f, 1f, 0f]);
+                break;
+            case "dropped stack of none":
+                (d._droppedItems, d._droppedPlaces) = ([4, 0, 0, 0, 0], [1f, 1f, 0f]);
+                break;
+            case "dropped tool worn past nothing":
+                (d._droppedItems, d._droppedPlaces) = ([1, 1, 0, 1, 0], [1f, 1f, 0f]);
+                break;
+            case "dropped item's place lost":
+                (d._droppedItems, d._droppedPlaces) = ([4, 0, 0, 3, 0], [float.NaN, 1f, 0f]);
+                break;
+            case "dropped items without their places":
+                (d._droppedItems, d._droppedPlaces) = ([4, 0, 0, 3, 0], []);
                 break;
         }
 

@@ -44,6 +44,10 @@ internal static class SaveRecords
             _hookPosition = [3.5f, -0.3f, -2.75f],
             _hookCatch = [0, 4, 6],
             _fishOnLine = 1,
+
+            // Seven planks afloat beside the raft a minute after they were dropped, and a worn hammer on the hook.
+            _droppedItems = [4, 0, 0, 7, 0, 1, 1, 63, 1, 1],
+            _droppedPlaces = [2.5f, -1.25f, 61.5f, 0f, 0f, 12f],
         };
 
         // A purifier half way through its boil.

@@ -245,6 +245,57 @@ public class WorkInProgressTests
         Assert.Equal(100 - 7, again.Slot(RodSlot).ItemHealth);
     }
 
+    [Fact]
+    public void Dropped_items_afloat_and_one_on_the_hook_come_back_where_they_were_with_their_counts_wear_and_time_beside_the_raft()
+    {
+        SaveWorld w = NewGame();
+        w.Om.AddComponent(COMPONENTS_FOR_CRAFT.PLANK, 7);
+        Assert.True(w.Gwm.DropItem(w.Om.componentsDataPoint[0].ItemSlotID));
+        w.Put(8, 1, 1, health: 63);
+        Assert.True(w.Gwm.DropItem(8));
+        w.Seconds(30f);
+
+        w.Host.Press(Key.Alpha1 + HookSlot);
+        Hook hook = w.Ctx.Hook;
+        Look(w, 10f);
+        Use(w);
+        Assert.True(w.RunUntil(() => hook.InWater, 4f), "the hook never landed in the water");
+        Vector3 at = hook.Transform.Position;
+        w.Om.FloatDropped(new DroppedItem(1, 2, 40, 1), new Vector3(at.X, WaterVolume.SurfaceHeight, at.Z), 5f);
+        w.Host.Frames(2);
+        HookTriggerZone zone = hook.HookTriggerZone!.GetComponent<HookTriggerZone>()!;
+        Assert.Equal(new DroppedItem(1, 2, 40, 1), Assert.Single(zone.CaughtObjects).Carries);
+
+        Dictionary<DroppedItem, Vector3> afloat = Afloat(w).ToDictionary(o => o.Carries!, o => w.Raft.Transform.InverseTransformPoint(o.Transform.Position));
+        Assert.Equal([new DroppedItem(1, 1, 63, 1), new DroppedItem(4, 0, 0, 7)], afloat.Keys.OrderBy(k => k.CategoryNumber));
+
+        SaveWorld again = SaveRestartAndContinue(w);
+        foreach (OceanObject o in Afloat(again))
+        {
+            Vector3 now = again.Raft.Transform.InverseTransformPoint(o.Transform.Position);
+            Assert.True(Vector3.Distance(afloat[o.Carries!] with { Y = 0f }, now with { Y = 0f }) < 0.3f, $"{o.Carries} came back at {now}, not {afloat[o.Carries!]}");
+            Assert.InRange(o.GetComponent<DroppedDrift>()!.Age, 29f, 33f);
+        }
+
+        Assert.Equal(2, Afloat(again).Count());
+        hook = again.Ctx.Hook;
+        zone = hook.HookTriggerZone!.GetComponent<HookTriggerZone>()!;
+        Assert.Equal(new DroppedItem(1, 2, 40, 1), Assert.Single(zone.CaughtObjects).Carries);
+
+        // The hook brings the axe home as worn as it left; the floats still keep pace with the raft
+        // for the two minutes since they were dropped, and then fall behind.
+        Use(again);
+        Assert.True(again.RunUntil(() => hook.InHand, 20f), "the hook never came back");
+        Assert.Equal(1, again.Om.toolsDataPoint[2].Amount);
+        Assert.Contains(again.Gwm.ItemSlotDataPoint, s => s.Holds(1, 2) && s.ItemHealth == 40);
+        Assert.All(Afloat(again), o => Assert.True(o.GetComponent<DroppedDrift>()!.KeepsPace));
+        again.Seconds(120f - 33f);
+        Assert.All(Afloat(again), o => Assert.False(o.GetComponent<DroppedDrift>()!.KeepsPace));
+    }
+
+    private static IEnumerable<OceanObject> Afloat(SaveWorld w) =>
+        w.Om.OceanObjects.Where(g => !g.IsBeingRemoved).Select(g => g.GetComponent<OceanObject>()!).Where(o => o is { Carries: not null, CanBeGathered: true } && o.Transform.Parent == w.Ctx.OceanObjectsParent);
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
