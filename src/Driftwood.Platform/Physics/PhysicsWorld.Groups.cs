@@ -233,6 +233,10 @@ public sealed partial class PhysicsWorld
 
         // After the moves: colliders waiting to join are placed where they stand now.
         InsertPending();
+        if (stepStart)
+        {
+            SettleArrivals();
+        }
 
         for (int i = 0; i < _groups.Count; i++)
         {
@@ -249,7 +253,15 @@ public sealed partial class PhysicsWorld
             }
 
             Place(p, false);
-            group.Tree.Update(p);
+            if (p.Arrivals != null)
+            {
+                p.Arrivals.Update(p);
+            }
+            else
+            {
+                group.Tree.Update(p);
+            }
+
             group.BoundsDirty = true;
             MarkMover(p);
         }

@@ -146,9 +146,8 @@ public sealed partial class PhysicsWorld
     private void TestInFrame(ColliderProxy m, GroupFrame group, in WorldShape shape, int still, int was)
     {
         _inGroup.Clear();
-        var sink = new ListSink(_inGroup);
         JBoundingBox box = shape.Bounds();
-        group.Tree.Query(ref sink, in box);
+        group.Query(in box, _inGroup);
         for (int i = 0; i < _inGroup.Count; i++)
         {
             var c = (ColliderProxy)_inGroup[i];

@@ -15,6 +15,12 @@ public sealed partial class PhysicsWorld
     // Broad-phase boxes never claim more than this speed, so a teleport does not inflate them.
     private const float MaxProxySpeed = 50f;
 
+    // This many colliders joining one group in one sync join it in bulk (some twelve raft blocks).
+    private const int BulkJoin = 256;
+
+    // Bulk arrivals moved into their group's tree per step: a raft of 2,000 blocks is in within a few frames.
+    private const int ArrivalsPerStep = 2048;
+
     private readonly Scene _scene;
 
     // Loose colliders and group leaves. No pairs are kept: trigger pairs come from what moved.
@@ -22,6 +28,8 @@ public sealed partial class PhysicsWorld
     private readonly List<ColliderProxy> _loose = new(256);
     private readonly List<GroupFrame> _groups = new(4);
     private readonly List<ColliderProxy> _pending = new(256);
+    private readonly List<(ColliderProxy Proxy, GroupFrame? Group)> _joining = new(256);
+    private readonly List<ColliderProxy> _settling = new(256);
     private int _nextId = 1;
     private float _stepDt = Time.FixedDeltaTime;
     private int _colliderCount;
@@ -140,22 +148,91 @@ public sealed partial class PhysicsWorld
 
     private void InsertPending()
     {
+        if (_pending.Count == 0)
+        {
+            return;
+        }
+
+        _joining.Clear();
         for (int i = 0; i < _pending.Count; i++)
         {
             ColliderProxy p = _pending[i];
             p.Pending = false;
             if (p.Id != 0)
             {
-                Insert(p, FindGroup(p.Collider), false);
-                MarkMover(p);
+                GroupFrame? g = FindGroup(p.Collider);
+                if (g != null)
+                {
+                    g.Joining++;
+                }
+
+                _joining.Add((p, g));
             }
         }
 
         _pending.Clear();
+
+        // A group given many members at once takes them in bulk: they go into its tree a batch
+        // per step, and until then answer queries from the group's arrivals.
+        for (int i = 0; i < _joining.Count; i++)
+        {
+            (ColliderProxy p, GroupFrame? g) = _joining[i];
+            bool bulk = g != null && g.Joining >= BulkJoin;
+            Insert(p, g, false, bulk);
+            if (bulk)
+            {
+                g!.Bulk.Add(p);
+            }
+
+            MarkMover(p);
+        }
+
+        for (int i = 0; i < _joining.Count; i++)
+        {
+            if (_joining[i].Group is { } g)
+            {
+                g.Joining = 0;
+                if (g.Bulk.Count > 0)
+                {
+                    g.Arrivals.AddRange(g.Bulk);
+                    g.Bulk.Clear();
+                }
+            }
+        }
+
+        _joining.Clear();
     }
 
-    /// <summary>Puts a registered collider into the tree of <paramref name="group"/>, or the world's, placed in that frame.</summary>
-    private void Insert(ColliderProxy p, GroupFrame? group, bool keepSpeed)
+    /// <summary>Moves a batch of each group's bulk arrivals into its tree.</summary>
+    private void SettleArrivals()
+    {
+        for (int i = 0; i < _groups.Count; i++)
+        {
+            GroupFrame g = _groups[i];
+            if (g.Arrivals.Count == 0)
+            {
+                continue;
+            }
+
+            _settling.Clear();
+            g.Arrivals.TakeInto(_settling, ArrivalsPerStep);
+            for (int k = 0; k < _settling.Count; k++)
+            {
+                ColliderProxy p = _settling[k];
+                g.Arrivals.Remove(p);
+                g.Tree.AddProxy(p, false);
+            }
+
+            g.BoundsDirty = true;
+            _settling.Clear();
+        }
+    }
+
+    /// <summary>
+    /// Puts a registered collider into the tree of <paramref name="group"/>, or the world's, placed
+    /// in that frame; <paramref name="bulk"/> leaves a group member out of the tree, for its arrivals.
+    /// </summary>
+    private void Insert(ColliderProxy p, GroupFrame? group, bool keepSpeed, bool bulk = false)
     {
         p.Group = group;
         p.SeenVersion = -1;
@@ -177,7 +254,11 @@ public sealed partial class PhysicsWorld
             p.Velocity = JVector.Zero;
             p.ListIndex = group.Members.Count;
             group.Members.Add(p);
-            group.Tree.AddProxy(p, false);
+            if (!bulk)
+            {
+                group.Tree.AddProxy(p, false);
+            }
+
             group.BoundsDirty = true;
         }
     }
@@ -193,7 +274,15 @@ public sealed partial class PhysicsWorld
         }
         else
         {
-            group.Tree.RemoveProxy(p);
+            if (p.Arrivals != null)
+            {
+                p.Arrivals.Remove(p);
+            }
+            else
+            {
+                group.Tree.RemoveProxy(p);
+            }
+
             group.BoundsDirty = true;
         }
 

@@ -75,6 +75,16 @@ internal static class ShapeTests
         }
     }
 
+    /// <summary>The first of a group's bulk arrivals a shape swept along <paramref name="sweep"/> meets.</summary>
+    public static bool Sweep(GroupArrivals arrivals, in WorldShape q, in JVector sweep, float maxLambda, DynamicTree.SweepCastFilterPre pre,
+        DynamicTree.SweepCastFilterPost post, out ColliderProxy? proxy, out JVector pointA, out JVector pointB, out JVector normal, out float lambda) =>
+        q.Kind switch
+        {
+            ShapeKind.Box => arrivals.Sweep(q.AsBox(), in q, in sweep, maxLambda, pre, post, out proxy, out pointA, out pointB, out normal, out lambda),
+            ShapeKind.Sphere => arrivals.Sweep(q.AsSphere(), in q, in sweep, maxLambda, pre, post, out proxy, out pointA, out pointB, out normal, out lambda),
+            _ => arrivals.Sweep(q.AsCapsule(), in q, in sweep, maxLambda, pre, post, out proxy, out pointA, out pointB, out normal, out lambda),
+        };
+
     private static bool Overlap<TA>(in TA sa, in WorldShape a, in WorldShape b)
         where TA : ISupportMappable => b.Kind switch
         {
