@@ -43,6 +43,9 @@ internal sealed class ColliderProxy : IDynamicTreeProxy, IUpdatableBoundingBox, 
     /// <summary>Joined its group in bulk and waits there to go into the group's tree; null once in it.</summary>
     public GroupArrivals? Arrivals;
 
+    /// <summary>A waiting arrival that moved since it was filed: the arrivals keep it on a list of their own.</summary>
+    public bool ArrivalMoved;
+
     /// <summary>Scratch of the arrivals' box queries: each member is handed back once.</summary>
     public int ArrivalStamp;
 

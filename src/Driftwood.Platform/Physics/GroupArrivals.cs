@@ -5,25 +5,29 @@ namespace Driftwood.Platform;
 
 /// <summary>
 /// Members that joined a group in bulk (a raft placed or loaded at once) and go into the group's
-/// tree a batch per step rather than all in one frame. Until then they sit in a coarse grid of the
-/// group's frame, which finds what a box meets at once; rays and sweeps test them one by one with
-/// the tree's own filters, so a query sees them exactly as it would in the tree.
+/// tree a batch per step rather than all in one frame. Until then they are filed in a flat grid
+/// over the group's frame, built in one pass, which finds what a box meets at once; rays and
+/// sweeps test them one by one with the tree's own filters, so a query sees them as in the tree.
 /// </summary>
 internal sealed class GroupArrivals
 {
-    private const float CellSize = 2f;
+    private const float CellSize = 1f;
 
-    // A query box covering more cells than this looks through the whole list instead.
-    private const int MaxCellsPerQuery = 64;
+    // The grid never has more cells than this many per member (a sparse raft stays small).
+    private const int CellsPerMember = 4;
 
-    private readonly Dictionary<(int X, int Y, int Z), List<ColliderProxy>> _cells = [];
-    private readonly Stack<List<ColliderProxy>> _spareCells = new();
     private readonly List<ColliderProxy> _order = [];
-    private readonly List<(ulong Key, ColliderProxy Proxy)> _sorting = [];
+    private readonly List<ColliderProxy> _moved = [];
+    private ColliderProxy[] _filed = [];
+    private int[] _cellStart = [];
+    private int[] _cellOrder = [];
     private int _head;
     private int _stamp;
     private JBoundingBox _bounds;
-    private bool _hasBounds;
+    private JVector _origin;
+    private float _cellSize = CellSize;
+    private int _nx;
+    private int _nz;
 
     /// <summary>Members waiting to go into the tree.</summary>
     public int Count { get; private set; }
@@ -32,46 +36,69 @@ internal sealed class GroupArrivals
     public bool Bounds(out JBoundingBox box)
     {
         box = _bounds;
-        return Count > 0 && _hasBounds;
+        return Count > 0;
     }
 
-    /// <summary>Members placed in the frame join, in an order that keeps neighbours together for the tree.</summary>
+    /// <summary>Members placed in the frame join; those already waiting are filed again with them.</summary>
     public void AddRange(List<ColliderProxy> members)
     {
-        _sorting.Clear();
+        var all = new List<ColliderProxy>(Count + members.Count);
+        for (int i = _head; i < _order.Count; i++)
+        {
+            if (_order[i].Arrivals == this)
+            {
+                all.Add(_order[i]);
+            }
+        }
+
         foreach (ColliderProxy p in members)
         {
-            JVector c = (p.WorldBoundingBox.Min + p.WorldBoundingBox.Max) * 0.5f;
-            _sorting.Add((Morton(c), p));
-        }
-
-        _sorting.Sort(static (a, b) => a.Key.CompareTo(b.Key));
-        foreach ((_, ColliderProxy p) in _sorting)
-        {
             p.Arrivals = this;
-            _order.Add(p);
-            File(p);
-            Count++;
+            p.ArrivalMoved = false;
+            all.Add(p);
         }
 
-        _sorting.Clear();
+        foreach (ColliderProxy p in _moved)
+        {
+            p.ArrivalMoved = false;
+        }
+
+        _moved.Clear();
+        Count = all.Count;
+        File(all);
     }
 
     public void Remove(ColliderProxy p)
     {
-        // Its grid entries and its place in the order go stale and are passed over.
+        // Its place in the grid and the order goes stale and is passed over.
         p.Arrivals = null;
+        p.ArrivalMoved = false;
         Count--;
         if (Count == 0)
         {
-            Reset();
+            // Nothing waits: let go of the members, so those gone from the world can be collected.
+            _order.Clear();
+            _moved.Clear();
+            Array.Clear(_filed);
+            _head = 0;
+            _bounds = default;
         }
     }
 
-    /// <summary>A waiting member moved in the frame: it is filed again where it is now.</summary>
-    public void Update(ColliderProxy p) => File(p);
+    /// <summary>A waiting member moved in the frame: the grid no longer holds it, a short list does.</summary>
+    public void Update(ColliderProxy p)
+    {
+        if (!p.ArrivalMoved)
+        {
+            p.ArrivalMoved = true;
+            _moved.Add(p);
+        }
 
-    /// <summary>Up to <paramref name="budget"/> members, oldest in the order first, leave for the tree.</summary>
+        JBoundingBox box = p.WorldBoundingBox;
+        JBoundingBox.CreateMerged(in _bounds, in box, out _bounds);
+    }
+
+    /// <summary>Up to <paramref name="budget"/> members, neighbours together, leave for the tree.</summary>
     public void TakeInto(List<ColliderProxy> leaving, int budget)
     {
         while (_head < _order.Count && leaving.Count < budget)
@@ -93,34 +120,26 @@ internal sealed class GroupArrivals
         }
 
         _stamp++;
-        (int X, int Y, int Z) lo = Cell(box.Min);
-        (int X, int Y, int Z) hi = Cell(box.Max);
-        long cells = (long)(hi.X - lo.X + 1) * (hi.Y - lo.Y + 1) * (hi.Z - lo.Z + 1);
-        if (cells > MaxCellsPerQuery)
+        Range(in box, out int x0, out int z0, out int x1, out int z1);
+        for (int z = z0; z <= z1; z++)
         {
-            for (int i = _head; i < _order.Count; i++)
+            for (int x = x0; x <= x1; x++)
             {
-                Take(_order[i], in box, found);
-            }
-
-            return;
-        }
-
-        for (int x = lo.X; x <= hi.X; x++)
-        {
-            for (int y = lo.Y; y <= hi.Y; y++)
-            {
-                for (int z = lo.Z; z <= hi.Z; z++)
+                int cell = (z * _nx) + x;
+                for (int i = _cellStart[cell]; i < _cellStart[cell + 1]; i++)
                 {
-                    if (_cells.TryGetValue((x, y, z), out List<ColliderProxy>? list))
+                    ColliderProxy p = _filed[i];
+                    if (!p.ArrivalMoved)
                     {
-                        for (int i = 0; i < list.Count; i++)
-                        {
-                            Take(list[i], in box, found);
-                        }
+                        Take(p, in box, found);
                     }
                 }
             }
+        }
+
+        for (int i = 0; i < _moved.Count; i++)
+        {
+            Take(_moved[i], in box, found);
         }
     }
 
@@ -131,7 +150,8 @@ internal sealed class GroupArrivals
         hit = null;
         normal = default;
         lambda = maxLambda;
-        JBoundingBox reach = Segment(in origin, direction * maxLambda);
+        JVector to = origin + (direction * maxLambda);
+        var reach = new JBoundingBox(JVector.Min(origin, to), JVector.Max(origin, to));
         for (int i = _head; i < _order.Count; i++)
         {
             ColliderProxy p = _order[i];
@@ -197,76 +217,132 @@ internal sealed class GroupArrivals
         }
     }
 
-    private void File(ColliderProxy p)
+    /// <summary>
+    /// Files every waiting member in the grid over their bounds (each in every cell its box meets),
+    /// in two counting passes, and orders them for the tree cell by cell along a space-filling curve.
+    /// </summary>
+    private void File(List<ColliderProxy> all)
     {
-        JBoundingBox box = p.WorldBoundingBox;
-        if (_hasBounds)
+        _bounds = all[0].WorldBoundingBox;
+        foreach (ColliderProxy p in all)
         {
-            JBoundingBox.CreateMerged(in _bounds, in box, out _bounds);
+            JBoundingBox b = p.WorldBoundingBox;
+            JBoundingBox.CreateMerged(in _bounds, in b, out _bounds);
+        }
+
+        float size = CellSize;
+        JVector extent = _bounds.Max - _bounds.Min;
+        while ((long)(extent.X / size + 1) * (long)(extent.Z / size + 1) > (long)all.Count * CellsPerMember)
+        {
+            size *= 2f;
+        }
+
+        _cellSize = size;
+        _origin = _bounds.Min;
+        _nx = (int)(extent.X / size) + 1;
+        _nz = (int)(extent.Z / size) + 1;
+        int cells = _nx * _nz;
+        if (_cellStart.Length < cells + 1)
+        {
+            _cellStart = new int[cells + 1];
         }
         else
         {
-            _bounds = box;
-            _hasBounds = true;
+            Array.Clear(_cellStart, 0, cells + 1);
         }
 
-        (int X, int Y, int Z) lo = Cell(box.Min);
-        (int X, int Y, int Z) hi = Cell(box.Max);
-        for (int x = lo.X; x <= hi.X; x++)
+        int entries = 0;
+        foreach (ColliderProxy p in all)
         {
-            for (int y = lo.Y; y <= hi.Y; y++)
+            Range(p.WorldBoundingBox, out int x0, out int z0, out int x1, out int z1);
+            for (int z = z0; z <= z1; z++)
             {
-                for (int z = lo.Z; z <= hi.Z; z++)
+                for (int x = x0; x <= x1; x++)
                 {
-                    if (!_cells.TryGetValue((x, y, z), out List<ColliderProxy>? list))
-                    {
-                        list = _spareCells.Count > 0 ? _spareCells.Pop() : [];
-                        _cells[(x, y, z)] = list;
-                    }
+                    _cellStart[(z * _nx) + x + 1]++;
+                    entries++;
+                }
+            }
+        }
 
-                    list.Add(p);
+        for (int c = 0; c < cells; c++)
+        {
+            _cellStart[c + 1] += _cellStart[c];
+        }
+
+        if (_filed.Length < entries)
+        {
+            _filed = new ColliderProxy[entries];
+        }
+
+        int[] fill = new int[cells];
+        Array.Copy(_cellStart, fill, cells);
+        foreach (ColliderProxy p in all)
+        {
+            Range(p.WorldBoundingBox, out int x0, out int z0, out int x1, out int z1);
+            for (int z = z0; z <= z1; z++)
+            {
+                for (int x = x0; x <= x1; x++)
+                {
+                    _filed[fill[(z * _nx) + x]++] = p;
+                }
+            }
+        }
+
+        // Into the tree cell by cell along the curve, each member from the cell of its box's corner.
+        if (_cellOrder.Length < cells)
+        {
+            _cellOrder = new int[cells];
+        }
+
+        ulong[] keys = new ulong[cells];
+        for (int c = 0; c < cells; c++)
+        {
+            _cellOrder[c] = c;
+            keys[c] = Morton((uint)(c % _nx), (uint)(c / _nx));
+        }
+
+        Array.Sort(keys, _cellOrder, 0, cells);
+        _order.Clear();
+        _head = 0;
+        for (int k = 0; k < cells; k++)
+        {
+            int c = _cellOrder[k];
+            for (int i = _cellStart[c]; i < _cellStart[c + 1]; i++)
+            {
+                ColliderProxy p = _filed[i];
+                Range(p.WorldBoundingBox, out int x0, out int z0, out _, out _);
+                if ((z0 * _nx) + x0 == c)
+                {
+                    _order.Add(p);
                 }
             }
         }
     }
 
-    private void Reset()
+    /// <summary>The grid cells a box meets, clipped to the grid.</summary>
+    private void Range(in JBoundingBox box, out int x0, out int z0, out int x1, out int z1)
     {
-        foreach (List<ColliderProxy> list in _cells.Values)
-        {
-            list.Clear();
-            _spareCells.Push(list);
-        }
-
-        _cells.Clear();
-        _order.Clear();
-        _head = 0;
-        _bounds = default;
-        _hasBounds = false;
+        x0 = Clamp((box.Min.X - _origin.X) / _cellSize, _nx);
+        z0 = Clamp((box.Min.Z - _origin.Z) / _cellSize, _nz);
+        x1 = Clamp((box.Max.X - _origin.X) / _cellSize, _nx);
+        z1 = Clamp((box.Max.Z - _origin.Z) / _cellSize, _nz);
     }
 
-    private static (int X, int Y, int Z) Cell(in JVector p) =>
-        ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Y / CellSize), (int)MathF.Floor(p.Z / CellSize));
+    private static int Clamp(float cell, int count) => cell <= 0f ? 0 : cell >= count - 1 ? count - 1 : (int)cell;
 
-    private static JBoundingBox Segment(in JVector from, in JVector by)
+    private static ulong Morton(uint x, uint z)
     {
-        JVector to = from + by;
-        return new JBoundingBox(JVector.Min(from, to), JVector.Max(from, to));
-    }
-
-    // Interleaved bits of the cell under a point, so members near each other sort near each other.
-    private static ulong Morton(in JVector c)
-    {
-        static ulong Spread(float v)
+        static ulong Spread(uint v)
         {
-            ulong x = (ulong)Math.Clamp((long)MathF.Floor((v / 0.5f) + 1_000_000f), 0L, 0x1FFFFFL);
-            x = (x | (x << 32)) & 0x1F00000000FFFFUL;
-            x = (x | (x << 16)) & 0x1F0000FF0000FFUL;
-            x = (x | (x << 8)) & 0x100F00F00F00F00FUL;
-            x = (x | (x << 4)) & 0x10C30C30C30C30C3UL;
-            return (x | (x << 2)) & 0x1249249249249249UL;
+            ulong x = v;
+            x = (x | (x << 16)) & 0x0000FFFF0000FFFFUL;
+            x = (x | (x << 8)) & 0x00FF00FF00FF00FFUL;
+            x = (x | (x << 4)) & 0x0F0F0F0F0F0F0F0FUL;
+            x = (x | (x << 2)) & 0x3333333333333333UL;
+            return (x | (x << 1)) & 0x5555555555555555UL;
         }
 
-        return Spread(c.X) | (Spread(c.Y) << 1) | (Spread(c.Z) << 2);
+        return Spread(x) | (Spread(z) << 1);
     }
 }

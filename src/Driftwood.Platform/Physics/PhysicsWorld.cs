@@ -154,13 +154,23 @@ public sealed partial class PhysicsWorld
         }
 
         _joining.Clear();
+        Transform? lastParent = null;
+        (bool Body, GroupFrame? Frame) above = default;
         for (int i = 0; i < _pending.Count; i++)
         {
             ColliderProxy p = _pending[i];
             p.Pending = false;
             if (p.Id != 0)
             {
-                GroupFrame? g = FindGroup(p.Collider);
+                // Colliders of one block come one after another: what lies above them is looked up once.
+                Transform? parent = p.Collider.Transform.Parent;
+                if (parent != lastParent || parent == null)
+                {
+                    lastParent = parent;
+                    above = Above(parent);
+                }
+
+                GroupFrame? g = FindGroup(p.Collider, above);
                 if (g != null)
                 {
                     g.Joining++;
