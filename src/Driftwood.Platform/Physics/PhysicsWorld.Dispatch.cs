@@ -67,13 +67,13 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
-            Notify(c.A.Collider, c.B.Collider, c.Enter);
+            Notify(c.A, c.B.Collider, c.Enter);
             if (!IsCurrent(c))
             {
                 continue;
             }
 
-            Notify(c.B.Collider, c.A.Collider, c.Enter);
+            Notify(c.B, c.A.Collider, c.Enter);
         }
 
         _changes.Clear();
@@ -81,12 +81,15 @@ public sealed partial class PhysicsWorld
 
     private static bool IsCurrent(in TriggerChange c) => c.A.Id == c.IdA && c.B.Id == c.IdB;
 
-    /// <summary>Tells the components of <paramref name="self"/>'s object, and of its body's object, about <paramref name="other"/>.</summary>
-    private void Notify(Collider self, Collider other, bool enter)
+    /// <summary>Tells the components of <paramref name="proxy"/>'s object, and of its body's object, about <paramref name="other"/>.</summary>
+    private void Notify(ColliderProxy proxy, Collider other, bool enter)
     {
+        Collider self = proxy.Collider;
         GameObject obj = self.GameObject;
         NotifyObject(obj, other, enter);
-        Rigidbody? body = self is CharacterCapsule ? null : obj.GetComponentInParent<Rigidbody>();
+
+        // A group's members ride no body: a raft's thousands of cells need not look for one.
+        Rigidbody? body = self is CharacterCapsule || proxy.Group != null ? null : obj.GetComponentInParent<Rigidbody>();
         if (body != null && body.GameObject != obj && !body.IsDestroyed)
         {
             NotifyObject(body.GameObject, other, enter);
