@@ -6,6 +6,7 @@ var scenarios = new Dictionary<string, Func<int>>
     ["save"] = SaveBench.Run,
     ["build"] = FrameBench.RunBuild,
     ["draw"] = DrawBench.Run,
+    ["chunks"] = ChunkBench.Run,
 };
 
 if (args.Length == 0 || !scenarios.TryGetValue(args[0], out Func<int>? run))
