@@ -43,6 +43,9 @@ internal sealed class ColliderProxy : IDynamicTreeProxy, IUpdatableBoundingBox, 
     /// <summary>Joined its group in bulk and waits there to go into the group's tree; null once in it.</summary>
     public GroupArrivals? Arrivals;
 
+    /// <summary>Joined in bulk and not yet through a trigger pass: it has no partners to keep.</summary>
+    public bool Fresh;
+
     /// <summary>A waiting arrival that moved since it was filed: the arrivals keep it on a list of their own.</summary>
     public bool ArrivalMoved;
 

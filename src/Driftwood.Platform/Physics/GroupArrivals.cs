@@ -19,6 +19,7 @@ internal sealed class GroupArrivals
     private readonly List<ColliderProxy> _order = [];
     private readonly List<ColliderProxy> _moved = [];
     private ColliderProxy[] _filed = [];
+    private JBoundingBox[] _filedBoxes = [];
     private int[] _cellStart = [];
     private int[] _cellOrder = [];
     private int _head;
@@ -31,6 +32,9 @@ internal sealed class GroupArrivals
 
     /// <summary>Members waiting to go into the tree.</summary>
     public int Count { get; private set; }
+
+    /// <summary>Waiting members that moved since they were filed (the grid no longer holds them).</summary>
+    public IReadOnlyList<ColliderProxy> Moved => _moved;
 
     /// <summary>A box holding every waiting member (grown as they come, reset once none waits).</summary>
     public bool Bounds(out JBoundingBox box)
@@ -140,6 +144,50 @@ internal sealed class GroupArrivals
         for (int i = 0; i < _moved.Count; i++)
         {
             Take(_moved[i], in box, found);
+        }
+    }
+
+    /// <summary>
+    /// Every pair of filed members whose boxes meet and of which at least one is fresh, each once:
+    /// a pair is taken in the cell holding the low corner of where their boxes meet.
+    /// </summary>
+    public void PairsWithFresh(List<(ColliderProxy A, ColliderProxy B)> pairs)
+    {
+        int cells = _nx * _nz;
+        for (int c = 0; c < cells; c++)
+        {
+            int end = _cellStart[c + 1];
+            for (int i = _cellStart[c]; i < end; i++)
+            {
+                ColliderProxy a = _filed[i];
+                if (a.Arrivals != this || a.ArrivalMoved)
+                {
+                    continue;
+                }
+
+                ref readonly JBoundingBox ab = ref _filedBoxes[i];
+                for (int j = i + 1; j < end; j++)
+                {
+                    ColliderProxy b = _filed[j];
+                    if ((!a.Fresh && !b.Fresh) || b.Arrivals != this || b.ArrivalMoved)
+                    {
+                        continue;
+                    }
+
+                    ref readonly JBoundingBox bb = ref _filedBoxes[j];
+                    if (JBoundingBox.Disjoint(in ab, in bb))
+                    {
+                        continue;
+                    }
+
+                    var low = new JBoundingBox(JVector.Max(ab.Min, bb.Min), JVector.Max(ab.Min, bb.Min));
+                    Range(in low, out int x, out int z, out _, out _);
+                    if ((z * _nx) + x == c)
+                    {
+                        pairs.Add((a, b));
+                    }
+                }
+            }
         }
     }
 
@@ -273,6 +321,7 @@ internal sealed class GroupArrivals
         if (_filed.Length < entries)
         {
             _filed = new ColliderProxy[entries];
+            _filedBoxes = new JBoundingBox[entries];
         }
 
         int[] fill = new int[cells];
@@ -284,7 +333,9 @@ internal sealed class GroupArrivals
             {
                 for (int x = x0; x <= x1; x++)
                 {
-                    _filed[fill[(z * _nx) + x]++] = p;
+                    int at = fill[(z * _nx) + x]++;
+                    _filed[at] = p;
+                    _filedBoxes[at] = p.WorldBoundingBox;
                 }
             }
         }

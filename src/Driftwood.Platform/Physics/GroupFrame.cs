@@ -36,6 +36,9 @@ internal sealed class GroupFrame : IDynamicTreeProxy, IRayCastable, ISweepTestab
 
     public List<ColliderProxy> Bulk { get; } = [];
 
+    /// <summary>Bulk arrivals not yet through a trigger pass.</summary>
+    public List<ColliderProxy> Fresh { get; } = [];
+
     public int Id;
 
     /// <summary>Slot in the world's group list while enabled.</summary>

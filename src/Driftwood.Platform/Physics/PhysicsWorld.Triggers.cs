@@ -46,6 +46,14 @@ public sealed partial class PhysicsWorld
             RetestEverything();
         }
 
+        for (int i = 0; i < _groups.Count; i++)
+        {
+            if (_groups[i].Fresh.Count > 0)
+            {
+                RetestArrivals(_groups[i]);
+            }
+        }
+
         (_movers, _retesting) = (_retesting, _movers);
         for (int i = 0; i < _retesting.Count; i++)
         {

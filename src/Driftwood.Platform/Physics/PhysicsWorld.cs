@@ -18,9 +18,6 @@ public sealed partial class PhysicsWorld
     // This many colliders joining one group in one sync join it in bulk (some twelve raft blocks).
     private const int BulkJoin = 256;
 
-    // Bulk arrivals moved into their group's tree per step: a raft of 2,000 blocks is in within a few frames.
-    private const int ArrivalsPerStep = 2048;
-
     private readonly Scene _scene;
 
     // Loose colliders and group leaves. No pairs are kept: trigger pairs come from what moved.
@@ -29,7 +26,6 @@ public sealed partial class PhysicsWorld
     private readonly List<GroupFrame> _groups = new(4);
     private readonly List<ColliderProxy> _pending = new(256);
     private readonly List<(ColliderProxy Proxy, GroupFrame? Group)> _joining = new(256);
-    private readonly List<ColliderProxy> _settling = new(256);
     private int _nextId = 1;
     private float _stepDt = Time.FixedDeltaTime;
     private int _colliderCount;
@@ -80,6 +76,7 @@ public sealed partial class PhysicsWorld
         p.Id = _nextId++;
         p.Version++;
         p.ShapeDirty = true;
+        p.Fresh = false;
         _colliderCount++;
         Transform.AddColliders(p.Collider.Transform, 1);
 
@@ -191,7 +188,9 @@ public sealed partial class PhysicsWorld
             Insert(p, g, false, bulk);
             if (bulk)
             {
+                p.Fresh = true;
                 g!.Bulk.Add(p);
+                g.Fresh.Add(p);
             }
 
             MarkMover(p);
@@ -211,31 +210,6 @@ public sealed partial class PhysicsWorld
         }
 
         _joining.Clear();
-    }
-
-    /// <summary>Moves a batch of each group's bulk arrivals into its tree.</summary>
-    private void SettleArrivals()
-    {
-        for (int i = 0; i < _groups.Count; i++)
-        {
-            GroupFrame g = _groups[i];
-            if (g.Arrivals.Count == 0)
-            {
-                continue;
-            }
-
-            _settling.Clear();
-            g.Arrivals.TakeInto(_settling, ArrivalsPerStep);
-            for (int k = 0; k < _settling.Count; k++)
-            {
-                ColliderProxy p = _settling[k];
-                g.Arrivals.Remove(p);
-                g.Tree.AddProxy(p, false);
-            }
-
-            g.BoundsDirty = true;
-            _settling.Clear();
-        }
     }
 
     /// <summary>
