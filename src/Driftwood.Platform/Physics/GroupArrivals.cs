@@ -20,6 +20,9 @@ internal sealed class GroupArrivals
     private readonly List<ColliderProxy> _moved = [];
     private ColliderProxy[] _filed = [];
     private JBoundingBox[] _filedBoxes = [];
+
+    // The layer of each filed entry, less one when it is solid: pairs that cannot be trigger pairs are passed over unread.
+    private int[] _filedLayers = [];
     private int[] _cellStart = [];
     private int[] _cellOrder = [];
     private int _head;
@@ -166,16 +169,23 @@ internal sealed class GroupArrivals
                 }
 
                 ref readonly JBoundingBox ab = ref _filedBoxes[i];
+                int la = _filedLayers[i];
                 for (int j = i + 1; j < end; j++)
                 {
-                    ColliderProxy b = _filed[j];
-                    if ((!a.Fresh && !b.Fresh) || b.Arrivals != this || b.ArrivalMoved)
+                    int lb = _filedLayers[j];
+                    if ((la < 0 && lb < 0) || !Layers.Collide(la < 0 ? -1 - la : la, lb < 0 ? -1 - lb : lb))
                     {
                         continue;
                     }
 
                     ref readonly JBoundingBox bb = ref _filedBoxes[j];
                     if (JBoundingBox.Disjoint(in ab, in bb))
+                    {
+                        continue;
+                    }
+
+                    ColliderProxy b = _filed[j];
+                    if ((!a.Fresh && !b.Fresh) || b.Arrivals != this || b.ArrivalMoved)
                     {
                         continue;
                     }
@@ -322,12 +332,14 @@ internal sealed class GroupArrivals
         {
             _filed = new ColliderProxy[entries];
             _filedBoxes = new JBoundingBox[entries];
+            _filedLayers = new int[entries];
         }
 
         int[] fill = new int[cells];
         Array.Copy(_cellStart, fill, cells);
         foreach (ColliderProxy p in all)
         {
+            int layer = p.IsTrigger ? p.Collider.GameObject.Layer : -1 - p.Collider.GameObject.Layer;
             Range(p.WorldBoundingBox, out int x0, out int z0, out int x1, out int z1);
             for (int z = z0; z <= z1; z++)
             {
@@ -336,6 +348,7 @@ internal sealed class GroupArrivals
                     int at = fill[(z * _nx) + x]++;
                     _filed[at] = p;
                     _filedBoxes[at] = p.WorldBoundingBox;
+                    _filedLayers[at] = layer;
                 }
             }
         }
