@@ -151,8 +151,9 @@ internal sealed class GroupArrivals
     }
 
     /// <summary>
-    /// Every pair of filed members whose boxes meet and of which at least one is fresh, each once:
-    /// a pair is taken in the cell holding the low corner of where their boxes meet.
+    /// Every pair of filed members that could be a trigger pair (a trigger among them, layers that
+    /// meet) whose boxes meet and of which at least one is fresh, each once: a pair is taken in the
+    /// cell holding the low corner of where their boxes meet.
     /// </summary>
     public void PairsWithFresh(List<(ColliderProxy A, ColliderProxy B)> pairs)
     {

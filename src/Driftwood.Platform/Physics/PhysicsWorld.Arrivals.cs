@@ -59,14 +59,15 @@ public sealed partial class PhysicsWorld
             }
         }
 
+        // The grid hands back only pairs of one frame whose layers meet with a trigger among them.
         _arrivalPairs.Clear();
         g.Arrivals.PairsWithFresh(_arrivalPairs);
         for (int i = 0; i < _arrivalPairs.Count; i++)
         {
             (ColliderProxy a, ColliderProxy b) = _arrivalPairs[i];
-            if (a.Pass != _stamp && b.Pass != _stamp)
+            if (a.Pass != _stamp && b.Pass != _stamp && ShapeTests.Overlap(in a.Shape, in b.Shape))
             {
-                TryEnter(a, b, in a.Shape, in b.Shape);
+                Enter(a, b);
             }
         }
 
