@@ -4,9 +4,11 @@ var scenarios = new Dictionary<string, Func<int>>
     ["physics"] = PhysicsBench.Run,
     ["frame"] = FrameBench.Run,
     ["save"] = SaveBench.Run,
+    ["autosave"] = AutosaveBench.Run,
     ["build"] = FrameBench.RunBuild,
     ["draw"] = DrawBench.Run,
     ["chunks"] = ChunkBench.Run,
+    ["startup"] = StartupBench.Run,
 };
 
 if (args.Length == 0 || !scenarios.TryGetValue(args[0], out Func<int>? run))

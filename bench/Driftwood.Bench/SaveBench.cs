@@ -204,7 +204,7 @@ internal static class SaveBench
         }
     }
 
-    private static void ExtendRaft(Raft raft, int blocks)
+    internal static void ExtendRaft(Raft raft, int blocks)
     {
         GameObject template = raft.FoundationTemplate!;
         int side = (int)MathF.Ceiling(MathF.Sqrt(blocks + 4));

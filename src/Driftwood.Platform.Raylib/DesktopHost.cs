@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Rendering;
 using Raylib_cs;
@@ -13,9 +14,12 @@ namespace Driftwood.Platform.Raylib;
 /// </summary>
 public static class DesktopHost
 {
-    public static int Run(Action<Scene> build)
+    /// <param name="build">Builds the scene once the window is open.</param>
+    /// <param name="buildName">The game's name and version, the log's first line, so a log says which build wrote it.</param>
+    public static int Run(Action<Scene> build, string buildName)
     {
         Log.OpenFile(Path.Combine(Application.PersistentDataPath, "driftwood.log"));
+        Log.FileOnly($"{buildName} ({RuntimeInformation.RuntimeIdentifier}, .NET {Environment.Version})");
         Application.UrlOpener = UrlLauncher.Open;
         string? screenshot = Environment.GetEnvironmentVariable("DRIFTWOOD_SCREENSHOT");
         int exitAfter = int.TryParse(Environment.GetEnvironmentVariable("DRIFTWOOD_EXIT_AFTER_FRAMES"), out int n) && n > 0
@@ -25,6 +29,7 @@ public static class DesktopHost
         // The game logs its own fallbacks (sound, font, shaders) in one line each.
         Rl.SetTraceLogLevel(TraceLogLevel.Error);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Task<(string? Path, FontAtlas? Atlas)> font = FontSet.Prepare();
         (int width, int height) = StartSize(Environment.GetEnvironmentVariable("DRIFTWOOD_WINDOW_SIZE"));
         Rl.InitWindow(width, height, "Driftwood");
         if (!Rl.IsWindowReady())
@@ -39,7 +44,7 @@ public static class DesktopHost
             Rl.SetExitKey(KeyboardKey.Null);
             Rl.SetWindowMinSize(1, 1);
             Display.Backend = new WindowDisplay();
-            return Loop(build, screenshot, exitAfter);
+            return Loop(build, font, screenshot, exitAfter);
         }
         catch (Exception e)
         {
@@ -54,11 +59,11 @@ public static class DesktopHost
         }
     }
 
-    private static int Loop(Action<Scene> build, string? screenshot, int exitAfter)
+    private static int Loop(Action<Scene> build, Task<(string? Path, FontAtlas? Atlas)> font, string? screenshot, int exitAfter)
     {
         using var audio = new AudioOutput();
         using var drawer = new WorldDrawer();
-        using var screen = new ScreenDrawer(drawer.Textures);
+        using var screen = new ScreenDrawer(drawer.Textures, new FontSet(font));
         using RawMouseButtons? rawButtons = RawMouseButtons.TryOpen();
         var input = new InputState();
         var profile = new DrawProfile(Environment.GetEnvironmentVariable("DRIFTWOOD_PROFILE"));
@@ -93,7 +98,8 @@ public static class DesktopHost
 
             // A resize or a capture change moves the cursor under the game's feet: that jump is
             // not the player's hand, and would yank the view.
-            if (settleMouse || width != Screen.Width || height != Screen.Height)
+            input.PointerWarped = settleMouse || width != Screen.Width || height != Screen.Height;
+            if (input.PointerWarped)
             {
                 input.MouseDelta = System.Numerics.Vector2.Zero;
                 settleMouse = false;

@@ -30,13 +30,13 @@ internal sealed unsafe class FontSet : ITextMeasurer, IDisposable
     private readonly bool _owned;
     private readonly Font _font;
 
-    public FontSet()
+    /// <param name="prepared">The face found and rasterised ahead (<see cref="Prepare"/>).</param>
+    public FontSet(Task<(string? Path, FontAtlas? Atlas)> prepared)
     {
-        string? path = FindFontFile();
-        if (path != null)
+        (string? path, FontAtlas? face) = prepared.Result;
+        if (face != null)
         {
-            int[] codepoints = Codepoints();
-            _font = Rl.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+            _font = face.ToFont();
             _owned = _font.Texture.Id != 0 && _font.GlyphCount > 0;
         }
 
@@ -66,6 +66,16 @@ internal sealed unsafe class FontSet : ITextMeasurer, IDisposable
             _advance[i] = g.AdvanceX != 0 ? g.AdvanceX : _font.Recs[i].Width;
         }
     }
+
+    /// <summary>
+    /// Finds the face and rasterises its glyphs on a worker: neither needs the window, and the
+    /// font program and the glyphs take about as long as the window takes to open.
+    /// </summary>
+    public static Task<(string? Path, FontAtlas? Atlas)> Prepare() => Task.Run(() =>
+    {
+        string? path = FindFontFile();
+        return (path, path == null ? null : FontAtlas.Rasterise(path, BaseSize, Codepoints()));
+    });
 
     public float MeasureWidth(ReadOnlySpan<char> text, float fontSize)
     {

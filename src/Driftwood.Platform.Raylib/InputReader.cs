@@ -5,7 +5,7 @@ using Rl = Raylib_cs.Raylib;
 
 namespace Driftwood.Platform.Raylib;
 
-/// <summary>Copies the window's keyboard, mouse and text input into the platform's input state.</summary>
+/// <summary>Copies the window's keyboard, mouse, controller and text input into the platform's input state.</summary>
 internal static class InputReader
 {
     private static readonly KeyboardKey[] s_map = BuildMap();
@@ -65,6 +65,8 @@ internal static class InputReader
             }
         }
 
+        PadReader.Read(state);
+
         // The desktop window reports the mouse as touch point 0; the UI already treats the
         // mouse as a finger, so only extra points (a real touch screen) become touches.
         state.Touches.Clear();
@@ -111,6 +113,30 @@ internal static class InputReader
         map[(int)Key.Down] = KeyboardKey.Down;
         map[(int)Key.Left] = KeyboardKey.Left;
         map[(int)Key.Right] = KeyboardKey.Right;
+        map[(int)Key.Delete] = KeyboardKey.Delete;
+        map[(int)Key.Insert] = KeyboardKey.Insert;
+        map[(int)Key.Home] = KeyboardKey.Home;
+        map[(int)Key.End] = KeyboardKey.End;
+        map[(int)Key.PageUp] = KeyboardKey.PageUp;
+        map[(int)Key.PageDown] = KeyboardKey.PageDown;
+        map[(int)Key.Minus] = KeyboardKey.Minus;
+        map[(int)Key.Equal] = KeyboardKey.Equal;
+        map[(int)Key.LeftBracket] = KeyboardKey.LeftBracket;
+        map[(int)Key.RightBracket] = KeyboardKey.RightBracket;
+        map[(int)Key.Semicolon] = KeyboardKey.Semicolon;
+        map[(int)Key.Apostrophe] = KeyboardKey.Apostrophe;
+        map[(int)Key.Comma] = KeyboardKey.Comma;
+        map[(int)Key.Period] = KeyboardKey.Period;
+        map[(int)Key.Slash] = KeyboardKey.Slash;
+        map[(int)Key.Backslash] = KeyboardKey.Backslash;
+        map[(int)Key.Grave] = KeyboardKey.Grave;
+        map[(int)Key.RightAlt] = KeyboardKey.RightAlt;
+        map[(int)Key.CapsLock] = KeyboardKey.CapsLock;
+        for (int i = 0; i < 10; i++)
+        {
+            map[(int)Key.Keypad0 + i] = KeyboardKey.Kp0 + i;
+        }
+
         return map;
     }
 }

@@ -8,14 +8,15 @@ internal sealed class ScreenDrawer : IDisposable
 {
     private readonly GpuTextures _textures;
 
-    public ScreenDrawer(GpuTextures textures)
+    public ScreenDrawer(GpuTextures textures, FontSet font)
     {
         _textures = textures;
+        Font = font;
         UiSystem.TextMeasurer = Font;
     }
 
     /// <summary>The UI font, which also measures the text the UI lays out.</summary>
-    public FontSet Font { get; } = new();
+    public FontSet Font { get; }
 
     public void Draw(Scene scene)
     {

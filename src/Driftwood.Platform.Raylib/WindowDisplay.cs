@@ -1,3 +1,4 @@
+using Driftwood.Platform.Rendering;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -52,6 +53,22 @@ internal sealed class WindowDisplay : IDisplayBackend
         else
         {
             Rl.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+    }
+
+    public unsafe void SetIcon(Texture icon)
+    {
+        fixed (Color32* pixels = icon.Pixels)
+        {
+            // The window system takes a copy, so the pixels need only stay put for the call.
+            Rl.SetWindowIcon(new Image
+            {
+                Data = pixels,
+                Width = icon.Width,
+                Height = icon.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
         }
     }
 }

@@ -20,6 +20,8 @@ Task warmUp = Task.Run(ContentWarmUp.Run);
 return DesktopHost.Run(scene =>
 {
     WaitFor(warmUp);
+    Display.SetIcon(GameIcon.Render(64));
+
     if (axes)
     {
         AxesScene.Build(scene);
@@ -38,7 +40,7 @@ return DesktopHost.Run(scene =>
             Application.FramePresented += Start;
         }
     }
-});
+}, $"Driftwood {GameVersion.Text}");
 
 // A warm-up that failed leaves the content to be made when first used, as without one.
 static void WaitFor(Task warmUp)
@@ -52,3 +54,4 @@ static void WaitFor(Task warmUp)
         Log.Warning($"Preparing the content ahead failed ({e.InnerException?.Message}); it is made as it is needed.");
     }
 }
+

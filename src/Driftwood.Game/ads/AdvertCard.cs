@@ -141,7 +141,7 @@ public class AdvertCard : Component, IAdvertScreen
     private void ShowTip(AdvertTips.Tip tip)
     {
         LANGUAGE language = GameManager.Instance?.GameLanguage ?? LANGUAGE.ENG;
-        Tip?.SetText(tip.Eng, tip.Rus);
+        Tip?.SetText(KeyText.Fill(tip.Eng, LANGUAGE.ENG), KeyText.Fill(tip.Rus, LANGUAGE.RUS));
         Tip?.SetLanguage(language);
         if (TipPicture != null)
         {

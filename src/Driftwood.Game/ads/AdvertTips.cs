@@ -1,4 +1,7 @@
-/// <summary>The play tips the game's own advert card shows, each with the item it is about.</summary>
+/// <summary>
+/// The play tips the game's own advert card shows, each with the item it is about; keys are
+/// actions in braces, filled in as the card shows (see <see cref="KeyText"/>).
+/// </summary>
 public static class AdvertTips
 {
     public readonly record struct Tip(string Eng, string Rus, int Category, int Item);
@@ -9,8 +12,8 @@ public static class AdvertTips
             "Бросьте крюк за плавающий мусор и подтяните: он тащит всё, чего коснётся.", 1, 0),
         new("Palm leaves twist into rope: the hook, the fishing rod and nets all need it.",
             "Из пальмовых листьев вьют верёвку: она нужна для крюка, удочки и сетей.", 2, 0),
-        new("With the hammer in hand, press B to pick a block, then build where its ghost turns green.",
-            "С молотком в руке нажмите B, выберите блок и стройте там, где его призрак стал зелёным.", 1, 1),
+        new("With the hammer in hand, press {BUILDING_WINDOW} to pick a block, then build where its ghost turns green.",
+            "С молотком в руке нажмите {BUILDING_WINDOW}, выберите блок и стройте там, где его призрак стал зелёным.", 1, 1),
         new("Sea water is salty: scoop it with a plastic cup and boil it in a purifier before you drink.",
             "Морская вода солёная: зачерпните её пластиковым стаканом и вскипятите в опреснителе, прежде чем пить.", 0, 0),
         new("No debris in sight? Cast the fishing rod from the raft's edge and wait for a bite.",

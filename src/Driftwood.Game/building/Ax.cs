@@ -68,18 +68,12 @@ public class Ax : BuildingTool
     public IEnumerator AnimationTimer()
     {
         yield return new WaitSeconds(_axHitAnimation?.Length ?? 0f);
-        if (_axGetDamage)
-        {
-            _axGetDamage = false;
-            Wear(_axTakeDamage);
-        }
-
+        SettleWear(ref _axGetDamage, _axTakeDamage);
         _axActionButton?.Interactable = true;
     }
 
     protected override void OnEnable()
     {
-        _axGetDamage = false;
         if (_axActionButton != null)
         {
             _axActionButton.GameObject.SetActive(true);
@@ -94,5 +88,8 @@ public class Ax : BuildingTool
     {
         ResetTrigger(ToolAnimations.Activate);
         _axActionButton?.GameObject.SetActive(false);
+
+        // Put away before the strike's timer ran out (which stops it), the block is gone all the same.
+        SettleWear(ref _axGetDamage, _axTakeDamage);
     }
 }

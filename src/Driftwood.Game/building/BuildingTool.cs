@@ -30,6 +30,19 @@ public abstract class BuildingTool : Component
     /// <summary>Wears the piece in its slot.</summary>
     protected void Wear(int damage) => _objectItemSlot?.ChangeItemHealth?.Invoke(damage);
 
+    /// <summary>
+    /// The wear a strike that changed the raft owes, paid once: at the strike's end, or when the
+    /// tool is put away before it (the effect happened all the same).
+    /// </summary>
+    protected void SettleWear(ref bool owed, int damage)
+    {
+        if (owed && !GameObject.IsDestroyed)
+        {
+            owed = false;
+            Wear(damage);
+        }
+    }
+
     protected void SetTrigger(string name)
     {
         _animator?.SetTrigger(name);

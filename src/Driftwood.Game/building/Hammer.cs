@@ -63,13 +63,7 @@ public class Hammer : BuildingTool
     public void GetDamage()
     {
         AudioManager.Instance?.PlayFXSoundPitch(StrikeSound);
-        if (_getDamage)
-        {
-            // Once per strike, whichever animation reports the impact.
-            _getDamage = false;
-            Wear(_hammerTakeDamage);
-        }
-
+        SettleWear(ref _getDamage, _hammerTakeDamage);
         _hammerActionButton?.Interactable = true;
     }
 
@@ -86,7 +80,6 @@ public class Hammer : BuildingTool
         ResetTrigger(ToolAnimations.Hit);
         SetTrigger(ToolAnimations.Activate);
         BuildingManager?.BuildingMod = true;
-        _getDamage = false;
         if (_hammerActionButton != null)
         {
             // A strike cut short by putting the hammer away never reached its impact.
@@ -101,5 +94,8 @@ public class Hammer : BuildingTool
         _buildingWindow?.SetActive(false);
         BuildingManager?.BuildingMod = false;
         _animationFunction?.Release(_onStrike);
+
+        // Put away before the impact, the strike still placed its block.
+        SettleWear(ref _getDamage, _hammerTakeDamage);
     }
 }

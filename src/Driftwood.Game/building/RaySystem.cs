@@ -5,8 +5,8 @@ using Driftwood.Platform.Rendering;
 /// <summary>
 /// The ray from the middle of the view that the building tools share: every physics step it
 /// finds the nearest collider on the layers a tool asked for. Snap cells are small, so when the
-/// ray passes every cell by, the free cell nearest to where the view meets a deck or the sea is
-/// taken instead: looking at a spot is enough, no cell has to be hit to the centimetre.
+/// ray passes every cell by, the free cell nearest to where the view meets a deck, a block or the
+/// sea is taken instead: looking at a spot is enough, no cell has to be hit to the centimetre.
 /// </summary>
 public class RaySystem : Component, IViewRay
 {
@@ -14,6 +14,12 @@ public class RaySystem : Component, IViewRay
     public static readonly Vector2 ViewCentre = new(0.5f, 0.5f);
 
     private const int SurfaceMask = (1 << SceneLayers.BuildingBlock) | (1 << SceneLayers.Water);
+
+    // A face steeper than this is upright: a wall's side, an open door's leaf.
+    private const float UprightNormalY = 0.5f;
+
+    // How far below an upright face's hit a cell may lie and still be taken (the cell's own height).
+    private const float BelowUprightHit = 0.1f;
 
     private readonly List<Collider> _nearby = new(16);
     private Camera? _camera;
@@ -82,10 +88,20 @@ public class RaySystem : Component, IViewRay
 
         _nearby.Clear();
         Physics.OverlapSphere(surface.Point, SnapRadius, _nearby, _activeLayer);
+
+        // Looking at an upright face, what the crosshair shows there is its top: the cells on a
+        // wall for a roof or a floor. Cells on the deck below it lie elsewhere, as the one on the
+        // edge beside the player does when the view meets an open door's leaf.
+        bool upright = MathF.Abs(surface.Normal.Y) < UprightNormalY;
         float best = float.MaxValue;
         for (int i = 0; i < _nearby.Count; i++)
         {
             GameObject cell = _nearby[i].GameObject;
+            if (upright && cell.Transform.Position.Y < surface.Point.Y - BelowUprightHit)
+            {
+                continue;
+            }
+
             float d = Vector3.DistanceSquared(cell.Transform.Position, surface.Point);
             if (d < best)
             {

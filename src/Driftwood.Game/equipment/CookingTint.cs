@@ -22,6 +22,9 @@ public class CookingTint : Component
         Tint(0f);
     }
 
+    /// <summary>A fish put back on the grill by a loaded save, part way through its time.</summary>
+    public void StartedAgo(float seconds) => _start = Time.GameTime - seconds;
+
     protected override void Update() => Tint(Mathf.InverseLerp(0f, Seconds, Time.GameTime - _start));
 
     private void Tint(float k)

@@ -1,12 +1,14 @@
+using System.Collections;
 using Driftwood.Platform;
 
 /// <summary>
 /// A device on the raft that burns two planks under a fire for one timed job (the grill, the
 /// purifier) and reports each change of its status to the held items that listen.
 /// </summary>
-public abstract class FiredDevice<TStatus> : Component
+public abstract class FiredDevice<TStatus> : Component, ISavedDevice
 {
     private GameObject? _fire;
+    private float _doneAt = -1f;
     private string _engMorePlankMessage = "NEED 2 PLANKS";
     private string _rusMorePlankMessage = "НУЖНО 2 ДОСКИ";
 
@@ -34,14 +36,41 @@ public abstract class FiredDevice<TStatus> : Component
 
     public abstract TStatus Status { get; }
 
+    /// <summary>Seconds one job takes from the fire's lighting.</summary>
+    public abstract float WorkSeconds { get; }
+
+    public abstract int SavedStatus { get; }
+
+    /// <summary>Seconds of game time until the job in hand is done; 0 when none is under way.</summary>
+    public float TimeLeft => _doneAt < 0f ? 0f : MathF.Max(0f, _doneAt - Time.GameTime);
+
+    /// <summary>Takes up a job as a save left it: its planks (and fish) were spent when it began.</summary>
+    public abstract void Resume(int status, float timeLeft);
+
     protected override void Awake() => _fire?.SetActive(false);
 
     protected bool CheckPlankAvaliable() => DevicePlanks.Check(_engMorePlankMessage, _rusMorePlankMessage);
+
+    /// <summary>Runs the job for <paramref name="wait"/>, then <see cref="WorkDone"/>.</summary>
+    protected void StartWork(WaitSeconds wait)
+    {
+        _doneAt = Time.GameTime + wait.Seconds;
+        StartRoutine(Work(wait));
+    }
+
+    protected abstract void WorkDone();
 
     /// <summary>Shows the fire while the device works and tells the listeners.</summary>
     protected void ReportStatus(TStatus status, bool working)
     {
         _fire?.SetActive(working);
         OnStatusChange?.Invoke(status);
+    }
+
+    private IEnumerator Work(WaitSeconds wait)
+    {
+        yield return wait;
+        _doneAt = -1f;
+        WorkDone();
     }
 }

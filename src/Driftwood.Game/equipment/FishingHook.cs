@@ -13,6 +13,7 @@ public class FishingHook : Component
     private GameObject? _fishOnHook;
     private FISHING_HOOK_STATUS _fishingHookStatus;
     private Routine? _waitFish;
+    private float _biteAt;
 
     public event Action<FISHING_HOOK_STATUS>? OnHookStatusChange;
 
@@ -24,6 +25,9 @@ public class FishingHook : Component
     }
 
     public FISHING_HOOK_STATUS FishingHookStatus => _fishingHookStatus;
+
+    /// <summary>Seconds of game time until the fish bites, while the hook waits in the sea; 0 otherwise.</summary>
+    public float BiteIn => _waitFish is { IsRunning: true } ? MathF.Max(0f, _biteAt - Time.GameTime) : 0f;
 
     /// <summary>The end of the reel animation: the hook is back on the rod.</summary>
     public void PullOutHook() => ChangeHookStatus(FISHING_HOOK_STATUS.IN_HAND);
@@ -38,7 +42,9 @@ public class FishingHook : Component
                 break;
             case FISHING_HOOK_STATUS.IN_SEA:
                 _waitFish?.Stop();
-                _waitFish = StartRoutine(WaitFish());
+
+                // Whole seconds, both ends included.
+                _waitFish = StartRoutine(WaitFish(Rng.Range(MinBiteSeconds, MaxBiteSeconds + 1)));
                 break;
             case FISHING_HOOK_STATUS.IN_HAND:
                 if (previous == FISHING_HOOK_STATUS.IN_SEA)
@@ -59,6 +65,34 @@ public class FishingHook : Component
         OnHookStatusChange?.Invoke(status);
     }
 
+    /// <summary>
+    /// A loaded game's cast, already placed in the sea by the rod: waiting <paramref name="biteIn"/>
+    /// more seconds for the bite, or with the fish on.
+    /// </summary>
+    public void Resume(FISHING_HOOK_STATUS status, float biteIn)
+    {
+        if (_fishingHookStatus != FISHING_HOOK_STATUS.IN_HAND)
+        {
+            return;
+        }
+
+        if (status == FISHING_HOOK_STATUS.IN_SEA)
+        {
+            _waitFish = StartRoutine(WaitFish(Math.Clamp(biteIn, 0f, MaxBiteSeconds)));
+        }
+        else if (status == FISHING_HOOK_STATUS.WITH_FISH)
+        {
+            _fishOnHook?.SetActive(true);
+        }
+        else
+        {
+            return;
+        }
+
+        _fishingHookStatus = status;
+        OnHookStatusChange?.Invoke(status);
+    }
+
     protected override void Awake() => _fishOnHook?.SetActive(false);
 
     protected override void OnTriggerEnter(Collider other)
@@ -69,10 +103,10 @@ public class FishingHook : Component
         }
     }
 
-    private IEnumerator WaitFish()
+    private IEnumerator WaitFish(float seconds)
     {
-        // Whole seconds, both ends included.
-        yield return new WaitSeconds(Rng.Range(MinBiteSeconds, MaxBiteSeconds + 1));
+        _biteAt = Time.GameTime + seconds;
+        yield return new WaitSeconds(seconds);
         _waitFish = null;
         ChangeHookStatus(FISHING_HOOK_STATUS.WITH_FISH);
     }

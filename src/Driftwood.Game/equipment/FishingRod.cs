@@ -7,13 +7,17 @@ using Driftwood.Platform.UI;
 
 /// <summary>
 /// The fishing rod in the hands: casts its hook into the sea and reels it back, with a raw fish
-/// once one has bitten. Each fish landed in the inventory wears the rod.
+/// once one has bitten. Each fish landed in the inventory wears the rod. A fish reeled in with no
+/// room for it stays on the line, at the rod's tip, until there is room or the player lets it go.
 /// </summary>
-public class FishingRod : Component
+public partial class FishingRod : Component
 {
     public const int ThrowButton = 0;
     public const int ReelButton = 1;
     public const int ReelFishButton = 2;
+
+    /// <summary>The rod's place among the tools.</summary>
+    private const int RodItem = 3;
 
     /// <summary>Units per second the hook is reeled in.</summary>
     public const float ReelSpeed = 9f;
@@ -46,6 +50,8 @@ public class FishingRod : Component
     private bool _retractRod;
     private bool _isRodActive;
     private float _castTime = -1f;
+    private bool _fishOnLine;
+    private ObjectsManager? _countsWatched;
 
     public int FishingRodTakeDamage
     {
@@ -129,7 +135,29 @@ public class FishingRod : Component
         set => _audioClipList = value;
     }
 
+    /// <summary>Lets the fish on the line go (the right mouse button); shown while one hangs there.</summary>
+    public Button? LetGoButton { get; set; }
+
     public FISHING_HOOK_STATUS FishingHookStatus => _fishingHookStatus;
+
+    /// <summary>
+    /// A fish reeled in while the inventory had no room for it hangs on the line at the rod's tip;
+    /// it goes into the inventory as soon as there is room (the rod held), or the player lets it go.
+    /// Set by a load to hang a saved fish back on the line.
+    /// </summary>
+    public bool FishOnLine
+    {
+        get => _fishOnLine;
+        set
+        {
+            _fishOnLine = value;
+            _fishingHook?.FishOnHook?.SetActive(value || _fishingHookStatus == FISHING_HOOK_STATUS.WITH_FISH);
+            if (_isRodActive && _fishingHookStatus == FISHING_HOOK_STATUS.IN_HAND)
+            {
+                ShowHomeButtons();
+            }
+        }
+    }
 
     public bool IsRetracting => _retractRod;
 
@@ -150,6 +178,13 @@ public class FishingRod : Component
         _actionButtons[ThrowButton]?.OnClick.AddListener(ThrowFishingRod);
         _actionButtons[ReelButton]?.OnClick.AddListener(PullFishingRod);
         _actionButtons[ReelFishButton]?.OnClick.AddListener(PullFishingRod);
+        LetGoButton?.OnClick.AddListener(LetGoOfFish);
+        if (ObjectsManager.Instance is { } om)
+        {
+            _countsWatched = om;
+            om.CountsChanged += ForgetFishWithoutRod;
+        }
+
         PrepareHook();
         if (_objectStateManager != null)
         {
@@ -162,8 +197,9 @@ public class FishingRod : Component
         _animator?.ResetTrigger("FishingRodRetract");
         _animator?.ResetTrigger("FishingRodThrow");
         _animator?.SetTrigger("FishingRodIdle");
-        SetButton(ThrowButton, true);
         _isRodActive = true;
+        ShowHomeButtons();
+        _fishingHook?.FishOnHook?.SetActive(_fishOnLine || _fishingHookStatus == FISHING_HOOK_STATUS.WITH_FISH);
     }
 
     protected override void OnDisable()
@@ -178,6 +214,8 @@ public class FishingRod : Component
         {
             _fishingHook.OnHookStatusChange -= OnFishingHookStatusChange;
         }
+
+        _countsWatched?.CountsChanged -= ForgetFishWithoutRod;
     }
 
     protected override void Update()
@@ -185,6 +223,12 @@ public class FishingRod : Component
         if (_fishingHook == null)
         {
             return;
+        }
+
+        // Room made since (a stack used up, a fish eaten): the fish on the line comes in now.
+        if (_fishOnLine && _isRodActive && GameWindowsManager.Instance is { } gwm && gwm.HasRoomFor(7, FoodStock.RawFish))
+        {
+            LandFish();
         }
 
         if (_retractRod)
@@ -202,7 +246,7 @@ public class FishingRod : Component
 
     private void ThrowFishingRod()
     {
-        if (_fishingHookStatus != FISHING_HOOK_STATUS.IN_HAND || !_isRodActive)
+        if (_fishingHookStatus != FISHING_HOOK_STATUS.IN_HAND || !_isRodActive || _fishOnLine)
         {
             _actionButtons[ThrowButton]?.GameObject.SetActive(false);
             return;
@@ -279,26 +323,83 @@ public class FishingRod : Component
                 }
 
                 PrepareHook();
+                if (_fishOnLine)
+                {
+                    // Home without room: the fish hangs on at the tip, where the player sees it.
+                    _fishingHook?.FishOnHook?.SetActive(true);
+                }
+
                 if (_isRodActive)
                 {
-                    SetButton(ThrowButton, true);
+                    ShowHomeButtons();
                 }
 
                 break;
         }
     }
 
+    /// <summary>The fish comes off the line into the inventory and wears the rod; with no room it stays on the line.</summary>
     private void LandFish()
     {
         GameWindowsManager? gwm = GameWindowsManager.Instance;
         if (gwm == null || !gwm.CheckEmptyInventorySlot(7, FoodStock.RawFish))
         {
-            // No room: the fish is lost, and with no catch the rod is not worn.
+            // Not landed, so the rod is not worn either.
+            _fishOnLine = true;
             return;
+        }
+
+        bool wasOnLine = _fishOnLine;
+        _fishOnLine = false;
+        if (wasOnLine)
+        {
+            _fishingHook?.FishOnHook?.SetActive(false);
+            if (_isRodActive)
+            {
+                ShowHomeButtons();
+            }
         }
 
         gwm.AddObjectToInventory(7, FoodStock.RawFish, 0, 1);
         _objectItemSlot?.ChangeItemHealth?.Invoke(_fishingRodTakeDamage);
+    }
+
+    /// <summary>The let-go button: the fish on the line drops back into the sea; nothing is landed and the rod is not worn.</summary>
+    // The fish hangs on a rod, so it goes with the last one: broken, dropped, or a game left.
+    private void ForgetFishWithoutRod()
+    {
+        if (_fishOnLine && _countsWatched?.GetPiece(1, RodItem) is { Amount: 0 })
+        {
+            FishOnLine = false;
+        }
+    }
+
+    private void LetGoOfFish()
+    {
+        if (!_fishOnLine)
+        {
+            LetGoButton?.GameObject.SetActive(false);
+            return;
+        }
+
+        _fishOnLine = false;
+        _fishingHook?.FishOnHook?.SetActive(false);
+        PlayClip(WaterClip);
+        if (_isRodActive)
+        {
+            ShowHomeButtons();
+        }
+    }
+
+    /// <summary>With the hook home: the cast, or while a fish hangs on the line, the button that lets it go.</summary>
+    private void ShowHomeButtons()
+    {
+        SetButton(ThrowButton, !_fishOnLine);
+        if (LetGoButton != null)
+        {
+            LetGoButton.Interactable = true;
+            LetGoButton.GameObject.SetActive(_fishOnLine);
+        }
     }
 
     /// <summary>The hook settles on the surface, no longer falling or looking for water.</summary>
@@ -461,6 +562,8 @@ public class FishingRod : Component
         {
             b?.GameObject.SetActive(false);
         }
+
+        LetGoButton?.GameObject.SetActive(false);
     }
 
     private void PlayClip(int index) => AudioManager.Instance?.PlaySound(_audioSource, _audioClipList?.Clip(index));

@@ -1,4 +1,3 @@
-using System.Collections;
 using Driftwood.Platform;
 
 /// <summary>
@@ -47,6 +46,10 @@ public class Grill : FiredDevice<GRILL_STATUS>
 
     public override GRILL_STATUS Status => _grillStatus;
 
+    public override float WorkSeconds => FrySeconds;
+
+    public override int SavedStatus => (int)_grillStatus;
+
     public void PlayerInTrigger(bool value)
     {
         if (value)
@@ -72,7 +75,27 @@ public class Grill : FiredDevice<GRILL_STATUS>
         ChangeGrillStatus(GRILL_STATUS.IN_WORK);
         DevicePlanks.Burn();
         FoodStock.TakeOne(FoodStock.RawFish);
-        StartRoutine(FryFish());
+        StartWork(s_fry);
+    }
+
+    public override void Resume(int status, float timeLeft)
+    {
+        if (_grillStatus != GRILL_STATUS.EMPTY)
+        {
+            return;
+        }
+
+        if (status == (int)GRILL_STATUS.IN_WORK)
+        {
+            float left = Math.Clamp(timeLeft, 0f, FrySeconds);
+            ChangeGrillStatus(GRILL_STATUS.IN_WORK);
+            _freshFishGO?.GetComponent<CookingTint>()?.StartedAgo(FrySeconds - left);
+            StartWork(new WaitSeconds(left));
+        }
+        else if (status == (int)GRILL_STATUS.WORK_DONE)
+        {
+            ChangeGrillStatus(GRILL_STATUS.WORK_DONE);
+        }
     }
 
     /// <summary>Hands the grilled fish over when there is room for it; otherwise it stays on the grill.</summary>
@@ -102,11 +125,7 @@ public class Grill : FiredDevice<GRILL_STATUS>
         _bagForFryFish?.DeleteActiveGrill(this);
     }
 
-    private IEnumerator FryFish()
-    {
-        yield return s_fry;
-        ChangeGrillStatus(GRILL_STATUS.WORK_DONE);
-    }
+    protected override void WorkDone() => ChangeGrillStatus(GRILL_STATUS.WORK_DONE);
 
     private void ChangeGrillStatus(GRILL_STATUS status)
     {

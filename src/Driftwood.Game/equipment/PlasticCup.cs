@@ -97,6 +97,19 @@ public class PlasticCup : Component
     /// <summary>The player left a purifier's volume, or the purifier went.</summary>
     public void DeleteActivePurifier(Purifier? value) => Purifiers.Leave(value);
 
+    /// <summary>Water a loaded game had in the cup, taken up once the cup is back in the hands.</summary>
+    public void Resume(PLASTIC_CUP_STATUS status)
+    {
+        if (!GameObject.ActiveInHierarchy || _plasticCupStatus != PLASTIC_CUP_STATUS.EMPTY || !Enum.IsDefined(status))
+        {
+            return;
+        }
+
+        _saltWater?.SetActive(status == PLASTIC_CUP_STATUS.WITH_SALT_WATER);
+        _freshWater?.SetActive(status == PLASTIC_CUP_STATUS.WITH_FRESH_WATER);
+        ChangeCupStatus(status);
+    }
+
     /// <summary>The drink animation's end: the water goes down only if the cup still holds it.</summary>
     public void RecoveryWaterValue()
     {

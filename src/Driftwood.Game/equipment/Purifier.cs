@@ -1,4 +1,3 @@
-using System.Collections;
 using Driftwood.Platform;
 
 /// <summary>
@@ -40,6 +39,10 @@ public class Purifier : FiredDevice<PURIFIER_STATUS>
 
     public override PURIFIER_STATUS Status => _purifierStatus;
 
+    public override float WorkSeconds => DesalinationSeconds;
+
+    public override int SavedStatus => (int)_purifierStatus;
+
     /// <summary>Starts boiling: needs two planks (checked first, so a busy purifier still says so) and an empty pot.</summary>
     public void StartWaterDesalination()
     {
@@ -50,7 +53,25 @@ public class Purifier : FiredDevice<PURIFIER_STATUS>
 
         ChangePurifierStatus(PURIFIER_STATUS.IN_WORK);
         DevicePlanks.Burn();
-        StartRoutine(StartDesalination());
+        StartWork(s_desalination);
+    }
+
+    public override void Resume(int status, float timeLeft)
+    {
+        if (_purifierStatus != PURIFIER_STATUS.EMPTY)
+        {
+            return;
+        }
+
+        if (status == (int)PURIFIER_STATUS.IN_WORK)
+        {
+            ChangePurifierStatus(PURIFIER_STATUS.IN_WORK);
+            StartWork(new WaitSeconds(Math.Clamp(timeLeft, 0f, DesalinationSeconds)));
+        }
+        else if (status == (int)PURIFIER_STATUS.WORK_DONE)
+        {
+            ChangePurifierStatus(PURIFIER_STATUS.WORK_DONE);
+        }
     }
 
     /// <summary>The fresh water is taken: the pot is empty again.</summary>
@@ -82,11 +103,7 @@ public class Purifier : FiredDevice<PURIFIER_STATUS>
     // A purifier taken away (axe, shark, a new raft) sends no leave of its own: the cup must not keep it.
     protected override void OnDisable() => _plasticCup?.DeleteActivePurifier(this);
 
-    private IEnumerator StartDesalination()
-    {
-        yield return s_desalination;
-        ChangePurifierStatus(PURIFIER_STATUS.WORK_DONE);
-    }
+    protected override void WorkDone() => ChangePurifierStatus(PURIFIER_STATUS.WORK_DONE);
 
     private void ChangePurifierStatus(PURIFIER_STATUS status)
     {

@@ -2,9 +2,10 @@ using Driftwood.Platform;
 using Driftwood.Platform.UI;
 
 /// <summary>
-/// Keyboard, mouse and window rules of the desktop: the cursor is captured while playing, Esc
-/// frees it and opens the in-game menu (pausing), a click on the open view captures it again, and
-/// closing the window during a game first asks whether to save.
+/// Keyboard, mouse, controller and window rules of the desktop: the cursor is captured while
+/// playing, Esc (or the menu's binding, or Start) frees it and opens the in-game menu (pausing),
+/// a click on the open view captures it again, and closing the window during a game first asks
+/// whether to save.
 /// </summary>
 public class DesktopControls : Component
 {
@@ -23,6 +24,14 @@ public class DesktopControls : Component
 
     /// <summary>The "save before quitting?" window.</summary>
     public GameObject? QuitWindow { get; set; }
+
+    /// <summary>The "exit without saving?" question the in-game menu asks before leaving unsaved.</summary>
+    public GameObject? ExitWindow { get; set; }
+
+    /// <summary>Its explanation, which says whether there is a save to go back to.</summary>
+    public TranslationList? ExitWarning { get; set; }
+
+    public bool IsExitWindowOpen => ExitWindow is { ActiveSelf: true };
 
     /// <summary>Its SAVE AND QUIT button, not pressable while the death window shows.</summary>
     public Button? QuitSaveButton { get; set; }
@@ -87,14 +96,45 @@ public class DesktopControls : Component
         }
     }
 
-    /// <summary>Leaves the game for the menu, saving first or not.</summary>
+    /// <summary>
+    /// Leaves the game for the menu, saving first or not. The in-game menu stays open under the
+    /// darkening screen and goes with the game: a save that fails on the way brings the game back
+    /// with it still open, under the notice that says why.
+    /// </summary>
     public void ExitToMenu(bool save)
     {
-        GameMenu?.SetActive(false);
+        ExitWindow?.SetActive(false);
         GameManager?.TakeGameOnPause();
         Input.CursorLocked = false;
         Hud?.GoToMainMenu(save);
     }
+
+    /// <summary>EXIT WITHOUT SAVING in the in-game menu: asks first, saying what would be lost.</summary>
+    public void AskExitWithoutSaving()
+    {
+        if (ExitWindow == null)
+        {
+            ExitToMenu(false);
+            return;
+        }
+
+        if (ExitWarning != null && GameManager != null)
+        {
+            bool saved = GameManager.SaveManager?.CheckGameSaveFile() == true;
+            ExitWarning.SetText(
+                saved ? "EVERYTHING SINCE THE LAST SAVE WILL BE LOST." : "THIS GAME HAS NEVER BEEN SAVED AND WILL BE LOST.",
+                saved ? "ВСЁ, ЧТО СДЕЛАНО ПОСЛЕ ПОСЛЕДНЕГО СОХРАНЕНИЯ, БУДЕТ ПОТЕРЯНО." : "ЭТА ИГРА НЕ СОХРАНЯЛАСЬ И БУДЕТ ПОТЕРЯНА.");
+            ExitWarning.SetLanguage(GameManager.GameLanguage);
+        }
+
+        ExitWindow.Transform.SetAsLastSibling();
+        ExitWindow.SetActive(true);
+    }
+
+    public void ConfirmExitWithoutSaving() => ExitToMenu(false);
+
+    /// <summary>Back to the in-game menu, still paused.</summary>
+    public void CancelExitWithoutSaving() => ExitWindow?.SetActive(false);
 
     /// <summary>A window of the main menu that Esc closes (the last one added first).</summary>
     public void AddMenuWindow(GameObject window) => _menuWindows.Add(window);
@@ -116,8 +156,8 @@ public class DesktopControls : Component
     {
         if (Hud?.IsReturningToMenu == true)
         {
-            Hud.SaveBeforeQuitting();
-            return true;
+            // A save that fails keeps the program open: the return then comes back to the game.
+            return Hud.SaveBeforeQuitting();
         }
 
         if (!Playing || _quitConfirmed)
@@ -168,6 +208,12 @@ public class DesktopControls : Component
 
     public void Quit()
     {
+        // Quitting a game unsaved is the player's choice, as leaving it for the menu unsaved is.
+        if (Playing)
+        {
+            GameManager?.SaveManager?.DropAutosave();
+        }
+
         // Volumes and language are kept even when no coin changed during the run.
         GameManager?.SaveManager?.SaveGameSettings();
         _quitConfirmed = true;
@@ -196,7 +242,7 @@ public class DesktopControls : Component
     }
 
     private bool IsOwnWindow(GameObject? window) =>
-        window != null && (window == GameMenu || window == QuitWindow || window == Hud?.DeadWindow || _menuWindows.Contains(window));
+        window != null && (window == GameMenu || window == QuitWindow || window == ExitWindow || window == Hud?.DeadWindow || _menuWindows.Contains(window));
 
     private void CloseCursorWindows()
     {
@@ -204,6 +250,19 @@ public class DesktopControls : Component
         {
             window.SetActive(false);
         }
+    }
+
+    private bool AnyMenuWindowOpen()
+    {
+        foreach (GameObject w in _menuWindows)
+        {
+            if (w.ActiveInHierarchy)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private bool AnyCursorWindowOpen()
@@ -221,12 +280,42 @@ public class DesktopControls : Component
 
     protected override void OnEnable() => Application.WantsToQuit = WantsToQuit;
 
+    protected override void Start()
+    {
+        if (Hud != null)
+        {
+            Hud.ReturnCancelled += OnReturnCancelled;
+        }
+    }
+
     protected override void OnDestroy()
     {
         if (Application.WantsToQuit == WantsToQuit)
         {
             Application.WantsToQuit = null;
         }
+
+        if (Hud != null)
+        {
+            Hud.ReturnCancelled -= OnReturnCancelled;
+        }
+    }
+
+    /// <summary>The save on the way to the menu failed: the game comes back paused in its menu, to try again or leave unsaved.</summary>
+    private void OnReturnCancelled()
+    {
+        if (GameMenu == null || !Playing)
+        {
+            return;
+        }
+
+        if (!GameMenu.ActiveSelf)
+        {
+            GameMenu.SetActive(true);
+        }
+
+        GameManager!.SetGameOnPause(0f);
+        Input.CursorLocked = false;
     }
 
     protected override void Update()
@@ -237,6 +326,14 @@ public class DesktopControls : Component
             // Entering a game captures the cursor; the menu always has it free.
             _wasInGame = playing;
             Input.CursorLocked = playing;
+
+            // The in-game menu that asked for the return goes with the game it belonged to.
+            if (!playing)
+            {
+                GameMenu?.SetActive(false);
+                ExitWindow?.SetActive(false);
+            }
+
             if (playing)
             {
                 // The menu's windows (settings left open, say) are not waiting on the way back.
@@ -249,7 +346,7 @@ public class DesktopControls : Component
 
         if (!playing)
         {
-            if (Input.GetKeyDown(Key.Escape) && Hud?.IsFading != true && !ForeignModalOpen)
+            if (Controls.BackPressed && (Hud?.IsFading != true || Hud.IsFadingInToMenu) && !ForeignModalOpen)
             {
                 CloseTopMenuWindow();
             }
@@ -287,7 +384,12 @@ public class DesktopControls : Component
             }
         }
 
-        if (!Input.GetKeyDown(Key.Escape) || Hud?.IsFading == true || ForeignModalOpen)
+        // Esc backs out and opens the menu; the menu's own binding and the controller's Start open
+        // and close it; the controller's B only backs out.
+        bool escape = Input.GetKeyDown(Key.Escape);
+        bool menu = escape || Controls.Pressed(INPUT_ACTION.MENU);
+        bool back = Input.GetPadButtonDown(PadButton.B);
+        if (!(menu || back) || Hud?.IsFading == true || ForeignModalOpen)
         {
             return;
         }
@@ -296,11 +398,20 @@ public class DesktopControls : Component
         {
             CancelQuit();
         }
+        else if (IsExitWindowOpen)
+        {
+            CancelExitWithoutSaving();
+        }
+        else if (AnyMenuWindowOpen())
+        {
+            // A notice over the game (a save that failed) is read and closed before the menu under it.
+            CloseTopMenuWindow();
+        }
         else if (IsGameMenuOpen)
         {
             ResumeGame();
         }
-        else if (!DeathWindowOpen)
+        else if (menu && !DeathWindowOpen)
         {
             OpenGameMenu();
         }

@@ -8,8 +8,14 @@ public partial class GameManager
     /// <summary>The live desktop settings; change them through the Set… operations, which apply them at once.</summary>
     public PcSettings PcSettings => _pcSettings;
 
+    /// <summary>The keys and mouse buttons of the player's actions, kept with the settings.</summary>
+    public KeyBindings KeyBindings { get; } = new();
+
     /// <summary>Shows and hides the touch controls; set by the scene.</summary>
     public TouchControls? TouchControls { get; set; }
+
+    /// <summary>The frames-per-second counter of the game screen, shown only when the setting asks; set by the scene.</summary>
+    public GameObject? FrameCounter { get; set; }
 
     /// <summary>Raised after the desktop settings were applied, so every panel showing them redraws.</summary>
     public event Action? PcSettingsApplied;
@@ -30,6 +36,8 @@ public partial class GameManager
         {
             _fpsController.MouseSensitivity = s.MouseSensitivity;
             _fpsController.InvertMouseY = s.InvertY;
+            _fpsController.PadLookSpeed = s.PadLookSpeed;
+            _fpsController.InvertPadY = s.InvertPadY;
             if (_fpsController.Camera != null)
             {
                 _fpsController.Camera.FieldOfView = s.FieldOfView;
@@ -40,6 +48,8 @@ public partial class GameManager
         {
             TouchControls.AlwaysOn = s.TouchControls;
         }
+
+        FrameCounter?.SetActive(s.ShowFrameCounter);
 
         PcSettingsApplied?.Invoke();
     }
@@ -84,6 +94,24 @@ public partial class GameManager
     public void SetTouchControls(bool alwaysOn)
     {
         _pcSettings.TouchControls = alwaysOn;
+        ApplyPcSettings();
+    }
+
+    public void SetFrameCounter(bool shown)
+    {
+        _pcSettings.ShowFrameCounter = shown;
+        ApplyPcSettings();
+    }
+
+    public void SetPadLookSpeed(float degreesPerSecond)
+    {
+        _pcSettings.PadLookSpeed = degreesPerSecond;
+        ApplyPcSettings();
+    }
+
+    public void SetInvertPadY(bool invert)
+    {
+        _pcSettings.InvertPadY = invert;
         ApplyPcSettings();
     }
 }

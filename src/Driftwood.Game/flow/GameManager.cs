@@ -111,6 +111,9 @@ public partial class GameManager : Component
         set => _tutorialMod = value;
     }
 
+    /// <summary>The game saves itself now and then while played; a setting, on unless the player turns it off.</summary>
+    public bool AutosaveOn { get; set; } = true;
+
     public float MusicVolume => _musicVolume;
 
     public float SoundVolume => _soundVolume;
@@ -291,17 +294,28 @@ public partial class GameManager : Component
         }
     }
 
-    public void BackToMenu(bool save)
+    /// <summary>
+    /// Leaves the game for the menu, saving it first when asked. A save that fails leaves the game
+    /// exactly as it was, still in play, and returns false: the player chooses what comes next.
+    /// </summary>
+    public bool BackToMenu(bool save)
     {
-        ObjectsManager?.StopSpawnOceanObjects();
-        if (save)
+        // Written before anything below tears the raft down.
+        if (save && SaveManager?.SaveGame() == false)
         {
-            // Written before anything below tears the raft down.
-            SaveManager?.SaveGame();
+            return false;
         }
 
+        // Left without a save: the game goes back to the last one, not to an autosave since.
+        if (!save)
+        {
+            SaveManager?.DropAutosave();
+        }
+
+        ObjectsManager?.StopSpawnOceanObjects();
         RebuildRaft();
         MenuMod();
+        return true;
     }
 
     public void MenuMod()

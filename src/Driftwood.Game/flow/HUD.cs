@@ -34,14 +34,23 @@ public class HUD : Component
     private GameManager? _gameManager;
     private bool _returningToMenu;
     private bool _saveOnReturn;
+    private Routine? _menuFadeIn;
+    private byte _alpha;
+    private bool _ratingAsked;
+
+    /// <summary>Coins the continue that keeps the raft and the inventory costs.</summary>
+    public const int GoldContinuePrice = 30;
 
     public static HUD? Instance => s_instance;
 
     /// <summary>The store page address, a setting of the build; the application identifier is appended.</summary>
     public string StorePagePrefix { get; set; } = "";
 
-    /// <summary>Raised when the menu is back in view after a game.</summary>
+    /// <summary>Raised when a return to the menu has put the menu in place, at the black point, before it fades in.</summary>
     public event Action? MenuShown;
+
+    /// <summary>Raised when a return to the menu stopped at its black point because its save failed: the game plays on.</summary>
+    public event Action? ReturnCancelled;
 
     /// <summary>Raised whenever the death window is shown.</summary>
     public event Action? DeathShown;
@@ -96,6 +105,12 @@ public class HUD : Component
     /// <summary>True while the screen darkens towards a change of mode or a continue: play is being left.</summary>
     public bool IsFadingToBlack { get; private set; }
 
+    /// <summary>The menu is in place and the black over it clears: the menu already takes clicks and keys.</summary>
+    public bool IsFadingInToMenu => _menuFadeIn is { IsRunning: true };
+
+    /// <summary>The rating window came up in this run: whatever the answer, it does not come again until the next.</summary>
+    public bool RatingAskedThisRun => _ratingAsked;
+
     public void OpenWindow(GameObject? window) => window?.SetActive(true);
 
     public void CloseWindow(GameObject? window) => window?.SetActive(false);
@@ -133,8 +148,9 @@ public class HUD : Component
             return;
         }
 
+        byte from = TakeOverMenuFadeIn();
         ShowBlackScreen();
-        StartRoutine(GameMod(mode));
+        StartRoutine(GameMod(mode, from));
     }
 
     public void GoToMainMenu(bool save)
@@ -149,13 +165,21 @@ public class HUD : Component
     /// The program ends during a return to the menu: a save the return was asked for, and has not
     /// yet written, is written now, while the world still holds the game.
     /// </summary>
-    public void SaveBeforeQuitting()
+    /// <returns>False when that save failed: the return goes on, and its own save says what happened.</returns>
+    public bool SaveBeforeQuitting()
     {
-        if (_saveOnReturn)
+        if (!_saveOnReturn)
         {
-            _saveOnReturn = false;
-            _gameManager?.SaveManager?.SaveGame();
+            return true;
         }
+
+        if (_gameManager?.SaveManager?.SaveGame() == false)
+        {
+            return false;
+        }
+
+        _saveOnReturn = false;
+        return true;
     }
 
     public void Exit()
@@ -203,13 +227,13 @@ public class HUD : Component
             return;
         }
 
-        if (_gameManager.Gold < 30)
+        if (_gameManager.Gold < GoldContinuePrice)
         {
             TooltipWindow.Instance?.SetInformationalMessage("NEED MORE COINS", "НЕДОСТАТОЧНО МОНЕТ");
             return;
         }
 
-        _gameManager.ChangeGoldAmount(-30);
+        _gameManager.ChangeGoldAmount(-GoldContinuePrice);
         _deadWindow?.SetActive(false);
         StartRoutine(BlackScreenOn(1));
     }
@@ -238,13 +262,38 @@ public class HUD : Component
     {
         // Over everything, whatever was added to the overlay later, so it takes every click.
         _blackScreen?.Transform.SetAsLastSibling();
+        _loadScreen?.RaycastTarget = true;
         OpenWindow(_blackScreen);
     }
 
-    private IEnumerator GameMod(GAME_MOD mode)
+    /// <summary>
+    /// A game chosen while the menu still fades in: that fade stops where it is and the new one
+    /// darkens from there, so the two never fight over the black. Returns the alpha to start at.
+    /// </summary>
+    private byte TakeOverMenuFadeIn()
     {
-        yield return FadeToBlack(0);
+        if (!IsFadingInToMenu)
+        {
+            return 0;
+        }
+
+        StopRoutine(_menuFadeIn);
+        _menuFadeIn = null;
+        _returningToMenu = false;
+        return _alpha;
+    }
+
+    private IEnumerator GameMod(GAME_MOD mode, byte from)
+    {
+        yield return FadeToBlack(from);
         HideUiButton?.ShowUI();
+        ShowGameScreens();
+        _gameManager?.StartGame(mode);
+        StartRoutine(GameLoadScreenOff());
+    }
+
+    private void ShowGameScreens()
+    {
         _gameHUD?.SetActive(true);
         if (_mainCamera != null)
         {
@@ -253,8 +302,6 @@ public class HUD : Component
 
         _menuCamera?.SetActive(false);
         _mainMenuHUD?.SetActive(false);
-        _gameManager?.StartGame(mode);
-        StartRoutine(GameLoadScreenOff());
     }
 
     private IEnumerator GameLoadScreenOff()
@@ -267,6 +314,19 @@ public class HUD : Component
         yield return FadeToBlack(0);
         bool save = _saveOnReturn;
         _saveOnReturn = false;
+
+        // The world goes back first: the save written there is what the menu's CONTINUE looks
+        // for as it comes up, and after a first game's save it would otherwise come up greyed.
+        if (_gameManager?.BackToMenu(save) == false)
+        {
+            // Nothing was torn down: the game comes back into view to be saved again or left.
+            ShowGameScreens();
+            _returningToMenu = false;
+            ReturnCancelled?.Invoke();
+            StartRoutine(GameLoadScreenOff());
+            yield break;
+        }
+
         _mainMenuHUD?.SetActive(true);
         _menuCamera?.SetActive(true);
         if (_mainCamera != null)
@@ -275,20 +335,28 @@ public class HUD : Component
         }
 
         _gameHUD?.SetActive(false);
-        _gameManager?.BackToMenu(save);
-        StartRoutine(MenuLoadScrenOff());
-    }
 
-    private IEnumerator MenuLoadScrenOff()
-    {
-        yield return FadeFromBlack();
-        _returningToMenu = false;
-        if (_gameManager?.RateUSStatus == 0)
+        // What the menu brings up comes with it, before the menu looks ready: the rating window
+        // fades in over it, and an advert card that is due shows at once. A click meant for the
+        // menu then never meets a window that sprang up under it.
+        if (_gameManager?.RateUSStatus == 0 && !_ratingAsked)
         {
+            _ratingAsked = true;
             _rateUSWindow?.SetActive(true);
         }
 
         MenuShown?.Invoke();
+        _menuFadeIn = StartRoutine(MenuLoadScrenOff());
+    }
+
+    private IEnumerator MenuLoadScrenOff()
+    {
+        // The menu stands behind the clearing black and takes clicks at once, so none is lost on it.
+        _loadScreen?.RaycastTarget = false;
+        yield return FadeFromBlack();
+        _loadScreen?.RaycastTarget = true;
+        _returningToMenu = false;
+        _menuFadeIn = null;
     }
 
     private IEnumerator BlackScreenOn(int number)
@@ -342,6 +410,7 @@ public class HUD : Component
 
     private void SetAlpha(byte alpha)
     {
+        _alpha = alpha;
         if (_loadScreen != null)
         {
             _loadScreen.Color = new Color32(0, 0, 0, alpha);

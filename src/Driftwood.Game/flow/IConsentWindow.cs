@@ -5,4 +5,7 @@
 public interface IConsentWindow
 {
     int Status { get; set; }
+
+    /// <summary>The question was answered no: a status of 0 then starts plain adverts instead of asking again.</summary>
+    bool Refused { get; set; }
 }

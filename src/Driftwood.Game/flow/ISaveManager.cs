@@ -19,4 +19,7 @@ public interface ISaveManager
     void LoadGameSettings();
 
     void DeleteGameSave();
+
+    /// <summary>The player left the game by their own choice: an autosave of it would only mislead.</summary>
+    void DropAutosave();
 }

@@ -2,7 +2,8 @@ using Driftwood.Platform;
 
 /// <summary>
 /// What a desktop player sets beyond the game's own settings: how the window is shown, the
-/// field of view, the mouse and whether the touch controls are always on. One live object,
+/// field of view, the frame counter, the mouse, the controller's look and whether the touch
+/// controls are always on. One live object,
 /// owned by the <see cref="GameManager"/>, which applies it; values read from a file are
 /// brought into range by <see cref="Sanitize"/> before they are used.
 /// </summary>
@@ -18,6 +19,11 @@ public sealed class PcSettings
 
     /// <summary>A third of the turn the mouse first had, which swung the view far too fast on a desktop mouse.</summary>
     public const float DefaultMouseSensitivity = 0.07f;
+
+    /// <summary>Degrees a second the view turns with the controller's right stick pushed all the way.</summary>
+    public const float MinPadLookSpeed = 45f;
+    public const float MaxPadLookSpeed = 360f;
+    public const float DefaultPadLookSpeed = 150f;
 
     /// <summary>Window sizes offered, each no larger than the monitor.</summary>
     public static readonly PixelSize[] StandardWindowSizes =
@@ -44,6 +50,14 @@ public sealed class PcSettings
 
     /// <summary>The touch joystick, look area and jump button show from the start, not only once a touch is seen.</summary>
     public bool TouchControls { get; set; }
+
+    /// <summary>The frames-per-second counter shows in a corner of the game screen.</summary>
+    public bool ShowFrameCounter { get; set; }
+
+    public float PadLookSpeed { get; set; } = DefaultPadLookSpeed;
+
+    /// <summary>Pushing the right stick up looks down.</summary>
+    public bool InvertPadY { get; set; }
 
     public bool HasWindowSize => WindowWidth > 0 && WindowHeight > 0;
 
@@ -72,6 +86,7 @@ public sealed class PcSettings
     {
         FieldOfView = float.IsFinite(FieldOfView) ? Math.Clamp(FieldOfView, MinFieldOfView, MaxFieldOfView) : DefaultFieldOfView;
         MouseSensitivity = float.IsFinite(MouseSensitivity) ? Math.Clamp(MouseSensitivity, MinMouseSensitivity, MaxMouseSensitivity) : DefaultMouseSensitivity;
+        PadLookSpeed = float.IsFinite(PadLookSpeed) ? Math.Clamp(PadLookSpeed, MinPadLookSpeed, MaxPadLookSpeed) : DefaultPadLookSpeed;
         PixelSize min = Display.MinimumWindow;
         if (WindowWidth < min.Width || WindowHeight < min.Height || WindowWidth > 16384 || WindowHeight > 16384)
         {

@@ -2,9 +2,10 @@ using Driftwood.Platform;
 using Driftwood.Platform.UI;
 
 /// <summary>
-/// The building window's desktop side, on the controls shown while the hammer is in hand: B
-/// opens and closes the tiles and frees the cursor, choosing a block closes them and takes the
-/// cursor back, the right mouse button is the window's back button, and Esc closes them.
+/// The building window's desktop side, on the controls shown while the hammer is in hand: the
+/// building action (B) opens and closes the tiles and frees the cursor, choosing a block closes
+/// them and takes the cursor back, the second use (the right mouse button) or the controller's
+/// B is the window's back button, and Esc closes them.
 /// </summary>
 public class BuildingWindow : CursorWindow
 {
@@ -62,7 +63,7 @@ public class BuildingWindow : CursorWindow
         {
             Close(captureCursor: false);
         }
-        else if (Input.GetMouseButtonDown(MouseButton.Right))
+        else if (Controls.Pressed(INPUT_ACTION.SECOND_USE) || Input.GetPadButtonDown(PadButton.B))
         {
             if (BackButton is { IsPressable: true })
             {

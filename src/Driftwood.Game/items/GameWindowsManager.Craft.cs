@@ -63,6 +63,20 @@ public partial class GameWindowsManager
         LoadCraftItemInformations(0, 0);
     }
 
+    /// <summary>
+    /// A tab button: lists the tab and shows its first entry, so the recipe and the craft button
+    /// always belong to the tab in view. The tab already open keeps the entry chosen in it.
+    /// </summary>
+    public void OpenCraftTab(int categoryNumber)
+    {
+        bool reopened = categoryNumber == _listedCategory && categoryNumber == _craftWindowCategoryNumber;
+        LoadCraftCategory(categoryNumber);
+        if (!reopened && categoryNumber is >= 0 and <= 3)
+        {
+            LoadCraftItemInformations(0, categoryNumber);
+        }
+    }
+
     /// <summary>Redraws the open tab and entry, after a save changed the counts or the language changed.</summary>
     public void UpdateCraftWindow()
     {

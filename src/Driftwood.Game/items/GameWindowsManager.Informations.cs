@@ -5,14 +5,18 @@ using Driftwood.Platform.Animation;
 using Driftwood.Platform.Rendering;
 using Driftwood.Platform.UI;
 
-/// <summary>The gathered-item pop-ups: they slide down from the top, slide up after 2 s and go after 2 more.</summary>
+/// <summary>The gathered-item pop-ups: they slide down from the top, slide up 2 s after the latest catch and go after 2 more.</summary>
 public partial class GameWindowsManager
 {
     public const string WindowDownTrigger = "GetWindowDown";
     public const string WindowUpTrigger = "GetWindowUp";
 
+    /// <summary>The panel's animator state while it is down in view (or sliding there).</summary>
+    public const string WindowDownState = "Down";
+
     private static readonly WaitSeconds s_popUpStep = new(2f);
     private InformationsWindow[] _informationsWindows = [];
+    private Routine? _hidePopUps;
 
     /// <summary>The pop-up rows, top first; the parent of row 0 is their sliding panel.</summary>
     public InformationsWindow[] InformationsWindows
@@ -75,8 +79,17 @@ public partial class GameWindowsManager
 
         panel.SetActive(true);
         Animator? animator = panel.GetComponent<Animator>();
-        animator?.SetTrigger(WindowDownTrigger);
-        StartRoutine(HideInformationWindow(animator));
+
+        // A catch that comes while the last one's rows are still up keeps the panel down, and
+        // gets its own full time there: the earlier catch's hiding is called off.
+        animator?.ResetTrigger(WindowUpTrigger);
+        if (animator != null && !animator.IsInState(WindowDownState))
+        {
+            animator.SetTrigger(WindowDownTrigger);
+        }
+
+        StopRoutine(_hidePopUps);
+        _hidePopUps = StartRoutine(HideInformationWindow(animator));
     }
 
     /// <summary>Hides every pop-up row; the panel itself stays.</summary>
@@ -91,12 +104,12 @@ public partial class GameWindowsManager
         }
     }
 
-    // Each call runs its own; none is stopped, so an earlier call's may hide a later call's rows.
     private IEnumerator HideInformationWindow(Animator? animator)
     {
         yield return s_popUpStep;
         animator?.SetTrigger(WindowUpTrigger);
         yield return s_popUpStep;
+        _hidePopUps = null;
         HideInformationsWindow();
     }
 

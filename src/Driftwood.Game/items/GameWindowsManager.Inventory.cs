@@ -134,7 +134,7 @@ public partial class GameWindowsManager
         _inventory.InventoryItemSlotsAmount = StartingWindowSlots;
     }
 
-    /// <summary>Empties every slot and gives the starting tool.</summary>
+    /// <summary>Empties every slot and gives the starting tool, taken into the hands.</summary>
     public void ClearInventoryList()
     {
         for (int i = 0; i < _itemSlotDataPoint.Count; i++)
@@ -142,9 +142,18 @@ public partial class GameWindowsManager
             DeleteObjectFromInventory(i);
         }
 
-        // Nothing is in the hands at the start, so no quick slot is the active one.
         _activeItem = -1;
         AddObjectToInventory(1, 0, 100, 1);
+
+        // The player wakes on the raft with the hook in the hands.
+        foreach (ItemSlotDataPoint dp in _itemSlotDataPoint)
+        {
+            if (dp.Holds(1, 0))
+            {
+                dp.Slot?.ActivateObject();
+                break;
+            }
+        }
     }
 
     /// <summary>
@@ -295,13 +304,9 @@ public partial class GameWindowsManager
     /// <summary>Whether the item fits: an empty slot, or its own stack to join. Says so when it does not.</summary>
     public bool CheckEmptyInventorySlot(int categoryNumber, int itemNumber)
     {
-        foreach (ItemSlotDataPoint dp in _itemSlotDataPoint)
+        if (HasRoomFor(categoryNumber, itemNumber))
         {
-            if (dp.ItemSlotState == ITEM_SLOT_STATE.EMPTY ||
-                (dp.Holds(categoryNumber, itemNumber) && dp.ItemHealth == 0))
-            {
-                return true;
-            }
+            return true;
         }
 
         Say("INVENTORY IS FULL", "ИНВЕНТАРЬ ЗАПОЛНЕН");

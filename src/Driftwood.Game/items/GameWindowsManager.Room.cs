@@ -1,6 +1,20 @@
 /// <summary>Room for gathered components: whether a catch fits before anything of it is put in.</summary>
 public partial class GameWindowsManager
 {
+    /// <summary>Whether an item fits, quietly: an empty slot, or its own stack to join.</summary>
+    public bool HasRoomFor(int categoryNumber, int itemNumber)
+    {
+        foreach (ItemSlotDataPoint dp in _itemSlotDataPoint)
+        {
+            if (dp.ItemSlotState == ITEM_SLOT_STATE.EMPTY || (dp.Holds(categoryNumber, itemNumber) && dp.ItemHealth == 0))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Slots holding nothing.</summary>
     public int EmptySlotCount()
     {

@@ -1,8 +1,10 @@
 using Driftwood.Platform;
 
 /// <summary>
-/// Opens and closes the inventory with the craft window (Tab or I). An open window frees the
-/// cursor; closing it captures the cursor again for looking around.
+/// Opens and closes the inventory with the craft window (the inventory action: Tab, or Y on the
+/// controller). An open window frees the cursor; closing it captures the cursor again for
+/// looking around. Esc or the controller's B closes it; B first puts back an item the
+/// controller carries.
 /// </summary>
 public class InventoryWindow : CursorWindow
 {
@@ -11,6 +13,9 @@ public class InventoryWindow : CursorWindow
 
     /// <summary>The hint panel, kept over the window so what it says can be read while crafting.</summary>
     public GameObject? Hint { get; set; }
+
+    /// <summary>Moves items between slots with the controller's A.</summary>
+    public SlotCarry? Carry { get; set; }
 
     protected override void OnOpened()
     {
@@ -27,7 +32,7 @@ public class InventoryWindow : CursorWindow
             return;
         }
 
-        if (Input.GetKeyDown(Key.Tab) || Input.GetKeyDown(Key.I))
+        if (Controls.Pressed(INPUT_ACTION.INVENTORY))
         {
             Toggle();
         }
@@ -35,6 +40,10 @@ public class InventoryWindow : CursorWindow
         {
             // Escape also opens the in-game menu, which wants the cursor free.
             Close(captureCursor: false);
+        }
+        else if (IsOpen && Input.GetPadButtonDown(PadButton.B) && Carry?.PutBack() != true)
+        {
+            Close();
         }
     }
 

@@ -3,9 +3,10 @@ using Driftwood.Platform.UI;
 
 /// <summary>
 /// The widget of one inventory slot: shows a catalogue entry through its <see cref="Item"/>,
-/// keeps the catalogue counts in step, takes the item into the hands (quick panel) and accepts drops.
+/// keeps the catalogue counts in step, takes the item into the hands (quick panel) and accepts
+/// drops, from the mouse or from the controller's A while the inventory is open.
 /// </summary>
-public class ItemSlot : Component, IDropHandler
+public class ItemSlot : Component, IDropHandler, ISubmitHandler
 {
     private Item? _item;
     private int _itemSlotID;
@@ -37,6 +38,9 @@ public class ItemSlot : Component, IDropHandler
     public int[] ObjectAddress => _objectAddress;
 
     public Button? ItemButton => _itemButton;
+
+    /// <summary>Carries items between slots for the controller; live while the inventory is open.</summary>
+    public SlotCarry? Carry { get; set; }
 
     /// <summary>Shows a newly added item and counts it in the catalogue.</summary>
     public void AddObjectToItemSlot(int categoryNumber, int itemNumber, int health, int amount)
@@ -295,6 +299,19 @@ public class ItemSlot : Component, IDropHandler
 
     /// <summary>Presses the quick-panel button as a click or a key would.</summary>
     public void Press() => _itemButton?.Press();
+
+    /// <summary>The controller's A: with the inventory open it lifts or places an item, otherwise it presses the slot.</summary>
+    public void OnSubmit()
+    {
+        if (Carry is { IsActiveAndEnabled: true } carry)
+        {
+            carry.Submit(this);
+        }
+        else
+        {
+            Press();
+        }
+    }
 
     public void OnDrop(PointerEventData eventData)
     {

@@ -110,6 +110,11 @@ public partial class ObjectsManager : Component
         }
 
         PutAwayActiveObject();
+
+        // Putting the last item away may have emptied the hands itself (wear that used it up),
+        // recording [9, 9]; the item taken up now is what the hands hold.
+        _activeObjectAddress[0] = categoryNumber;
+        _activeObjectAddress[1] = itemNumber;
         if (sceneObject != null)
         {
             _activeObject = sceneObject;

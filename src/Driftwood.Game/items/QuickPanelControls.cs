@@ -3,14 +3,13 @@ using Driftwood.Platform;
 using Driftwood.Platform.UI;
 
 /// <summary>
-/// Keys 1–5 and the mouse wheel press the quick-panel slots; a frame marks the slot in the hands.
-/// F5 is a developer key that adds a bundle of every base component.
+/// The quick-slot keys (1–5), the mouse wheel and the controller's bumpers press the quick-panel
+/// slots; a frame marks the slot in the hands. F5 is a developer key that adds a bundle of every
+/// base component.
 /// </summary>
 public class QuickPanelControls : Component
 {
     public const int DeveloperBundle = 10;
-
-    private static readonly Key[] s_slotKeys = [Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4, Key.Alpha5];
 
     private static readonly COMPONENTS_FOR_CRAFT[] s_bundle =
     [
@@ -62,15 +61,25 @@ public class QuickPanelControls : Component
             return;
         }
 
-        for (int i = 0; i < s_slotKeys.Length; i++)
+        for (int i = 0; i < GameWindowsManager.QuickSlots; i++)
         {
-            if (Input.GetKeyDown(s_slotKeys[i]))
+            if (Controls.Pressed(INPUT_ACTION.QUICK_SLOT_1 + i))
             {
                 PressSlot(i);
             }
         }
 
+        // The wheel down and the right bumper step right, as the slots' numbers go up.
         float wheel = Input.MouseWheel;
+        if (Input.GetPadButtonDown(PadButton.RightBumper))
+        {
+            wheel = -1f;
+        }
+        else if (Input.GetPadButtonDown(PadButton.LeftBumper))
+        {
+            wheel = 1f;
+        }
+
         if (wheel != 0f && (InventoryWindow == null || !InventoryWindow.IsOpen))
         {
             int active = GameWindowsManager.Instance?.ActiveItem ?? -1;

@@ -20,6 +20,12 @@ public class ChestHiddenTreasures : Component
 
     public bool InHook => _inHook;
 
+    /// <summary>The hook let go of the chest: it pays nothing until a hook touches it again.</summary>
+    public void LetGo() => _inHook = false;
+
+    /// <summary>Hangs on the hook without having met it: a chest a loaded game puts back on the hook.</summary>
+    public void Hooked() => _inHook = true;
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.Layer == SceneLayers.Hook)

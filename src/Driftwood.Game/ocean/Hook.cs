@@ -10,7 +10,7 @@ using Driftwood.Platform.UI;
 /// beside the raft and is reeled in or called back; what its catch zone collects on the way is
 /// delivered when the zone reaches the raft, and each delivery wears the hook.
 /// </summary>
-public class Hook : Component
+public partial class Hook : Component
 {
     public const string ActivateTrigger = "HookActivate";
     public const string ThrowTrigger = "HookThrow";
@@ -229,13 +229,7 @@ public class Hook : Component
             _collider.Enabled = true;
         }
 
-        _inHand = false;
-        Model?.HandsLayer = false;
-        if (Grip != null && RopeHand != null)
-        {
-            _hookGrip ??= Grip.Right;
-            Grip.Right = RopeHand;
-        }
+        LeaveTheHand();
     }
 
     /// <summary>Button 1: reel the floating hook in.</summary>
@@ -254,7 +248,7 @@ public class Hook : Component
         PlayClip(2, true);
     }
 
-    /// <summary>Button 2, and the end of a delivery: the hook comes back to the hand, dropping whatever hangs on it.</summary>
+    /// <summary>Button 2, and the end of a delivery: the hook comes back to the hand; whatever still hangs on it goes back into the sea.</summary>
     public void ReturnBackToHand()
     {
         BackInHand();
@@ -363,6 +357,12 @@ public class Hook : Component
             GameObject.Instantiate(Splash, at, Quaternion.Identity);
         }
 
+        Afloat();
+    }
+
+    /// <summary>On the water: reeled in or called back from here, its catch zone sweeping.</summary>
+    private void Afloat()
+    {
         DisableActionButton(ThrowButton);
         EnableActionButton(PullButton);
         EnableActionButton(ReturnButton);
@@ -371,7 +371,7 @@ public class Hook : Component
     }
 
     /// <summary>
-    /// Back in the hand: the catch dropped, the rope stowed, the reel quiet, and the body at rest as
+    /// Back in the hand: the catch let go, the rope stowed, the reel quiet, and the body at rest as
     /// a kinematic trigger, so a held hook never pushes the player or the raft.
     /// </summary>
     private void BackInHand()
@@ -415,6 +415,18 @@ public class Hook : Component
         _pullHook = false;
         _inHand = true;
         _inWater = false;
+    }
+
+    /// <summary>Out of the hand: drawn with the world, and the right fist holds the rope instead.</summary>
+    private void LeaveTheHand()
+    {
+        _inHand = false;
+        Model?.HandsLayer = false;
+        if (Grip != null && RopeHand != null)
+        {
+            _hookGrip ??= Grip.Right;
+            Grip.Right = RopeHand;
+        }
     }
 
     private void PlayClip(int index, bool loop)

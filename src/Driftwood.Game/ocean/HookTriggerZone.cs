@@ -33,12 +33,25 @@ public class HookTriggerZone : Component
         return _summary;
     }
 
-    /// <summary>Removes everything hanging in the zone from the ocean, unpaid.</summary>
+    /// <summary>
+    /// Empties the zone as the hook comes back: what was delivered (or taken meanwhile by the hand
+    /// or a net) leaves the ocean; anything else goes back into the sea where it hangs, to be
+    /// hooked again, never lost.
+    /// </summary>
     public void ClearHook()
     {
         foreach (OceanObject obj in _caughtObjects)
         {
-            if (Component.IsAlive(obj) && !obj.GameObject.IsDestroyed)
+            if (!Component.IsAlive(obj) || obj.GameObject.IsDestroyed)
+            {
+                continue;
+            }
+
+            if (obj.CanBeGathered)
+            {
+                LetGo(obj);
+            }
+            else
             {
                 obj.Remove();
             }
@@ -67,6 +80,12 @@ public class HookTriggerZone : Component
             return;
         }
 
+        Hang(obj);
+    }
+
+    /// <summary>The object stops bobbing and glides onto the hook, where it hangs until delivered or dropped.</summary>
+    public void Hang(OceanObject obj)
+    {
         obj.GetComponent<WaterBob>()?.ChangePosition = false;
         obj.FloatParent = obj.Transform.Parent;
         obj.Transform.SetParent(Transform, true);
@@ -130,6 +149,7 @@ public class HookTriggerZone : Component
         }
     }
 
+    /// <summary>Puts a caught object back on the sea where it is, bobbing and free to be caught again.</summary>
     private static void LetGo(OceanObject obj)
     {
         Transform t = obj.Transform;
@@ -141,5 +161,8 @@ public class HookTriggerZone : Component
         obj.GoToZero = false;
         obj.GetComponent<BoxCollider>()?.Enabled = true;
         obj.GetComponent<WaterBob>()?.FloatHere();
+
+        // Its coins are for a hook that brings it in, not for the raft it may drift into now.
+        obj.GetComponentInChildren<ChestHiddenTreasures>()?.LetGo();
     }
 }

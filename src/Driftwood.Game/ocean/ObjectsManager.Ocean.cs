@@ -152,22 +152,44 @@ public partial class ObjectsManager
         objects.Clear();
     }
 
+    /// <summary>
+    /// A copy of catalogue entry <paramref name="entry"/> at <paramref name="position"/>, floating
+    /// under the ocean's parent and cleared with the others when the game ends; none for an entry
+    /// the catalogue lacks.
+    /// </summary>
+    public OceanObject? CreateOceanObject(int entry, Vector3 position) =>
+        Copy(entry, position, null)?.GetComponent<OceanObject>();
+
     /// <summary>Copies catalogue entry <paramref name="entry"/> at a position, with its own rotation unless one is given.</summary>
     private void Spawn(int entry, Vector3 position, Quaternion? rotation)
     {
-        if (entry >= oceanObjectsDataPoint.Count || oceanObjectsDataPoint[entry].SceneObject is not { } template)
+        if (Copy(entry, position, rotation) is not { } copy)
         {
             return;
         }
-
-        GameObject copy = GameObject.Instantiate(template, position, rotation ?? template.Transform.Rotation);
-        _oceanObjects.Add(copy);
-        copy.Transform.SetParent(_oceanObjectsParent, true);
 
         // Bobbing objects are held where they were created, so for them the turn sets only the
         // heading; they are put back at once, so that no physics step sees them anywhere else.
         copy.Transform.RotateAround(Transform.Position, Vector3.UnitY, Rng.Range(5, 160));
         copy.GetComponent<WaterBob>()?.Bob();
+    }
+
+    private GameObject? Copy(int entry, Vector3 position, Quaternion? rotation)
+    {
+        if ((uint)entry >= (uint)oceanObjectsDataPoint.Count || oceanObjectsDataPoint[entry].SceneObject is not { } template)
+        {
+            return null;
+        }
+
+        GameObject copy = GameObject.Instantiate(template, position, rotation ?? template.Transform.Rotation);
+        _oceanObjects.Add(copy);
+        copy.Transform.SetParent(_oceanObjectsParent, true);
+        if (copy.GetComponent<OceanObject>() is { } obj)
+        {
+            obj.Entry = entry;
+        }
+
+        return copy;
     }
 
     /// <summary>Forgets objects already gone (hooked, picked up, netted or left behind), so the list stays short.</summary>

@@ -25,6 +25,9 @@ public class OceanObject : Component
         set => _goToZero = value;
     }
 
+    /// <summary>Its entry in the ocean catalogue, so a save can make it again; −1 for objects made otherwise.</summary>
+    public int Entry { get; set; } = -1;
+
     /// <summary>What the object floated under before a catch took it; a catch let go returns it there.</summary>
     public Transform? FloatParent { get; set; }
 

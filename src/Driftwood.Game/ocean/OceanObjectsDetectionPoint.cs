@@ -2,18 +2,23 @@ using Driftwood.Platform;
 
 /// <summary>
 /// The player's reach: floating objects inside it are listed and the pick-up button shows; the
-/// button takes them all into the inventory and the pop-up lists what came in.
+/// button takes them all into the inventory and the pop-up lists what came in. Reach follows
+/// where each object's colliders are: one switched off (a catch) or removed ends its overlap
+/// without a leave, so the standing overlaps are checked every frame something is listed.
 /// </summary>
 public class OceanObjectsDetectionPoint : Component
 {
     private readonly List<OceanObject> _caughtObjects = [];
     private readonly List<int> _componentAmount = [];
 
-    // How many of each listed object's colliders are inside: a chest has two, and leaves only when both have.
-    private readonly List<int> _overlaps = [];
+    // Each collider inside, with the object it belongs to: a chest has two, and leaves only when
+    // both have; a collider that comes in again is the same one, never counted twice.
+    private readonly List<Collider> _inside = [];
+    private readonly List<OceanObject> _insideOwners = [];
     private readonly List<OceanObject> _taken = [];
     private readonly List<COMPONENTS_FOR_CRAFT> _summary = [];
     private GameObject? _pickUpObjectButton;
+    private Collider? _volume;
 
     public GameObject? PickUpObjectButton
     {
@@ -73,7 +78,11 @@ public class OceanObjectsDetectionPoint : Component
         return _summary;
     }
 
-    protected override void Start() => ShowButton(false);
+    protected override void Start()
+    {
+        _volume = GetComponent<Collider>();
+        ShowButton(false);
+    }
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -82,15 +91,15 @@ public class OceanObjectsDetectionPoint : Component
             return;
         }
 
-        int i = _caughtObjects.IndexOf(obj);
-        if (i < 0)
+        if (!_inside.Contains(other))
+        {
+            _inside.Add(other);
+            _insideOwners.Add(obj);
+        }
+
+        if (!_caughtObjects.Contains(obj))
         {
             _caughtObjects.Add(obj);
-            _overlaps.Add(1);
-        }
-        else
-        {
-            _overlaps[i]++;
         }
 
         ShowButton(true);
@@ -98,21 +107,17 @@ public class OceanObjectsDetectionPoint : Component
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.Layer != SceneLayers.FloatingObject || other.GameObject.GetComponentInParent<OceanObject>() is not { } obj)
+        int i = _inside.IndexOf(other);
+        if (i >= 0)
         {
-            return;
-        }
-
-        int i = _caughtObjects.IndexOf(obj);
-        if (i >= 0 && --_overlaps[i] <= 0)
-        {
-            RemoveAt(i);
+            LeaveAt(i);
         }
 
         ShowButton(_caughtObjects.Count > 0);
     }
 
-    // Objects taken by the hook or a net, or cleared away, end their overlaps without a leave.
+    // Objects taken by the hook or a net, cleared away, or switched off by a catch end their
+    // overlaps without a leave.
     protected override void Update()
     {
         if (_caughtObjects.Count > 0 && DropGone() && _caughtObjects.Count == 0)
@@ -121,15 +126,25 @@ public class OceanObjectsDetectionPoint : Component
         }
     }
 
-    /// <summary>Forgets listed objects something else has taken; true if any was forgotten.</summary>
+    /// <summary>Forgets listed objects something else has taken, or whose every overlap has ended; true if any was forgotten.</summary>
     private bool DropGone()
     {
         bool dropped = false;
+        for (int i = _inside.Count - 1; i >= 0; i--)
+        {
+            if (!StillInside(_inside[i]))
+            {
+                LeaveAt(i);
+                dropped = true;
+            }
+        }
+
         for (int i = _caughtObjects.Count - 1; i >= 0; i--)
         {
-            if (!Component.IsAlive(_caughtObjects[i]) || !_caughtObjects[i].CanBeGathered)
+            OceanObject obj = _caughtObjects[i];
+            if (!Component.IsAlive(obj) || !obj.CanBeGathered)
             {
-                RemoveAt(i);
+                Forget(obj);
                 dropped = true;
             }
         }
@@ -137,10 +152,39 @@ public class OceanObjectsDetectionPoint : Component
         return dropped;
     }
 
-    private void RemoveAt(int i)
+    private bool StillInside(Collider c)
     {
-        _caughtObjects.RemoveAt(i);
-        _overlaps.RemoveAt(i);
+        if (!Component.IsAlive(c) || !c.IsActiveAndEnabled)
+        {
+            return false;
+        }
+
+        return _volume == null || Physics.AreTouching(_volume, c);
+    }
+
+    /// <summary>A collider is out; its object leaves the list once none of its colliders is in.</summary>
+    private void LeaveAt(int i)
+    {
+        OceanObject owner = _insideOwners[i];
+        _inside.RemoveAt(i);
+        _insideOwners.RemoveAt(i);
+        if (!_insideOwners.Contains(owner))
+        {
+            _caughtObjects.Remove(owner);
+        }
+    }
+
+    private void Forget(OceanObject obj)
+    {
+        _caughtObjects.Remove(obj);
+        for (int i = _insideOwners.Count - 1; i >= 0; i--)
+        {
+            if (_insideOwners[i] == obj)
+            {
+                _inside.RemoveAt(i);
+                _insideOwners.RemoveAt(i);
+            }
+        }
     }
 
     private void ShowButton(bool show)

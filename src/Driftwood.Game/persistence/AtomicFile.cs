@@ -8,17 +8,31 @@ internal static class AtomicFile
     public const string TempSuffix = ".tmp";
     public const string BackupSuffix = ".bak";
 
+    /// <summary>Opens the temporary file the new contents go to.</summary>
+    public static Stream Create(string path) => new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+
+    /// <summary>The error says the disk (or the user's quota on it) has no room left.</summary>
+    public static bool IsDiskFull(Exception e) => e is IOException { HResult: 28 or 122 } || (e.HResult & 0xFFFF) == 0x70;
+
     /// <summary>Throws the IO error that stopped it; the old file is then untouched.</summary>
-    public static void Write(string path, Action<Stream> write)
+    /// <param name="create">Opens the temporary file; a full or refusing disk is played through it in tests.</param>
+    public static void Write(string path, Action<Stream> write, Func<string, Stream>? create = null)
     {
         string temp = path + TempSuffix;
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (Stream stream = (create ?? Create)(temp))
             {
                 write(stream);
-                stream.Flush(flushToDisk: true);
+                if (stream is FileStream file)
+                {
+                    file.Flush(flushToDisk: true);
+                }
+                else
+                {
+                    stream.Flush();
+                }
             }
 
             if (File.Exists(path))
@@ -35,7 +49,7 @@ internal static class AtomicFile
         }
     }
 
-    public static void Write(string path, byte[] bytes) => Write(path, s => s.Write(bytes));
+    public static void Write(string path, byte[] bytes, Func<string, Stream>? create = null) => Write(path, s => s.Write(bytes), create);
 
     private static void TryDelete(string path)
     {

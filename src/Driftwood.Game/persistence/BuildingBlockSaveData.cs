@@ -1,4 +1,7 @@
-/// <summary>One piece on the raft: where it stands relative to the raft and which catalogue entry it is.</summary>
+/// <summary>
+/// One piece on the raft: where it stands relative to the raft, which catalogue entry it is, and
+/// (members added later, read as idle when absent) the job a device on it has in hand.
+/// </summary>
 [Serializable]
 public class BuildingBlockSaveData
 {
@@ -7,6 +10,8 @@ public class BuildingBlockSaveData
     private int _objectAddress;
     private int _interiorObjects;
     private int _alternativeObject;
+    private int _deviceStatus;
+    private float _deviceTimeLeft;
 
     public float[] Position
     {
@@ -38,5 +43,19 @@ public class BuildingBlockSaveData
     {
         get => _interiorObjects;
         set => _interiorObjects = value;
+    }
+
+    /// <summary>A grill's or purifier's job: 0 idle, 1 working, 2 done; 0 for every other piece.</summary>
+    public int DeviceStatus
+    {
+        get => _deviceStatus;
+        set => _deviceStatus = value;
+    }
+
+    /// <summary>Seconds left of a working device's job.</summary>
+    public float DeviceTimeLeft
+    {
+        get => _deviceTimeLeft;
+        set => _deviceTimeLeft = value;
     }
 }

@@ -2,4 +2,6 @@
 public sealed class ConsentStatus : IConsentWindow
 {
     public int Status { get; set; }
+
+    public bool Refused { get; set; }
 }

@@ -6,4 +6,7 @@ public enum SAVE_OBJECT_TYPE
     FPS_CONTROLLER = 2,
     RAFT = 3,
     GAME_MANAGER = 4,
+
+    /// <summary>What the cup, the rod or the hook in the hands was doing; applied after the raft it is placed against.</summary>
+    HELD_ITEMS = 5,
 }

@@ -77,6 +77,72 @@ internal static class SaveCheck
 
             Finite(b.Position, $"raft piece {i}'s place");
             Rotation(b.Rotation, $"raft piece {i}'s rotation");
+            Job(b.DeviceStatus, b.DeviceTimeLeft, $"raft piece {i}'s device");
+        }
+
+        HeldItems(d, om);
+    }
+
+    /// <summary>The most a thing the hands put out (the rod's float, the hook) lies from the raft.</summary>
+    public const float MaxReach = 100f;
+
+    private static void HeldItems(SaveData d, ObjectsManager om)
+    {
+        if (!Enum.IsDefined((PLASTIC_CUP_STATUS)d._cupStatus))
+        {
+            Fail($"the cup holds {d._cupStatus}");
+        }
+
+        Job(d._fishingHookStatus, d._fishingHookTimeLeft, "the rod's hook");
+        Near(d._fishingHookPosition, "the rod's float");
+        if (d._hookStatus is < 0 or > 2)
+        {
+            Fail($"the hook in state {d._hookStatus}");
+        }
+
+        Near(d._hookPosition, "the hook");
+        if (d._fishOnLine is < 0 or > 1)
+        {
+            Fail($"{d._fishOnLine} fish on the rod's line");
+        }
+
+        if (d._hookCatch.Length > SaveData.MaxHookCatch)
+        {
+            Fail($"{d._hookCatch.Length} objects on the hook");
+        }
+
+        foreach (int entry in d._hookCatch)
+        {
+            if (entry < 0 || entry >= om.oceanObjectsDataPoint.Count)
+            {
+                Fail($"the hook holds ocean entry {entry} of {om.oceanObjectsDataPoint.Count}");
+            }
+        }
+    }
+
+    /// <summary>A job's state, 0 to 2, and a time left that is a number; a time beyond the job's own length is cut to it on loading.</summary>
+    private static void Job(int status, float timeLeft, string what)
+    {
+        if (status is < 0 or > 2)
+        {
+            Fail($"{what} in state {status}");
+        }
+
+        if (!float.IsFinite(timeLeft) || timeLeft < 0f)
+        {
+            Fail($"{what} has {timeLeft} seconds left");
+        }
+    }
+
+    private static void Near(float[] place, string what)
+    {
+        Finite(place, what);
+        foreach (float v in place)
+        {
+            if (MathF.Abs(v) > MaxReach)
+            {
+                Fail($"{what} lies {v} m from the raft");
+            }
         }
     }
 
@@ -97,6 +163,17 @@ internal static class SaveCheck
         if (s._gold < 0)
         {
             Fail($"{s._gold} coins");
+        }
+
+        Switch(s._gdprRefused, "the advert answer");
+        Switch(s._autosave, "the autosave switch");
+    }
+
+    private static void Switch(int v, string what)
+    {
+        if (v is not (0 or 1))
+        {
+            Fail($"{what} {v}");
         }
     }
 

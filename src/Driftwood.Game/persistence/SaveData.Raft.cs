@@ -25,6 +25,13 @@ public partial class SaveData
                 e.InteriorObject = block.InteriorObject ? 1 : 0;
             }
 
+            // Only devices carry a job; the walk down their few children costs nothing on a raft of blocks.
+            if (e.InteriorObject == 1 && piece.GetComponentInChildren<ISavedDevice>() is { } device)
+            {
+                e.DeviceStatus = device.SavedStatus;
+                e.DeviceTimeLeft = device.TimeLeft;
+            }
+
             _buildingBlockSaveDatas.Add(e);
         }
     }
@@ -52,6 +59,11 @@ public partial class SaveData
             {
                 block.AlternativeObject |= e.AlternativeObject == 1;
                 block.InteriorObject |= e.InteriorObject == 1;
+            }
+
+            if (e.DeviceStatus != 0)
+            {
+                piece.GetComponentInChildren<ISavedDevice>()?.Resume(e.DeviceStatus, e.DeviceTimeLeft);
             }
         }
     }

@@ -32,6 +32,9 @@ internal sealed class SaveFile<T>(string path, Func<byte[], T> decode)
     /// <summary>Why the latest read or write failed.</summary>
     public string Error { get; private set; } = "";
 
+    /// <summary>The latest write failed for want of room on the disk.</summary>
+    public bool DiskFull { get; private set; }
+
     /// <summary>A damaged file is still in place: nothing may be written over it.</summary>
     public bool Blocked { get; private set; }
 
@@ -90,9 +93,11 @@ internal sealed class SaveFile<T>(string path, Func<byte[], T> decode)
     }
 
     /// <summary>Writes the file whole or not at all; false (with <see cref="Error"/>) when it was not written.</summary>
-    public bool Write(byte[] bytes)
+    /// <param name="create">Opens the new contents' temporary file (a full or refusing disk in tests).</param>
+    public bool Write(byte[] bytes, Func<string, Stream>? create = null)
     {
         _record = null;
+        DiskFull = false;
         if (Blocked && File.Exists(Path))
         {
             Error = $"{System.IO.Path.GetFileName(Path)} could not be read or moved aside, so it is not written over";
@@ -101,13 +106,14 @@ internal sealed class SaveFile<T>(string path, Func<byte[], T> decode)
 
         try
         {
-            AtomicFile.Write(Path, bytes);
+            AtomicFile.Write(Path, bytes, create);
             Blocked = false;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Error = e.Message;
+            DiskFull = AtomicFile.IsDiskFull(e);
             return false;
         }
     }

@@ -88,24 +88,44 @@ internal static class SaveFileReader
         s._invertY = OptionalInt(r, "_invertY", s._invertY);
         s._touchControls = OptionalInt(r, "_touchControls", s._touchControls);
         s._quality = OptionalInt(r, "_quality", s._quality);
+        s._gdprRefused = OptionalInt(r, "_gdprRefused", s._gdprRefused);
+        s._autosave = OptionalInt(r, "_autosave", s._autosave);
+        s._frameCounter = OptionalInt(r, "_frameCounter", s._frameCounter);
+        s._padLookSpeed = OptionalFloat(r, "_padLookSpeed", s._padLookSpeed);
+        s._invertPadY = OptionalInt(r, "_invertPadY", s._invertPadY);
+        s._keyBindings = OptionalInts(r, "_keyBindings");
         return s;
     }
 
-    private static SaveData ToSave(ClassRecord r) => new()
+    private static SaveData ToSave(ClassRecord r)
     {
-        _objectsManagerData = RecordList(r, "_objectsManagerData", nameof(ObjectManagerSaveData), ToCounts),
-        _inventoryData = RecordList(r, "_inventoryData", nameof(InventorySaveData), ToSlot),
-        _inventoryWindowItemSlotsAmount = Int(r, "_inventoryWindowItemSlotsAmount"),
-        _activeItem = Int(r, "_activeItem"),
-        _position = Floats(r, "_position", 3),
-        _rotationX = Floats(r, "_rotationX", 4),
-        _rotationY = Floats(r, "_rotationY", 4),
-        _haveParent = Int(r, "_haveParent"),
-        _buildingBlockSaveDatas = RecordList(r, "_buildingBlockSaveDatas", nameof(BuildingBlockSaveData), ToBlock),
-        _health = Int(r, "_health"),
-        _food = Int(r, "_food"),
-        _water = Int(r, "_water"),
-    };
+        var d = new SaveData
+        {
+            _objectsManagerData = RecordList(r, "_objectsManagerData", nameof(ObjectManagerSaveData), ToCounts),
+            _inventoryData = RecordList(r, "_inventoryData", nameof(InventorySaveData), ToSlot),
+            _inventoryWindowItemSlotsAmount = Int(r, "_inventoryWindowItemSlotsAmount"),
+            _activeItem = Int(r, "_activeItem"),
+            _position = Floats(r, "_position", 3),
+            _rotationX = Floats(r, "_rotationX", 4),
+            _rotationY = Floats(r, "_rotationY", 4),
+            _haveParent = Int(r, "_haveParent"),
+            _buildingBlockSaveDatas = RecordList(r, "_buildingBlockSaveDatas", nameof(BuildingBlockSaveData), ToBlock),
+            _health = Int(r, "_health"),
+            _food = Int(r, "_food"),
+            _water = Int(r, "_water"),
+        };
+
+        // What the hands were doing came later: a file without it has nothing in hand.
+        d._cupStatus = OptionalInt(r, "_cupStatus", 0);
+        d._fishingHookStatus = OptionalInt(r, "_fishingHookStatus", 0);
+        d._fishingHookTimeLeft = OptionalFloat(r, "_fishingHookTimeLeft", 0f);
+        d._fishingHookPosition = r.HasMember("_fishingHookPosition") ? Floats(r, "_fishingHookPosition", 3) : d._fishingHookPosition;
+        d._hookStatus = OptionalInt(r, "_hookStatus", 0);
+        d._hookPosition = r.HasMember("_hookPosition") ? Floats(r, "_hookPosition", 3) : d._hookPosition;
+        d._hookCatch = r.HasMember("_hookCatch") ? PrimitiveArray<int>(r, "_hookCatch", -1) : d._hookCatch;
+        d._fishOnLine = OptionalInt(r, "_fishOnLine", 0);
+        return d;
+    }
 
     private static ObjectManagerSaveData ToCounts(ClassRecord r)
     {
@@ -140,6 +160,10 @@ internal static class SaveFileReader
         ObjectAddress = Int(r, "_objectAddress"),
         InteriorObject = Int(r, "_interiorObjects"),
         AlternativeObject = Int(r, "_alternativeObject"),
+
+        // A device's job came later: a file without it has every device idle.
+        DeviceStatus = OptionalInt(r, "_deviceStatus", 0),
+        DeviceTimeLeft = OptionalFloat(r, "_deviceTimeLeft", 0f),
     };
 
     /// <summary>A generic list of game records; an absent list reads as empty.</summary>
@@ -252,6 +276,10 @@ internal static class SaveFileReader
     private static int OptionalInt(ClassRecord r, string member, int absent) => r.HasMember(member) ? Int(r, member) : absent;
 
     private static float OptionalFloat(ClassRecord r, string member, float absent) => r.HasMember(member) ? Float(r, member) : absent;
+
+    /// <summary>An int array that later files carry; absent or null reads as null.</summary>
+    private static int[]? OptionalInts(ClassRecord r, string member) =>
+        r.HasMember(member) && r.GetSerializationRecord(member) != null ? PrimitiveArray<int>(r, member, -1) : null;
 
     private static void Has(ClassRecord r, string member)
     {

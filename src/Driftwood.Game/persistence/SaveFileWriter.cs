@@ -26,7 +26,13 @@ internal static class SaveFileWriter
         NrbfMember.Single(nameof(SettingsSaveData._mouseSensitivity)),
         NrbfMember.Int32(nameof(SettingsSaveData._invertY)),
         NrbfMember.Int32(nameof(SettingsSaveData._touchControls)),
-        NrbfMember.Int32(nameof(SettingsSaveData._quality)));
+        NrbfMember.Int32(nameof(SettingsSaveData._quality)),
+        NrbfMember.Int32(nameof(SettingsSaveData._gdprRefused)),
+        NrbfMember.Int32(nameof(SettingsSaveData._autosave)),
+        NrbfMember.Int32(nameof(SettingsSaveData._frameCounter)),
+        NrbfMember.Single(nameof(SettingsSaveData._padLookSpeed)),
+        NrbfMember.Int32(nameof(SettingsSaveData._invertPadY)),
+        NrbfMember.Array(nameof(SettingsSaveData._keyBindings), NrbfPrimitive.Int32));
 
     private static readonly NrbfClassLayout s_save = new(nameof(SaveData), GameLibrary,
         NrbfMember.SystemClass(nameof(SaveData._objectsManagerData), ListOf(nameof(ObjectManagerSaveData))),
@@ -40,7 +46,15 @@ internal static class SaveFileWriter
         NrbfMember.SystemClass(nameof(SaveData._buildingBlockSaveDatas), ListOf(nameof(BuildingBlockSaveData))),
         NrbfMember.Int32(nameof(SaveData._health)),
         NrbfMember.Int32(nameof(SaveData._food)),
-        NrbfMember.Int32(nameof(SaveData._water)));
+        NrbfMember.Int32(nameof(SaveData._water)),
+        NrbfMember.Int32(nameof(SaveData._cupStatus)),
+        NrbfMember.Int32(nameof(SaveData._fishingHookStatus)),
+        NrbfMember.Single(nameof(SaveData._fishingHookTimeLeft)),
+        NrbfMember.Array(nameof(SaveData._fishingHookPosition), NrbfPrimitive.Single),
+        NrbfMember.Int32(nameof(SaveData._hookStatus)),
+        NrbfMember.Array(nameof(SaveData._hookPosition), NrbfPrimitive.Single),
+        NrbfMember.Array(nameof(SaveData._hookCatch), NrbfPrimitive.Int32),
+        NrbfMember.Int32(nameof(SaveData._fishOnLine)));
 
     private static readonly NrbfClassLayout s_counts = new(nameof(ObjectManagerSaveData), GameLibrary,
         NrbfMember.SystemClass("_numberOfObject", $"System.Collections.Generic.List`1[[System.Int32, {CoreLibrary}]]"));
@@ -55,7 +69,9 @@ internal static class SaveFileWriter
         NrbfMember.Array("_rotation", NrbfPrimitive.Single),
         NrbfMember.Int32("_objectAddress"),
         NrbfMember.Int32("_interiorObjects"),
-        NrbfMember.Int32("_alternativeObject"));
+        NrbfMember.Int32("_alternativeObject"),
+        NrbfMember.Int32("_deviceStatus"),
+        NrbfMember.Single("_deviceTimeLeft"));
 
     private static readonly NrbfClassLayout s_intList = new($"System.Collections.Generic.List`1[[System.Int32, {CoreLibrary}]]", null,
         NrbfMember.Array("_items", NrbfPrimitive.Int32),
@@ -89,6 +105,12 @@ internal static class SaveFileWriter
             w.Int32(s._invertY);
             w.Int32(s._touchControls);
             w.Int32(s._quality);
+            w.Int32(s._gdprRefused);
+            w.Int32(s._autosave);
+            w.Int32(s._frameCounter);
+            w.Single(s._padLookSpeed);
+            w.Int32(s._invertPadY);
+            IntsMember(w, s._keyBindings);
         });
         return stream.ToArray();
     }
@@ -111,6 +133,14 @@ internal static class SaveFileWriter
             w.Int32(d._health);
             w.Int32(d._food);
             w.Int32(d._water);
+            w.Int32(d._cupStatus);
+            w.Int32(d._fishingHookStatus);
+            w.Single(d._fishingHookTimeLeft);
+            FloatsMember(w, d._fishingHookPosition);
+            w.Int32(d._hookStatus);
+            FloatsMember(w, d._hookPosition);
+            IntsMember(w, d._hookCatch);
+            w.Int32(d._fishOnLine);
         });
         return stream.ToArray();
     }
@@ -147,6 +177,8 @@ internal static class SaveFileWriter
         w.Int32(e.ObjectAddress);
         w.Int32(e.InteriorObject);
         w.Int32(e.AlternativeObject);
+        w.Int32(e.DeviceStatus);
+        w.Single(e.DeviceTimeLeft);
     }
 
     /// <summary>A list member: the list object, its element array, then each element's record.</summary>

@@ -50,6 +50,13 @@ public class SaveLoadObject : Component
                 }
 
                 break;
+            case SAVE_OBJECT_TYPE.HELD_ITEMS:
+                if (GetComponent<HeldItems>() is { } held)
+                {
+                    saveData.SaveObjectHeldItems(held);
+                }
+
+                break;
         }
     }
 
@@ -80,6 +87,9 @@ public class SaveLoadObject : Component
                     saveData.LoadObjectGameManager(gm);
                 }
 
+                break;
+            case SAVE_OBJECT_TYPE.HELD_ITEMS:
+                GetComponent<HeldItems>()?.Load(saveData);
                 break;
 
             // The catalogue counts come back with the inventory, which needs them first.

@@ -6,10 +6,11 @@ using Driftwood.Platform.UI;
 /// to the enrolled objects, and keeps the load buttons in step with the save's existence. A file
 /// is checked whole before anything is torn down; a damaged one is set aside and reported.
 /// </summary>
-public class SaveManager : Component, ISaveManager
+public partial class SaveManager : Component, ISaveManager
 {
     public const string SaveFileName = "save.game";
     public const string SettingsFileName = "settings.game";
+    public const string AutosaveFileName = "autosave.game";
 
     private static SaveManager? s_instance;
 
@@ -22,6 +23,7 @@ public class SaveManager : Component, ISaveManager
     private List<SaveLoadObject> _saveLoadObject = [];
     private SaveFile<SaveData>? _save;
     private SaveFile<SettingsSaveData>? _settings;
+    private SaveFile<SaveData>? _autosave;
 
     public static SaveManager? Instance => s_instance;
 
@@ -44,25 +46,25 @@ public class SaveManager : Component, ISaveManager
 
     public string FilePath => _filePath;
 
+    /// <summary>How a file's new contents are opened for writing; tests play a full or refusing disk through it.</summary>
+    internal Func<string, Stream> CreateFile { get; set; } = AtomicFile.Create;
+
     public string SettingsFilePath => _settingsFilePath;
 
     public void Enrol(SaveLoadObject marker) => _saveLoadObject.Add(marker);
 
-    public bool CheckGameSaveFile() => ReadSave(out _) == SaveFileState.Read;
+    /// <summary>A game to continue: the save, or an autosave a game left behind when it ended some other way.</summary>
+    public bool CheckGameSaveFile() => ReadSave(out _) == SaveFileState.Read || ReadAutosave(out _) == SaveFileState.Read;
 
     public bool CheckSettingsSaveFile() => ReadSettings(out _) == SaveFileState.Read;
 
     public bool SaveGame()
     {
-        var saveData = new SaveData();
-        foreach (SaveLoadObject marker in _saveLoadObject)
-        {
-            marker.SaveObjectData(saveData);
-        }
-
-        bool saved = Files().Save.Write(SaveFileWriter.Write(saveData));
+        bool saved = Files().Save.Write(Snapshot(), CreateFile);
         if (saved)
         {
+            // The player's own save is the game now; an autosave from before it would only mislead.
+            DropAutosave();
             if (_gameSavedText != null)
             {
                 // Over the black screen, which is still fading out when the game is saved on the way to the menu.
@@ -76,9 +78,15 @@ public class SaveManager : Component, ISaveManager
         else
         {
             Log.Error($"The game could not be saved to {_filePath}: {Files().Save.Error}");
+            (string eng, string rus) why = WhyNotWritten(Files().Save);
+            bool kept = ReadSave(out _) == SaveFileState.Read;
             Notice?.Show(
-                "THE GAME COULD NOT BE SAVED.\nTHE PREVIOUS SAVE IS KEPT AS IT WAS.",
-                "ИГРУ НЕ УДАЛОСЬ СОХРАНИТЬ.\nПРЕДЫДУЩЕЕ СОХРАНЕНИЕ НЕ ТРОНУТО.");
+                $"THE GAME COULD NOT BE SAVED.\n{why.eng}\n" +
+                (kept ? "THE PREVIOUS SAVE IS KEPT AS IT WAS." : "IT HAS NOT BEEN SAVED BEFORE.") +
+                "\nTRY AGAIN, OR LEAVE WITHOUT SAVING.",
+                $"ИГРУ НЕ УДАЛОСЬ СОХРАНИТЬ.\n{why.rus}\n" +
+                (kept ? "ПРЕДЫДУЩЕЕ СОХРАНЕНИЕ НЕ ТРОНУТО." : "РАНЬШЕ ЭТА ИГРА НЕ СОХРАНЯЛАСЬ.") +
+                "\nПОПРОБУЙТЕ ЕЩЁ РАЗ ИЛИ ВЫЙДИТЕ БЕЗ СОХРАНЕНИЯ.");
         }
 
         UpdateLoadButtonsStatus();
@@ -87,12 +95,15 @@ public class SaveManager : Component, ISaveManager
 
     public void LoadGame()
     {
-        if (!File.Exists(_filePath))
+        WaitForAutosave();
+        bool fromAutosave = AutosaveIsNewer() && ReadAutosave(out _) == SaveFileState.Read;
+        if (!fromAutosave && !File.Exists(_filePath))
         {
             return;
         }
 
-        if (ReadSave(out SaveData? saveData) != SaveFileState.Read || saveData == null)
+        SaveData? saveData = null;
+        if ((fromAutosave ? ReadAutosave(out saveData) : ReadSave(out saveData)) != SaveFileState.Read || saveData == null)
         {
             // Changed on disk since the menu checked it: nothing was applied, so go back there.
             UpdateLoadButtonsStatus();
@@ -102,17 +113,26 @@ public class SaveManager : Component, ISaveManager
 
         foreach (SaveLoadObject marker in _saveLoadObject)
         {
-            marker.LoadObjectData(saveData!);
+            marker.LoadObjectData(saveData);
         }
 
-        Log.Info("Game loaded");
+        if (fromAutosave)
+        {
+            PromoteAutosave(saveData);
+        }
+        else
+        {
+            DropAutosave();
+        }
+
+        Log.Info(fromAutosave ? "Game loaded from the autosave" : "Game loaded");
     }
 
     public void SaveGameSettings()
     {
         var record = new SettingsSaveData();
         _gameSettings?.SaveSettingsData(record);
-        if (Files().Settings.Write(SaveFileWriter.Write(record)))
+        if (Files().Settings.Write(SaveFileWriter.Write(record), CreateFile))
         {
             Log.Info("SettingsSave");
             return;
@@ -141,6 +161,7 @@ public class SaveManager : Component, ISaveManager
     public void DeleteGameSave()
     {
         Files().Save.Delete();
+        DropAutosave();
         UpdateLoadButtonsStatus();
     }
 
@@ -174,18 +195,31 @@ public class SaveManager : Component, ISaveManager
     protected override void OnDestroy() => Singleton.Unregister(this, ref s_instance);
 
     // The paths follow the data folder of the host that built the scene.
-    private (SaveFile<SaveData> Save, SaveFile<SettingsSaveData> Settings) Files()
+    private (SaveFile<SaveData> Save, SaveFile<SettingsSaveData> Settings, SaveFile<SaveData> Autosave) Files()
     {
-        if (_save == null || _settings == null)
+        if (_save == null || _settings == null || _autosave == null)
         {
             string folder = Application.PersistentDataPath;
             _filePath = Path.Combine(folder, SaveFileName);
             _settingsFilePath = Path.Combine(folder, SettingsFileName);
             _save = new SaveFile<SaveData>(_filePath, DecodeSave);
             _settings = new SaveFile<SettingsSaveData>(_settingsFilePath, DecodeSettings);
+            _autosave = new SaveFile<SaveData>(Path.Combine(folder, AutosaveFileName), DecodeSave);
         }
 
-        return (_save, _settings);
+        return (_save, _settings, _autosave);
+    }
+
+    /// <summary>The live game as the save's bytes: every enrolled object filled in, then encoded.</summary>
+    private byte[] Snapshot()
+    {
+        var saveData = new SaveData();
+        foreach (SaveLoadObject marker in _saveLoadObject)
+        {
+            marker.SaveObjectData(saveData);
+        }
+
+        return SaveFileWriter.Write(saveData);
     }
 
     private static SaveData DecodeSave(byte[] bytes)
@@ -203,9 +237,11 @@ public class SaveManager : Component, ISaveManager
         return s;
     }
 
-    private SaveFileState ReadSave(out SaveData? record)
+    private SaveFileState ReadSave(out SaveData? record) => ReadGame(Files().Save, out record,
+        "THE SAVED GAME COULD NOT BE READ.", "СОХРАНЁННУЮ ИГРУ НЕ УДАЛОСЬ ПРОЧИТАТЬ.");
+
+    private SaveFileState ReadGame(SaveFile<SaveData> file, out SaveData? record, string eng, string rus)
     {
-        SaveFile<SaveData> file = Files().Save;
         if (ObjectsManager.Instance == null)
         {
             // Asked while the scene is still waking: the file is judged once the catalogue is there.
@@ -216,11 +252,9 @@ public class SaveManager : Component, ISaveManager
         SaveFileState state = file.Read(out record);
         if (file.FreshDamage)
         {
-            Log.Error($"The saved game could not be read: {file.Error}");
+            Log.Error($"{file.Path} could not be read: {file.Error}");
             string name = Path.GetFileName(file.KeptAs ?? file.Path);
-            Notice?.Show(
-                $"THE SAVED GAME COULD NOT BE READ.\nIT WAS KEPT ASIDE AS {name}.",
-                $"СОХРАНЁННУЮ ИГРУ НЕ УДАЛОСЬ ПРОЧИТАТЬ.\nФАЙЛ СОХРАНЁН ОТДЕЛЬНО: {name}.");
+            Notice?.Show($"{eng}\nIT WAS KEPT ASIDE AS {name}.", $"{rus}\nФАЙЛ СОХРАНЁН ОТДЕЛЬНО: {name}.");
             UpdateLoadButtonsStatus();
         }
 
@@ -241,6 +275,24 @@ public class SaveManager : Component, ISaveManager
         }
 
         return state;
+    }
+
+    /// <summary>Why a file was not written, in the player's words.</summary>
+    private static (string Eng, string Rus) WhyNotWritten<T>(SaveFile<T> file)
+        where T : class
+    {
+        if (file.DiskFull)
+        {
+            return ("THE DISK IS FULL.", "НА ДИСКЕ НЕ ОСТАЛОСЬ МЕСТА.");
+        }
+
+        if (file.Blocked)
+        {
+            return ("THE SAVE THERE COULD NOT BE READ, SO IT IS NOT WRITTEN OVER.", "ТАМ ЛЕЖИТ НЕЧИТАЕМОЕ СОХРАНЕНИЕ, ЕГО НЕЛЬЗЯ ПЕРЕЗАПИСАТЬ.");
+        }
+
+        string folder = Path.GetDirectoryName(file.Path) ?? file.Path;
+        return ($"THE FOLDER {folder} CANNOT BE WRITTEN TO.", $"В ПАПКУ {folder} НЕЛЬЗЯ ЗАПИСАТЬ.");
     }
 
     // The buttons keep the scene's colours and take only the alpha, as the menu's style has no white plates.

@@ -23,6 +23,12 @@ public partial class SettingsSaveData
         _invertY = pc.InvertY ? 1 : 0;
         _touchControls = pc.TouchControls ? 1 : 0;
         _quality = RenderSettings.QualityLevel;
+        _gdprRefused = gameManager.GdpR?.Refused == true ? 1 : 0;
+        _autosave = gameManager.AutosaveOn ? 1 : 0;
+        _frameCounter = pc.ShowFrameCounter ? 1 : 0;
+        _padLookSpeed = pc.PadLookSpeed;
+        _invertPadY = pc.InvertPadY ? 1 : 0;
+        _keyBindings = gameManager.KeyBindings.ToCodes();
     }
 
     public void LoadGameSettings(GameManager gameManager)
@@ -34,6 +40,8 @@ public partial class SettingsSaveData
         gameManager.LoadGoldAmount(_gold);
         if (gameManager.GdpR != null)
         {
+            // Known before the status, which asks the question only of a player who never answered it.
+            gameManager.GdpR.Refused = _gdprRefused == 1;
             gameManager.GdpR.Status = _gdprStatus;
         }
 
@@ -51,5 +59,10 @@ public partial class SettingsSaveData
         pc.InvertY = _invertY == 1;
         pc.TouchControls = _touchControls == 1;
         RenderSettings.QualityLevel = _quality;
+        gameManager.AutosaveOn = _autosave == 1;
+        pc.ShowFrameCounter = _frameCounter == 1;
+        pc.PadLookSpeed = _padLookSpeed;
+        pc.InvertPadY = _invertPadY == 1;
+        gameManager.KeyBindings.FromCodes(_keyBindings);
     }
 }

@@ -1,7 +1,10 @@
 /// <summary>
 /// The settings file's root record: language, volumes, sensitivity, coins and three flags, then
-/// the desktop's window, view and mouse settings and the quality level. A file written before those last members
-/// existed reads them as their defaults.
+/// the desktop's window, view and mouse settings and the quality level, then whether the advert
+/// question was answered no and whether the game saves itself, then the frame counter, the
+/// controller's look and the key bindings (one code per <see cref="INPUT_ACTION"/>, see
+/// <see cref="InputBinding"/>). A file written before those later members existed reads them
+/// as their defaults.
 /// </summary>
 [Serializable]
 public partial class SettingsSaveData
@@ -23,4 +26,10 @@ public partial class SettingsSaveData
     internal int _invertY;
     internal int _touchControls;
     internal int _quality = 2;
+    internal int _gdprRefused;
+    internal int _autosave = 1;
+    internal int _frameCounter;
+    internal float _padLookSpeed = PcSettings.DefaultPadLookSpeed;
+    internal int _invertPadY;
+    internal int[]? _keyBindings;
 }

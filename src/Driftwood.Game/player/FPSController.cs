@@ -60,6 +60,9 @@ public class FPSController : Component
     private Routine? _diveRoutine;
     private float _mouseSensitivity = PcSettings.DefaultMouseSensitivity;
     private bool _invertMouseY;
+    private float _padLookSpeed = PcSettings.DefaultPadLookSpeed;
+    private bool _invertPadY;
+    private bool _padRunning;
     private float _sprintMultiplier = 1.8f;
     private bool _sprinting;
     private readonly HeldBeforeSwim _heldBeforeSwim = new();
@@ -197,6 +200,20 @@ public class FPSController : Component
     {
         get => _invertMouseY;
         set => _invertMouseY = value;
+    }
+
+    /// <summary>Degrees a second the view turns with the right stick pushed all the way.</summary>
+    public float PadLookSpeed
+    {
+        get => _padLookSpeed;
+        set => _padLookSpeed = value;
+    }
+
+    /// <summary>Pushing the right stick up looks down.</summary>
+    public bool InvertPadY
+    {
+        get => _invertPadY;
+        set => _invertPadY = value;
     }
 
     /// <summary>Walking speed times this while Shift is held on the raft.</summary>
@@ -366,6 +383,22 @@ public class FPSController : Component
             Vector2 mouse = Input.MouseDelta * _mouseSensitivity;
             look.X += mouse.X / MathF.Max(_mouseLook.YSensitivity, MinLookSensitivity);
             look.Y += (_invertMouseY ? -mouse.Y : mouse.Y) / MathF.Max(_mouseLook.XSensitivity, MinLookSensitivity);
+
+            // The stick's lean squared, so a small lean aims finely and a full one turns fast.
+            Vector2 stick = KeyboardMove.Stick(Input.RightStick);
+            Vector2 turn = stick * (stick.Length() * _padLookSpeed * Time.DeltaTime);
+            look.X += turn.X / MathF.Max(_mouseLook.YSensitivity, MinLookSensitivity);
+            look.Y += (_invertPadY ? -turn.Y : turn.Y) / MathF.Max(_mouseLook.XSensitivity, MinLookSensitivity);
+        }
+
+        // The controller's left stick, clicked, runs until the stick comes back to rest.
+        if (Input.GetPadButtonDown(PadButton.LeftStick) && Input.CursorLocked)
+        {
+            _padRunning = true;
+        }
+        else if (_padRunning && Input.LeftStick.LengthSquared() < KeyboardMove.PadDeadZone * KeyboardMove.PadDeadZone)
+        {
+            _padRunning = false;
         }
 
         _mouseLook.LookAxis = look;
@@ -485,7 +518,7 @@ public class FPSController : Component
         }
 
         // Shift hurries the walk on the raft; swimming, or rising out of the water, it changes nothing.
-        _sprinting = _onLand && (Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift));
+        _sprinting = _onLand && (Controls.Held(INPUT_ACTION.RUN) || _padRunning);
         float speed = _sprinting ? _runSpeed * _sprintMultiplier : _runSpeed;
         _moveDirection.X = desired.X * speed;
         _moveDirection.Z = desired.Z * speed;

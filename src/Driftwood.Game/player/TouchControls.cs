@@ -2,15 +2,15 @@ using Driftwood.Platform;
 using Driftwood.Platform.UI;
 
 /// <summary>
-/// The touch joystick, look area and jump button are drawn and take touches only once a touch
+/// The touch joystick, look area and jump button, and the round buttons of what the world and the
+/// held item offer (with the menu and hide buttons), are drawn and take touches only once a touch
 /// screen has been used, or while the setting keeps them on. Hidden, they stay alive: the
-/// movement keys still drive the stick and Space still presses the jump button. Widgets that
-/// only matter when something is offered (the action button) show on a desktop only then.
+/// movement keys still drive the stick and the bound keys still press the buttons, while the
+/// prompts beside the crosshair say what they offer.
 /// </summary>
 public class TouchControls : Component
 {
     private readonly List<CanvasGroup> _controls = [];
-    private readonly List<(Button Button, CanvasGroup Group)> _offered = [];
     private bool _touchSeen;
     private bool _alwaysOn;
     private bool _shown;
@@ -39,35 +39,12 @@ public class TouchControls : Component
         Show(group, _shown);
     }
 
-    /// <summary>
-    /// A button shown with the touch controls, or on a desktop while it can be pressed (the
-    /// world or the tool offers it); otherwise it is not drawn.
-    /// </summary>
-    public void AddOffered(Button button)
-    {
-        CanvasGroup group = button.GameObject.AddComponent<CanvasGroup>();
-        _offered.Add((button, group));
-        Show(group, _shown || button.Interactable);
-    }
-
     protected override void Update()
     {
         if (!_touchSeen && Input.TouchCount > 0)
         {
             _touchSeen = true;
             Refresh();
-        }
-    }
-
-    protected override void LateUpdate()
-    {
-        for (int i = 0; i < _offered.Count; i++)
-        {
-            (Button button, CanvasGroup group) = _offered[i];
-            if (IsAlive(group) && IsAlive(button))
-            {
-                Show(group, _shown || button.Interactable);
-            }
         }
     }
 
@@ -81,8 +58,6 @@ public class TouchControls : Component
                 Show(group, _shown);
             }
         }
-
-        LateUpdate();
     }
 
     private static void Show(CanvasGroup group, bool shown)

@@ -93,7 +93,7 @@ public static class BuildingScene
         hammer.BuildingWindow = buildingHud;
         hammer.ObjectItemSlot = hammerHeld.GetComponent<ObjectItemSlot>();
         hammer.StrikeSound = Sounds.Get(Sounds.Hammer);
-        Button hammerButton = BuildingScreen.StrikeButton(ctx, "HammerButton", Icons.Get(1, 1));
+        Button hammerButton = BuildingScreen.StrikeButton(ctx, "HammerButton", Icons.Get(1, 1), "Build", "Построить");
         hammerButton.OnClick.AddListener(hammer.HammerHit);
         hammer.HammerActionButton = hammerButton;
 
@@ -108,12 +108,12 @@ public static class BuildingScene
         axe.AudioSource = axeHeld.AddComponent<AudioSource>();
         axe.AudioClipList = axeHeld.AddComponent<AudioClipList>();
         axe.AudioClipList.AudioClips = [Sounds.Get(Sounds.Axe)];
-        Button axeButton = BuildingScreen.StrikeButton(ctx, "AxeButton", Icons.Get(1, 2));
+        Button axeButton = BuildingScreen.StrikeButton(ctx, "AxeButton", Icons.Get(1, 2), "Take apart", "Разобрать");
         axeButton.OnClick.AddListener(axe.Hit);
         axe.AxActionButton = axeButton;
 
         // The placers share one button; each wires it while in hand.
-        Button placeButton = BuildingScreen.StrikeButton(ctx, "PlaceButton", Icons.Get(0, global::InteriorTemplates.GrillItem));
+        Button placeButton = BuildingScreen.StrikeButton(ctx, "PlaceButton", Icons.Get(0, global::InteriorTemplates.GrillItem), "Place", "Поставить");
         Placer<GrillHammer>(ctx, 0, global::InteriorTemplates.GrillItem, global::InteriorTemplates.Grill, placeButton);
         Placer<PurifierHammer>(ctx, 0, global::InteriorTemplates.PurifierItem, global::InteriorTemplates.Purifier, placeButton);
         Placer<NetHammer>(ctx, 3, global::InteriorTemplates.NetItem, global::InteriorTemplates.Net, placeButton);

@@ -11,11 +11,6 @@ using static ItemsUiKit;
 /// </summary>
 public static class BuildingScreen
 {
-    /// <summary>Opens and closes the building window.</summary>
-    public const Key BuildKey = Key.B;
-
-    public const Key RotateKey = Key.R;
-
     private const float TileWidth = 96f;
     private const float TileHeight = 112f;
     private const float TileStep = TileWidth + 8f;
@@ -30,16 +25,17 @@ public static class BuildingScreen
         ["Fences", "Ограды"], ["Pillars", "Столбы"], ["Stairs", "Лестницы"],
     ];
 
-    /// <summary>A tool's strike button: a round plate with the tool's picture, pressed by the left mouse button.</summary>
-    public static Button StrikeButton(SceneContext ctx, string name, Texture picture)
+    /// <summary>A tool's strike button: a round plate with the tool's picture, pressed by the use action (the left mouse button).</summary>
+    public static Button StrikeButton(SceneContext ctx, string name, Texture picture, string eng, string rus)
     {
         Image plate = UiKit.Panel(name, ctx.GameScreen.Transform, new Vector2(1f, 0f), s_strikePosition, new Vector2(100f, 100f),
             new Color32(255, 255, 255, 210), 50f);
         Button button = plate.GameObject.AddComponent<Button>();
-        button.MouseShortcut = MouseButton.Left;
+        BoundButton.Bind(button, INPUT_ACTION.USE);
         UiKit.Icon("Picture", plate.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(70f, 70f), picture);
         KeyCaption.Add(button);
         ctx.HideUiButton.AddDecoration(plate.GameObject);
+        ctx.Offer(button, eng, rus);
         plate.GameObject.SetActive(false);
         return button;
     }
@@ -48,9 +44,10 @@ public static class BuildingScreen
     {
         Button rotate = UiKit.Button("RotateButton", ctx.GameScreen.Transform, new Vector2(1f, 0f), s_strikePosition + new Vector2(-125f, 25f),
             new Vector2(110f, 50f), "TURN", "ПОВЕРНУТЬ", () => { }, 18f);
-        rotate.Shortcut = RotateKey;
+        BoundButton.Bind(rotate, INPUT_ACTION.ROTATE);
         KeyCaption.Add(rotate);
         ctx.HideUiButton.AddDecoration(rotate.GameObject);
+        ctx.Offer(rotate, UiKit.CaptionOf(rotate)!.GetComponent<TranslationList>()!);
         rotate.GameObject.SetActive(false);
         return rotate;
     }
@@ -60,13 +57,14 @@ public static class BuildingScreen
     {
         Button door = UiKit.Button("DoorButton", ctx.GameScreen.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -80f),
             new Vector2(150f, 46f), "OPEN", "ОТКРЫТЬ", () => { }, 20f);
-        door.Shortcut = FlowScene.ActionKey;
+        BoundButton.Bind(door, ContextKeys.First);
         KeyCaption.Add(door);
         caption = door.Transform.Find("Caption")!.GameObject.GetComponent<TranslationList>()!;
 
         // The door button is rewired for each door it opens; its click sound stays.
         door.OnClick.RemoveAllListeners();
         ctx.HideUiButton.AddDecoration(door.GameObject);
+        ctx.Offer(door, caption);
         door.GameObject.SetActive(false);
         return door;
     }
@@ -81,9 +79,10 @@ public static class BuildingScreen
 
         Button build = UiKit.Button("BuildButton", hud.Transform, new Vector2(1f, 0f), s_strikePosition + new Vector2(0f, 115f),
             new Vector2(110f, 50f), "BUILD", "СТРОИТЬ", controls.Toggle, 18f);
-        build.Shortcut = BuildKey;
+        BoundButton.Bind(build, INPUT_ACTION.BUILDING_WINDOW);
         KeyCaption.Add(build);
         ctx.HideUiButton.AddDecoration(build.GameObject);
+        ctx.Offer(build, "Choose a block", "Выбрать блок");
 
         RecipePanel(ctx, hud, gwm);
         GameObject window = Window(hud, gwm, out Button back);
@@ -153,7 +152,7 @@ public static class BuildingScreen
             new Vector2(130f, 34f), 16f, ButtonColor);
         ItemsTexts.Add(backLabel, "BACK", "НАЗАД");
         back.OnClick.AddListener(gwm.BuildingCategoryModeOn);
-        back.MouseShortcut = MouseButton.Right;
+        BoundButton.Bind(back, INPUT_ACTION.SECOND_USE);
         KeyCaption.Add(back);
         back.GameObject.SetActive(false);
 

@@ -4,9 +4,6 @@ using Driftwood.Platform.UI;
 
 public static partial class FlowScene
 {
-    /// <summary>The context action (pick up, for one) answers this key.</summary>
-    public const Key ActionKey = Key.E;
-
     /// <summary>Bars, coins, the menu and hide buttons, the frame counter, the aim, the action button and the in-game menu.</summary>
     private static void CreateGameScreen(SceneContext ctx)
     {
@@ -26,11 +23,15 @@ public static partial class FlowScene
         RectTransform goldArea = UiKit.Rect("Amount", coins.Transform, new Vector2(0f, 0.5f), new Vector2(52f, 0f), new Vector2(90f, 40f));
         hud.Gold = UiKit.Value("Text", goldArea.Transform, "0", 26f, UiPalette.Coin, TextAlign.MiddleLeft);
 
-        // On its own dark plate in a corner nothing else uses, so it reads against any sky.
-        Image fpsArea = UiKit.Panel("FPS", screen, Vector2.Zero, new Vector2(8f, 8f), new Vector2(92f, 26f), UiPalette.Panel, 8f);
+        // On its own dark plate in a corner nothing else uses, so it reads against any sky. The
+        // setting shows the holder; hiding the interface hides the plate inside it.
+        RectTransform counter = UiKit.Stretched("FrameCounter", screen);
+        Image fpsArea = UiKit.Panel("FPS", counter.Transform, Vector2.Zero, new Vector2(8f, 8f), new Vector2(92f, 26f), UiPalette.Panel, 8f);
         fpsArea.RaycastTarget = false;
         Text fpsText = UiKit.Value("Text", fpsArea.Transform, "", 16f, UiPalette.TextLight);
         fpsText.GameObject.AddComponent<FPSCounter>();
+        ctx.GameManager.FrameCounter = counter.GameObject;
+        counter.GameObject.SetActive(false);
 
         // A white dot in a dark ring, so it shows on the bright sky and the dark sea alike.
         Image aim = UiKit.Panel("Aim", screen, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10f, 10f), new Color32(16, 42, 56, 150), 5f);
@@ -41,12 +42,12 @@ public static partial class FlowScene
         Button menuButton = UiKit.Button("MenuButton", screen, topRight, new Vector2(-20f, -20f), new Vector2(130f, 50f), "MENU", "МЕНЮ",
             controls.OpenGameMenu, 22f);
 
-        KeyCaption.Add(menuButton, Key.Escape);
+        KeyCaption.Add(menuButton, Key.Escape, INPUT_ACTION.MENU);
 
         HideUIButton hide = screen.GameObject.AddComponent<HideUIButton>();
         Button hideButton = UiKit.Button("HideUI", screen, topRight, new Vector2(-162f, -20f), new Vector2(130f, 50f), "HIDE", "СКРЫТЬ", hide.HideUI, 22f);
         UiKit.FitRow(menuButton, hideButton);
-        hideButton.Shortcut = Key.H;
+        BoundButton.Bind(hideButton, INPUT_ACTION.HIDE_INTERFACE);
         KeyCaption.Add(hideButton);
         hide.InfoBar = info.GameObject;
         hide.Gold = coins.GameObject;
@@ -56,6 +57,10 @@ public static partial class FlowScene
 
         ActionButton action = CreateActionButton(screen);
         hud.ActionButton = action;
+        ctx.Offer(action.Button!, "Use", "Действие");
+        ctx.ForTouchOnly(menuButton.GameObject);
+        ctx.ForTouchOnly(hideButton.GameObject);
+        hide.AddDecoration(CreatePrompts(ctx, screen).GameObject);
 
         // The plates keep their sand colour, so they fade whole rather than being re-tinted.
         hide.UiElements = [action.GetComponent<Image>()!];
@@ -79,6 +84,17 @@ public static partial class FlowScene
         return bar;
     }
 
+    /// <summary>The prompt lines, just right of the crosshair and a little below it, clear of the door's button under it.</summary>
+    private static RectTransform CreatePrompts(SceneContext ctx, Transform screen)
+    {
+        RectTransform root = UiKit.Rect("Prompts", screen, new Vector2(0.5f, 0.5f), new Vector2(34f, -14f), new Vector2(420f, 220f));
+        root.Pivot = new Vector2(0f, 1f);
+        ActionPrompts prompts = root.GameObject.AddComponent<ActionPrompts>();
+        prompts.Build(root);
+        ctx.Prompts = prompts;
+        return root;
+    }
+
     private static ActionButton CreateActionButton(Transform screen)
     {
         // Above the jump button in the thumb's corner, not on top of it; a translucent white
@@ -86,7 +102,7 @@ public static partial class FlowScene
         Image plate = UiKit.Panel("ActionButton", screen, new Vector2(1f, 0f), new Vector2(-195f, 185f), new Vector2(100f, 100f),
             new Color32(255, 255, 255, 210), 50f);
         Button button = plate.GameObject.AddComponent<Button>();
-        button.Shortcut = ActionKey;
+        BoundButton.Bind(button, INPUT_ACTION.PICK_UP);
         button.Interactable = false;
         Image picture = UiKit.Icon("Picture", plate.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(64f, 64f), UiPictures.Hand());
         KeyCaption.Add(button);
@@ -111,20 +127,15 @@ public static partial class FlowScene
         tutorial.Background = panel;
         tutorial.Label = text;
         tutorial.TranslationList = text.GetComponent<TranslationList>();
-        SetControlsHint(tutorial, Key.Space);
+        SetControlsHint(tutorial);
         panel.GameObject.SetActive(false);
         return tutorial;
     }
 
-    /// <summary>The controls hint, written from the keys the buttons really answer to.</summary>
-    internal static void SetControlsHint(TutorialWindow tutorial, Key jump)
-    {
-        string j = KeyNames.Of(jump);
-        string a = KeyNames.Of(ActionKey);
-        tutorial.SetInformationalMessage(
-            $"WASD MOVE · SHIFT RUN · MOUSE LOOK · {j} JUMP\n{a} PICK UP · TAB INVENTORY · ESC MENU",
-            $"WASD — ХОДЬБА · SHIFT — БЕГ · МЫШЬ — ОБЗОР · {j} — ПРЫЖОК\n{a} — ПОДОБРАТЬ · TAB — ИНВЕНТАРЬ · ESC — МЕНЮ");
-    }
+    /// <summary>The controls hint; its keys are filled in from the bindings each time it shows (see <see cref="KeyText"/>).</summary>
+    internal static void SetControlsHint(TutorialWindow tutorial) => tutorial.SetInformationalMessage(
+        "{MOVE} MOVE · {RUN} RUN · {LOOK} LOOK · {JUMP} JUMP\n{PICK_UP} PICK UP · {INVENTORY} INVENTORY · {MENU} MENU",
+        "{MOVE} — ХОДЬБА · {RUN} — БЕГ · {LOOK} — ОБЗОР · {JUMP} — ПРЫЖОК\n{PICK_UP} — ПОДОБРАТЬ · {INVENTORY} — ИНВЕНТАРЬ · {MENU} — МЕНЮ");
 
     private static GameObject CreateGameMenu(SceneContext ctx)
     {
@@ -147,9 +158,10 @@ public static partial class FlowScene
         Button save = UiKit.Button("SaveAndExit", panel.Transform, top, new Vector2(column, -162f), size, "SAVE AND EXIT TO MENU", "СОХРАНИТЬ И ВЫЙТИ В МЕНЮ",
             () => controls.ExitToMenu(true), 22f);
         Button leave = UiKit.Button("ExitWithoutSaving", panel.Transform, top, new Vector2(column, -238f), size, "EXIT WITHOUT SAVING", "ВЫЙТИ БЕЗ СОХРАНЕНИЯ",
-            () => controls.ExitToMenu(false), 22f, UiPalette.Accent);
+            controls.AskExitWithoutSaving, 22f, UiPalette.Accent);
         UiKit.FitRow(resume, save, leave);
         DialogKeys.Cancel(resume);
+        resume.FocusFirst = true;
 
         SettingsSliders sliders = SettingsRows(ctx, panel.Transform, -22f, settings);
         ctx.Hud.GameMusicVolume = sliders.Music;

@@ -26,6 +26,12 @@ public static partial class FlowScene
         RectTransform tagline = UiKit.Rect("Tagline", screen, topLeft, new Vector2(78f, -150f), new Vector2(600f, 32f));
         UiKit.Label("Text", tagline.Transform, TagEng, TagRus, 22f, UiPalette.TextLight, TextAlign.MiddleLeft);
 
+        // The version in the corner, for a player reporting a fault to say which build they play;
+        // on a plate, since the sea behind it runs from dark blue to white foam.
+        Image version = UiKit.Panel("Version", screen, new Vector2(1f, 0f), new Vector2(-8f, 8f), new Vector2(130f, 26f), UiPalette.Panel, 8f);
+        version.RaycastTarget = false;
+        UiKit.Value("Text", version.Transform, "v" + GameVersion.Text, 16f, UiPalette.TextLight);
+
         Image column = UiKit.Panel("Buttons", screen, left, new Vector2(64f, -60f), new Vector2(360f, 344f));
         var top = new Vector2(0.5f, 1f);
         var size = new Vector2(300f, 62f);
@@ -35,6 +41,7 @@ public static partial class FlowScene
         Button cont = UiKit.Button("Continue", column.Transform, top, new Vector2(0f, -106f), size, "CONTINUE", "ПРОДОЛЖИТЬ",
             () => hud.StartGame(1));
         cont.GameObject.AddComponent<ContinueButton>().GameManager = ctx.GameManager;
+        cont.FocusFirst = true;
 
         Image settings = UiKit.Panel("Settings", screen, left, new Vector2(450f, -60f), new Vector2(RowWidth + 40f, 96f + SettingsHeight));
         RectTransform heading = UiKit.Rect("Heading", settings.Transform, top, new Vector2(0f, -18f), new Vector2(500f, 44f));
@@ -43,6 +50,10 @@ public static partial class FlowScene
             () => hud.CloseWindow(settings.GameObject), 24f);
         DialogKeys.Cancel(close);
         SettingsSliders sliders = SettingsRows(ctx, settings.Transform, -76f);
+
+        // Open, it holds the controller's focus (from its tabs) until it closes.
+        settings.GameObject.AddComponent<ModalWindow>();
+        settings.Transform.Find("TabGENERAL")!.GameObject.GetComponent<Button>()!.FocusFirst = true;
         hud.MainMenuMusicVolume = sliders.Music;
         hud.MainMenuSoundVolume = sliders.Sound;
         hud.MainMenuTouchScreenSensetivity = sliders.Sensitivity;

@@ -22,6 +22,7 @@ public static partial class FlowScene
 
         // Over every widget of the game screen, so nothing under it can be pressed while paused.
         ctx.DesktopControls.GameMenu = CreateGameMenu(ctx);
+        ctx.DesktopControls.ExitWindow = CreateExitWindow(ctx, overlay);
         ctx.DesktopControls.QuitWindow = CreateQuitWindow(ctx, overlay);
 
         // Over the windows: "need more coins" answers a press in the death window.
@@ -106,6 +107,9 @@ public static partial class FlowScene
         Button gold = UiKit.Button("GoldContinue", panel.Transform, Top, new Vector2(0f, -270f), size, "CONTINUE FOR 30 COINS", "ПРОДОЛЖИТЬ ЗА 30 МОНЕТ",
             hud.GoldContinueGame, 24f, UiPalette.Coin);
         UiKit.FitRow(free, gold);
+        CoinPriceButton price = gold.GameObject.AddComponent<CoinPriceButton>();
+        price.GameManager = ctx.GameManager;
+        price.Price = HUD.GoldContinuePrice;
         // The answer that costs nothing is the one a key may give.
         DialogKeys.Accept(free);
         return root.GameObject;
@@ -173,6 +177,27 @@ public static partial class FlowScene
         UiKit.FitRow(yes, no);
         DialogKeys.Accept(yes);
         DialogKeys.Cancel(no);
+        root.GameObject.SetActive(false);
+        return root.GameObject;
+    }
+
+    /// <summary>Over the in-game menu: leaving without saving is asked once more, saying what goes.</summary>
+    private static GameObject CreateExitWindow(SceneContext ctx, Transform overlay)
+    {
+        DesktopControls controls = ctx.DesktopControls;
+        (RectTransform root, Image panel) = Window("ExitWindow", overlay, new Vector2(640f, 280f));
+        Heading(panel.Transform, "EXIT WITHOUT SAVING?", "ВЫЙТИ БЕЗ СОХРАНЕНИЯ?", -24f, 32f, 60f);
+        RectTransform warning = UiKit.Rect("Warning", panel.Transform, Top, new Vector2(0f, -90f), new Vector2(580f, 70f));
+        Text text = UiKit.Label("Text", warning.Transform, "", "", 22f, UiPalette.TextLight);
+        var size = new Vector2(280f, 60f);
+        Button leave = UiKit.Button("Exit", panel.Transform, Bottom, new Vector2(-150f, 32f), size, "EXIT WITHOUT SAVING", "ВЫЙТИ БЕЗ СОХРАНЕНИЯ",
+            controls.ConfirmExitWithoutSaving, 22f, UiPalette.Accent);
+        Button stay = UiKit.Button("Cancel", panel.Transform, Bottom, new Vector2(150f, 32f), size, "CANCEL", "ОТМЕНА",
+            controls.CancelExitWithoutSaving, 22f);
+        UiKit.FitRow(leave, stay);
+        DialogKeys.Accept(leave);
+        DialogKeys.Cancel(stay);
+        controls.ExitWarning = text.GetComponent<TranslationList>();
         root.GameObject.SetActive(false);
         return root.GameObject;
     }

@@ -9,16 +9,17 @@ public static partial class FlowScene
     private const float TabHeight = 44f;
 
     /// <summary>Height the tabs and the tallest page of rows take.</summary>
-    private const float SettingsHeight = TabHeight + 16f + (4 * SettingsPages.RowHeight);
+    private const float SettingsHeight = TabHeight + 16f + SettingsPages.PageHeight;
 
     private readonly record struct SettingsSliders(Slider Music, Slider Sound, Slider Sensitivity);
 
     /// <summary>
     /// The settings in pages behind tabs, from the top of <paramref name="parent"/> at
     /// <paramref name="top"/>, centred <paramref name="x"/> from its middle: music, sound,
-    /// language and quality; the window's mode, size, vertical sync and the field of view; the
-    /// mouse, inverted look and the touch controls; and a page the game's other parts fill
-    /// (adverts, the tutorial). The menu and the game each have one.
+    /// language and quality; the window's mode, size, vertical sync, the field of view and the
+    /// frame counter; the controls, as the list of keys and a page of the mouse, the touch
+    /// controls and the controller; and a page the game's other parts fill (adverts, the
+    /// tutorial). The menu and the game each have one.
     /// </summary>
     private static SettingsSliders SettingsRows(SceneContext ctx, Transform parent, float top, float x = 0f)
     {
@@ -78,16 +79,26 @@ public static partial class FlowScene
         RectTransform fovValue = UiKit.Rect("Degrees", fovRow.Transform, right, new Vector2(0f, 0f), new Vector2(64f, 40f));
         pc.FieldOfViewValue = UiKit.Value("Text", fovValue.Transform, "", 20f, UiPalette.Paper, TextAlign.MiddleRight);
 
-        // The mouse and the touch controls.
-        pc.MouseSensitivity = UiKit.Slider("MouseSensitivityValue", layout.Row(SettingsPages.Controls, "MouseSensitivity", "MOUSE SENSITIVITY", "ЧУВСТВИТЕЛЬНОСТЬ МЫШИ").Transform,
+        Choice(pc, layout.Row(SettingsPages.Display, "FrameCounter", "FRAME COUNTER", "СЧЁТЧИК КАДРОВ").Transform, ("OFF", "ВЫКЛ"), ("ON", "ВКЛ"),
+            gm.SetFrameCounter, s => s.ShowFrameCounter);
+
+        // The controls: the keys, then the mouse, the touch controls and the controller.
+        (int keys, int devices) = ControlsPages(tabs, layout);
+        KeysPage(ctx, layout, keys);
+        pc.MouseSensitivity = UiKit.Slider("MouseSensitivityValue", layout.SubRow(devices, "MouseSensitivity", "MOUSE SENSITIVITY", "ЧУВСТВИТЕЛЬНОСТЬ МЫШИ").Transform,
             right, sliderPos, sliderSize, PcSettings.MinMouseSensitivity, PcSettings.MaxMouseSensitivity, UiPalette.Calm, true);
         pc.MouseSensitivity.OnValueChanged.AddListener(v => gm.SetMouseSensitivity(v));
-        Choice(pc, layout.Row(SettingsPages.Controls, "InvertY", "INVERT Y", "ИНВЕРСИЯ ОСИ Y").Transform, ("OFF", "ВЫКЛ"), ("ON", "ВКЛ"), gm.SetInvertY, s => s.InvertY);
-        Choice(pc, layout.Row(SettingsPages.Controls, "TouchControls", "TOUCH CONTROLS", "СЕНСОРНОЕ УПРАВЛЕНИЕ").Transform, ("AUTO", "АВТО"), ("ON", "ВКЛ"),
+        Choice(pc, layout.SubRow(devices, "InvertY", "INVERT Y", "ИНВЕРСИЯ ОСИ Y").Transform, ("OFF", "ВЫКЛ"), ("ON", "ВКЛ"), gm.SetInvertY, s => s.InvertY);
+        Choice(pc, layout.SubRow(devices, "TouchControls", "TOUCH CONTROLS", "СЕНСОРНОЕ УПРАВЛЕНИЕ").Transform, ("AUTO", "АВТО"), ("ON", "ВКЛ"),
             gm.SetTouchControls, s => s.TouchControls);
-        Slider sens = UiKit.Slider("Sensitivity", layout.Row(SettingsPages.Controls, "Sensitivity", "TOUCH SENSITIVITY", "ЧУВСТВИТЕЛЬНОСТЬ КАСАНИЙ").Transform,
+        Slider sens = UiKit.Slider("Sensitivity", layout.SubRow(devices, "Sensitivity", "TOUCH SENSITIVITY", "ЧУВСТВИТЕЛЬНОСТЬ КАСАНИЙ").Transform,
             right, sliderPos, sliderSize, 0.1f, 2f, UiPalette.Calm, true);
         sens.OnValueChanged.AddListener(v => gm.AdjustSensitivity(v));
+        pc.PadLookSpeed = UiKit.Slider("PadLookSpeedValue", layout.SubRow(devices, "PadLookSpeed", "PAD LOOK SPEED", "СКОРОСТЬ ОБЗОРА ГЕЙМПАДА").Transform,
+            right, sliderPos, sliderSize, PcSettings.MinPadLookSpeed, PcSettings.MaxPadLookSpeed, UiPalette.Calm, true);
+        pc.PadLookSpeed.OnValueChanged.AddListener(v => gm.SetPadLookSpeed(v));
+        Choice(pc, layout.SubRow(devices, "PadInvertY", "PAD INVERT Y", "ИНВЕРСИЯ Y ГЕЙМПАДА").Transform, ("OFF", "ВЫКЛ"), ("ON", "ВКЛ"),
+            gm.SetInvertPadY, s => s.InvertPadY);
 
         return new SettingsSliders(music, sound, sens);
     }

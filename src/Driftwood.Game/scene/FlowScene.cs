@@ -72,7 +72,6 @@ public static partial class FlowScene
         {
             hide.AddDecoration(ctx.JumpButton.GameObject);
             KeyCaption.Add(ctx.JumpButton);
-            SetControlsHint(ctx.TutorialWindow, ctx.JumpButton.Shortcut);
         }
     }
 

@@ -54,6 +54,7 @@ public static partial class InterfaceScene
         AdvertCard card = root.GameObject.AddComponent<AdvertCard>();
         Button close = UiKit.Button("Close", root.Transform, TopRight, new Vector2(-26f, -26f), new Vector2(64f, 64f), "×", "×", card.Close, 34f);
         close.Shortcut = Key.Escape;
+        close.PadShortcut = PadButton.B;
         KeyCaption.Add(close);
         Button next = UiKit.Button("Continue", root.Transform, Bottom, new Vector2(0f, 56f), new Vector2(340f, 66f), "CONTINUE", "ПРОДОЛЖИТЬ",
             card.Close, 28f, UiPalette.Coin);

@@ -42,6 +42,7 @@ public static partial class InterfaceScene
 
         Button close = UiKit.Button("Close", panel.Transform, TopRight, new Vector2(-14f, -14f), new Vector2(48f, 48f), "×", "×", consent.Close, 28f);
         close.Shortcut = Key.Escape;
+        close.PadShortcut = PadButton.B;
         KeyCaption.Add(close);
         consent.CloseButton = close.GameObject;
         root.GameObject.SetActive(false);

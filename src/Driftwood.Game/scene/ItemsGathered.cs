@@ -67,9 +67,9 @@ public static class ItemsGathered
         up.Track("", AnimatedProperty.AnchoredPosition, Curve.Linear(0f, RightMargin, SlideSeconds, RightMargin), Curve.EaseInOut(0f, ShownY, SlideSeconds, HiddenY));
         var controller = new AnimatorController { DefaultState = "Hidden" };
         controller.AddState("Hidden");
-        controller.AddState("Down", down);
+        controller.AddState(GameWindowsManager.WindowDownState, down);
         controller.AddState("Up", up);
-        controller.AddTransition(new AnimatorTransition { To = "Down", Trigger = GameWindowsManager.WindowDownTrigger });
+        controller.AddTransition(new AnimatorTransition { To = GameWindowsManager.WindowDownState, Trigger = GameWindowsManager.WindowDownTrigger });
         controller.AddTransition(new AnimatorTransition { To = "Up", Trigger = GameWindowsManager.WindowUpTrigger });
         return controller;
     }

@@ -9,13 +9,14 @@ public static class ItemsSlotTemplates
     public const float QuickSize = 72f;
     public const float WindowSize = 64f;
 
-    public static GameObject Quick(RectTransform dragLayer)
+    public static GameObject Quick(RectTransform dragLayer, SlotCarry carry)
     {
         GameObject root = GameObject.CreateTemplate("QuickSlot");
         root.Layer = SceneLayers.UI;
         RectTransform rt = root.AddComponent<RectTransform>();
         rt.SizeDelta = new Vector2(QuickSize);
         ItemSlot slot = root.AddComponent<ItemSlot>();
+        slot.Carry = carry;
         root.AddComponent<AudioClipList>().AudioClips = [Sounds.Get(Sounds.Click)];
 
         // The button is the slot object's first child.
@@ -29,14 +30,18 @@ public static class ItemsSlotTemplates
         return root;
     }
 
-    public static GameObject Window(RectTransform dragLayer)
+    public static GameObject Window(RectTransform dragLayer, SlotCarry carry)
     {
         GameObject root = GameObject.CreateTemplate("WindowSlot");
         root.Layer = SceneLayers.UI;
         RectTransform rt = root.AddComponent<RectTransform>();
         rt.SizeDelta = new Vector2(WindowSize);
         Fill(rt, SlotColor, 8f);
+
+        // Pressing it does nothing; it lets the controller's focus reach the slot, and start on the first.
+        root.AddComponent<Button>().FocusFirst = true;
         ItemSlot slot = root.AddComponent<ItemSlot>();
+        slot.Carry = carry;
         slot.Item = Content(root.Transform, WindowSize - 10f, dragLayer, slot);
         return root;
     }

@@ -20,6 +20,7 @@ public static class ItemsWindows
 
         RectTransform window = Stretch("InventoryWindow", ctx.GameScreen.Transform);
         Fill(window, Backdrop);
+        SlotCarry carry = window.GameObject.AddComponent<SlotCarry>();
 
         // Low enough that the tutorial's hint above it stays clear of it, high enough for the quick panel below.
         RectTransform panel = Rect("Panel", window.Transform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 14f), new Vector2(PanelWidth, 500f));
@@ -32,8 +33,8 @@ public static class ItemsWindows
         gwm.Inventory = new InventorySturcture
         {
             InventoryItemSlotsAmount = GameWindowsManager.StartingWindowSlots,
-            PanelItemSlotGO = ItemsSlotTemplates.Quick(dragLayer),
-            WindowItemSlotGO = ItemsSlotTemplates.Window(dragLayer),
+            PanelItemSlotGO = ItemsSlotTemplates.Quick(dragLayer, carry),
+            WindowItemSlotGO = ItemsSlotTemplates.Window(dragLayer, carry),
             PanelForItem = quick,
             WindowForItem = grid,
         };
@@ -44,6 +45,7 @@ public static class ItemsWindows
         InventoryWindow toggle = controls.AddComponent<InventoryWindow>();
         toggle.Window = window.GameObject;
         toggle.QuickPanel = quick.GameObject;
+        toggle.Carry = carry;
         ctx.InventoryWindow = toggle;
         QuickPanelControls keys = controls.AddComponent<QuickPanelControls>();
         keys.InventoryWindow = toggle;
@@ -63,7 +65,16 @@ public static class ItemsWindows
         {
             rt.Anchor = new Vector2(0.5f);
             rt.AnchoredPosition = new Vector2((n - 2) * (ItemsSlotTemplates.QuickSize + 8f), 0f);
-            slot.Transform.Find("Key")?.GameObject.GetComponent<Text>()?.Value = (n + 1).ToString();
+            // The number is the slot's key, which the player may rebind.
+            if (slot.Transform.Find("Key")?.GameObject is { } key && key.GetComponent<KeyCaption>() == null)
+            {
+                KeyCaption caption = key.AddComponent<KeyCaption>();
+                caption.Label = key.GetComponent<Text>();
+                caption.Action = INPUT_ACTION.QUICK_SLOT_1 + n;
+                caption.Sized = false;
+                caption.Refresh();
+            }
+
             return;
         }
 
@@ -106,8 +117,11 @@ public static class ItemsWindows
 
         Text hint = Label("Hint", section.Transform, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(20f, 130f), new Vector2(width - 40f, 44f),
             15f, TextAlign.UpperLeft, DimText);
-        ItemsTexts.Add(hint, "Drag items between slots. Slots 1–5 below go into your hands.",
-            "Перетаскивайте предметы между ячейками. Ячейки 1–5 внизу — в руки.");
+        ControlsHint.Add(hint,
+            ("Drag items between slots. The slots below ({QUICK_SLOT_1}–{QUICK_SLOT_5}) go into your hands.",
+             "Перетаскивайте предметы между ячейками. Ячейки внизу ({QUICK_SLOT_1}–{QUICK_SLOT_5}) — в руки."),
+            ("A lifts an item, A on another slot puts it there, B puts it back. In play LB and RB take the slots below.",
+             "A берёт предмет, A на другой ячейке кладёт его, B возвращает. В игре LB и RB берут ячейки внизу."));
 
         Text gold = Label("Coins", section.Transform, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(20f, 24f), new Vector2(150f, 40f),
             18f, TextAlign.MiddleLeft, Accent);
@@ -137,7 +151,7 @@ public static class ItemsWindows
             int tab = t;
             (Button b, Text l) = TextButton("Tab" + t, section.Transform, new Vector2(0f, 1f), new Vector2(0f, 1f),
                 new Vector2(20f + (t * (tabWidth + 6f)), -14f), new Vector2(tabWidth, 38f), 16f, ButtonColor);
-            b.OnClick.AddListener(() => gwm.LoadCraftCategory(tab));
+            b.OnClick.AddListener(() => gwm.OpenCraftTab(tab));
             tabLabels[t] = l;
             tabImages[t] = b.GetComponent<Image>()!;
         }

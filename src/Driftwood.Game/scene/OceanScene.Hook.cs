@@ -144,26 +144,30 @@ public static partial class OceanScene
         return coil;
     }
 
-    /// <summary>Throw and reel share a place (they are never shown together) on the left mouse button; return is on the right.</summary>
+    /// <summary>Throw and reel share a place (they are never shown together) on the use action (the left mouse button); return is on the second use.</summary>
     private static Button?[] CreateHookButtons(SceneContext ctx, Hook hook)
     {
         Transform screen = ctx.GameScreen.Transform;
-        Button throwButton = ToolButton(screen, "HookThrowButton", new Vector2(-195f, 305f), HookPictures.Throw(), MouseButton.Left, hook.StartThrowHookAnimation);
-        Button pullButton = ToolButton(screen, "HookPullButton", new Vector2(-195f, 305f), HookPictures.Pull(), MouseButton.Left, hook.PullHook);
-        Button returnButton = ToolButton(screen, "HookReturnButton", new Vector2(-315f, 305f), HookPictures.Return(), MouseButton.Right, hook.ReturnBackToHand);
+        Button throwButton = ToolButton(screen, "HookThrowButton", new Vector2(-195f, 305f), HookPictures.Throw(), INPUT_ACTION.USE, hook.StartThrowHookAnimation);
+        Button pullButton = ToolButton(screen, "HookPullButton", new Vector2(-195f, 305f), HookPictures.Pull(), INPUT_ACTION.USE, hook.PullHook);
+        Button returnButton = ToolButton(screen, "HookReturnButton", new Vector2(-315f, 305f), HookPictures.Return(), INPUT_ACTION.SECOND_USE, hook.ReturnBackToHand);
         foreach (Button b in (Button[])[throwButton, pullButton, returnButton])
         {
             ctx.HideUiButton.AddDecoration(b.GameObject);
         }
 
+        ctx.Offer(throwButton, "Throw", "Бросить");
+        ctx.Offer(pullButton, "Reel in", "Тянуть");
+        ctx.Offer(returnButton, "Call back", "Вернуть");
+
         return [throwButton, pullButton, returnButton];
     }
 
-    private static Button ToolButton(Transform screen, string name, Vector2 at, Texture picture, MouseButton mouse, Action press)
+    private static Button ToolButton(Transform screen, string name, Vector2 at, Texture picture, INPUT_ACTION action, Action press)
     {
         Image plate = UiKit.Panel(name, screen, new Vector2(1f, 0f), at, new Vector2(100f, 100f), new Color32(255, 255, 255, 210), 50f);
         Button button = plate.GameObject.AddComponent<Button>();
-        button.MouseShortcut = mouse;
+        BoundButton.Bind(button, action);
         UiKit.Icon("Picture", plate.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(70f, 70f), picture);
         KeyCaption.Add(button);
         button.OnClick.AddListener(() => press());

@@ -24,11 +24,12 @@ public static partial class OceanScene
         Image plate = UiKit.Panel("PickUpButton", ctx.GameScreen.Transform, new Vector2(1f, 0f), new Vector2(-195f, 185f), new Vector2(100f, 100f),
             UiPalette.Button, 50f);
         Button button = plate.GameObject.AddComponent<Button>();
-        button.Shortcut = FlowScene.ActionKey;
+        BoundButton.Bind(button, INPUT_ACTION.PICK_UP);
         UiKit.Icon("Picture", plate.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(64f, 64f), UiPictures.Hand());
         KeyCaption.Add(button);
         button.OnClick.AddListener(point.PickUpObject);
         point.PickUpObjectButton = plate.GameObject;
+        ctx.Offer(button, "Pick up", "Подобрать");
         ctx.PickUpButton = button;
         ctx.DetectionPoint = point;
     }

@@ -63,8 +63,8 @@ public static partial class OceanScene
         // Hiding the screen's decorations hides the pick-up button with them; it still answers E.
         ctx.HideUiButton.AddDecoration(ctx.PickUpButton.GameObject);
 
-        // E is the pick-up's while it shows; the world's other context buttons move to F.
-        ctx.ContextKeys?.KeepE(ctx.PickUpButton);
+        // The pick-up's key is dealt with the other context buttons: the first free one, E before F.
+        ctx.ContextKeys?.PreferFirst(ctx.PickUpButton, null);
     }
 
     /// <summary>

@@ -11,6 +11,8 @@ public static class PersistenceScene
         ctx.SaveManager = root.AddComponent<SaveManager>();
         ctx.SaveManager.GameSettings = root.AddComponent<GameSettings>();
         ctx.SaveManager.Notice = CreateNotice(ctx.Overlay.Transform);
+        ctx.Autosave = root.AddComponent<Autosave>();
+        ctx.Autosave.Mark = CreateAutosaveMark(ctx.GameScreen.Transform);
     }
 
     public static void Wire(SceneContext ctx)
@@ -36,6 +38,27 @@ public static class PersistenceScene
         Mark(ctx.Player.GameObject, SAVE_OBJECT_TYPE.FPS_CONTROLLER);
         Mark(ctx.Raft.GameObject, SAVE_OBJECT_TYPE.RAFT);
         Mark(gm.GameObject, SAVE_OBJECT_TYPE.GAME_MANAGER);
+
+        // Under the persistence root, made last, so it enrols last: after the raft it places the hook against.
+        var hands = new GameObject("HeldItems", saves.Transform);
+        HeldItems held = hands.AddComponent<HeldItems>();
+        held.Cup = ctx.PlasticCup;
+        held.Rod = ctx.FishingRod;
+        held.Hook = ctx.Hook;
+        held.Raft = ctx.Raft;
+        Mark(hands, SAVE_OBJECT_TYPE.HELD_ITEMS);
+
+        Autosave autosave = ctx.Autosave;
+        autosave.SaveManager = saves;
+        autosave.GameManager = gm;
+        autosave.Hud = ctx.Hud;
+        autosave.Advert = ctx.AdvertCard;
+        autosave.Raft = ctx.Raft;
+        foreach (SettingsPages pages in ctx.SettingsPages)
+        {
+            RectTransform row = pages.Row(SettingsPages.Game, "Autosave", "AUTOSAVE", "АВТОСОХРАНЕНИЕ");
+            SettingsPages.Switch(row, () => gm.AutosaveOn = false, () => gm.AutosaveOn = true, () => gm.AutosaveOn);
+        }
     }
 
     private static void Mark(GameObject obj, SAVE_OBJECT_TYPE type) => obj.AddComponent<SaveLoadObject>().ObjectType = type;
@@ -48,9 +71,29 @@ public static class PersistenceScene
         }
     }
 
+    /// <summary>Under the menu and hide buttons in the top right corner, clear of the hints and messages at the top.</summary>
+    private static AutosaveMark CreateAutosaveMark(Transform screen)
+    {
+        var corner = new Vector2(1f, 1f);
+        Image plate = UiKit.Panel("AutosaveMark", screen, corner, new Vector2(-20f, -84f), new Vector2(150f, 34f), UiPalette.Panel, 10f);
+        plate.RaycastTarget = false;
+        Text text = UiKit.Label("Text", plate.Transform, "SAVED", "СОХРАНЕНО", 18f, UiPalette.TextLight);
+        text.RectTransform.SizeDelta = new Vector2(-16f, -4f);
+        AutosaveMark mark = plate.GameObject.AddComponent<AutosaveMark>();
+        mark.Plate = plate;
+        mark.Label = text;
+        mark.Translation = text.GetComponent<TranslationList>();
+        mark.Group = plate.GameObject.AddComponent<CanvasGroup>();
+        plate.GameObject.SetActive(false);
+        return mark;
+    }
+
     private static SaveNotice CreateNotice(Transform overlay)
     {
         RectTransform backdrop = UiKit.Backdrop("FileNotice", overlay);
+
+        // Its keys are its own while it shows, over the in-game menu a failed save comes back to.
+        backdrop.GameObject.AddComponent<ModalWindow>();
         Image panel = UiKit.Panel("Window", backdrop.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760f, 300f),
             UiPalette.Panel.WithAlpha(250));
         RectTransform area = UiKit.Rect("Message", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(700f, 170f));

@@ -79,16 +79,39 @@ public static class PlayerScene
         WireTouchControls(ctx);
     }
 
-    /// <summary>The stick, look area and jump button show only with touch; the action button on a desktop only when offered.</summary>
+    /// <summary>
+    /// The stick, look area and jump button show only with touch, and so do the buttons the world
+    /// and the held item offer, which the prompts beside the crosshair say on a desktop.
+    /// </summary>
     private static void WireTouchControls(SceneContext ctx)
     {
         TouchControls touch = ctx.TouchControls;
         touch.AddControl(ctx.LookArea.GameObject);
         touch.AddControl(ctx.MoveJoystick.GameObject);
         touch.AddControl(ctx.JumpButton.GameObject);
-        if (ctx.Hud?.ActionButton?.Button is { } action)
+        foreach (GameObject control in ctx.TouchOnly)
         {
-            touch.AddOffered(action);
+            touch.AddControl(control);
+        }
+
+        ActionPrompts? prompts = ctx.Prompts;
+        foreach ((Button button, TranslationList? caption, string eng, string rus) in ctx.Offered)
+        {
+            touch.AddControl(button.GameObject);
+            if (caption != null)
+            {
+                prompts?.Add(button, caption);
+            }
+            else
+            {
+                prompts?.Add(button, eng, rus);
+            }
+        }
+
+        if (prompts != null)
+        {
+            prompts.TouchControls = touch;
+            prompts.ContextKeys = ctx.ContextKeys;
         }
 
         if (ctx.GameManager != null)
@@ -242,7 +265,7 @@ public static class PlayerScene
         jumpImage.Color = new Color32(255, 255, 255, 90);
         jumpImage.CornerRadius = 55f;
         ctx.JumpButton = jump.AddComponent<Button>();
-        ctx.JumpButton.Shortcut = Key.Space;
+        BoundButton.Bind(ctx.JumpButton, INPUT_ACTION.JUMP);
 
         var label = new GameObject("Label", jump.Transform) { Layer = SceneLayers.UI };
         label.AddComponent<RectTransform>().Stretch();

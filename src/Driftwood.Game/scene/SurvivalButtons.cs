@@ -4,9 +4,10 @@ using Driftwood.Platform.UI;
 
 /// <summary>
 /// The buttons of the survival kit on the game screen. The held item's use sits in the right
-/// corner beside the hand button, clear of the item drawn in the hands, and answers the left
-/// mouse button; the world's context buttons stack above the hand button and get E or F from
-/// <see cref="ContextKeys"/>. All start hidden: their components show them.
+/// corner beside the hand button, clear of the item drawn in the hands, and answers the use
+/// action (the left mouse button); the world's context buttons stack above the hand button and
+/// get E or F from <see cref="ContextKeys"/>. All start hidden: their components show them, on a
+/// touch screen as buttons and on a desktop as prompts in their captions' words.
 /// </summary>
 public static class SurvivalButtons
 {
@@ -16,11 +17,20 @@ public static class SurvivalButtons
     private static readonly Vector2 s_contextSize = new(210f, 56f);
     private static readonly Color32 s_usePlate = new(255, 255, 255, 215);
 
-    /// <summary>A use of the held item (scoop, drink, cast, strike…), pressed by the left mouse button.</summary>
+    /// <summary>A use of the held item (scoop, drink, cast, strike…), pressed by the use action (the left mouse button).</summary>
     public static Button Use(SceneContext ctx, string name, string eng, string rus)
     {
         Button button = Make(ctx, name, s_useAt, s_useSize, eng, rus, 22f, s_usePlate);
-        button.MouseShortcut = MouseButton.Left;
+        BoundButton.Bind(button, INPUT_ACTION.USE);
+        KeyCaption.Add(button);
+        return button;
+    }
+
+    /// <summary>The held item's second action (let a fish go), above its use, pressed by the second use (the right mouse button).</summary>
+    public static Button SecondUse(SceneContext ctx, string name, string eng, string rus)
+    {
+        Button button = Make(ctx, name, s_useAt + new Vector2(0f, s_useSize.Y + 10f), s_useSize, eng, rus, 22f, s_usePlate);
+        BoundButton.Bind(button, INPUT_ACTION.SECOND_USE);
         KeyCaption.Add(button);
         return button;
     }
@@ -46,6 +56,7 @@ public static class SurvivalButtons
         caption.RectTransform.AnchoredPosition = new Vector2(0f, 5f);
         button.OnClick.AddListener(Click);
         ctx.HideUiButton?.AddDecoration(plate.GameObject);
+        ctx.Offer(button, caption.GetComponent<TranslationList>()!);
         plate.GameObject.SetActive(false);
         return button;
     }

@@ -19,7 +19,10 @@ public static class SurvivalScene
     {
         GameObject root = ctx.Root("Survival");
         ctx.ContextKeys = root.AddComponent<ContextKeys>();
-        ctx.ContextKeys.PickUp = ctx.Hud?.ActionButton?.Button;
+        if (ctx.Hud?.ActionButton?.Button is { } action)
+        {
+            ctx.ContextKeys.PreferFirst(action, null);
+        }
 
         Animator hands = ctx.Hands.GetComponent<Animator>()!;
         ObjectsManager om = ctx.ObjectsManager;
@@ -111,6 +114,7 @@ public static class SurvivalScene
             SurvivalButtons.Use(ctx, "RodReel", "REEL IN", "СМОТАТЬ"),
             SurvivalButtons.Use(ctx, "RodReelFish", "PULL THE FISH", "ТЯНУТЬ РЫБУ"),
         ];
+        r.LetGoButton = SurvivalButtons.SecondUse(ctx, "RodLetGo", "LET IT GO", "ОТПУСТИТЬ");
 
         // The line is drawn in the world, not with the hands, so it reaches the float in the sea.
         var line = new GameObject("FishingLine", root.Transform);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Driftwood.Platform.UI;
 
 /// <summary>
@@ -30,17 +29,17 @@ public static class TutorialScene
             "DEBRIS DRIFTS PAST THE RAFT: LOOK AT A FLOATING CRATE OR BARREL",
             "МИМО ПЛОТА ПЛЫВЁТ МУСОР: ПОСМОТРИТЕ НА ПЛАВАЮЩИЙ ЯЩИК ИЛИ БОЧКУ"));
         tutorial.Add(new TutorialStep(Hook,
-            "TAKE THE HOOK (1), THROW IT PAST THE DEBRIS WITH THE LEFT BUTTON AND REEL IT IN",
-            "ВОЗЬМИТЕ КРЮК (1), БРОСЬТЕ ЕГО ЛЕВОЙ КНОПКОЙ ЗА МУСОР И ПОДТЯНИТЕ"));
+            "THROW THE HOOK ({QUICK_SLOT_1}) PAST THE DEBRIS WITH {USE} AND REEL IT IN",
+            "БРОСЬТЕ КРЮК ({QUICK_SLOT_1}) ЗА МУСОР ({USE}) И ПОДТЯНИТЕ ЕГО"));
         tutorial.Add(new TutorialStep(Inventory,
-            "OPEN THE INVENTORY WITH TAB TO SEE WHAT YOU HAVE",
-            "ОТКРОЙТЕ ИНВЕНТАРЬ КЛАВИШЕЙ TAB И ПОСМОТРИТЕ, ЧТО У ВАС ЕСТЬ"));
+            "OPEN THE INVENTORY WITH {INVENTORY} TO SEE WHAT YOU HAVE",
+            "ОТКРОЙТЕ ИНВЕНТАРЬ ({INVENTORY}) И ПОСМОТРИТЕ, ЧТО У ВАС ЕСТЬ"));
         tutorial.Add(new TutorialStep(Hammer,
             "CRAFT A HAMMER: THE TOOLS TAB, THE HAMMER, THEN CRAFT",
             "СОЗДАЙТЕ МОЛОТОК: ВКЛАДКА «ИНСТРУМЕНТЫ», МОЛОТОК, ЗАТЕМ «СОЗДАТЬ»"));
         tutorial.Add(new TutorialStep(Foundation,
-            "HAMMER IN HAND, PRESS B, CHOOSE A FOUNDATION AND BUILD IT BY THE RAFT'S EDGE",
-            "С МОЛОТКОМ В РУКЕ НАЖМИТЕ B, ВЫБЕРИТЕ ФУНДАМЕНТ И ПОСТРОЙТЕ ЕГО У КРАЯ ПЛОТА"));
+            "HAMMER IN HAND, PRESS {BUILDING_WINDOW}, CHOOSE A FOUNDATION AND BUILD IT BY THE RAFT'S EDGE",
+            "С МОЛОТКОМ В РУКЕ НАЖМИТЕ {BUILDING_WINDOW}, ВЫБЕРИТЕ ФУНДАМЕНТ И ПОСТРОЙТЕ ЕГО У КРАЯ ПЛОТА"));
         tutorial.Add(new TutorialStep(Drink,
             "MAKE A PLASTIC CUP, SCOOP SEA WATER, BOIL IT IN A PURIFIER AND DRINK",
             "СДЕЛАЙТЕ ПЛАСТИКОВЫЙ СТАКАН, ЗАЧЕРПНИТЕ ВОДЫ, ВСКИПЯТИТЕ В ОПРЕСНИТЕЛЕ И ВЫПЕЙТЕ"));
@@ -89,20 +88,10 @@ public static class TutorialScene
     private static void CreateSettingsRow(SceneContext ctx)
     {
         Tutorial tutorial = ctx.Tutorial;
-        var right = new Vector2(1f, 0.5f);
         foreach (SettingsPages pages in ctx.SettingsPages)
         {
             RectTransform row = pages.Row(SettingsPages.Game, "Tutorial", "TUTORIAL", "ОБУЧЕНИЕ");
-            // OFF then ON, sized as the other switches of the settings.
-            var size = new Vector2(148f, 44f);
-            Button off = UiKit.Button("Off", row.Transform, right, new Vector2(-154f, 0f), size, "OFF", "ВЫКЛ",
-                tutorial.TurnOff, 18f);
-            Button on = UiKit.Button("On", row.Transform, right, Vector2.Zero, size, "ON", "ВКЛ",
-                tutorial.Restart, 18f);
-            UiKit.FitRow(off, on);
-            TutorialSwitch marker = row.GameObject.AddComponent<TutorialSwitch>();
-            marker.On = on.GetComponent<Image>();
-            marker.Off = off.GetComponent<Image>();
+            SettingsPages.Switch(row, tutorial.TurnOff, tutorial.Restart, () => GameManager.Instance?.TutorialMod == true);
         }
     }
 }

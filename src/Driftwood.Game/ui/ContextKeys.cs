@@ -2,63 +2,94 @@ using Driftwood.Platform;
 using Driftwood.Platform.UI;
 
 /// <summary>
-/// Shares the two context keys among the world's buttons (take the grilled fish, take fresh
-/// water): the first one that can be pressed answers E, unless the pick-up button already does,
-/// and the next one answers F. Keys are dealt after every frame, so the next frame's press goes
-/// to the button whose chip shows it.
+/// Shares the two context actions among the world's buttons (pick up, take the grilled fish,
+/// take fresh water, a door): the pick-up action (E) and the second context action (F). An
+/// action offered takes a free context slot, the first before the second, and keeps it for as
+/// long as it stays offered: a key never moves under the player's finger because another action
+/// came or went. Slots are dealt after every frame, so the next frame's press goes to the button
+/// whose chip shows it; dealing again in the same frame changes nothing.
 /// </summary>
 public class ContextKeys : Component
 {
-    public const Key First = Key.E;
-    public const Key Second = Key.F;
+    public const int SlotCount = 2;
 
-    private readonly List<Button> _buttons = [];
+    public const INPUT_ACTION First = INPUT_ACTION.PICK_UP;
+    public const INPUT_ACTION Second = INPUT_ACTION.CONTEXT;
+
+    private readonly List<BoundButton> _buttons = [];
     private readonly List<KeyCaption?> _captions = [];
-    private readonly List<Button> _keepers = [];
 
-    /// <summary>The pick-up button, which keeps E for itself whenever it can be pressed.</summary>
-    public Button? PickUp { get; set; }
+    // How many of the buttons, from the front of the list, take a free slot before the others.
+    private int _preferred;
 
-    /// <summary>Another button that, like the pick-up, keeps E for itself whenever it can be pressed.</summary>
-    public void KeepE(Button button) => _keepers.Add(button);
+    // Which button holds each context slot: the first slot answers First, the second Second.
+    private readonly Button?[] _holders = new Button?[SlotCount];
+
+    /// <summary>The action of a context slot.</summary>
+    public static INPUT_ACTION? ActionOf(int slot) => slot switch
+    {
+        0 => First,
+        1 => Second,
+        _ => null,
+    };
+
+    /// <summary>The slot a button holds now, or -1.</summary>
+    public int SlotOf(Button button) => Array.IndexOf(_holders, button);
+
+    /// <summary>A button that, coming on offer together with others, is dealt its slot before them (the pick-up).</summary>
+    public void PreferFirst(Button button, KeyCaption? caption)
+    {
+        _buttons.Insert(_preferred, BoundButton.Bind(button, null));
+        _captions.Insert(_preferred, caption ?? button.GetComponentInChildren<KeyCaption>(includeInactive: true));
+        _preferred++;
+    }
 
     public void Add(Button button, KeyCaption? caption)
     {
-        _buttons.Add(button);
+        _buttons.Add(BoundButton.Bind(button, null));
         _captions.Add(caption);
     }
 
-    protected override void LateUpdate()
+    public void Deal()
     {
-        Key next = PickUp is { IsPressable: true } || AKeeperIsPressable() ? Second : First;
+        // An action no longer offered gives its slot up.
+        for (int s = 0; s < SlotCount; s++)
+        {
+            if (_holders[s] is { IsPressable: false })
+            {
+                _holders[s] = null;
+            }
+        }
+
         for (int i = 0; i < _buttons.Count; i++)
         {
-            Button b = _buttons[i];
-            Key key = Key.None;
-            if (b.IsPressable && next != Key.None)
+            Button? b = _buttons[i].Button;
+            if (b is { IsPressable: true } && SlotOf(b) < 0 && Array.IndexOf(_holders, null) is var free and >= 0)
             {
-                key = next;
-                next = next == First ? Second : Key.None;
+                _holders[free] = b;
+            }
+        }
+
+        // A button not on offer answers the action it would be dealt now, so one that comes on
+        // offer between two frames answers it at once; a press on it does nothing meanwhile.
+        INPUT_ACTION? spare = ActionOf(Array.IndexOf(_holders, null));
+        for (int i = 0; i < _buttons.Count; i++)
+        {
+            BoundButton bound = _buttons[i];
+            if (bound.Button is not { } b)
+            {
+                continue;
             }
 
-            if (b.Shortcut != key)
+            int slot = SlotOf(b);
+            INPUT_ACTION? action = slot >= 0 ? ActionOf(slot) : b.IsPressable ? null : spare;
+            if (bound.Action != action)
             {
-                b.Shortcut = key;
+                bound.Action = action;
                 _captions[i]?.Refresh();
             }
         }
     }
 
-    private bool AKeeperIsPressable()
-    {
-        for (int i = 0; i < _keepers.Count; i++)
-        {
-            if (_keepers[i].IsPressable)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
+    protected override void LateUpdate() => Deal();
 }

@@ -3,7 +3,7 @@ using Driftwood.Platform.UI;
 
 /// <summary>
 /// Shows the desktop settings in one settings panel: which of each pair of choices is in force,
-/// the window size, the field of view and the mouse sensitivity. It redraws whenever the
+/// the window size, the field of view, the mouse sensitivity and the controller's look speed. It redraws whenever the
 /// settings were applied (from either panel) and when the window's size changes under it.
 /// </summary>
 public class PcSettingsPanel : Component
@@ -25,6 +25,8 @@ public class PcSettingsPanel : Component
     public Text? FieldOfViewValue { get; set; }
 
     public Slider? MouseSensitivity { get; set; }
+
+    public Slider? PadLookSpeed { get; set; }
 
     /// <summary>A pair of buttons of which the second is marked while <paramref name="isOn"/> holds.</summary>
     public void AddChoice(Image off, Image on, Func<PcSettings, bool> isOn) => _choices.Add((off, on, isOn));
@@ -92,6 +94,7 @@ public class PcSettingsPanel : Component
         FieldOfView?.SetValueWithoutNotify(s.FieldOfView);
         FieldOfViewValue?.Value = $"{s.FieldOfView:0}°";
         MouseSensitivity?.SetValueWithoutNotify(s.MouseSensitivity);
+        PadLookSpeed?.SetValueWithoutNotify(s.PadLookSpeed);
     }
 
     protected override void OnEnable()

@@ -3,7 +3,9 @@ using Driftwood.Platform;
 /// <summary>
 /// The first game's guide. At every game start the hint panel shows the controls; in tutorial mode
 /// the steps' hints follow, each once the step before it is done, with a reminder while a step
-/// waits. When the last is done tutorial mode ends and the settings are written.
+/// waits. When the last is done tutorial mode ends and the settings are written. Hints name keys
+/// as actions in braces (see <see cref="KeyText"/>): the hint up is written again when a binding
+/// changes or the player picks up the other device.
 /// </summary>
 public class Tutorial : Component
 {
@@ -19,6 +21,11 @@ public class Tutorial : Component
     private string _pendingRus = "";
     private string _controlsEng = "";
     private string _controlsRus = "";
+    private string _shownEng = "";
+    private string _shownRus = "";
+    private KeyBindings? _shownBindings;
+    private int _shownVersion;
+    private int _shownDevice;
 
     public TutorialWindow? Window { get; set; }
 
@@ -124,6 +131,11 @@ public class Tutorial : Component
         }
 
         ShowPending();
+        if (Window != null && Window.GameObject.ActiveSelf &&
+            (Controls.Bindings != _shownBindings || _shownBindings.Version != _shownVersion || Input.LastDeviceChanges != _shownDevice))
+        {
+            Write(_shownEng, _shownRus);
+        }
     }
 
     private void Begin()
@@ -175,8 +187,18 @@ public class Tutorial : Component
 
         _hasPending = false;
         _nextReminder = Time.GameTime + ReminderSeconds;
-        Window.SetInformationalMessage(_pendingEng, _pendingRus);
-        Window.UpdateText();
+        Write(_pendingEng, _pendingRus);
         Window.GameObject.SetActive(true);
+    }
+
+    private void Write(string eng, string rus)
+    {
+        _shownEng = eng;
+        _shownRus = rus;
+        _shownBindings = Controls.Bindings;
+        _shownVersion = _shownBindings.Version;
+        _shownDevice = Input.LastDeviceChanges;
+        Window!.SetInformationalMessage(KeyText.Fill(eng, LANGUAGE.ENG), KeyText.Fill(rus, LANGUAGE.RUS));
+        Window.UpdateText();
     }
 }

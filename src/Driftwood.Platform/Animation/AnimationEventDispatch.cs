@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Linq.Expressions;
 using System.Reflection;
 
@@ -45,6 +46,8 @@ internal static class AnimationEventDispatch
         }
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Reflects over the game's own component types, whose assemblies the release never trims.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Reflects over the game's own component types, whose assemblies the release never trims.")]
     private static Action<Component>? Lookup(Type type, string function)
     {
         if (s_calls.TryGetValue((type, function), out Action<Component>? found))

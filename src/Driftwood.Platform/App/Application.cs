@@ -75,13 +75,15 @@ public static class Application
         }
     }
 
-    /// <summary>$XDG_DATA_HOME/driftwood, else ~/.local/share/driftwood.</summary>
+    /// <summary>$XDG_DATA_HOME/driftwood, else ~/.local/share/driftwood (on Windows %APPDATA%\driftwood).</summary>
     public static string DefaultDataPath()
     {
         string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         string baseDir = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
             ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+            : OperatingSystem.IsWindows()
+                ? Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData)
+                : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
         return Path.Combine(baseDir, "driftwood");
     }
 }

@@ -18,6 +18,11 @@ public interface IDisplayBackend
     void SetWindowSize(PixelSize size);
 
     void SetVSync(bool on);
+
+    /// <summary>The picture the window shows in the task bar and the title.</summary>
+    void SetIcon(Rendering.Texture icon)
+    {
+    }
 }
 
 /// <summary>
@@ -94,6 +99,9 @@ public static class Display
         VSync = on;
         Backend?.SetVSync(on);
     }
+
+    /// <summary>Gives the window its icon; headless hosts have no window to show it.</summary>
+    public static void SetIcon(Rendering.Texture icon) => Backend?.SetIcon(icon);
 
     /// <summary>Forgets every request (between tests); the backend is kept.</summary>
     public static void Reset()

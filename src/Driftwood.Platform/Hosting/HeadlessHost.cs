@@ -101,6 +101,16 @@ public sealed class HeadlessHost
         Frame();
     }
 
+    /// <summary>Holds a controller button for one frame, then releases it; the controller stays plugged in.</summary>
+    public void Press(PadButton button)
+    {
+        Input.PadConnected = true;
+        Input.PadButtons[(int)button] = true;
+        Frame();
+        Input.PadButtons[(int)button] = false;
+        Frame();
+    }
+
     private bool OpenUrl(string url)
     {
         if (HasBrowser)

@@ -23,6 +23,9 @@ public sealed class InputState
 
     public Vector2 MouseDelta { get; set; }
 
+    /// <summary>The window moved the pointer itself this frame (a capture or a resize), so its jump is not the player's hand.</summary>
+    public bool PointerWarped { get; set; }
+
     public float MouseWheel { get; set; }
 
     /// <summary>Unicode characters typed this frame.</summary>
@@ -33,6 +36,17 @@ public sealed class InputState
     /// <summary>The host's window was asked to close this frame.</summary>
     public bool CloseRequested { get; set; }
 
+    /// <summary>A controller is plugged in; the pad members below read it.</summary>
+    public bool PadConnected { get; set; }
+
+    public bool[] PadButtons { get; } = new bool[(int)PadButton.Count];
+
+    /// <summary>Pad button presses since the previous frame, whether or not the button is still held.</summary>
+    public int[] PadButtonPresses { get; } = new int[(int)PadButton.Count];
+
+    /// <summary>Stick axes in −1..1 (y up), triggers in 0..1; see <see cref="PadAxis"/>.</summary>
+    public float[] PadAxes { get; } = new float[(int)PadAxis.Count];
+
     public void Clear()
     {
         Array.Clear(Keys);
@@ -40,9 +54,14 @@ public sealed class InputState
         Array.Clear(KeyPresses);
         Array.Clear(MouseButtonPresses);
         MouseDelta = Vector2.Zero;
+        PointerWarped = false;
         MouseWheel = 0f;
         Typed.Clear();
         Touches.Clear();
         CloseRequested = false;
+        PadConnected = false;
+        Array.Clear(PadButtons);
+        Array.Clear(PadButtonPresses);
+        Array.Clear(PadAxes);
     }
 }

@@ -9,6 +9,12 @@ public enum Key
     Space, Enter, Escape, Tab, Backspace, LeftShift, RightShift, LeftControl, RightControl, LeftAlt,
     Up, Down, Left, Right,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+
+    // Later keys go after these: a key's number is what the settings file keeps for a binding.
+    Delete, Insert, Home, End, PageUp, PageDown,
+    Minus, Equal, LeftBracket, RightBracket, Semicolon, Apostrophe, Comma, Period, Slash, Backslash, Grave,
+    RightAlt, CapsLock,
+    Keypad0, Keypad1, Keypad2, Keypad3, Keypad4, Keypad5, Keypad6, Keypad7, Keypad8, Keypad9,
     Count,
 }
 

@@ -32,6 +32,12 @@ public static class Physics
     public static bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask = AllLayers, bool includeTriggers = false) =>
         World.SphereCast(origin, radius, direction, out hit, maxDistance, layerMask, includeTriggers);
 
+    /// <summary>
+    /// Whether two colliders overlap now as a trigger pair: entered and not yet left, nor ended by
+    /// either being switched off or removed, which ends an overlap without a leave callback.
+    /// </summary>
+    public static bool AreTouching(Collider a, Collider b) => World.AreTouching(a, b);
+
     /// <summary>Colliders overlapping a sphere, added to <paramref name="results"/> in registration order; returns how many were added.</summary>
     public static int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = AllLayers, bool includeTriggers = true) =>
         World.OverlapSphere(center, radius, results, layerMask, includeTriggers);

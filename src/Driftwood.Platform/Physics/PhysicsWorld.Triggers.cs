@@ -27,6 +27,30 @@ public sealed partial class PhysicsWorld
     /// <summary>Trigger overlaps currently recorded.</summary>
     public int OverlapCount => _pairs.Count;
 
+    /// <summary>
+    /// Whether the trigger overlap of two colliders stands now: entered and neither left nor ended
+    /// by one of them being switched off or removed (which ends it without a leave callback).
+    /// </summary>
+    public bool AreTouching(Collider a, Collider b)
+    {
+        ColliderProxy? p = a.Proxy;
+        ColliderProxy? q = b.Proxy;
+        if (p == null || q == null || p.Collider != a || q.Collider != b || p.Id == 0 || q.Id == 0)
+        {
+            return false;
+        }
+
+        for (int pair = PairTable.First(p); pair >= 0; pair = _pairs.Next(pair, p))
+        {
+            if (_pairs.Other(pair, p) == q)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private void MarkMover(ColliderProxy p)
     {
         if (!p.Moving)

@@ -80,6 +80,9 @@ public sealed class RenderQueue
 
     private const float NoWater = -1e6f;
 
+    // The drawn sea is the waves' sum at its grid corners, a centimetre or so off the exact sum between them.
+    private const float DrawnSeaTolerance = 0.02f;
+
     internal void AdvanceWaves(float deltaTime) => WaveTime += Math.Max(deltaTime, 0f);
 
     internal void Register(MeshRenderer renderer)
@@ -217,9 +220,12 @@ public sealed class RenderQueue
         float start = MathF.Min(RenderSettings.FogStart * q.FogScale, end * 0.9f);
 
         // The sea of the last frame: near enough, as it moves with the camera in whole steps.
+        // The view is under water while any of its near plane is: just above the surface, the
+        // plane's lower edge already lies in the sea, and drawn as above water it showed there
+        // not the sea but a flat band of sky colour.
         Vector3 eye = CameraWorld.Translation;
         Underwater = WaterLevel > NoWater
-            ? eye.Y < WaterLevel + Waves.HeightAt(eye.X, eye.Z, WaveTime, q.WaveHeight)
+            ? eye.Y - NearPlaneReach(cam) - DrawnSeaTolerance < WaterLevel + Waves.HeightAt(eye.X, eye.Z, WaveTime, q.WaveHeight)
             : RenderSettings.UnderwaterTint > 0.5f;
         if (Underwater)
         {
@@ -229,6 +235,14 @@ public sealed class RenderQueue
 
         FogStart = MathF.Max(start, 0f);
         FogEnd = MathF.Max(end, FogStart + 0.01f);
+    }
+
+    /// <summary>How far from the eye the near plane reaches, out to its corners.</summary>
+    private static float NearPlaneReach(Camera cam)
+    {
+        float tanHalf = MathF.Tan(cam.FieldOfView * 0.5f * Mathf.Deg2Rad);
+        float aspect = cam.Aspect;
+        return cam.NearClip * MathF.Sqrt(1f + (tanHalf * tanHalf * (1f + (aspect * aspect))));
     }
 
     private float LevelOfWater()

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Reflection;
 
@@ -212,6 +213,8 @@ internal static class Instantiator
     }
 
     // Keyed state (parameters, caches) must not be shared between copies either; the comparer is kept.
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = "The release's trim descriptor keeps the framework collections the copier makes by reflection.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "The release's trim descriptor keeps the framework collections the copier makes by reflection.")]
     private static IDictionary CopyDictionary(IDictionary source, Type type, CopyMap map)
     {
         object? comparer = type.GetProperty("Comparer")!.GetValue(source);
@@ -224,6 +227,8 @@ internal static class Instantiator
         return copy;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = "The release's trim descriptor keeps the framework collections the copier makes by reflection.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "The release's trim descriptor keeps the framework collections the copier makes by reflection.")]
     private static object CopySet(object source, Type type, CopyMap map)
     {
         object? comparer = type.GetProperty("Comparer")!.GetValue(source);
@@ -242,6 +247,8 @@ internal static class Instantiator
     /// are left as the shallow clone has them, and so are fields whose declared type is a
     /// sealed class that is shared between copies.
     /// </summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Reflects over the game's own component types, whose assemblies the release never trims.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Reflects over the game's own component types, whose assemblies the release never trims.")]
     private static FieldPlan[] PlanOf(Type type)
     {
         if (s_plans.TryGetValue(type, out FieldPlan[]? found))
@@ -287,6 +294,7 @@ internal static class Instantiator
         return found;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2060", Justification = "Makes the list copier for a list type the game's own fields declare; its code is kept with the game's assemblies.")]
     private static ValueKind Classify(Type type)
     {
         if (type == typeof(GameObject) || type == typeof(Transform) || typeof(Component).IsAssignableFrom(type))

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Driftwood.Platform;
@@ -220,6 +221,7 @@ public sealed class Lifecycle
         return found;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Reflects over the game's own component types, whose assemblies the release never trims.")]
     private static bool Overrides(Type type, string method) =>
         type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)?
             .DeclaringType != typeof(Component);

@@ -15,6 +15,12 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     /// <summary>When false the button ignores presses and is drawn dimmed.</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>
+    /// Drawn dimmed, as a button that cannot be pressed, while presses still go through: for an
+    /// offer the player cannot take up yet, whose press says why.
+    /// </summary>
+    public bool LooksUnavailable { get; set; }
+
     public UiEvent OnClick { get; } = new();
 
     /// <summary>Optional keyboard key that presses it too (shown on the button).</summary>
@@ -22,6 +28,15 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     /// <summary>Optional mouse button that presses it while the cursor is captured.</summary>
     public MouseButton? MouseShortcut { get; set; }
+
+    /// <summary>
+    /// Optional controller button that presses it too. While the interface is being steered
+    /// (the cursor is free), A and the d-pad belong to the focus and press no shortcut.
+    /// </summary>
+    public PadButton? PadShortcut { get; set; }
+
+    /// <summary>Where a controller's focus starts in the window this button is in (RESUME in a pause menu, say).</summary>
+    public bool FocusFirst { get; set; }
 
     /// <summary>True while a pointer that went down on it is still down.</summary>
     public bool IsHeld { get; private set; }

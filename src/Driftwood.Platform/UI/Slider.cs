@@ -89,7 +89,26 @@ public sealed class Slider : Component, IPointerDownHandler, IDragHandler, IInit
 
     void IInitializePotentialDragHandler.OnInitializePotentialDrag(PointerEventData eventData) => eventData.UseDragThreshold = false;
 
-    protected internal override void OnEnable() => UpdateVisuals();
+    /// <summary>Moves the value by a step, as a controller's d-pad does while the slider has the focus.</summary>
+    public void Step(int direction)
+    {
+        if (!Interactable || !CanvasGroup.AllowsInteraction(GameObject) || direction == 0)
+        {
+            return;
+        }
+
+        float range = MathF.Abs(MaxValue - MinValue);
+        float step = WholeNumbers ? MathF.Max(1f, MathF.Round(range / 20f)) : range / 20f;
+        Value = _value + (MathF.Sign(direction) * step);
+    }
+
+    protected internal override void OnEnable()
+    {
+        GameObject.Scene?.Ui.Register(this);
+        UpdateVisuals();
+    }
+
+    protected internal override void OnDisable() => GameObject.Scene?.Ui.Unregister(this);
 
     protected internal override void LateUpdate() => UpdateVisuals();
 

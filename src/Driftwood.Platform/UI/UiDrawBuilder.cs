@@ -12,11 +12,17 @@ internal static class UiDrawBuilder
     private const float HoverLighten = 0.16f;
     private const float PressDarken = 0.2f;
 
-    public static void Build(UiDrawList list, ReadOnlySpan<Canvas> canvases, ITextMeasurer measurer)
+    // The focus ring: a bright line with a dark one outside it, so it reads on sand and sea alike.
+    private const float RingGap = 3f;
+    private const float RingWidth = 4f;
+    private const float RingEdge = 2f;
+    private static readonly Color32 s_ringEdge = new(16, 42, 56, 220);
+
+    public static void Build(UiDrawList list, ReadOnlySpan<Canvas> canvases, ITextMeasurer measurer, Component? focus = null, Color32 ring = default)
     {
         int screenHeight = Math.Max(Screen.Height, 0);
         list.Clear(Math.Max(Screen.Width, 0), screenHeight);
-        var ctx = new Context(list, measurer, screenHeight);
+        var ctx = new Context(list, measurer, screenHeight, focus);
         foreach (Canvas canvas in canvases)
         {
             GameObject root = canvas.GameObject;
@@ -26,6 +32,45 @@ internal static class UiDrawBuilder
                 Visit(in ctx, root, canvas.RootFrame, alpha, interactable, UiButtonState.None);
             }
         }
+
+        if (focus != null && focus.GameObject.GetComponent<RectTransform>() is { } rt)
+        {
+            UiPixelRect r = ctx.ToPixels(rt.ScreenRect);
+            float scale = MathF.Max(rt.Canvas?.ScaleFactor ?? 1f, 0.5f);
+            float gap = RingGap * scale;
+            float width = RingWidth * scale;
+            float edge = RingEdge * scale;
+            Frame(in ctx, focus, Grow(r, gap + width + edge), edge, s_ringEdge);
+            Frame(in ctx, focus, Grow(r, gap + width), width, ring);
+            Frame(in ctx, focus, Grow(r, gap), edge, s_ringEdge);
+        }
+    }
+
+    private static UiPixelRect Grow(UiPixelRect r, float by) => new(r.X - by, r.Y - by, r.Width + (2f * by), r.Height + (2f * by));
+
+    /// <summary>A hollow rectangle: four bars of <paramref name="width"/> along the inside of <paramref name="r"/>.</summary>
+    private static void Frame(in Context ctx, Component source, UiPixelRect r, float width, Color32 colour)
+    {
+        Bar(in ctx, source, new UiPixelRect(r.X, r.Y, r.Width, width), colour);
+        Bar(in ctx, source, new UiPixelRect(r.X, r.Bottom - width, r.Width, width), colour);
+        Bar(in ctx, source, new UiPixelRect(r.X, r.Y + width, width, r.Height - (2f * width)), colour);
+        Bar(in ctx, source, new UiPixelRect(r.Right - width, r.Y + width, width, r.Height - (2f * width)), colour);
+    }
+
+    private static void Bar(in Context ctx, Component source, UiPixelRect r, Color32 colour)
+    {
+        if (r.Width <= 0f || r.Height <= 0f)
+        {
+            return;
+        }
+
+        ref UiDrawCommand c = ref ctx.List.Add();
+        c.Kind = UiDrawKind.Image;
+        c.Rect = r;
+        c.Color = colour;
+        c.Source = source;
+        c.Uv = new UiPixelRect(0f, 0f, 1f, 1f);
+        c.FillAmount = 1f;
     }
 
     private static void Visit(in Context ctx, GameObject obj, UiFrame frame, float alpha, bool interactable, UiButtonState inherited)
@@ -54,9 +99,9 @@ internal static class UiDrawBuilder
             if (comps[i] is Button { Enabled: true } b && state != UiButtonState.Disabled)
             {
                 plate = true;
-                state = !(b.Interactable && interactable) ? UiButtonState.Disabled
+                state = !(b.Interactable && interactable) || b.LooksUnavailable ? UiButtonState.Disabled
                     : b.ShowsPressed ? UiButtonState.Pressed
-                    : b.IsHovered ? UiButtonState.Hovered
+                    : b.IsHovered || b == ctx.Focus ? UiButtonState.Hovered
                     : UiButtonState.Normal;
             }
         }
@@ -225,9 +270,12 @@ internal static class UiDrawBuilder
         return (alpha, interactable);
     }
 
-    private readonly struct Context(UiDrawList list, ITextMeasurer measurer, int screenHeight)
+    private readonly struct Context(UiDrawList list, ITextMeasurer measurer, int screenHeight, Component? focus)
     {
         public UiDrawList List { get; } = list;
+
+        /// <summary>The focused element, drawn as if hovered.</summary>
+        public Component? Focus { get; } = focus;
 
         public ITextMeasurer Measurer { get; } = measurer;
 

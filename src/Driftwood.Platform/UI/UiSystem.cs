@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Driftwood.Platform.UI;
 
 /// <summary>
-/// Routes pointer input to the top-most UI element of the scene's canvases, presses buttons from
-/// their shortcuts, and builds the draw list the host draws.
+/// Routes pointer input to the top-most UI element of the scene's canvases, moves a controller's
+/// focus over the buttons and sliders (see <see cref="UiFocus"/>), presses buttons from their
+/// shortcuts, and builds the draw list the host draws, focus ring included.
 ///
 /// Pointers: every touch in <see cref="Input.Touches"/> (pointer id = finger id), and the mouse
 /// (pointer <see cref="MousePointerId"/>, left button) while the cursor is not locked. A pointer
@@ -21,6 +22,8 @@ public sealed class UiSystem
     private readonly Scene _scene;
     private readonly List<Canvas> _canvases = [];
     private readonly List<Button> _buttons = [];
+    private readonly List<Slider> _sliders = [];
+    private readonly UiFocus _focus = new();
     private readonly List<ModalWindow> _modals = [];
     private int _modalClosedFrame = -1;
     private readonly UiRaycaster _raycaster = new();
@@ -62,6 +65,52 @@ public sealed class UiSystem
     /// <summary>The modal window shown last, which keys and shortcuts belong to; null when none shows.</summary>
     public GameObject? TopModal => _modals.Count > 0 ? _modals[^1].GameObject : null;
 
+    /// <summary>
+    /// The button or slider a controller steers (see <see cref="UiFocus"/>); null while playing
+    /// with the cursor captured, or when nothing can take the focus.
+    /// </summary>
+    public Component? Focused => _focus.Focused;
+
+    public GameObject? FocusedObject => _focus.Focused?.GameObject;
+
+    /// <summary>The focus ring is drawn this frame: the controller was used last and something has the focus.</summary>
+    public bool FocusShown => _focus.Shown && _focus.Focused != null;
+
+    /// <summary>The colour of the focus ring; a window may change it while its focus means something else (an item carried).</summary>
+    public Color32 FocusColor { get; set; } = new(255, 255, 255, 255);
+
+    /// <summary>Whether a controller button steers the focus (and presses no shortcut) while the cursor is free.</summary>
+    public static bool IsFocusButton(PadButton button) => UiFocus.Reserved(button);
+
+    /// <summary>Where one step of the d-pad (x right, y up) would take the focus from <paramref name="from"/>; null when nothing lies that way.</summary>
+    public Component? FocusNeighbour(Component from, Vector2 direction) => UiFocus.Nearest(_buttons, _sliders, FocusScope, from, direction);
+
+    /// <summary>Every button and slider the focus may land on now, in the modal window shown last or anywhere.</summary>
+    public void FocusCandidates(List<Component> into)
+    {
+        Transform? scope = FocusScope;
+        foreach (Button b in _buttons)
+        {
+            if (UiFocus.IsCandidate(b, scope))
+            {
+                into.Add(b);
+            }
+        }
+
+        foreach (Slider s in _sliders)
+        {
+            if (UiFocus.IsCandidate(s, scope))
+            {
+                into.Add(s);
+            }
+        }
+    }
+
+    private Transform? FocusScope => _modals.Count > 0 ? _modals[^1].Transform : null;
+
+    /// <summary>Moves the focus, e.g. to the slot an item was carried from.</summary>
+    public void Focus(Component? target) => _focus.Set(target);
+
     /// <summary>Whether the mouse is over any UI element that takes pointer events.</summary>
     public bool IsPointerOverUi => HoveredObject != null;
 
@@ -77,7 +126,7 @@ public sealed class UiSystem
     /// <summary>Rebuilds the draw list from the scene as it stands now.</summary>
     public UiDrawList BuildDrawList()
     {
-        UiDrawBuilder.Build(_drawList, OrderedCanvases(), TextMeasurer);
+        UiDrawBuilder.Build(_drawList, OrderedCanvases(), TextMeasurer, FocusShown ? _focus.Focused : null, FocusColor);
         _drawFrame = Time.FrameCount;
         return _drawList;
     }
@@ -104,6 +153,10 @@ public sealed class UiSystem
 
     internal void Unregister(Button button) => _buttons.Remove(button);
 
+    internal void Register(Slider slider) => _sliders.Add(slider);
+
+    internal void Unregister(Slider slider) => _sliders.Remove(slider);
+
     internal void Register(ModalWindow modal) => _modals.Add(modal);
 
     internal void Unregister(ModalWindow modal)
@@ -119,6 +172,7 @@ public sealed class UiSystem
         _raycaster.Rebuild(OrderedCanvases());
         ProcessMouse();
         ProcessTouches();
+        _focus.Process(_buttons, _sliders, FocusScope);
         ProcessShortcuts();
     }
 
@@ -207,7 +261,8 @@ public sealed class UiSystem
             Button b = _buttons[i];
             bool key = b.Shortcut != Key.None && Input.GetKeyDown(b.Shortcut);
             bool mouse = locked && b.MouseShortcut is { } mb && Input.GetMouseButtonDown(mb);
-            if ((key || mouse) && (modal == null || b.Transform.IsChildOf(modal)))
+            bool pad = b.PadShortcut is { } pb && Input.GetPadButtonDown(pb) && ((locked && modal == null) || !UiFocus.Reserved(pb));
+            if ((key || mouse || pad) && (modal == null || b.Transform.IsChildOf(modal)))
             {
                 if (n == _toPress.Length)
                 {

@@ -46,7 +46,7 @@ public class DoorAndLadderTests
     }
 
     [Fact]
-    public void While_another_context_button_waits_on_E_the_door_takes_F()
+    public void A_door_offered_first_keeps_E_and_one_offered_after_another_context_button_takes_F()
     {
         BuildingWorld w = BuildingWorld.NewGame();
         Door door = w.Place(BlockTemplates.Door, s_innerEdge, 90f).GetComponent<Door>()!;
@@ -54,17 +54,22 @@ public class DoorAndLadderTests
         LookAlongX(w, 1f);
         Assert.Equal(Key.E, w.Ctx.DoorButton.Shortcut);
 
+        // Another context button comes while the door is offered: the door keeps E.
         w.Ctx.Hud.ActionButton!.AddListener(() => { });
         w.Host.Frames(2);
-        Assert.Equal(Key.F, w.Ctx.DoorButton.Shortcut);
-        Assert.Equal("F", w.Ctx.DoorButton.GetComponentInChildren<KeyCaption>()!.ShownText);
-        w.Host.Press(Key.F);
+        Assert.Equal(Key.E, w.Ctx.DoorButton.Shortcut);
+        Assert.Equal(Key.F, w.Ctx.Hud.ActionButton.Button!.Shortcut);
+        w.Host.Press(Key.E);
         Assert.True(door.IsOpen);
         Assert.Equal(1, w.Ctx.Hud.ActionButton.HandlerCount);
 
-        // Looking away hides the button.
+        // Looking away hides the door's button; the other stays on F, and the door, looked at again, takes the free E.
         LookAlongX(w, -1f);
         Assert.False(w.Ctx.DoorButton.GameObject.ActiveSelf);
+        w.Host.Frames(2);
+        Assert.Equal(Key.F, w.Ctx.Hud.ActionButton.Button!.Shortcut);
+        LookAlongX(w, 1f);
+        Assert.Equal(Key.E, w.Ctx.DoorButton.Shortcut);
     }
 
     [Fact]

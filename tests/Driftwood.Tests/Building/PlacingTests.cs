@@ -252,6 +252,34 @@ public class PlacingTests
     }
 
     [Fact]
+    public void A_door_ghost_follows_the_crosshair_and_an_open_door_in_view_does_not_put_one_beside_the_player()
+    {
+        BuildingWorld w = Stocked();
+        Door open = w.Place(BlockTemplates.Door, new Vector3(0.75f, 0f, 1.5f)).GetComponent<Door>()!;
+        BuildingBlock wall = w.Place(BlockTemplates.Wall, new Vector3(-0.75f, 0f, 1.5f));
+        open.OpenLeftDoor();
+        w.Host.Frames(40);
+        w.Hold(1, 1);
+        Choose(w, BlockTemplates.Door);
+        w.StandAt(0.75f, 0.2f);
+
+        // The view meets the open leaf, swung in over the deck: the free edge beside the player is not where it looks.
+        w.Aim(w.Raft.Transform.TransformPoint(new Vector3(0.3f, 1f, 1.2f)));
+        Assert.False(w.Bm.GhostIsLive, $"a door ghost at {w.Bm.ActiveGhostObject?.Transform.Position}");
+
+        // Looked at, the edge beside the player takes the ghost.
+        w.Aim(w.Raft.Transform.TransformPoint(new Vector3(0f, 0f, 0.75f)));
+        Assert.True(w.Bm.GhostIsLive);
+        Assert.Equal(w.Raft.Transform.TransformPoint(new Vector3(0f, 0f, 0.75f)).Z, w.Bm.ActiveGhostObject!.Transform.Position.Z, 0.01f);
+
+        // A wall's face still leads to the cell on its top: a roof is placed by looking at the wall under it.
+        Choose(w, BlockTemplates.Roof);
+        w.Aim(wall.Transform.TransformPoint(new Vector3(0f, BlockTemplates.Storey - 0.3f, -0.06f)));
+        Assert.True(w.Bm.GhostIsLive);
+        Assert.Equal(BlockTemplates.Storey, w.Raft.Transform.InverseTransformPoint(w.Bm.ActiveGhostObject!.Transform.Position).Y, 0.05f);
+    }
+
+    [Fact]
     public void A_hammer_put_away_mid_strike_strikes_again_when_taken_up()
     {
         BuildingWorld w = Stocked();

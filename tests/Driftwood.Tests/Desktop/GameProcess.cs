@@ -14,19 +14,24 @@ internal sealed class GameProcess : IDisposable
     private readonly StringBuilder _output = new();
 
     /// <param name="environment">Developer variables for this run (a screenshot, a frame count, a scene).</param>
-    public GameProcess(IReadOnlyDictionary<string, string>? environment = null)
+    /// <param name="executable">A built game to start instead of the test's own copy run through dotnet.</param>
+    public GameProcess(IReadOnlyDictionary<string, string>? environment = null, string? executable = null)
     {
         Folder = Path.Combine(Path.GetTempPath(), "driftwood-window-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         _display = VirtualDisplay.Open();
-        var info = new ProcessStartInfo("dotnet")
+        var info = new ProcessStartInfo(executable ?? "dotnet")
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             WorkingDirectory = Folder,
         };
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Driftwood.dll"));
+        if (executable == null)
+        {
+            info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Driftwood.dll"));
+        }
+
         info.Environment["DISPLAY"] = _display.Name;
         info.Environment["XDG_DATA_HOME"] = Path.Combine(Folder, "data");
         info.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";

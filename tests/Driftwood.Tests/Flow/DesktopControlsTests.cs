@@ -189,6 +189,7 @@ public class DesktopControlsTests
     public void A_real_click_on_the_open_view_captures_the_cursor_but_one_on_a_button_does_not()
     {
         var f = new FlowHost();
+        f.Gm.SetTouchControls(true);
         f.StartNewGame();
         Input.CursorLocked = false;
 

@@ -51,6 +51,33 @@ public class DialogKeysTests
         Assert.False(f.Ctx.DesktopControls.IsGameMenuOpen, "Esc both cancelled the close and opened the menu");
     }
 
+    [Theory]
+    [InlineData(Key.Enter, true)]
+    [InlineData(Key.Escape, false)]
+    public void Exit_without_saving_asks_first_enter_leaves_and_esc_goes_back_to_the_paused_menu(Key key, bool leaves)
+    {
+        var fake = new FakeSaves { GameSaveExists = true };
+        var f = new FlowHost(fake);
+        f.StartNewGame();
+        f.Host.Press(Key.Escape);
+        GameObject question = f.Ctx.DesktopControls.ExitWindow!;
+        Assert.Equal("ENTER", Chip(f.ButtonAt(question, "Window/Exit")));
+        Assert.Equal("ESC", Chip(f.ButtonAt(question, "Window/Cancel")));
+
+        f.ButtonAt(f.Ctx.DesktopControls.GameMenu!, "Window/ExitWithoutSaving").Press();
+        Assert.True(question.ActiveSelf);
+        Assert.False(f.Hud.IsFading);
+        f.Host.Press(key);
+        f.SettleFades();
+
+        Assert.False(question.ActiveSelf);
+        Assert.Equal(!leaves, f.Gm.IsInGame);
+        Assert.Equal(!leaves, f.Ctx.DesktopControls.IsGameMenuOpen);
+        Assert.Equal(leaves ? 1f : 0f, Time.TimeScale);
+        Assert.Equal(0, fake.Count(nameof(FakeSaves.SaveGame)));
+        Time.TimeScale = 1f;
+    }
+
     [Fact]
     public void The_rate_window_rates_on_enter_and_the_game_menu_shows_esc_on_resume()
     {

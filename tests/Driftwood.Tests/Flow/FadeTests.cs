@@ -131,18 +131,91 @@ public class FadeTests
     [Theory]
     [InlineData(0, true)]
     [InlineData(1, false)]
-    public void The_rate_us_window_follows_every_return_to_the_menu_until_rated(int rated, bool shown)
+    public void The_rate_us_window_comes_once_a_run_until_rated_and_later_means_not_again_this_run(int rated, bool shown)
     {
         var f = new FlowHost();
         f.Gm.RateUSStatus = rated;
-        for (int round = 0; round < 2; round++)
+        for (int round = 0; round < 3; round++)
         {
             f.StartNewGame();
             f.Hud.GoToMainMenu(false);
             f.SettleFades();
-            Assert.Equal(shown, f.Hud.RateUSWindow!.ActiveSelf);
-            f.Hud.CloseWindow(f.Hud.RateUSWindow);
+            Assert.Equal(shown && round == 0, f.Hud.RateUSWindow!.ActiveSelf);
+            if (f.Hud.RateUSWindow.ActiveSelf)
+            {
+                f.ButtonAt(f.Hud.RateUSWindow, "Window/Later").Press();
+            }
         }
+
+        // A new run asks again.
+        var next = new FlowHost();
+        next.Gm.RateUSStatus = rated;
+        next.StartNewGame();
+        next.Hud.GoToMainMenu(false);
+        next.SettleFades();
+        Assert.Equal(shown, next.Hud.RateUSWindow!.ActiveSelf);
+    }
+
+    [Fact]
+    public void After_save_and_exit_the_advert_card_and_the_rating_window_are_up_before_the_menu_shows_through()
+    {
+        var f = new FlowHost(new FakeSaves());
+        AdsManager ads = f.Ctx.AdsManager;
+        ads.InitAds(true);
+        ads.ShowTimeInterstitial();
+        f.Host.FrameTime = 0.2f;
+        f.Host.Seconds(AdsManager.InterstitialPause + 1f);
+        f.Host.FrameTime = 1f / 30f;
+        f.StartNewGame();
+
+        f.Hud.GoToMainMenu(true);
+        f.Frames(50);
+        Assert.False(f.Ctx.AdvertCard.IsShowing);
+        Assert.False(f.Hud.RateUSWindow!.ActiveSelf);
+
+        // The black point: the menu is put in place, and what it brings comes with it.
+        f.Frames(1);
+        Assert.True(f.Ctx.MenuScreen.GameObject.ActiveSelf);
+        Assert.Equal(250, f.BlackAlpha);
+        Assert.True(f.Ctx.AdvertCard.IsShowing);
+        Assert.True(f.Hud.RateUSWindow.ActiveSelf);
+
+        // A click on CONTINUE as the menu appears lands on the card, which the player sees.
+        GameObject cont = f.Ctx.MenuScreen.Transform.Find("Buttons/Continue")!.GameObject;
+        f.Frames(40);
+        f.ClickOn(cont);
+        f.SettleFades();
+        Assert.False(f.Gm.IsInGame);
+        Assert.True(f.Ctx.AdvertCard.IsShowing);
+        Assert.DoesNotContain(nameof(FakeSaves.LoadGame), f.Saves!.Calls);
+    }
+
+    [Fact]
+    public void A_click_on_a_menu_button_while_the_menu_fades_in_acts_and_the_fade_darkens_from_where_it_was()
+    {
+        var saves = new FakeSaves();
+        var f = new FlowHost(saves);
+        f.Gm.RateUSStatus = 1;
+        f.StartNewGame();
+        f.Hud.GoToMainMenu(true);
+        f.Frames(51 + 30);
+        Assert.True(f.Hud.IsFading);
+        Assert.Equal(100, f.BlackAlpha);
+
+        // CONTINUE stands ready for the game just saved, the first this player saved.
+        GameObject cont = f.Ctx.MenuScreen.Transform.Find("Buttons/Continue")!.GameObject;
+        Assert.True(cont.GetComponent<Driftwood.Platform.UI.Button>()!.IsPressable);
+        f.ClickOn(cont);
+
+        // The clearing stops where it was and the screen darkens from there, without a jump.
+        Assert.True(f.Hud.IsFadingToBlack);
+        Assert.Equal(100, f.BlackAlpha);
+        f.Frames(1);
+        Assert.Equal(105, f.BlackAlpha);
+        f.SettleFades();
+        Assert.True(f.Gm.IsInGame);
+        Assert.Equal(1, saves.Count(nameof(FakeSaves.LoadGame)));
+        Assert.False(f.Hud.IsFading);
     }
 
     [Fact]

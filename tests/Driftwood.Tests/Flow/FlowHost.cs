@@ -62,12 +62,15 @@ internal sealed class FakeSaves : ISaveManager
 
     public bool CheckSettingsSaveFile() => SettingsExist;
 
+    /// <summary>Every save fails, as on a disk that refuses it.</summary>
+    public bool Refuse { get; set; }
+
     public bool SaveGame()
     {
         Calls.Add(nameof(SaveGame));
         SavedInGame.Add(GameManager.Instance?.IsInGame == true);
-        GameSaveExists = true;
-        return true;
+        GameSaveExists |= !Refuse;
+        return !Refuse;
     }
 
     public void LoadGame() => Calls.Add(nameof(LoadGame));
@@ -81,6 +84,8 @@ internal sealed class FakeSaves : ISaveManager
         Calls.Add(nameof(DeleteGameSave));
         GameSaveExists = false;
     }
+
+    public void DropAutosave() => Calls.Add(nameof(DropAutosave));
 
     public int Count(string call) => Calls.Count(c => c == call);
 }

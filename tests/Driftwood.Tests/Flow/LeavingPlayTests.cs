@@ -134,6 +134,25 @@ public class LeavingPlayTests
     }
 
     [Fact]
+    public void Closing_the_window_on_the_way_to_the_menu_with_a_save_that_fails_keeps_the_program_and_the_game()
+    {
+        var saves = new FakeSaves { Refuse = true };
+        var f = new FlowHost(saves);
+        f.StartNewGame();
+        f.Ctx.DesktopControls.ExitToMenu(save: true);
+        f.Frames(10);
+
+        Assert.False(f.Host.Close());
+        f.SettleFades();
+
+        Assert.False(f.Host.Ended);
+        Assert.True(f.Gm.IsInGame);
+        Assert.True(f.Ctx.DesktopControls.IsGameMenuOpen);
+        Assert.Equal(2, saves.Count(nameof(FakeSaves.SaveGame)));
+        Time.TimeScale = 1f;
+    }
+
+    [Fact]
     public void Closing_the_window_on_the_way_to_the_menu_without_saving_just_quits()
     {
         var saves = new FakeSaves();

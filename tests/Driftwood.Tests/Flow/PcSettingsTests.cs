@@ -157,6 +157,7 @@ public class PcSettingsTests
             Assert.Equal(new PixelSize(1366, 768), Display.WindowSize);
             f.ButtonAt(settings, "Screen/On").Press();
             f.ButtonAt(settings, "TabCONTROLS").Press();
+            f.ButtonAt(settings, "ControlsTabs/Devices").Press();
             f.ButtonAt(settings, "InvertY/On").Press();
 
             Assert.True(Display.Fullscreen);
@@ -168,6 +169,7 @@ public class PcSettingsTests
             f.Ctx.DesktopControls.OpenGameMenu();
             GameObject panel = f.Ctx.DesktopControls.GameMenu!.Transform.Find("Window")!.GameObject;
             f.ButtonAt(panel, "TabCONTROLS").Press();
+            f.ButtonAt(panel, "ControlsTabs/Devices").Press();
             Assert.Equal(UiPalette.Accent, f.ButtonAt(panel, "InvertY/On").GetComponent<Image>()!.Color);
             Assert.Equal(UiPalette.Button, f.ButtonAt(panel, "InvertY/Off").GetComponent<Image>()!.Color);
             f.ButtonAt(panel, "TabDISPLAY").Press();

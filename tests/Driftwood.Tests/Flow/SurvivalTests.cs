@@ -129,7 +129,10 @@ public class SurvivalTests
         f.Gm.LoadGoldAmount(coins);
         f.Gm.Food = 10;
         f.Gm.Die();
+        f.Frames(1);
 
+        // Short of the price it looks unavailable, yet a press still says why.
+        Assert.Equal(!continues, GoldContinueLooksUnavailable(f));
         f.ButtonAt(f.Hud.DeadWindow!, "Window/GoldContinue").Press();
 
         Assert.Equal(continues, !f.Hud.DeadWindow!.ActiveSelf);
@@ -144,6 +147,37 @@ public class SurvivalTests
 
         f.SettleFades();
         Assert.Equal(continues ? 100 : 10, f.Gm.Food);
+    }
+
+    [Fact]
+    public void Coins_that_come_while_the_death_window_shows_make_the_paid_continue_look_available()
+    {
+        var f = new FlowHost();
+        f.StartNewGame();
+        f.Gm.LoadGoldAmount(20);
+        f.Gm.Die();
+        f.Frames(1);
+        Assert.True(GoldContinueLooksUnavailable(f));
+
+        // A watched advert's 10 coins.
+        f.Gm.ChangeGoldAmount(10);
+        f.Frames(1);
+        Assert.False(GoldContinueLooksUnavailable(f));
+    }
+
+    private static bool GoldContinueLooksUnavailable(FlowHost f)
+    {
+        Driftwood.Platform.UI.Button gold = f.ButtonAt(f.Hud.DeadWindow!, "Window/GoldContinue");
+        Driftwood.Platform.UI.UiDrawList list = f.Ctx.Scene.Ui.BuildDrawList();
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i].Source.GameObject == gold.GameObject)
+            {
+                return list[i].ButtonState == Driftwood.Platform.UI.UiButtonState.Disabled;
+            }
+        }
+
+        throw new InvalidOperationException("the paid continue is not drawn");
     }
 
     [Fact]

@@ -9,6 +9,26 @@ public class AdvertTests
 {
     private const int CardFramesRewarded = (int)(AdvertCard.RewardedSeconds * 30f) + 1;
 
+    [Fact]
+    public void The_cards_tips_name_the_keys_as_they_are_bound_now()
+    {
+        var f = new FlowHost();
+        f.Gm.KeyBindings.Bind(INPUT_ACTION.BUILDING_WINDOW, Key.V);
+        AdvertCard card = f.Ctx.AdvertCard;
+        var shown = new List<string>();
+        for (int i = 0; i < AdvertTips.All.Length; i++)
+        {
+            f.Ctx.AdsManager.ShowRewarded(new RewardedFunction(() => { }));
+            f.Host.Frame();
+            shown.Add(card.Tip!.Eng + " / " + card.Tip.Rus);
+            f.Host.Seconds(AdvertCard.RewardedSeconds + 0.2f);
+            f.Host.Press(Key.Escape);
+        }
+
+        Assert.DoesNotContain(shown, t => t.Contains('{', StringComparison.Ordinal));
+        Assert.Contains(shown, t => t.StartsWith("With the hammer in hand, press V to pick a block", StringComparison.Ordinal) && t.Contains("нажмите V,", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(179f, false)]
     [InlineData(181f, true)]
@@ -94,7 +114,7 @@ public class AdvertTests
         f.Hud.ActionButton!.AddListener(() => acted = true);
         f.ClickOn(InventoryCoins(f).GameObject);
 
-        f.Host.Press(FlowScene.ActionKey);
+        f.Host.Press(Key.E);
         f.Host.Press(Key.Tab);
         f.Host.Press(Key.Escape);
         Assert.False(acted);
@@ -103,7 +123,7 @@ public class AdvertTests
         Assert.False(f.Ctx.AdvertCard.IsShowing);
 
         // The Esc that closed the card was not read again by the game; the next keys are.
-        f.Host.Press(FlowScene.ActionKey);
+        f.Host.Press(Key.E);
         Assert.True(acted);
         Assert.False(Input.CursorLocked);
         f.Host.Press(Key.Escape);

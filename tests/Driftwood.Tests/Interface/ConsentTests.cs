@@ -47,20 +47,60 @@ public class ConsentTests
     }
 
     [Fact]
-    public void A_refusal_is_asked_again_at_the_next_start_and_a_consent_is_not()
+    public void A_refusal_is_remembered_so_later_starts_do_not_ask_and_the_settings_row_asks_again()
     {
         var file = new SettingsFile();
         file.Start().Host.Press(Key.N);
+        Assert.Equal((0, 1), (file.Read()._gdprStatus, file.Read()._gdprRefused));
 
         FlowHost second = file.Start();
+        Assert.False(second.Ctx.Consent.IsOpen);
+        Assert.True(second.Ctx.AdsManager.IsStarted);
+        Assert.True(second.Ctx.AdsProvider.LastRequest!.IsNonPersonalised);
+
+        // Asked again from the settings only, and closable there, since it was answered.
+        second.ClickOn(second.Ctx.MenuScreen.Transform.Find("Buttons/Settings")!.GameObject);
+        GameObject settings = second.Ctx.MenuScreen.Transform.Find("Settings")!.GameObject;
+        second.ClickOn(settings.Transform.Find("TabGAME")!.GameObject);
+        second.ClickOn(settings.Transform.Find("Adverts/Choice")!.GameObject);
         Assert.True(second.Ctx.Consent.IsOpen);
-        Assert.False(second.Ctx.Consent.CloseButton!.ActiveSelf);
+        Assert.True(second.Ctx.Consent.CloseButton!.ActiveSelf);
         second.Host.Press(Key.Enter);
+        Assert.Equal((1, 0), (file.Read()._gdprStatus, file.Read()._gdprRefused));
 
         FlowHost third = file.Start();
         Assert.False(third.Ctx.Consent.IsOpen);
         Assert.True(third.Ctx.AdsManager.IsStarted);
         Assert.False(third.Ctx.AdsProvider.LastRequest!.IsNonPersonalised);
+    }
+
+    [Fact]
+    public void A_settings_file_from_before_the_refusal_was_kept_asks_again_when_no_consent_was_given()
+    {
+        var file = new SettingsFile();
+        file.Start().Host.Press(Key.N);
+        var earlier = new NrbfClassLayout(nameof(SettingsSaveData), "An.Older.Build",
+            NrbfMember.Int32("_gameLanguage"), NrbfMember.Single("_musicVolume"), NrbfMember.Single("_soundVolume"),
+            NrbfMember.Single("_touchScreenSensitivity"), NrbfMember.Int32("_gold"), NrbfMember.Int32("_gdprStatus"),
+            NrbfMember.Int32("_rateUSStatus"), NrbfMember.Int32("_tutorialStatus"));
+        using var stream = new MemoryStream();
+        NrbfWriter.WriteStream(stream, (w, id) =>
+        {
+            w.BeginClass(earlier, id);
+            w.Int32(0);
+            w.Single(1f);
+            w.Single(1f);
+            w.Single(0.5f);
+            w.Int32(0);
+            w.Int32(0);
+            w.Int32(0);
+            w.Int32(1);
+        });
+        File.WriteAllBytes(file.FilePath, stream.ToArray());
+
+        FlowHost f = file.Start();
+        Assert.True(f.Ctx.Consent.IsOpen);
+        Assert.False(f.Ctx.Consent.CloseButton!.ActiveSelf);
     }
 
     [Fact]

@@ -105,18 +105,16 @@ public class TutorialTests
         Assert.False(window.GameObject.ActiveSelf);
         f.Host.Seconds(8f);
         Assert.True(window.GameObject.ActiveSelf);
-        Assert.Equal(f.Ctx.Tutorial.Find(TutorialScene.Inventory)!.Eng, Shown(f.Ctx));
+        Assert.Equal("OPEN THE INVENTORY WITH TAB TO SEE WHAT YOU HAVE", Shown(f.Ctx));
     }
 
     [Fact]
     public void Hints_are_in_the_language_of_the_game_and_follow_a_switch()
     {
         FlowHost f = TutorialGame(LANGUAGE.RUS);
-        TutorialStep step = f.Ctx.Tutorial.Find(TutorialScene.Inventory)!;
-
-        WaitFor(f, () => f.Ctx.TutorialWindow.Label!.Value == step.Rus);
+        WaitFor(f, () => f.Ctx.TutorialWindow.Label!.Value == "ОТКРОЙТЕ ИНВЕНТАРЬ (TAB) И ПОСМОТРИТЕ, ЧТО У ВАС ЕСТЬ");
         f.Gm.SetGameLanguage((int)LANGUAGE.ENG);
-        Assert.Equal(step.Eng, f.Ctx.TutorialWindow.Label!.Value);
+        Assert.Equal("OPEN THE INVENTORY WITH TAB TO SEE WHAT YOU HAVE", f.Ctx.TutorialWindow.Label!.Value);
     }
 
     [Fact]
@@ -225,7 +223,7 @@ public class TutorialTests
     private static void WaitForHint(HeadlessHost host, SceneContext ctx, string step)
     {
         TutorialStep s = ctx.Tutorial.Find(step)!;
-        WaitFor(host, ctx, () => ctx.TutorialWindow.GameObject.ActiveSelf && Shown(ctx) == s.Eng);
+        WaitFor(host, ctx, () => ctx.TutorialWindow.GameObject.ActiveSelf && Shown(ctx) == KeyText.Fill(s.Eng, LANGUAGE.ENG));
         Assert.Same(s, ctx.Tutorial.Current);
     }
 

@@ -131,6 +131,7 @@ public class WidgetTests
     public void Hidden_widgets_vanish_with_their_labels_keep_working_and_come_back_as_drawn()
     {
         var f = new FlowHost();
+        f.Gm.SetTouchControls(true);
         f.StartNewGame();
         GameObject[] widgets =
         [
@@ -149,7 +150,7 @@ public class WidgetTests
         // Invisible, yet the keys and the touch controls still answer.
         bool acted = false;
         f.Hud.ActionButton!.AddListener(() => acted = true);
-        f.Host.Press(FlowScene.ActionKey);
+        f.Host.Press(Key.E);
         Assert.True(acted);
         Assert.True(f.Ctx.JumpButton.IsPressable);
 
@@ -190,14 +191,17 @@ public class WidgetTests
     {
         var f = new FlowHost();
         f.StartNewGame();
-        List<KeyCaption> chips = f.Ctx.GameScreen.GameObject.GetComponentsInChildren<KeyCaption>();
+        List<KeyCaption> chips = f.Ctx.GameScreen.GameObject.GetComponentsInChildren<KeyCaption>(includeInactive: true);
         Assert.Contains(chips, c => c.Button == f.Hud.ActionButton!.Button);
         Assert.Contains(chips, c => c.Button == f.Ctx.JumpButton);
         foreach (KeyCaption chip in chips)
         {
-            Key expected = chip.Button!.Shortcut != Key.None ? chip.Button.Shortcut : chip.Key;
-            Assert.NotEqual(Key.None, expected);
-            Assert.Equal(KeyNames.Of(expected), chip.Label!.Value);
+            chip.Refresh();
+            string expected = chip.Button is { Shortcut: not Key.None } b ? KeyNames.Of(b.Shortcut)
+                : chip.Button?.MouseShortcut is { } m ? KeyNames.Of(m)
+                : chip.Action is { } a ? KeyNames.Of(f.Gm.KeyBindings[a])
+                : KeyNames.Of(chip.Key);
+            Assert.Equal(expected, chip.Label!.Value);
         }
 
         // The controls hint names E for picking up: that is the action button's key.
@@ -205,6 +209,7 @@ public class WidgetTests
         Text hint = f.Ctx.TutorialWindow.Label!;
         Assert.Contains("E PICK UP", hint.Value, StringComparison.Ordinal);
         Assert.Contains(KeyNames.Of(f.Ctx.JumpButton.Shortcut) + " JUMP", hint.Value, StringComparison.Ordinal);
+        Assert.StartsWith("WASD MOVE · SHIFT RUN · MOUSE LOOK · SPACE JUMP", hint.Value, StringComparison.Ordinal);
     }
 
     [Theory]
@@ -310,8 +315,9 @@ public class WidgetTests
     public void The_frame_counter_shows_frames_per_second_every_half_second()
     {
         var f = new FlowHost();
+        f.Gm.SetFrameCounter(true);
         f.StartNewGame();
-        Text label = f.Ctx.GameScreen.Transform.Find("FPS/Text")!.GameObject.GetComponent<Text>()!;
+        Text label = f.Ctx.GameScreen.Transform.Find("FrameCounter/FPS/Text")!.GameObject.GetComponent<Text>()!;
 
         f.Host.Seconds(1f);
 
@@ -324,8 +330,9 @@ public class WidgetTests
     public void After_a_long_stall_the_frame_counter_measures_from_then_on()
     {
         var f = new FlowHost();
+        f.Gm.SetFrameCounter(true);
         f.StartNewGame();
-        Text label = f.Ctx.GameScreen.Transform.Find("FPS/Text")!.GameObject.GetComponent<Text>()!;
+        Text label = f.Ctx.GameScreen.Transform.Find("FrameCounter/FPS/Text")!.GameObject.GetComponent<Text>()!;
         f.Host.Seconds(1f);
 
         f.Host.FrameTime = 3f;
@@ -351,8 +358,9 @@ public class WidgetTests
     public void The_frame_counter_writes_new_rates_without_allocating()
     {
         var f = new FlowHost();
+        f.Gm.SetFrameCounter(true);
         f.StartNewGame();
-        FPSCounter counter = f.Ctx.GameScreen.Transform.Find("FPS/Text")!.GameObject.GetComponent<FPSCounter>()!;
+        FPSCounter counter = f.Ctx.GameScreen.Transform.Find("FrameCounter/FPS/Text")!.GameObject.GetComponent<FPSCounter>()!;
         // Driven here alone, so its own work is all that is measured.
         counter.Enabled = false;
         var rates = new HashSet<int>();

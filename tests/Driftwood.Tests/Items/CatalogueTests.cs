@@ -41,9 +41,12 @@ public class CatalogueTests
         Assert.Null(w.Om.ActiveObject);
         Assert.False(w.Hand(1, 0).ActiveSelf);
 
-        // The next game's first fish is a stack of one, not one more than last game's.
+        // The next game starts with the hook in the hands, and its first fish is a stack of one,
+        // not one more than last game's.
         w.Gwm.ClearInventoryList();
-        Assert.Equal(-1, w.Gwm.ActiveItem);
+        Assert.Equal(0, w.Gwm.ActiveItem);
+        Assert.Same(w.Hand(1, 0), w.Om.ActiveObject);
+        Assert.True(w.Hand(1, 0).ActiveSelf);
         w.Gwm.AddObjectToInventory(7, 0, 0, 1);
         Assert.Equal(1, w.Om.foodDataPoint[0].Amount);
     }
@@ -86,9 +89,11 @@ public class CatalogueTests
         GameObject hook = w.Hand(1, 0);
         GameObject rod = w.Hand(1, 3);
         var seen = new List<(bool HookActive, bool RodActive)>();
+
+        // A new game starts with the hook held.
+        Assert.Same(hook, w.Om.ActiveObject);
         hook.GetComponent<ObjectStateManager>()!.DisableFunction = () => seen.Add((hook.ActiveSelf, rod.ActiveSelf));
 
-        w.Om.RecordActiveObject(1, 0, hook);
         w.Om.RecordActiveObject(1, 3, rod);
 
         Assert.Equal([(true, false)], seen);
@@ -102,6 +107,7 @@ public class CatalogueTests
     {
         ItemsWorld w = ItemsWorld.NewGame();
         GameObject rod = w.Hand(1, 3);
+        w.Om.RecordActiveObject(9, 9, null);
         GameManager.Instance!.OnWaterMode = true;
 
         w.Om.RecordActiveObject(1, 3, rod);

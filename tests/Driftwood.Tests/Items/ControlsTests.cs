@@ -64,10 +64,11 @@ public class ControlsTests
         GameManager.Instance!.SetGameOnPause(0f);
 
         w.Host.Press(Key.Tab);
-        w.Host.Press(Key.Alpha1);
+        w.Host.Press(Key.Alpha2);
 
         Assert.False(w.Ctx.InventoryWindow.IsOpen);
-        Assert.Equal(-1, w.Gwm.ActiveItem);
+        Assert.Equal(0, w.Gwm.ActiveItem);
+        Assert.True(w.Hand(1, 0).ActiveSelf);
         GameManager.Instance.TakeGameOnPause();
     }
 

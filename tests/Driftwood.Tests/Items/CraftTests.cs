@@ -1,4 +1,5 @@
 using Driftwood.Platform;
+using Driftwood.Platform.UI;
 using static COMPONENTS_FOR_CRAFT;
 
 namespace Driftwood.Tests.Items;
@@ -198,33 +199,41 @@ public class CraftTests
         GameManager.Instance.SetGameLanguage((int)LANGUAGE.ENG);
     }
     [Fact]
-    public void A_tab_switch_lists_the_new_tab_but_keeps_the_chosen_entry_and_its_craft_button()
+    public void Opening_a_tab_shows_its_first_entry_so_craft_makes_what_the_tab_shows()
     {
         ItemsWorld w = ItemsWorld.NewGame();
         w.Om.AddComponent(PLASTIC, 4);
+        w.Om.AddComponent(PALM_LEAF, 2);
         w.Host.Press(Key.Tab);
         Transform craft = w.Ctx.InventoryWindow.Window!.Transform.Find("Panel/Craft")!;
+        Button Tab(int t) => craft.Find("Tab" + t)!.GameObject.GetComponent<Button>()!;
+        CraftWindowStructure cw = w.Gwm.CraftWindow;
 
-        craft.Find("Tab3")!.GameObject.GetComponent<Driftwood.Platform.UI.Button>()!.Press();
+        // The cup of the cooking tab, whose plastic is there: CRAFT is lit for it.
+        Assert.Equal("Plastic cup", cw.ItemName!.Value);
+
+        Tab(2).Press();
         w.Host.Frame();
 
-        CraftWindowStructure cw = w.Gwm.CraftWindow;
-        Assert.Equal("OTHER", cw.CategoryName!.Value);
-        Assert.Equal(w.Om.otherDataPoint.Select(e => e.ObjectName[0]), w.Gwm.CraftWindowItems.Select(e => e.GetComponent<CraftItem>()!.ItemLabel!.Value));
-        Assert.All(w.Gwm.CraftWindowItems, e => Assert.False(e.GetComponent<CraftItem>()!.Selection!.ActiveSelf));
+        // The resources tab shows its own first entry, the rope, and the craft button makes one.
+        Assert.Equal("RESOURCES", cw.CategoryName!.Value);
+        Assert.Equal("Rope", cw.ItemName!.Value);
+        Assert.Equal([2, 0], w.Gwm.LoadedObjectAddress);
+        Assert.Equal("Palm leaf", cw.ItemComponentSlots[0].GetComponent<CraftComponent>()!.ComponentName!.Value);
+        Assert.True(w.Gwm.CraftWindowItems[0].GetComponent<CraftItem>()!.Selection!.ActiveSelf);
+        cw.CraftButton!.GetComponent<Button>()!.Press();
+        Assert.Equal((1, 0, 4), (w.Count(ROPE), w.Om.cookToolsDataPoint[0].Amount, w.Count(PLASTIC)));
+
+        // The tab already open keeps the entry chosen in it.
+        w.Gwm.CraftWindowItems[1].GetComponent<CraftItem>()!.ItemButton!.Press();
+        Tab(2).Press();
+        w.Host.Frame();
+        Assert.Equal("Nail", cw.ItemName!.Value);
+
+        Tab(0).Press();
+        w.Host.Frame();
         Assert.Equal("Plastic cup", cw.ItemName!.Value);
         Assert.Equal([0, 0], w.Gwm.LoadedObjectAddress);
-
-        // Counts arriving now redraw the shown entry in place; the listed tab stays.
-        w.Om.AddComponent(PLASTIC, 6);
-        Assert.Equal("10", cw.ItemComponentSlots[0].GetComponent<CraftComponent>()!.ComponentHaveAmount!.Value);
-        Assert.Equal(3, w.Gwm.ListedCategory);
-
-        cw.CraftButton!.GetComponent<Driftwood.Platform.UI.Button>()!.Press();
-        Assert.Equal((1, 6), (w.Om.cookToolsDataPoint[0].Amount, w.Count(PLASTIC)));
-
-        craft.Find("Tab0")!.GameObject.GetComponent<Driftwood.Platform.UI.Button>()!.Press();
-        w.Host.Frame();
         Assert.True(w.Gwm.CraftWindowItems[0].GetComponent<CraftItem>()!.Selection!.ActiveSelf);
     }
 

@@ -75,21 +75,24 @@ public class WearAndEquipTests
     public void The_mouse_wheel_steps_through_the_quick_panel()
     {
         ItemsWorld w = ItemsWorld.NewGame();
-        w.Gwm.ExchangeOfObjects(1, 0);
 
-        w.Host.Input.MouseWheel = -1f;
+        // The hook, held from the start, moves to slot 1 and the hands go with it.
+        w.Gwm.ExchangeOfObjects(1, 0);
+        Assert.Equal(1, w.Gwm.ActiveItem);
+
+        w.Host.Input.MouseWheel = 1f;
         w.Host.Frame();
         Assert.Equal(0, w.Gwm.ActiveItem);
+        Assert.False(w.Hand(1, 0).ActiveSelf);
+        w.Host.Input.MouseWheel = 1f;
+        w.Host.Frame();
+        Assert.Equal(4, w.Gwm.ActiveItem);
+        w.Host.Input.MouseWheel = -1f;
+        w.Host.Frame();
         w.Host.Input.MouseWheel = -1f;
         w.Host.Frame();
         Assert.Equal(1, w.Gwm.ActiveItem);
         Assert.True(w.Hand(1, 0).ActiveSelf);
-        w.Host.Input.MouseWheel = 1f;
-        w.Host.Frame();
-        w.Host.Input.MouseWheel = 1f;
-        w.Host.Frame();
-        Assert.Equal(4, w.Gwm.ActiveItem);
-        Assert.False(w.Hand(1, 0).ActiveSelf);
     }
 
     [Fact]

@@ -43,9 +43,9 @@ public class HookTests
     }
 
     /// <summary>A hook floating in open water about eight units ahead of the raft.</summary>
-    private static OceanWorld Floating()
+    private static OceanWorld Floating(bool debris = false)
     {
-        OceanWorld w = OceanWorld.NewGame(debris: false).HookInHand();
+        OceanWorld w = OceanWorld.NewGame(debris).HookInHand();
         w.AimAt(w.BesideRaft(0f, 8f));
         w.ThrowAndLand();
         return w;
@@ -167,21 +167,84 @@ public class HookTests
         Assert.All(caught, o => Assert.False(GameObject.IsAlive(o.GameObject)));
     }
 
-    [Fact]
-    public void Returning_with_objects_hanging_drops_them_unpaid_and_a_cast_bringing_nothing_costs_nothing()
+    public static TheoryData<string> WaysToLetGo => ["return", "switch", "water"];
+
+    [Theory]
+    [MemberData(nameof(WaysToLetGo))]
+    public void A_catch_the_hook_comes_back_without_goes_back_into_the_sea_unpaid_where_it_can_be_hooked_again(string way)
     {
         OceanWorld w = Floating();
         List<OceanObject> caught = Hang(w, 0, 4);
+        Vector3 where = w.Hook.Transform.Position;
+        switch (way)
+        {
+            case "return":
+                w.Click(MouseButton.Right);
+                break;
+            case "switch":
+                w.Host.Press(Key.Alpha2);
+                break;
+            default:
+                // Off the raft's edge into the sea: the water empties the hands.
+                w.Player.Transform.SetParent(null, true);
+                w.Player.Transform.Position = w.BesideRaft(4f, 0f) + new Vector3(0f, 1.5f, 0f);
+                Assert.True(w.RunUntil(() => !w.Hook.GameObject.ActiveInHierarchy, 3f), "the water did not empty the hands");
+                break;
+        }
 
-        w.Click(MouseButton.Right);
-        w.Host.Frame();
-
-        Assert.All(caught, o => Assert.False(GameObject.IsAlive(o.GameObject)));
+        w.Host.Frames(3);
+        Assert.True(w.Hook.InHand);
         Assert.Equal((0, 0), (w.Count(PLANK), w.Count(SCRAP)));
         Assert.Empty(w.PopUps());
+        Assert.Equal(100, w.Gwm.ItemSlotDataPoint[0].ItemHealth);
+        foreach (OceanObject o in caught)
+        {
+            Assert.True(GameObject.IsAlive(o.GameObject) && o.CanBeGathered, $"{o.Name} was lost");
+            Assert.Same(w.Ctx.OceanObjectsParent, o.Transform.Parent);
+            Assert.True(o.GetComponent<BoxCollider>()!.Enabled && o.GetComponent<WaterBob>()!.ChangePosition);
+            Assert.InRange(Vector3.Distance(o.Transform.Position, where), 0f, 1.5f);
+            Assert.InRange(o.Transform.Position.Y, WaterVolume.SurfaceHeight - 0.2f, WaterVolume.SurfaceHeight + 0.2f);
+        }
 
-        w.AimAt(w.BesideRaft(0f, 8f));
-        w.ThrowAndLand();
+        if (way != "water")
+        {
+            // Thrown to the same spot, the hook catches them again and this time brings them in.
+            w.Host.Press(Key.Alpha1);
+            w.AimAt(w.BesideRaft(0f, 8f));
+            w.ThrowAndLand();
+            w.Host.Frames(2);
+            Assert.Equal(caught, w.Hook.HookTriggerZone!.GetComponent<HookTriggerZone>()!.CaughtObjects);
+            w.ReelIn();
+
+            // The bundle's 2 planks and the crate's 3 and 1 scrap.
+            Assert.Equal((5, 1), (w.Count(PLANK), w.Count(SCRAP)));
+        }
+    }
+
+    [Fact]
+    public void Going_back_to_the_menu_lets_the_catch_go_with_the_rest_of_the_sea()
+    {
+        Rng.Seed(3);
+        OceanWorld w = Floating(debris: true);
+        HookTriggerZone zone = w.Hook.HookTriggerZone!.GetComponent<HookTriggerZone>()!;
+        GameObject spawned = w.Om.OceanObjects.First(o => o.GetComponent<OceanObject>() is { CanBeGathered: true });
+        Vector3 at = w.Hook.Transform.Position;
+        spawned.GetComponent<WaterBob>()!.initialPosition = new Vector3(at.X, WaterVolume.SurfaceHeight, at.Z);
+        w.Host.Frames(2);
+        OceanObject obj = spawned.GetComponent<OceanObject>()!;
+        Assert.Equal([obj], zone.CaughtObjects);
+
+        w.Gm.BackToMenu(false);
+
+        Assert.Empty(zone.CaughtObjects);
+        Assert.True(obj.IsCollected || obj.Transform.Parent == w.Ctx.OceanObjectsParent);
+        Assert.True(w.RunUntil(() => !GameObject.IsAlive(spawned), 10f), "the let-go catch floated on into the menu");
+    }
+
+    [Fact]
+    public void A_cast_bringing_nothing_costs_nothing()
+    {
+        OceanWorld w = Floating();
         w.ReelIn();
         Assert.Equal(100, w.Gwm.ItemSlotDataPoint[0].ItemHealth);
         Assert.Empty(w.PopUps());
@@ -212,7 +275,7 @@ public class HookTests
     }
 
     [Fact]
-    public void An_object_the_hand_takes_while_it_hangs_on_the_hook_is_not_delivered_again()
+    public void An_object_the_hook_catches_within_reach_leaves_the_reach_and_is_delivered_once()
     {
         OceanWorld w = Floating();
         w.Player.Transform.LocalPosition = new Vector3(0f, PlayerScene.StandHeight, 1.1f);
@@ -221,18 +284,51 @@ public class HookTests
         w.Host.Frames(2);
         Assert.Equal([crate], w.Ctx.DetectionPoint.CaughtObjects);
 
-        // The floating hook is brought onto it, short of the raft's edge, and takes it too.
+        // The floating hook is brought onto it, short of the raft's edge, and takes it: its
+        // collider switched off, it is on the hook now, not floating within reach.
         w.Hook.Transform.LocalPosition = new Vector3(0f, WaterVolume.SurfaceHeight, 3.3f);
         w.Host.Frames(2);
         Assert.Equal([crate], w.Hook.HookTriggerZone!.GetComponent<HookTriggerZone>()!.CaughtObjects);
-        Assert.True(w.Hook.InWater);
+        Assert.Empty(w.Ctx.DetectionPoint.CaughtObjects);
+        Assert.False(w.Ctx.PickUpButton.GameObject.ActiveSelf);
 
         w.Host.Press(Key.E);
+        Assert.Equal((0, 0), (w.Count(PLANK), w.Count(SCRAP)));
         w.ReelIn();
 
         Assert.Equal((3, 1), (w.Count(PLANK), w.Count(SCRAP)));
-        Assert.Equal(100, w.Gwm.ItemSlotDataPoint[0].ItemHealth);
+        Assert.Equal(100 - w.Hook.HookDamageWhenPull, w.Gwm.ItemSlotDataPoint[0].ItemHealth);
+        w.Host.Frame();
         Assert.False(GameObject.IsAlive(crate.GameObject));
+    }
+
+    [Fact]
+    public void A_catch_let_go_for_a_full_inventory_is_in_reach_once_and_out_of_it_once_it_drifts_off()
+    {
+        OceanWorld w = Floating();
+        w.Player.Transform.LocalPosition = new Vector3(0f, PlayerScene.StandHeight, 1.1f);
+        w.Host.Frames(3);
+        w.FillEverySlot();
+        OceanObject crate = w.Float(4, w.Raft.TransformPoint(new Vector3(0f, WaterVolume.SurfaceHeight, 3.3f)));
+        w.Host.Frames(2);
+        Assert.Equal([crate], w.Ctx.DetectionPoint.CaughtObjects);
+        w.Hook.Transform.LocalPosition = new Vector3(0f, WaterVolume.SurfaceHeight, 3.3f);
+        w.Host.Frames(2);
+
+        // No room: at the raft's edge, within reach, the crate goes back into the sea.
+        w.ReelIn();
+        w.Host.Frames(3);
+        Assert.True(crate.CanBeGathered);
+        Assert.Equal([crate], w.Ctx.DetectionPoint.CaughtObjects);
+
+        // It drifts 12 m off: out of reach, listed no more, E unlit and taking nothing.
+        crate.GetComponent<WaterBob>()!.initialPosition = w.BesideRaft(12f, 0f);
+        w.Host.Frames(3);
+        Assert.Empty(w.Ctx.DetectionPoint.CaughtObjects);
+        Assert.False(w.Ctx.PickUpButton.GameObject.ActiveSelf);
+        w.Ctx.PickUpButton.Press();
+        w.Ctx.DetectionPoint.PickUpObject();
+        Assert.True(crate.CanBeGathered);
     }
 
     [Fact]

@@ -41,24 +41,53 @@ public class PickUpTests
     }
 
     [Fact]
-    public void While_something_is_within_reach_E_is_the_pick_up_and_another_context_button_moves_to_F()
+    public void A_context_button_keeps_its_key_while_the_pick_up_comes_and_goes()
     {
         OceanWorld w = Standing();
-        Button other = UiKit.Button("TakeSomething", w.Ctx.GameScreen.Transform, Vector2.One, Vector2.Zero, new Vector2(100f, 40f), "TAKE", "ВЗЯТЬ", () => { });
-        w.Ctx.ContextKeys.Add(other, null);
+        bool taken = false;
+        Button other = UiKit.Button("TakeSomething", w.Ctx.GameScreen.Transform, Vector2.One, Vector2.Zero, new Vector2(100f, 40f), "TAKE", "ВЗЯТЬ", () => taken = true);
+        KeyCaption chip = KeyCaption.Add(other);
+        w.Ctx.ContextKeys.Add(other, chip);
         w.Host.Frames(2);
         Assert.Equal(Key.E, other.Shortcut);
 
+        // Debris comes within reach: the button offered first keeps E, the pick-up takes F.
         OceanObject planks = FloatInReach(w, 0, 0);
         w.Host.Frames(2);
-        Assert.Equal(Key.E, w.Ctx.PickUpButton.Shortcut);
-        Assert.Equal(Key.F, other.Shortcut);
+        Assert.Equal(Key.E, other.Shortcut);
+        Assert.Equal(Key.F, w.Ctx.PickUpButton.Shortcut);
+        Assert.Equal("F", w.Ctx.PickUpButton.GetComponentInChildren<KeyCaption>()!.ShownText);
 
-        w.Host.Press(Key.E);
+        w.Host.Press(Key.F);
         Assert.Equal(2, w.Count(PLANK));
         Assert.False(GameObject.IsAlive(planks.GameObject));
+        Assert.False(taken);
         w.Host.Frames(2);
         Assert.Equal(Key.E, other.Shortcut);
+        Assert.Equal("E", chip.ShownText);
+    }
+
+    [Fact]
+    public void A_press_on_F_the_frame_the_pick_up_leaves_still_reaches_the_button_that_showed_F()
+    {
+        OceanWorld w = Standing();
+        OceanObject bottles = FloatInReach(w, 1, 0);
+        w.Host.Frames(2);
+        Assert.Equal(Key.E, w.Ctx.PickUpButton.Shortcut);
+
+        // The grilled fish is offered while the debris is in reach: it goes on F.
+        int pressed = 0;
+        Button other = UiKit.Button("TakeFish", w.Ctx.GameScreen.Transform, Vector2.One, Vector2.Zero, new Vector2(100f, 40f), "TAKE FISH", "ВЗЯТЬ РЫБУ", () => pressed++);
+        w.Ctx.ContextKeys.Add(other, null);
+        w.Host.Frames(2);
+        Assert.Equal(Key.F, other.Shortcut);
+
+        // The debris drifts off; the player presses F just after.
+        bottles.GetComponent<WaterBob>()!.initialPosition = w.BesideRaft(12f, 0f);
+        Assert.True(w.RunUntil(() => !w.Ctx.PickUpButton.GameObject.ActiveSelf, 1f));
+        w.Host.Press(Key.F);
+        Assert.Equal(1, pressed);
+        Assert.Equal(Key.F, other.Shortcut);
     }
 
     [Fact]

@@ -41,9 +41,50 @@ public class PopUpTests
         w.Gwm.ShowInformationsWindow([PLANK], [2]);
         Assert.Equal(["Plank +2"], w.PopUps());
 
-        // The first call's routine still runs out on time, taking the later rows with it.
-        w.Seconds(3.1f);
+        // The later catch gets its own four seconds.
+        w.Seconds(3.8f);
+        Assert.Equal(["Plank +2"], w.PopUps());
+        w.Seconds(0.4f);
         Assert.Empty(w.PopUps());
+    }
+
+    [Fact]
+    public void A_second_catch_three_and_a_half_seconds_after_the_first_comes_down_and_stays_its_full_time()
+    {
+        OceanWorld w = OceanWorld.NewGame(debris: false);
+        RectTransform panel = w.Gwm.InformationsWindows[0].Transform.Parent!.GameObject.GetComponent<RectTransform>()!;
+        w.Gwm.ShowInformationsWindow([PLANK], [2]);
+
+        // The first catch's panel is on its way up when the second comes.
+        w.Seconds(3.5f);
+        Assert.True(panel.AnchoredPosition.Y > ItemsGathered.ShownY + 100f);
+        w.Gwm.ShowInformationsWindow([SCRAP], [1]);
+
+        w.Seconds(0.6f);
+        Assert.Equal(["Scrap +1"], w.PopUps());
+        Assert.Equal(ItemsGathered.ShownY, panel.AnchoredPosition.Y, 0.01f);
+        w.Seconds(1.3f);
+        Assert.Equal(ItemsGathered.ShownY, panel.AnchoredPosition.Y, 0.01f);
+
+        // Up 2 s after it came, gone 2 s later.
+        w.Seconds(0.6f);
+        Assert.True(panel.AnchoredPosition.Y > ItemsGathered.ShownY + 100f);
+        Assert.Equal(["Scrap +1"], w.PopUps());
+        w.Seconds(1.6f);
+        Assert.Empty(w.PopUps());
+    }
+
+    [Fact]
+    public void A_catch_that_comes_while_the_panel_is_down_leaves_it_down_rather_than_sliding_it_in_again()
+    {
+        OceanWorld w = OceanWorld.NewGame(debris: false);
+        RectTransform panel = w.Gwm.InformationsWindows[0].Transform.Parent!.GameObject.GetComponent<RectTransform>()!;
+        w.Gwm.ShowInformationsWindow([PLANK], [2]);
+        w.Seconds(1f);
+
+        w.Gwm.ShowInformationsWindow([STONE], [2]);
+        w.Host.Frame();
+        Assert.Equal(ItemsGathered.ShownY, panel.AnchoredPosition.Y, 0.01f);
     }
 
     [Fact]

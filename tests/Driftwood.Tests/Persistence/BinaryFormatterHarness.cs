@@ -19,9 +19,9 @@ internal static class BinaryFormatterHarness
         return stream.ToArray();
     }
 
-    public static object Deserialize(byte[] bytes)
+    public static object Deserialize(byte[] bytes, SerializationBinder? binder = null)
     {
-        var formatter = new BinaryFormatter();
+        var formatter = new BinaryFormatter { Binder = binder };
         using var stream = new MemoryStream(bytes);
         return formatter.Deserialize(stream);
     }
@@ -63,15 +63,20 @@ internal static class RecordText
         s.Append("\nblocks:");
         foreach (BuildingBlockSaveData b in d._buildingBlockSaveDatas)
         {
-            s.Append($" {b.ObjectAddress}/{b.InteriorObject}/{b.AlternativeObject}@{Floats(b.Position)}~{Floats(b.Rotation)}");
+            s.Append($" {b.ObjectAddress}/{b.InteriorObject}/{b.AlternativeObject}@{Floats(b.Position)}~{Floats(b.Rotation)}#{b.DeviceStatus}/{b.DeviceTimeLeft:R}");
         }
 
         s.Append($"\nstats {d._health} {d._food} {d._water}");
+        s.Append($"\ncup {d._cupStatus} rod {d._fishingHookStatus}/{d._fishingHookTimeLeft:R}@{Floats(d._fishingHookPosition)}");
+        s.Append($" hook {d._hookStatus}@{Floats(d._hookPosition)} catch {string.Join(",", d._hookCatch)} fish on line {d._fishOnLine}");
         return s.ToString();
     }
 
     public static string Of(SettingsSaveData s) =>
-        $"{s._gameLanguage} {s._musicVolume:R} {s._soundVolume:R} {s._touchScreenSensitivity:R} {s._gold} {s._gdprStatus} {s._rateUSStatus} {s._tutorialStatus}";
+        $"{s._gameLanguage} {s._musicVolume:R} {s._soundVolume:R} {s._touchScreenSensitivity:R} {s._gold} {s._gdprStatus} {s._rateUSStatus} {s._tutorialStatus}" +
+        $" desktop {s._fullscreen} {s._windowWidth}x{s._windowHeight} {s._vSync} {s._fieldOfView:R} {s._mouseSensitivity:R} {s._invertY} {s._touchControls} {s._quality}" +
+        $" refused {s._gdprRefused} autosave {s._autosave}" +
+        $" later {s._frameCounter} {s._padLookSpeed:R} {s._invertPadY} keys {(s._keyBindings == null ? "null" : string.Join(",", s._keyBindings))}";
 
     private static string Floats(float[] v) => string.Join(",", v.Select(f => f.ToString("R")));
 }

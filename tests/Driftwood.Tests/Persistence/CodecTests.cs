@@ -64,6 +64,46 @@ public class CodecTests
     }
 
     [Fact]
+    public void The_settings_keep_their_members_in_order_with_the_later_ones_appended()
+    {
+        var root = (ClassRecord)NrbfDecoder.Decode(new MemoryStream(SaveFileWriter.Write(SaveRecords.Settings())));
+        Assert.Equal(
+            ["_gameLanguage", "_musicVolume", "_soundVolume", "_touchScreenSensitivity", "_gold", "_gdprStatus", "_rateUSStatus",
+             "_tutorialStatus", "_fullscreen", "_windowWidth", "_windowHeight", "_vSync", "_fieldOfView", "_mouseSensitivity",
+             "_invertY", "_touchControls", "_quality", "_gdprRefused", "_autosave", "_frameCounter", "_padLookSpeed", "_invertPadY", "_keyBindings"],
+            root.MemberNames);
+        Assert.Equal(SaveRecords.Settings()._keyBindings, ((SZArrayRecord<int>)root.GetArrayRecord("_keyBindings")!).GetArray());
+
+        // Never set, the bindings are a null member, which reads back as no bindings at all.
+        var bare = new SettingsSaveData();
+        Assert.Null(SaveFileReader.ReadSettings(SaveFileWriter.Write(bare))._keyBindings);
+        Assert.Equal(BinaryFormatterHarness.Serialize(bare), SaveFileWriter.Write(bare));
+    }
+
+    [Fact]
+    public void A_save_from_before_the_devices_jobs_and_the_held_work_reads_with_devices_idle_and_nothing_in_hand()
+    {
+        SaveData now = SaveRecords.Rich();
+        byte[] earlier = BinaryFormatterHarness.Serialize(Earlier.SaveData.From(now), new Earlier.EarlierBinder());
+
+        SaveData read = SaveFileReader.ReadSave(earlier);
+
+        Assert.Equal(RecordText.Of(Earlier.SaveData.From(now).Now()), RecordText.Of(read));
+        Assert.Equal((0, 0, 0, 0), (read._cupStatus, read._fishingHookStatus, read._hookStatus, read._hookCatch.Length));
+        Assert.All(read._buildingBlockSaveDatas, b => Assert.Equal((0, 0f), (b.DeviceStatus, b.DeviceTimeLeft)));
+    }
+
+    [Fact]
+    public void A_reader_that_knows_only_the_earlier_members_still_reads_the_new_files()
+    {
+        SaveData now = SaveRecords.Rich();
+
+        var earlier = (Earlier.SaveData)BinaryFormatterHarness.Deserialize(SaveFileWriter.Write(now), new Earlier.EarlierBinder());
+
+        Assert.Equal(RecordText.Of(Earlier.SaveData.From(now).Now()), RecordText.Of(earlier.Now()));
+    }
+
+    [Fact]
     public void The_stream_holds_the_records_the_format_fixes()
     {
         byte[] bytes = SaveFileWriter.Write(SaveRecords.Rich());
@@ -71,13 +111,16 @@ public class CodecTests
 
         Assert.Equal(
             ["_objectsManagerData", "_inventoryData", "_inventoryWindowItemSlotsAmount", "_activeItem", "_position", "_rotationX",
-             "_rotationY", "_haveParent", "_buildingBlockSaveDatas", "_health", "_food", "_water"],
+             "_rotationY", "_haveParent", "_buildingBlockSaveDatas", "_health", "_food", "_water",
+             "_cupStatus", "_fishingHookStatus", "_fishingHookTimeLeft", "_fishingHookPosition", "_hookStatus", "_hookPosition", "_hookCatch",
+             "_fishOnLine"],
             root.MemberNames);
         ClassRecord blocks = root.GetClassRecord("_buildingBlockSaveDatas")!;
         Assert.StartsWith("System.Collections.Generic.List`1", blocks.TypeName.FullName, StringComparison.Ordinal);
         Assert.Equal(["_items", "_size", "_version"], blocks.MemberNames);
         var block = (ClassRecord)((SZArrayRecord<SerializationRecord>)blocks.GetArrayRecord("_items")!).GetArray()[1]!;
-        Assert.Equal(["_position", "_rotation", "_objectAddress", "_interiorObjects", "_alternativeObject"], block.MemberNames);
+        Assert.Equal(["_position", "_rotation", "_objectAddress", "_interiorObjects", "_alternativeObject", "_deviceStatus", "_deviceTimeLeft"],
+            block.MemberNames);
         Assert.Equal([0.75f, 0f, 1.5f], ((SZArrayRecord<float>)block.GetArrayRecord("_position")!).GetArray());
 
         // The sixth count list was never filled: a null member, not an empty list.

@@ -20,6 +20,13 @@ public class DamagedSaveTests
         "device names no interior entry",
         "block asks for a second model its entry lacks",
         "slot state unknown",
+        "device in an unknown state",
+        "device time left not a number",
+        "cup holds an unknown water",
+        "rod's float a kilometre away",
+        "hook holds an unknown ocean entry",
+        "hook holds more than a catch can be",
+        "two fish on the rod's line",
     };
 
     /// <summary>A valid save of a freshly started game, as the game wrote it, and its folder.</summary>
@@ -88,6 +95,27 @@ public class DamagedSaveTests
                 break;
             case "slot state unknown":
                 d._inventoryData[0].ItemSlotState = 2;
+                break;
+            case "device in an unknown state":
+                d._buildingBlockSaveDatas[0].DeviceStatus = 3;
+                break;
+            case "device time left not a number":
+                d._buildingBlockSaveDatas[0].DeviceTimeLeft = float.NaN;
+                break;
+            case "cup holds an unknown water":
+                d._cupStatus = 5;
+                break;
+            case "rod's float a kilometre away":
+                d._fishingHookPosition[2] = 1000f;
+                break;
+            case "hook holds an unknown ocean entry":
+                d._hookCatch = [0, 40];
+                break;
+            case "hook holds more than a catch can be":
+                d._hookCatch = new int[65];
+                break;
+            case "two fish on the rod's line":
+                d._fishOnLine = 2;
                 break;
         }
 

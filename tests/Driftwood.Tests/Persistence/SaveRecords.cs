@@ -36,7 +36,19 @@ internal static class SaveRecords
             _health = 87,
             _food = 40,
             _water = 12,
+            _cupStatus = 1,
+            _fishingHookStatus = 1,
+            _fishingHookTimeLeft = 3.25f,
+            _fishingHookPosition = [-4.5f, -0.35f, 6.125f],
+            _hookStatus = 2,
+            _hookPosition = [3.5f, -0.3f, -2.75f],
+            _hookCatch = [0, 4, 6],
+            _fishOnLine = 1,
         };
+
+        // A purifier half way through its boil.
+        d._buildingBlockSaveDatas[2].DeviceStatus = 1;
+        d._buildingBlockSaveDatas[2].DeviceTimeLeft = 14.5f;
         return d;
     }
 
@@ -50,6 +62,21 @@ internal static class SaveRecords
         _gdprStatus = 1,
         _rateUSStatus = 0,
         _tutorialStatus = 1,
+        _fullscreen = 1,
+        _windowWidth = 1600,
+        _windowHeight = 900,
+        _vSync = 0,
+        _fieldOfView = 72f,
+        _mouseSensitivity = 0.11f,
+        _invertY = 1,
+        _touchControls = 1,
+        _quality = 1,
+        _gdprRefused = 1,
+        _autosave = 0,
+        _frameCounter = 1,
+        _padLookSpeed = 210f,
+        _invertPadY = 1,
+        _keyBindings = [2 + 1000, 19, 1, 4, 49, 31, 1000, 1001, 6, 5, 18, 2, 48, 28, 29, 30, 31 - 1, 32, 8, 41, 17],
     };
 
     public static ObjectManagerSaveData Counts(params int[] counts) => new() { NumberOfObject = ListOf(counts) };

@@ -183,6 +183,67 @@ public class SettingsFileTests
         Assert.Equal((false, true, PcSettings.DefaultFieldOfView, PcSettings.DefaultMouseSensitivity, false),
             (pc.Fullscreen, pc.VSync, pc.FieldOfView, pc.MouseSensitivity, pc.InvertY));
         Assert.Equal(2, RenderSettings.QualityLevel);
+        Assert.True(again.Gm.AutosaveOn);
+        Assert.False(again.Gm.GdpR!.Refused);
+
+        // Nor the frame counter, the controller's look or the keys: off, 150° a second, the defaults.
+        Assert.Equal((false, 150f, false), (pc.ShowFrameCounter, pc.PadLookSpeed, pc.InvertPadY));
+        Assert.False(again.Gm.FrameCounter!.ActiveSelf);
+        Assert.True(again.Gm.KeyBindings.IsDefault);
+        Assert.Equal(InputBinding.Of(Key.Space), again.Gm.KeyBindings[INPUT_ACTION.JUMP]);
+    }
+
+    [Fact]
+    public void A_settings_file_of_the_last_build_without_the_frame_counter_pad_and_keys_loads_them_as_defaults()
+    {
+        SaveWorld w = SaveWorld.FirstStart(answerConsent: false);
+        SettingsSaveData s = SaveRecords.Settings();
+        byte[] full = SaveFileWriter.Write(s);
+        var layout = new NrbfClassLayout(nameof(SettingsSaveData), SaveFileWriter.GameLibrary,
+            NrbfMember.Int32("_gameLanguage"), NrbfMember.Single("_musicVolume"), NrbfMember.Single("_soundVolume"),
+            NrbfMember.Single("_touchScreenSensitivity"), NrbfMember.Int32("_gold"), NrbfMember.Int32("_gdprStatus"),
+            NrbfMember.Int32("_rateUSStatus"), NrbfMember.Int32("_tutorialStatus"), NrbfMember.Int32("_fullscreen"),
+            NrbfMember.Int32("_windowWidth"), NrbfMember.Int32("_windowHeight"), NrbfMember.Int32("_vSync"),
+            NrbfMember.Single("_fieldOfView"), NrbfMember.Single("_mouseSensitivity"), NrbfMember.Int32("_invertY"),
+            NrbfMember.Int32("_touchControls"), NrbfMember.Int32("_quality"), NrbfMember.Int32("_gdprRefused"), NrbfMember.Int32("_autosave"));
+        using var stream = new MemoryStream();
+        NrbfWriter.WriteStream(stream, (wr, id) =>
+        {
+            wr.BeginClass(layout, id);
+            wr.Int32(0);
+            wr.Single(0.5f);
+            wr.Single(0.5f);
+            wr.Single(0.5f);
+            wr.Int32(7);
+            wr.Int32(1);
+            wr.Int32(0);
+            wr.Int32(1);
+            wr.Int32(0);
+            wr.Int32(0);
+            wr.Int32(0);
+            wr.Int32(1);
+            wr.Single(70f);
+            wr.Single(0.1f);
+            wr.Int32(1);
+            wr.Int32(0);
+            wr.Int32(1);
+            wr.Int32(0);
+            wr.Int32(1);
+        });
+        Assert.True(stream.Length < full.Length);
+        w.Write(w.SettingsPath, stream.ToArray());
+
+        SaveWorld again = w.Restart();
+        Assert.Null(again.Notice);
+        PcSettings pc = again.Gm.PcSettings;
+        Assert.Equal((70f, true, 7), (pc.FieldOfView, pc.InvertY, again.Gm.Gold));
+        Assert.Equal((false, 150f, false), (pc.ShowFrameCounter, pc.PadLookSpeed, pc.InvertPadY));
+        Assert.True(again.Gm.KeyBindings.IsDefault);
+
+        // Written back, the file has them, after the members it had.
+        again.Saves.SaveGameSettings();
+        SettingsSaveData back = SaveFileReader.ReadSettings(File.ReadAllBytes(again.SettingsPath));
+        Assert.Equal(new KeyBindings().ToCodes(), back._keyBindings);
     }
 
     private static SettingsSaveData With(SettingsSaveData s, Action<SettingsSaveData> change)

@@ -67,6 +67,35 @@ public class TriggerTests
     }
 
     [Fact]
+    public void Whether_two_colliders_touch_follows_their_overlap_through_a_leave_a_switch_off_and_a_switch_off_and_on_away()
+    {
+        var f = new PhysicsFixture();
+        GameObject zone = PhysicsFixture.Box("zone", Vector3.Zero, Vector3.One, trigger: true);
+        GameObject rock = PhysicsFixture.Sphere("rock", Vector3.Zero, 0.25f);
+        Collider z = zone.GetComponent<Collider>()!;
+        Collider r = rock.GetComponent<Collider>()!;
+        f.Steps(1);
+        Assert.True(Driftwood.Platform.Physics.AreTouching(z, r));
+        Assert.True(Driftwood.Platform.Physics.AreTouching(r, z));
+
+        rock.Transform.Position = new Vector3(5f, 0f, 0f);
+        f.Steps(1);
+        Assert.False(Driftwood.Platform.Physics.AreTouching(z, r));
+
+        rock.Transform.Position = Vector3.Zero;
+        f.Steps(1);
+        Assert.True(Driftwood.Platform.Physics.AreTouching(z, r));
+        r.Enabled = false;
+        Assert.False(Driftwood.Platform.Physics.AreTouching(z, r));
+
+        // Switched back on somewhere else within the same frame: no leave was ever told, yet they no longer touch.
+        rock.Transform.Position = new Vector3(5f, 0f, 0f);
+        r.Enabled = true;
+        f.Steps(1);
+        Assert.False(Driftwood.Platform.Physics.AreTouching(z, r));
+    }
+
+    [Fact]
     public void Resizing_or_switching_a_resting_trigger_is_noticed()
     {
         var f = new PhysicsFixture();

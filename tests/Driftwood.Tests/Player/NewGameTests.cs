@@ -38,6 +38,27 @@ public class NewGameTests
     }
 
     [Fact]
+    public void A_new_game_and_a_free_continue_start_with_the_hook_in_the_hands()
+    {
+        (HeadlessHost host, SceneContext ctx) = NewGame();
+        GameObject hook = ctx.ObjectsManager.GetObject(1, 0)!;
+        Assert.True(hook.ActiveInHierarchy);
+        Assert.Same(hook, ctx.ObjectsManager.ActiveObject);
+        Assert.Equal([1, 0], ctx.ObjectsManager.ActiveObjectAddress);
+        Assert.Equal(0, ctx.GameWindowsManager.ActiveItem);
+        Assert.True(ctx.Hook.HookActionButtons[Hook.ThrowButton]!.IsPressable);
+
+        // The hands hold something else when the player dies; a free continue starts afresh.
+        ctx.GameWindowsManager.AddObjectToInventory(1, 4, 100, 1);
+        host.Press(Key.Alpha2);
+        Assert.False(hook.ActiveSelf);
+        ctx.GameManager.FreeContinueGame();
+        host.Frame();
+        Assert.Same(hook, ctx.ObjectsManager.ActiveObject);
+        Assert.True(hook.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Falling_in_puts_the_held_item_away_and_nothing_can_be_taken_up_until_back_on_a_block()
     {
         (HeadlessHost host, SceneContext ctx) = NewGame();

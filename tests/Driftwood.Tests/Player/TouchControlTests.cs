@@ -107,20 +107,35 @@ public class TouchControlTests
     }
 
     [Fact]
-    public void On_a_desktop_the_action_button_shows_only_while_something_is_offered()
+    public void On_a_desktop_the_round_action_menu_and_hide_buttons_are_not_drawn_yet_their_keys_work_until_a_touch_shows_them()
     {
         (HeadlessHost host, SceneContext ctx) = DesktopGame();
         ActionButton action = ctx.Hud.ActionButton!;
-        Assert.False(Drawn(host, action.GameObject));
-
+        GameObject menu = ctx.GameScreen.Transform.Find("MenuButton")!.GameObject;
+        GameObject hide = ctx.GameScreen.Transform.Find("HideUI")!.GameObject;
         int pressed = 0;
         action.AddListener(() => pressed++);
         host.Frame();
-        Assert.True(Drawn(host, action.GameObject));
+        foreach (GameObject widget in (GameObject[])[action.GameObject, menu, hide])
+        {
+            Assert.False(Drawn(host, widget), $"{widget.Name} is drawn without a touch screen");
+        }
 
         host.Press(Key.E);
         Assert.Equal(1, pressed);
-        Assert.False(Drawn(host, action.GameObject));
+        host.Press(Key.H);
+        Assert.True(ctx.HideUiButton.UiHideMode);
+        host.Press(Key.H);
+        host.Press(Key.Escape);
+        Assert.True(ctx.DesktopControls.IsGameMenuOpen);
+        host.Press(Key.Escape);
+
+        host.Input.Touches.Add(new Touch(0, new Vector2(900f, 300f), Vector2.Zero, TouchPhase.Began));
+        host.Frame();
+        host.Input.Touches.Clear();
+        host.Frame();
+        Assert.True(Drawn(host, menu));
+        Assert.True(Drawn(host, hide));
     }
 
     private static PointerEventData Finger(Vector2 screen, int id = 0) => new() { Position = screen, PointerId = id };

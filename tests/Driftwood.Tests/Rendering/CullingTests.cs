@@ -118,22 +118,11 @@ public class CullingTests
     }
 
     [Theory]
-    [InlineData(-0.12f, -0.05f, false)] // below the calm sea, but in a trough: still in the air
+    [InlineData(-0.2f, -0.05f, false)] // below the calm sea, but in a trough: still in the air
     [InlineData(0.12f, 0.05f, true)] // above the calm sea, but under a crest: in the water
     public void The_eye_is_under_water_when_it_is_below_the_drawn_waves_whatever_the_calm_level_says(float wave, float eyeOverCalm, bool under)
     {
-        var host = new HeadlessHost();
-        Camera eye = null!;
-        host.Load(_ =>
-        {
-            eye = Eye();
-            var sea = new GameObject("Sea");
-            MeshRenderer r = sea.AddComponent<MeshRenderer>();
-            r.Mesh = new Mesh("Sea", [new(-500f, 0f, -500f), new(500f, 0f, -500f), new(0f, 0f, 500f)], [0, 1, 2]);
-            r.Material = new Material("Sea", Shaders.Water);
-        });
-        host.Frame();
-        RenderQueue queue = RenderQueue.For(host.Scene);
+        (HeadlessHost host, Camera eye, RenderQueue queue) = EyeOverSea();
 
         // Find where the next frame's waves stand that far from calm, and put the eye there.
         float t = queue.WaveTime + host.FrameTime;
@@ -150,6 +139,42 @@ public class CullingTests
 
         Assert.Equal(under, queue.Underwater);
         Assert.Equal(under, queue.FogEnd <= RenderSettings.UnderwaterFogEnd);
+    }
+
+    [Theory]
+    [InlineData(0.015f, true)] // just above the waves, the lower edge of the near plane is in the sea
+    [InlineData(0.10f, false)]
+    [InlineData(-0.015f, true)]
+    public void An_eye_just_above_the_waves_still_sees_under_water_while_its_near_plane_dips_in(float overWaves, bool under)
+    {
+        (HeadlessHost host, Camera eye, RenderQueue queue) = EyeOverSea();
+
+        // The player's camera comes as near as this.
+        eye.NearClip = 0.03f;
+
+        float t = queue.WaveTime + host.FrameTime;
+        float wave = Waves.HeightAt(3f, 0f, t, RenderSettings.Quality.WaveHeight);
+        eye.Transform.Position = new Vector3(3f, wave + overWaves, 0f);
+        host.Frame();
+
+        Assert.Equal(under, queue.Underwater);
+    }
+
+    /// <summary>A camera over a sea drawn with the water shader, after one frame.</summary>
+    private static (HeadlessHost Host, Camera Eye, RenderQueue Queue) EyeOverSea()
+    {
+        var host = new HeadlessHost();
+        Camera eye = null!;
+        host.Load(_ =>
+        {
+            eye = Eye();
+            var sea = new GameObject("Sea");
+            MeshRenderer r = sea.AddComponent<MeshRenderer>();
+            r.Mesh = new Mesh("Sea", [new(-500f, 0f, -500f), new(500f, 0f, -500f), new(0f, 0f, 500f)], [0, 1, 2]);
+            r.Material = new Material("Sea", Shaders.Water);
+        });
+        host.Frame();
+        return (host, eye, RenderQueue.For(host.Scene));
     }
 
     private static Camera Eye()

@@ -90,25 +90,121 @@ public class FishingTests
         Assert.Equal(100 - SurvivalScene.RodWear, w.Slot(RodSlot).ItemHealth);
     }
 
-    [Fact]
-    public void A_full_inventory_loses_the_fish_and_spares_the_rod()
+    /// <summary>Fills every empty slot with a spear; returns the last slot filled.</summary>
+    private static int FillUp(SurvivalWorld w)
     {
-        SurvivalWorld w = WithRod();
+        int last = -1;
         for (int n = 0; n < w.Gwm.ItemSlotDataPoint.Count; n++)
         {
             if (w.Slot(n).ItemSlotState == ITEM_SLOT_STATE.EMPTY)
             {
                 w.Put(n, 1, 4);
+                last = n;
             }
         }
 
+        return last;
+    }
+
+    /// <summary>A fish reeled in to a full inventory, hanging on the line at the rod's tip.</summary>
+    private static (SurvivalWorld W, int FreeLater) FishOnLine()
+    {
+        SurvivalWorld w = WithRod();
+        int spare = FillUp(w);
         Cast(w);
         WaitForBite(w);
         ReelIn(w);
 
+        Assert.True(w.Rod.FishOnLine);
+        Assert.False(w.Rod.HookIsOut);
+        Assert.True(w.Rod.FishingHook!.FishOnHook!.ActiveInHierarchy);
         Assert.Equal(0, w.Food(FoodStock.RawFish));
         Assert.Equal(100, w.Slot(RodSlot).ItemHealth);
         Assert.Equal("INVENTORY IS FULL", SurvivalWorld.Message);
+        Assert.Equal(["RodLetGo"], w.Shown());
+        return (w, spare);
+    }
+
+    [Fact]
+    public void A_fish_reeled_in_with_no_room_stays_on_the_line_and_lands_as_soon_as_there_is_room()
+    {
+        (SurvivalWorld w, int spare) = FishOnLine();
+
+        // No second cast with a fish on the line, and it waits there.
+        w.Use();
+        w.Seconds(3f);
+        Assert.True(w.Rod.FishOnLine);
+        Assert.False(w.Rod.HookIsOut);
+
+        w.Gwm.DeleteObjectFromInventory(spare);
+        w.Host.Frames(2);
+
+        Assert.False(w.Rod.FishOnLine);
+        Assert.False(w.Rod.FishingHook!.FishOnHook!.ActiveSelf);
+        Assert.Equal(1, w.Food(FoodStock.RawFish));
+        Assert.Equal(100 - 7, w.Slot(RodSlot).ItemHealth);
+        Assert.Equal(["RodCast"], w.Shown());
+    }
+
+    [Fact]
+    public void A_fish_on_the_line_is_let_go_with_the_right_button_and_the_rod_is_spared()
+    {
+        (SurvivalWorld w, int spare) = FishOnLine();
+        Assert.Equal("RMB", w.Button("RodLetGo").GetComponentInChildren<KeyCaption>()!.ShownText);
+
+        Input.CursorLocked = true;
+        w.Click(MouseButton.Right);
+
+        Assert.False(w.Rod.FishOnLine);
+        Assert.False(w.Rod.FishingHook!.FishOnHook!.ActiveSelf);
+        Assert.Equal(["RodCast"], w.Shown());
+
+        // Gone for good: room made afterwards brings no fish, and the rod was never worn.
+        w.Gwm.DeleteObjectFromInventory(spare);
+        w.Host.Frames(2);
+        Assert.Equal(0, w.Food(FoodStock.RawFish));
+        Assert.Equal(100, w.Slot(RodSlot).ItemHealth);
+        Cast(w);
+    }
+
+    [Fact]
+    public void Put_away_with_a_fish_on_the_line_the_rod_keeps_it_until_it_is_taken_up_with_room()
+    {
+        (SurvivalWorld w, int spare) = FishOnLine();
+
+        w.Take(0);
+        Assert.Empty(w.Shown());
+        w.Gwm.DeleteObjectFromInventory(spare);
+        w.Host.Frames(2);
+        Assert.True(w.Rod.FishOnLine);
+        Assert.Equal(0, w.Food(FoodStock.RawFish));
+
+        w.Take(RodSlot);
+        w.Host.Frames(2);
+        Assert.False(w.Rod.FishOnLine);
+        Assert.Equal(1, w.Food(FoodStock.RawFish));
+        Assert.Equal(100 - 7, w.Slot(RodSlot).ItemHealth);
+        Assert.Equal(["RodCast"], w.Shown());
+    }
+
+    [Fact]
+    public void A_fish_bitten_with_no_room_and_the_rod_put_away_stays_on_the_line()
+    {
+        SurvivalWorld w = WithRod();
+        int spare = FillUp(w);
+        Cast(w);
+        WaitForBite(w);
+
+        w.Take(0);
+
+        Assert.True(w.Rod.FishOnLine);
+        Assert.False(w.Rod.HookIsOut);
+        Assert.Equal(0, w.Food(FoodStock.RawFish));
+        Assert.Equal(100, w.Slot(RodSlot).ItemHealth);
+        w.Gwm.DeleteObjectFromInventory(spare);
+        w.Take(RodSlot);
+        w.Host.Frames(2);
+        Assert.Equal(1, w.Food(FoodStock.RawFish));
     }
 
     [Fact]

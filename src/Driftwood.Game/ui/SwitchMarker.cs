@@ -1,10 +1,13 @@
 using Driftwood.Platform;
 using Driftwood.Platform.UI;
 
-/// <summary>Colours the tutorial's ON or OFF button after the mode in force, whoever changed it.</summary>
-public class TutorialSwitch : Component
+/// <summary>Colours a settings switch's ON or OFF button after the setting in force, whoever changed it.</summary>
+public class SwitchMarker : Component
 {
     private bool? _shown;
+
+    /// <summary>Reads the setting the switch shows.</summary>
+    public Func<bool>? IsOn { get; set; }
 
     public Image? On { get; set; }
 
@@ -14,7 +17,7 @@ public class TutorialSwitch : Component
 
     protected override void Update()
     {
-        bool now = GameManager.Instance?.TutorialMod == true;
+        bool now = IsOn?.Invoke() == true;
         if (_shown == now)
         {
             return;
