@@ -66,8 +66,9 @@ public sealed class RaftChunks : DrawPreparer
 
         if (_tiles.TryGetValue(tile.Square, out DeckTile? there) && there == tile)
         {
+            // Only chunks that hold tiles need building again (and none is made while the raft is taken down).
             _tiles.Remove(tile.Square);
-            DirtyAround(tile.Square);
+            DirtyAround(tile.Square, make: false);
         }
 
         if (tile.Near)
@@ -143,7 +144,7 @@ public sealed class RaftChunks : DrawPreparer
         tile.PlankZ = plankZ;
         _tiles[square] = tile;
         tile.HandOver();
-        DirtyAround(square);
+        DirtyAround(square, make: true);
     }
 
     /// <summary>The turn as where +X and +Z point on the grid, if it is upright and by whole quarters.</summary>
@@ -162,13 +163,17 @@ public sealed class RaftChunks : DrawPreparer
     }
 
     // A tile's look depends on the eight around it: each of their chunks is built again.
-    private void DirtyAround((int X, int Z) square)
+    private void DirtyAround((int X, int Z) square, bool make)
     {
         for (int dx = -1; dx <= 1; dx++)
         {
             for (int dz = -1; dz <= 1; dz++)
             {
-                MarkDirty(ChunkOf(square.X + dx, square.Z + dz));
+                (int X, int Z) key = ChunkOf(square.X + dx, square.Z + dz);
+                if (make || _chunks.ContainsKey(key))
+                {
+                    MarkDirty(key);
+                }
             }
         }
     }

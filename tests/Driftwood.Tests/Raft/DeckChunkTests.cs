@@ -100,6 +100,9 @@ public class DeckChunkTests
 
         // Only the chunks around the tile were built again (here the four at the raft's middle).
         Assert.InRange(chunks.Rebuilds - rebuilds, 1, 4);
+
+        // The strike runs out, as a player's would.
+        w.Host.Seconds(ToolAnimations.StrikeSeconds);
     }
 
     [Fact]
