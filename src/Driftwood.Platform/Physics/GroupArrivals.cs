@@ -16,17 +16,24 @@ internal sealed class GroupArrivals
     // The grid never has more cells than this many per member (a sparse raft stays small).
     private const int CellsPerMember = 4;
 
+    private const int Fresh = 1 << 28;
+
     private readonly List<ColliderProxy> _order = [];
     private readonly List<ColliderProxy> _moved = [];
+    private readonly List<Arrival> _all = [];
     private ColliderProxy[] _filed = [];
     private JBoundingBox[] _filedBoxes = [];
 
-    // The layer of each filed entry, less one when it is solid: pairs that cannot be trigger pairs are passed over unread.
-    private int[] _filedLayers = [];
+    // What each filed entry can pair with (layer, trigger, square, fresh), beside its box: the
+    // pairs of a batch are found from these arrays without reading the colliders.
+    private int[] _filedKinds = [];
     private int[] _cellStart = [];
+    private int[] _fill = [];
     private int[] _cellOrder = [];
+    private ulong[] _cellKeys = [];
     private int _head;
     private int _stamp;
+    private bool _changedSinceFiled;
     private JBoundingBox _bounds;
     private JVector _origin;
     private float _cellSize = CellSize;
@@ -46,23 +53,18 @@ internal sealed class GroupArrivals
         return Count > 0;
     }
 
-    /// <summary>Members placed in the frame join; those already waiting are filed again with them.</summary>
-    public void AddRange(List<ColliderProxy> members)
+    /// <summary>A fresh batch joins; members already waiting are filed again with it.</summary>
+    public void AddRange(List<Arrival> batch)
     {
-        var all = new List<ColliderProxy>(Count + members.Count);
+        _all.Clear();
         for (int i = _head; i < _order.Count; i++)
         {
-            if (_order[i].Arrivals == this)
+            ColliderProxy p = _order[i];
+            if (p.Arrivals == this)
             {
-                all.Add(_order[i]);
+                p.ArrivalMoved = false;
+                _all.Add(Arrival.Of(p));
             }
-        }
-
-        foreach (ColliderProxy p in members)
-        {
-            p.Arrivals = this;
-            p.ArrivalMoved = false;
-            all.Add(p);
         }
 
         foreach (ColliderProxy p in _moved)
@@ -70,9 +72,17 @@ internal sealed class GroupArrivals
             p.ArrivalMoved = false;
         }
 
+        foreach (Arrival a in batch)
+        {
+            a.Proxy.Arrivals = this;
+            a.Proxy.ArrivalMoved = false;
+            _all.Add(a with { Kind = a.Kind | Fresh });
+        }
+
         _moved.Clear();
-        Count = all.Count;
-        File(all);
+        Count = _all.Count;
+        File(_all);
+        _all.Clear();
     }
 
     public void Remove(ColliderProxy p)
@@ -80,6 +90,7 @@ internal sealed class GroupArrivals
         // Its place in the grid and the order goes stale and is passed over.
         p.Arrivals = null;
         p.ArrivalMoved = false;
+        _changedSinceFiled = true;
         Count--;
         if (Count == 0)
         {
@@ -95,6 +106,7 @@ internal sealed class GroupArrivals
     /// <summary>A waiting member moved in the frame: the grid no longer holds it, a short list does.</summary>
     public void Update(ColliderProxy p)
     {
+        _changedSinceFiled = true;
         if (!p.ArrivalMoved)
         {
             p.ArrivalMoved = true;
@@ -153,28 +165,30 @@ internal sealed class GroupArrivals
     /// <summary>
     /// Every pair of filed members that could be a trigger pair (a trigger among them, layers that
     /// meet) whose boxes meet and of which at least one is fresh, each once: a pair is taken in the
-    /// cell holding the low corner of where their boxes meet.
+    /// cell holding the low corner of where their boxes meet. Pairs of two square boxes are taken
+    /// only if the boxes overlap, and marked as settled; the others need the exact test.
     /// </summary>
-    public void PairsWithFresh(List<(ColliderProxy A, ColliderProxy B)> pairs)
+    public void PairsWithFresh(List<(ColliderProxy A, ColliderProxy B, bool Overlapping)> pairs)
     {
         int cells = _nx * _nz;
+        bool check = _changedSinceFiled;
         for (int c = 0; c < cells; c++)
         {
             int end = _cellStart[c + 1];
             for (int i = _cellStart[c]; i < end; i++)
             {
                 ColliderProxy a = _filed[i];
-                if (a.Arrivals != this || a.ArrivalMoved)
+                if (check && (a.Arrivals != this || a.ArrivalMoved))
                 {
                     continue;
                 }
 
                 ref readonly JBoundingBox ab = ref _filedBoxes[i];
-                int la = _filedLayers[i];
+                int ka = _filedKinds[i];
                 for (int j = i + 1; j < end; j++)
                 {
-                    int lb = _filedLayers[j];
-                    if ((la < 0 && lb < 0) || !Layers.Collide(la < 0 ? -1 - la : la, lb < 0 ? -1 - lb : lb))
+                    int kb = _filedKinds[j];
+                    if (((ka | kb) & Arrival.Trigger) == 0 || ((ka | kb) & Fresh) == 0 || !Layers.Collide(ka & 0xFFFF, kb & 0xFFFF))
                     {
                         continue;
                     }
@@ -185,18 +199,26 @@ internal sealed class GroupArrivals
                         continue;
                     }
 
-                    ColliderProxy b = _filed[j];
-                    if ((!a.Fresh && !b.Fresh) || b.Arrivals != this || b.ArrivalMoved)
+                    bool square = (ka & kb & Arrival.Square) != 0;
+                    if (square && !(ab.Min.X < bb.Max.X && bb.Min.X < ab.Max.X && ab.Min.Y < bb.Max.Y && bb.Min.Y < ab.Max.Y && ab.Min.Z < bb.Max.Z && bb.Min.Z < ab.Max.Z))
                     {
                         continue;
                     }
 
                     var low = new JBoundingBox(JVector.Max(ab.Min, bb.Min), JVector.Max(ab.Min, bb.Min));
                     Range(in low, out int x, out int z, out _, out _);
-                    if ((z * _nx) + x == c)
+                    if ((z * _nx) + x != c)
                     {
-                        pairs.Add((a, b));
+                        continue;
                     }
+
+                    ColliderProxy b = _filed[j];
+                    if (check && (b.Arrivals != this || b.ArrivalMoved || (!a.Fresh && !b.Fresh)))
+                    {
+                        continue;
+                    }
+
+                    pairs.Add((a, b, square));
                 }
             }
         }
@@ -280,12 +302,13 @@ internal sealed class GroupArrivals
     /// Files every waiting member in the grid over their bounds (each in every cell its box meets),
     /// in two counting passes, and orders them for the tree cell by cell along a space-filling curve.
     /// </summary>
-    private void File(List<ColliderProxy> all)
+    private void File(List<Arrival> all)
     {
-        _bounds = all[0].WorldBoundingBox;
-        foreach (ColliderProxy p in all)
+        _changedSinceFiled = false;
+        _bounds = all[0].Box;
+        foreach (Arrival a in all)
         {
-            JBoundingBox b = p.WorldBoundingBox;
+            JBoundingBox b = a.Box;
             JBoundingBox.CreateMerged(in _bounds, in b, out _bounds);
         }
 
@@ -301,19 +324,16 @@ internal sealed class GroupArrivals
         _nx = (int)(extent.X / size) + 1;
         _nz = (int)(extent.Z / size) + 1;
         int cells = _nx * _nz;
-        if (_cellStart.Length < cells + 1)
-        {
-            _cellStart = new int[cells + 1];
-        }
-        else
-        {
-            Array.Clear(_cellStart, 0, cells + 1);
-        }
+        Ensure(ref _cellStart, cells + 1);
+        Ensure(ref _fill, cells);
+        Ensure(ref _cellOrder, cells);
+        Ensure(ref _cellKeys, cells);
+        Array.Clear(_cellStart, 0, cells + 1);
 
         int entries = 0;
-        foreach (ColliderProxy p in all)
+        foreach (Arrival a in all)
         {
-            Range(p.WorldBoundingBox, out int x0, out int z0, out int x1, out int z1);
+            Range(a.Box, out int x0, out int z0, out int x1, out int z1);
             for (int z = z0; z <= z1; z++)
             {
                 for (int x = x0; x <= x1; x++)
@@ -333,41 +353,33 @@ internal sealed class GroupArrivals
         {
             _filed = new ColliderProxy[entries];
             _filedBoxes = new JBoundingBox[entries];
-            _filedLayers = new int[entries];
+            _filedKinds = new int[entries];
         }
 
-        int[] fill = new int[cells];
-        Array.Copy(_cellStart, fill, cells);
-        foreach (ColliderProxy p in all)
+        Array.Copy(_cellStart, _fill, cells);
+        foreach (Arrival a in all)
         {
-            int layer = p.IsTrigger ? p.Collider.GameObject.Layer : -1 - p.Collider.GameObject.Layer;
-            Range(p.WorldBoundingBox, out int x0, out int z0, out int x1, out int z1);
+            Range(a.Box, out int x0, out int z0, out int x1, out int z1);
             for (int z = z0; z <= z1; z++)
             {
                 for (int x = x0; x <= x1; x++)
                 {
-                    int at = fill[(z * _nx) + x]++;
-                    _filed[at] = p;
-                    _filedBoxes[at] = p.WorldBoundingBox;
-                    _filedLayers[at] = layer;
+                    int at = _fill[(z * _nx) + x]++;
+                    _filed[at] = a.Proxy;
+                    _filedBoxes[at] = a.Box;
+                    _filedKinds[at] = a.Kind;
                 }
             }
         }
 
         // Into the tree cell by cell along the curve, each member from the cell of its box's corner.
-        if (_cellOrder.Length < cells)
-        {
-            _cellOrder = new int[cells];
-        }
-
-        ulong[] keys = new ulong[cells];
         for (int c = 0; c < cells; c++)
         {
             _cellOrder[c] = c;
-            keys[c] = Morton((uint)(c % _nx), (uint)(c / _nx));
+            _cellKeys[c] = Morton((uint)(c % _nx), (uint)(c / _nx));
         }
 
-        Array.Sort(keys, _cellOrder, 0, cells);
+        Array.Sort(_cellKeys, _cellOrder, 0, cells);
         _order.Clear();
         _head = 0;
         for (int k = 0; k < cells; k++)
@@ -375,13 +387,20 @@ internal sealed class GroupArrivals
             int c = _cellOrder[k];
             for (int i = _cellStart[c]; i < _cellStart[c + 1]; i++)
             {
-                ColliderProxy p = _filed[i];
-                Range(p.WorldBoundingBox, out int x0, out int z0, out _, out _);
+                Range(in _filedBoxes[i], out int x0, out int z0, out _, out _);
                 if ((z0 * _nx) + x0 == c)
                 {
-                    _order.Add(p);
+                    _order.Add(_filed[i]);
                 }
             }
+        }
+    }
+
+    private static void Ensure<T>(ref T[] array, int length)
+    {
+        if (array.Length < length)
+        {
+            array = new T[length];
         }
     }
 

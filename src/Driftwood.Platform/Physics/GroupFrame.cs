@@ -34,7 +34,7 @@ internal sealed class GroupFrame : IDynamicTreeProxy, IRayCastable, ISweepTestab
     /// <summary>Scratch of a sync: how many colliders join this group in it, and those taken in bulk.</summary>
     public int Joining;
 
-    public List<ColliderProxy> Bulk { get; } = [];
+    public List<Arrival> Bulk { get; } = [];
 
     /// <summary>Bulk arrivals not yet through a trigger pass.</summary>
     public List<ColliderProxy> Fresh { get; } = [];

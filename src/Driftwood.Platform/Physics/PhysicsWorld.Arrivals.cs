@@ -13,7 +13,7 @@ public sealed partial class PhysicsWorld
     private const int ArrivalsPerStep = 2048;
 
     private readonly List<ColliderProxy> _settling = new(256);
-    private readonly List<(ColliderProxy A, ColliderProxy B)> _arrivalPairs = new(256);
+    private readonly List<(ColliderProxy A, ColliderProxy B, bool Overlapping)> _arrivalPairs = new(256);
     private readonly List<IDynamicTreeProxy> _arrivalNear = new(64);
 
     /// <summary>Moves a batch of each group's bulk arrivals into its tree, once their first trigger pass is behind them.</summary>
@@ -59,13 +59,14 @@ public sealed partial class PhysicsWorld
             }
         }
 
-        // The grid hands back only pairs of one frame whose layers meet with a trigger among them.
+        // The grid hands back only pairs of one frame whose layers meet with a trigger among them,
+        // those of two square boxes already known to overlap.
         _arrivalPairs.Clear();
         g.Arrivals.PairsWithFresh(_arrivalPairs);
         for (int i = 0; i < _arrivalPairs.Count; i++)
         {
-            (ColliderProxy a, ColliderProxy b) = _arrivalPairs[i];
-            if (a.Pass != _stamp && b.Pass != _stamp && ShapeTests.Overlap(in a.Shape, in b.Shape))
+            (ColliderProxy a, ColliderProxy b, bool overlapping) = _arrivalPairs[i];
+            if (a.Pass != _stamp && b.Pass != _stamp && (overlapping || ShapeTests.Overlap(in a.Shape, in b.Shape)))
             {
                 Enter(a, b);
             }

@@ -189,7 +189,7 @@ public sealed partial class PhysicsWorld
             if (bulk)
             {
                 p.Fresh = true;
-                g!.Bulk.Add(p);
+                g!.Bulk.Add(Arrival.Of(p));
                 g.Fresh.Add(p);
             }
 

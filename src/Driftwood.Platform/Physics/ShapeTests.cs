@@ -10,7 +10,7 @@ internal static class ShapeTests
     {
         // Two boxes square to the axes (a raft's blocks and cells, turned by quarters) overlap
         // exactly where their bounds do, which is far cheaper to see than the general test.
-        if (a.Kind == ShapeKind.Box && b.Kind == ShapeKind.Box && Square(in a.Orientation) && Square(in b.Orientation))
+        if (IsSquareBox(in a) && IsSquareBox(in b))
         {
             JBoundingBox ab = a.Bounds();
             JBoundingBox bb = b.Bounds();
@@ -24,6 +24,9 @@ internal static class ShapeTests
             _ => Overlap(a.AsCapsule(), in a, in b),
         };
     }
+
+    /// <summary>A box square to its frame's axes: its bounds are its shape.</summary>
+    public static bool IsSquareBox(in WorldShape s) => s.Kind == ShapeKind.Box && Square(in s.Orientation);
 
     /// <summary>The turn takes each axis onto an axis (whole quarters about any of them).</summary>
     private static bool Square(in JQuaternion q)
