@@ -21,8 +21,11 @@ public sealed class DeckTile : Component
 
     internal (int X, int Z) PlankZ { get; set; }
 
-    /// <summary>The raft draws this tile in its chunk.</summary>
+    /// <summary>On the raft's grid: its chunk draws it once built.</summary>
     internal bool Merged { get; set; }
+
+    /// <summary>Its chunk draws it: its own renderer keeps only the close look.</summary>
+    internal bool HandedOver { get; private set; }
 
     /// <summary>Some tile around it is missing, so its floats show from the side.</summary>
     internal bool Edge { get; set; }
@@ -55,7 +58,7 @@ public sealed class DeckTile : Component
     /// <summary>The chunk draws the deck: the tile's renderer keeps only the close look, hidden until the eye comes near.</summary>
     internal void HandOver()
     {
-        Merged = true;
+        HandedOver = true;
         if (_look != null)
         {
             _look.FarMesh = null;
@@ -78,6 +81,7 @@ public sealed class DeckTile : Component
     internal void KeepOwnLook()
     {
         Merged = false;
+        HandedOver = false;
         Near = false;
         if (_look != null)
         {

@@ -7,8 +7,10 @@ using Driftwood.Platform.Rendering;
 /// the plank tops of every tile and, only where the raft ends, its edges and floats; the sides
 /// between neighbours and the undersides nobody sees are left out (the undersides are a second
 /// mesh, drawn while the eye is low enough to see under the deck). A chunk is built again only
-/// when a tile in it or beside it comes or goes, in the frame it happens. The few tiles near the
-/// eye add their close look on top: the gaps between their planks, and their banded floats.
+/// when a tile in it or beside it comes or goes, in the frame it happens. Chunks that never drew
+/// (a raft placed or loaded at once) are built a few a frame, their tiles drawing themselves
+/// until then. The few tiles near the eye add their close look on top: the gaps between their
+/// planks, and their banded floats.
 /// </summary>
 public sealed class RaftChunks : DrawPreparer
 {
@@ -22,6 +24,9 @@ public sealed class RaftChunks : DrawPreparer
 
     // An eye lower than this over the deck may see beneath it: the raft rocks a few centimetres.
     private const float UndersideEye = 0.15f;
+
+    // Chunks built for the first time per frame; those already drawing are built again at once.
+    private const int FirstBuildsPerFrame = 6;
 
     private readonly Dictionary<(int X, int Z), DeckTile> _tiles = [];
     private readonly Dictionary<(int X, int Z), Chunk> _chunks = [];
@@ -74,10 +79,10 @@ public sealed class RaftChunks : DrawPreparer
         if (tile.Near)
         {
             _near.Remove(tile);
+            tile.ShowClose(false, CloseLook!);
         }
 
         tile.Merged = false;
-        tile.Near = false;
     }
 
     protected override void PrepareDraw(Camera? camera)
@@ -94,16 +99,29 @@ public sealed class RaftChunks : DrawPreparer
         ShowClose(eye);
     }
 
-    /// <summary>Builds again every chunk whose tiles changed; the number built.</summary>
-    internal int RebuildDirty()
+    /// <summary>
+    /// Builds again every chunk already drawing whose tiles changed, and a few that never drew
+    /// (the rest wait for the next frames); the number built.
+    /// </summary>
+    internal int RebuildDirty(int firstBuilds = FirstBuildsPerFrame)
     {
-        int built = _dirty.Count;
+        int built = 0;
+        int waiting = 0;
         for (int i = 0; i < _dirty.Count; i++)
         {
-            Rebuild(_dirty[i]);
+            Chunk chunk = _dirty[i];
+            if (chunk.Built || firstBuilds-- > 0)
+            {
+                Rebuild(chunk);
+                built++;
+            }
+            else
+            {
+                _dirty[waiting++] = chunk;
+            }
         }
 
-        _dirty.Clear();
+        _dirty.RemoveRange(waiting, _dirty.Count - waiting);
         return built;
     }
 
@@ -142,8 +160,8 @@ public sealed class RaftChunks : DrawPreparer
         tile.Square = square;
         tile.PlankX = plankX;
         tile.PlankZ = plankZ;
+        tile.Merged = true;
         _tiles[square] = tile;
-        tile.HandOver();
         DirtyAround(square, make: true);
     }
 
@@ -162,15 +180,17 @@ public sealed class RaftChunks : DrawPreparer
         return axis != (0, 0);
     }
 
-    // A tile's look depends on the eight around it: each of their chunks is built again.
+    // A tile's look depends on the eight around it: each of their chunks that holds tiles is built
+    // again; a tile coming makes its own chunk if need be.
     private void DirtyAround((int X, int Z) square, bool make)
     {
+        (int X, int Z) own = ChunkOf(square.X, square.Z);
         for (int dx = -1; dx <= 1; dx++)
         {
             for (int dz = -1; dz <= 1; dz++)
             {
                 (int X, int Z) key = ChunkOf(square.X + dx, square.Z + dz);
-                if (make || _chunks.ContainsKey(key))
+                if ((make && key == own) || _chunks.ContainsKey(key))
                 {
                     MarkDirty(key);
                 }
@@ -210,6 +230,7 @@ public sealed class RaftChunks : DrawPreparer
     private void Rebuild(Chunk chunk)
     {
         chunk.Dirty = false;
+        chunk.Built = true;
         Rebuilds++;
         _plans.Clear();
         int x0 = chunk.Key.X * ChunkTiles;
@@ -221,6 +242,10 @@ public sealed class RaftChunks : DrawPreparer
                 if (_tiles.TryGetValue((x, z), out DeckTile? tile))
                 {
                     _plans.Add(Plan(tile));
+                    if (!tile.HandedOver)
+                    {
+                        tile.HandOver();
+                    }
                 }
             }
         }
@@ -288,7 +313,7 @@ public sealed class RaftChunks : DrawPreparer
             {
                 for (int z = cz - r; z <= cz + r; z++)
                 {
-                    if (!_tiles.TryGetValue((x, z), out DeckTile? tile))
+                    if (!_tiles.TryGetValue((x, z), out DeckTile? tile) || !tile.HandedOver)
                     {
                         continue;
                     }
@@ -331,5 +356,8 @@ public sealed class RaftChunks : DrawPreparer
         public (int X, int Z) Key { get; } = key;
 
         public bool Dirty { get; set; }
+
+        /// <summary>Built at least once: its mesh draws its tiles.</summary>
+        public bool Built { get; set; }
     }
 }

@@ -102,7 +102,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < components.Count; i++)
         {
             Component c = components[i];
-            if (!c.IsLive || c.IsDestroyed)
+            if (!c.IsLive || c.IsDestroyed || !Lifecycle.HearsTriggers(c))
             {
                 continue;
             }

@@ -151,6 +151,7 @@ public sealed partial class PhysicsWorld
         }
 
         _joining.Clear();
+        _joining.EnsureCapacity(_pending.Count);
         Transform? lastParent = null;
         (bool Body, GroupFrame? Frame) above = default;
         for (int i = 0; i < _pending.Count; i++)
@@ -188,12 +189,15 @@ public sealed partial class PhysicsWorld
             Insert(p, g, false, bulk);
             if (bulk)
             {
+                // Their first trigger pass is the batch's: they need not be listed as movers too.
                 p.Fresh = true;
                 g!.Bulk.Add(Arrival.Of(p));
                 g.Fresh.Add(p);
             }
-
-            MarkMover(p);
+            else
+            {
+                MarkMover(p);
+            }
         }
 
         for (int i = 0; i < _joining.Count; i++)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Driftwood.Platform;
 using Driftwood.Platform.Rendering;
 using Driftwood.Tests.Building;
 using Driftwood.Tests.Survival;
@@ -72,6 +73,48 @@ public class DeckChunkTests
 
         float outline = edges.Keys.Sum(e => Vector3.Distance(e.Item1, e.Item2));
         Assert.Equal(16 * Tile, outline, 3);
+    }
+
+    [Fact]
+    public void A_raft_placed_at_once_builds_its_chunks_a_few_a_frame_its_tiles_drawing_themselves_until_then()
+    {
+        var f = new RaftFixture();
+        f.Host.Frame();
+        f.Raft.ExtendTo(600);
+        RaftChunks chunks = Chunks(f);
+        int rebuilds = chunks.Rebuilds;
+        var waited = new List<int>();
+        for (int frame = 0; frame < 30; frame++)
+        {
+            f.Host.Frame();
+            int waiting = 0;
+            for (int i = 0; i < f.Pieces.Count; i++)
+            {
+                GameObject piece = f.Pieces[i];
+                DeckTile tile = piece.GetComponent<DeckTile>()!;
+                MeshRenderer own = piece.GetComponent<MeshRenderer>()!;
+                Vector3 p = piece.Transform.LocalPosition;
+                if (tile.HandedOver)
+                {
+                    // A sample of the tiles in chunks is looked for in the deck.
+                    Assert.True(i % 13 != 0 || Covers(chunks, new Vector2(p.X, p.Z)), $"a hole at {p}");
+                }
+                else
+                {
+                    // Not yet in a chunk: the tile draws its whole model as before.
+                    Assert.True(own.Enabled);
+                    Assert.Same(Models.Get("foundation"), own.Mesh);
+                    waiting++;
+                }
+            }
+
+            waited.Add(waiting);
+        }
+
+        // Six chunks a frame, the rest waiting their turn, until every tile is in one.
+        Assert.InRange(chunks.Rebuilds - rebuilds, 9, 30);
+        Assert.True(waited[0] > 0);
+        Assert.Equal(0, waited[^1]);
     }
 
     [Fact]
