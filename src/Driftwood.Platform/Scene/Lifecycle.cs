@@ -225,14 +225,19 @@ public sealed class Lifecycle
     /// <summary>The component's type answers trigger enters or leaves: a raft's thousands of overlaps need not call the others.</summary>
     internal static bool HearsTriggers(Component c)
     {
-        Type type = c.GetType();
-        if (!s_hearsTriggers.TryGetValue(type, out bool hears))
+        if (c.HearsTriggers == 0)
         {
-            hears = Overrides(type, nameof(Component.OnTriggerEnter), [typeof(Collider)]) || Overrides(type, nameof(Component.OnTriggerExit), [typeof(Collider)]);
-            s_hearsTriggers[type] = hears;
+            Type type = c.GetType();
+            if (!s_hearsTriggers.TryGetValue(type, out bool hears))
+            {
+                hears = Overrides(type, nameof(Component.OnTriggerEnter), [typeof(Collider)]) || Overrides(type, nameof(Component.OnTriggerExit), [typeof(Collider)]);
+                s_hearsTriggers[type] = hears;
+            }
+
+            c.HearsTriggers = hears ? (sbyte)1 : (sbyte)-1;
         }
 
-        return hears;
+        return c.HearsTriggers > 0;
     }
 
     private static bool Overrides(Type type, string method) => Overrides(type, method, Type.EmptyTypes);
