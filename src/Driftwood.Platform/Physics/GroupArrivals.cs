@@ -16,11 +16,15 @@ internal sealed class GroupArrivals
     // The grid never has more cells than this many per member (a sparse raft stays small).
     private const int CellsPerMember = 4;
 
+    // A ray or sweep reaching over more cells than this tests every waiting member instead.
+    private const float MaxCellsPerCast = 256f;
+
     private const int Fresh = 1 << 28;
 
     private readonly List<ColliderProxy> _order = [];
     private readonly List<ColliderProxy> _moved = [];
     private readonly List<Arrival> _all = [];
+    private readonly List<ColliderProxy> _near = [];
     private ColliderProxy[] _filed = [];
     private JBoundingBox[] _filedBoxes = [];
 
@@ -232,12 +236,11 @@ internal sealed class GroupArrivals
         normal = default;
         lambda = maxLambda;
         JVector to = origin + (direction * maxLambda);
-        var reach = new JBoundingBox(JVector.Min(origin, to), JVector.Max(origin, to));
-        for (int i = _head; i < _order.Count; i++)
+        Near(new JBoundingBox(JVector.Min(origin, to), JVector.Max(origin, to)));
+        for (int i = 0; i < _near.Count; i++)
         {
-            ColliderProxy p = _order[i];
-            if (p.Arrivals != this || JBoundingBox.Disjoint(p.WorldBoundingBox, reach) || (pre != null && !pre(p)) ||
-                !p.RayCast(in origin, in direction, out JVector n, out float l) || l > lambda)
+            ColliderProxy p = _near[i];
+            if ((pre != null && !pre(p)) || !p.RayCast(in origin, in direction, out JVector n, out float l) || l > lambda)
             {
                 continue;
             }
@@ -268,11 +271,11 @@ internal sealed class GroupArrivals
         end.Min += sweep * maxLambda;
         end.Max += sweep * maxLambda;
         JBoundingBox.CreateMerged(in start, in end, out JBoundingBox reach);
-        for (int i = _head; i < _order.Count; i++)
+        Near(in reach);
+        for (int i = 0; i < _near.Count; i++)
         {
-            ColliderProxy p = _order[i];
-            if (p.Arrivals != this || JBoundingBox.Disjoint(p.WorldBoundingBox, reach) || (pre != null && !pre(p)) ||
-                !p.Sweep(in support, in shape.Orientation, in shape.Position, in sweep, out JVector a, out JVector b, out JVector n, out float l) || l > lambda)
+            ColliderProxy p = _near[i];
+            if ((pre != null && !pre(p)) || !p.Sweep(in support, in shape.Orientation, in shape.Position, in sweep, out JVector a, out JVector b, out JVector n, out float l) || l > lambda)
             {
                 continue;
             }
@@ -287,6 +290,62 @@ internal sealed class GroupArrivals
         }
 
         return hit != null;
+    }
+
+    /// <summary>
+    /// The waiting members whose boxes meet a ray's or sweep's reach, each once: from the grid
+    /// cells it covers when it covers few, else from them all.
+    /// </summary>
+    private void Near(in JBoundingBox reach)
+    {
+        _near.Clear();
+        if (Count == 0 || JBoundingBox.Disjoint(in reach, in _bounds))
+        {
+            return;
+        }
+
+        _stamp++;
+        JVector size = reach.Max - reach.Min;
+        bool few = float.IsFinite(size.X + size.Y + size.Z) && (size.X / _cellSize) * (size.Z / _cellSize) < MaxCellsPerCast;
+        if (!few)
+        {
+            for (int i = _head; i < _order.Count; i++)
+            {
+                TakeNear(_order[i], in reach);
+            }
+
+            return;
+        }
+
+        Range(in reach, out int x0, out int z0, out int x1, out int z1);
+        for (int z = z0; z <= z1; z++)
+        {
+            for (int x = x0; x <= x1; x++)
+            {
+                int cell = (z * _nx) + x;
+                for (int i = _cellStart[cell]; i < _cellStart[cell + 1]; i++)
+                {
+                    if (!_filed[i].ArrivalMoved)
+                    {
+                        TakeNear(_filed[i], in reach);
+                    }
+                }
+            }
+        }
+
+        for (int i = 0; i < _moved.Count; i++)
+        {
+            TakeNear(_moved[i], in reach);
+        }
+    }
+
+    private void TakeNear(ColliderProxy p, in JBoundingBox reach)
+    {
+        if (p.Arrivals == this && p.ArrivalStamp != _stamp && !JBoundingBox.Disjoint(p.WorldBoundingBox, reach))
+        {
+            p.ArrivalStamp = _stamp;
+            _near.Add(p);
+        }
     }
 
     private void Take(ColliderProxy p, in JBoundingBox box, List<IDynamicTreeProxy> found)
