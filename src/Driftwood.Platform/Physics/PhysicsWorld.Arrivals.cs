@@ -63,6 +63,8 @@ public sealed partial class PhysicsWorld
         // those of two square boxes already known to overlap.
         _arrivalPairs.Clear();
         g.Arrivals.PairsWithFresh(_arrivalPairs);
+        _pairs.EnsureCapacity(_pairs.Count + _arrivalPairs.Count);
+        _changes.EnsureCapacity(_changes.Count + _arrivalPairs.Count);
         for (int i = 0; i < _arrivalPairs.Count; i++)
         {
             (ColliderProxy a, ColliderProxy b, bool overlapping) = _arrivalPairs[i];

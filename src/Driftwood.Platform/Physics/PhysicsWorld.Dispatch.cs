@@ -99,6 +99,11 @@ public sealed partial class PhysicsWorld
     private void NotifyObject(GameObject obj, Collider other, bool enter)
     {
         IReadOnlyList<Component> components = obj.Components;
+        if (!AnyHears(obj))
+        {
+            return;
+        }
+
         for (int i = 0; i < components.Count; i++)
         {
             Component c = components[i];
@@ -122,6 +127,24 @@ public sealed partial class PhysicsWorld
                 _scene.ReportError(c, e);
             }
         }
+    }
+
+    // A raft block's root answers no trigger: the other side of its cells' thousands of overlaps is told nothing.
+    private static bool AnyHears(GameObject obj)
+    {
+        if (obj.HearsTriggers == 0)
+        {
+            bool any = false;
+            IReadOnlyList<Component> components = obj.Components;
+            for (int i = 0; i < components.Count && !any; i++)
+            {
+                any = Lifecycle.HearsTriggers(components[i]);
+            }
+
+            obj.HearsTriggers = any ? (sbyte)1 : (sbyte)-1;
+        }
+
+        return obj.HearsTriggers > 0;
     }
 
     private static void Call(Component c, Collider other, bool enter)
