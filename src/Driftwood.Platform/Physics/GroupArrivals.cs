@@ -61,6 +61,8 @@ internal sealed class GroupArrivals
     public void AddRange(List<Arrival> batch)
     {
         _all.Clear();
+        _all.EnsureCapacity(Count + batch.Count);
+        _order.EnsureCapacity(Count + batch.Count);
         for (int i = _head; i < _order.Count; i++)
         {
             ColliderProxy p = _order[i];

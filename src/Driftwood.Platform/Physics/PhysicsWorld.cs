@@ -181,7 +181,18 @@ public sealed partial class PhysicsWorld
         _pending.Clear();
 
         // A group given many members at once takes them in bulk: they go into its tree a batch
-        // per step, and until then answer queries from the group's arrivals.
+        // per step, and until then answer queries from the group's arrivals. Its lists are grown
+        // once for the batch.
+        for (int i = 0; i < _joining.Count; i++)
+        {
+            if (_joining[i].Group is { Joining: >= BulkJoin } big && big.Bulk.Count == 0)
+            {
+                big.Bulk.EnsureCapacity(big.Joining);
+                big.Fresh.EnsureCapacity(big.Fresh.Count + big.Joining);
+                big.Members.EnsureCapacity(big.Members.Count + big.Joining);
+            }
+        }
+
         for (int i = 0; i < _joining.Count; i++)
         {
             (ColliderProxy p, GroupFrame? g) = _joining[i];
