@@ -39,6 +39,9 @@ internal sealed class GroupFrame : IDynamicTreeProxy, IRayCastable, ISweepTestab
     /// <summary>Bulk arrivals not yet through a trigger pass.</summary>
     public List<ColliderProxy> Fresh { get; } = [];
 
+    /// <summary>The frame the latest bulk arrived in.</summary>
+    public int ArrivedFrame = -1;
+
     public int Id;
 
     /// <summary>Slot in the world's group list while enabled.</summary>

@@ -16,13 +16,14 @@ public sealed partial class PhysicsWorld
     private readonly List<(ColliderProxy A, ColliderProxy B, bool Overlapping)> _arrivalPairs = new(256);
     private readonly List<IDynamicTreeProxy> _arrivalNear = new(64);
 
-    /// <summary>Moves a batch of each group's bulk arrivals into its tree, once their first trigger pass is behind them.</summary>
+    /// <summary>Moves a batch of each group's bulk arrivals into its tree, from the frame after they came.</summary>
     private void SettleArrivals()
     {
         for (int i = 0; i < _groups.Count; i++)
         {
+            // Not in the frame they came: that frame has their first trigger pass to carry.
             GroupFrame g = _groups[i];
-            if (g.Arrivals.Count == 0 || g.Fresh.Count > 0)
+            if (g.Arrivals.Count == 0 || g.Fresh.Count > 0 || g.ArrivedFrame == Time.FrameCount)
             {
                 continue;
             }

@@ -220,6 +220,7 @@ public sealed partial class PhysicsWorld
                 {
                     g.Arrivals.AddRange(g.Bulk);
                     g.Bulk.Clear();
+                    g.ArrivedFrame = Time.FrameCount;
                 }
             }
         }
