@@ -1,15 +1,23 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Driftwood.Platform.Audio;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
 namespace Driftwood.Platform.Raylib;
 
-/// <summary>Streams the scene's mixed sound to the sound device, or stays silent without one.</summary>
+/// <summary>
+/// Streams the scene's mixed sound to the sound device, or stays silent without one. The device's
+/// own thread pulls each block from the mixer as it needs it, so a slow frame never leaves it
+/// without sound (a gap, and a click on each side of it).
+/// </summary>
 internal sealed unsafe class AudioOutput : IDisposable
 {
-    private const int SampleRate = 22050;
-    private const int BufferFrames = 2048;
-    private readonly float[] _buffer = new float[BufferFrames];
+    private const int SampleRate = AudioMixer.SampleRate;
+
+    // The mixer the device's thread pulls from; none until the scene is up, and after shutdown.
+    private static AudioMixer? s_mixer;
+
     private readonly bool _ready;
     private AudioStream _stream;
 
@@ -23,7 +31,6 @@ internal sealed unsafe class AudioOutput : IDisposable
             return;
         }
 
-        Rl.SetAudioStreamBufferSizeDefault(BufferFrames);
         _stream = Rl.LoadAudioStream(SampleRate, 32, 1);
         if (!Rl.IsAudioStreamValid(_stream))
         {
@@ -32,6 +39,7 @@ internal sealed unsafe class AudioOutput : IDisposable
             return;
         }
 
+        Rl.SetAudioStreamCallback(_stream, &Feed);
         Rl.PlayAudioStream(_stream);
         _ready = true;
     }
@@ -44,22 +52,12 @@ internal sealed unsafe class AudioOutput : IDisposable
         }
     }
 
-    /// <summary>Tops up the device's buffers from the mixer.</summary>
+    /// <summary>Gives the device the scene's mixer to pull from.</summary>
     public void Pump(AudioMixer mixer)
     {
-        if (!_ready)
+        if (_ready && Volatile.Read(ref s_mixer) != mixer)
         {
-            return;
-        }
-
-        while (Rl.IsAudioStreamProcessed(_stream))
-        {
-            int written = mixer.Fill(_buffer);
-            Array.Clear(_buffer, Math.Clamp(written, 0, _buffer.Length), _buffer.Length - Math.Clamp(written, 0, _buffer.Length));
-            fixed (float* data = _buffer)
-            {
-                Rl.UpdateAudioStream(_stream, data, _buffer.Length);
-            }
+            Volatile.Write(ref s_mixer, mixer);
         }
     }
 
@@ -67,8 +65,31 @@ internal sealed unsafe class AudioOutput : IDisposable
     {
         if (_ready)
         {
+            Volatile.Write(ref s_mixer, null);
             Rl.UnloadAudioStream(_stream);
             Rl.CloseAudioDevice();
+        }
+    }
+
+    // On the sound device's thread: nothing may escape from here, or the process goes with it.
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Feed(void* buffer, uint frames)
+    {
+        var samples = new Span<float>(buffer, (int)frames);
+        try
+        {
+            if (Volatile.Read(ref s_mixer) is { } mixer)
+            {
+                mixer.Fill(samples);
+            }
+            else
+            {
+                samples.Clear();
+            }
+        }
+        catch (Exception)
+        {
+            samples.Clear();
         }
     }
 }

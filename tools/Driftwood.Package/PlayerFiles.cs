@@ -32,6 +32,7 @@ internal static class PlayerFiles
         {(windows ? SavesWindows : SavesLinux)}
 
           save.game       your raft, inventory and stats (SAVE AND EXIT in the in-game menu)
+          autosave.game   the game as it was a minute or two ago, while you play
           settings.game   language, volumes, controls, display and coins
           driftwood.log   what the latest run reported; attach it when you report a fault
           *.bak           each file as it was before its latest write
@@ -45,11 +46,19 @@ internal static class PlayerFiles
           left button        use what you hold      right button the hook's return, back
           E (F)              pick up, take, open    R            turn the block before placing
           Tab or I           inventory and crafting B            building window (hammer in hand)
-          1-5, mouse wheel   quick-panel slots      H            hide the interface
+          1-5, mouse wheel   quick-panel slots      Q            drop an item into the sea
+          Shift + CRAFT      craft all you can      H            hide the interface
           Esc                in-game menu           click        capture the mouse again
 
+        Every key can be changed in SETTINGS > CONTROLS > KEYS. A standard controller works too:
+        left stick moves, right stick looks, RT uses, A jumps, X picks up, Y opens the inventory,
+        the bumpers step through the quick panel, Start opens the menu; the d-pad steers every
+        menu and window.
+
         A first game shows hints at the top of the screen as you play. The settings (in the main
-        menu and the in-game menu) change the language, volumes, quality, window and mouse.
+        menu and the in-game menu) change the language, volumes, quality, window, interface scale
+        and controls, and can turn the autosave off. The game saves itself every two minutes of
+        play; if it ever stops without SAVE AND EXIT, CONTINUE takes up the autosave.
 
         """;
 

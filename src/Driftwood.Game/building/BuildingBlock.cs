@@ -55,7 +55,14 @@ public class BuildingBlock : Component
     public bool IsRemoved { get; private set; }
 
     /// <summary>Takes the block out of play at once; its removal follows at the end of the frame.</summary>
-    public void MarkRemoved() => IsRemoved = true;
+    public void MarkRemoved()
+    {
+        IsRemoved = true;
+        _raft?.LeaveDeck(this);
+    }
+
+    /// <summary>The deck tile the raft counts this foundation on, once it has.</summary>
+    internal (int X, int Z)? DeckTile { get; set; }
 
     /// <summary>Plays clip 0 of the block's clip list.</summary>
     public void PlayBirthSound() => PlayFx(0);
@@ -83,6 +90,8 @@ public class BuildingBlock : Component
         PlayFx(1);
         RemoveFromRaftAndScene();
     }
+
+    protected override void OnDestroy() => _raft?.LeaveDeck(this);
 
     private void RemoveFromRaftAndScene()
     {

@@ -65,6 +65,9 @@ public partial class BuildingManager : Component
 
     public bool GhostIsLive => _ghostIsLive;
 
+    /// <summary>Ghosts show blue and orange rather than green and red; a setting of the player's.</summary>
+    public bool BlueOrangeGhosts { get; set; }
+
     public BUILDING_BLOCKS_TYPE ActiveObjectType => _activeObjectType;
 
     /// <summary>Index of the chosen block in the building-block catalogue.</summary>

@@ -63,10 +63,41 @@ public class Cell : Component
             _buildingBlock = block;
             if (block.BuildingBlockType == _cellType)
             {
-                block.HiddenCells.Add(GameObject);
-                GameObject.SetActive(false);
+                Take(block);
             }
         }
+    }
+
+    /// <summary>
+    /// A block covers the spot: this cell and every twin it absorbed there hold it up, each for its
+    /// own block. Whichever twin heard the other first, the block stands while any of them remains.
+    /// </summary>
+    private void Take(BuildingBlock block)
+    {
+        _buildingBlock = block;
+
+        // Freed again when the block is taken away, it may absorb a twin once more.
+        _cellOn = true;
+        if (!block.HiddenCells.Contains(GameObject))
+        {
+            block.HiddenCells.Add(GameObject);
+        }
+
+        GameObject.SetActive(false);
+        if (_cells is not { Count: > 0 } twins)
+        {
+            return;
+        }
+
+        foreach (Cell twin in twins)
+        {
+            if (!twin.IsDestroyed && GameObject.IsAlive(twin.GameObject) && !twin.Transform.IsChildOf(block.Transform))
+            {
+                twin.Take(block);
+            }
+        }
+
+        twins.Clear();
     }
 
     protected override void OnDestroy()
@@ -74,9 +105,9 @@ public class Cell : Component
         BuildingBlock? block = _buildingBlock != null && !_buildingBlock.IsDestroyed && GameObject.IsAlive(_buildingBlock.GameObject)
             ? _buildingBlock
             : null;
-        bool wasSupport = block != null && block.HiddenCells.Remove(GameObject);
-        bool handedOver = false;
+        block?.HiddenCells.Remove(GameObject);
 
+        // Only a free spot has absorbed twins (a covered one made them supports): one of them offers it again.
         foreach (Cell cell in _cells ?? s_none)
         {
             try
@@ -87,16 +118,6 @@ public class Cell : Component
                 }
 
                 cell._cellOn = true;
-                if (wasSupport && !handedOver)
-                {
-                    // The neighbour's cell at this spot is still under the block: it carries the
-                    // block on, instead of the block falling for want of the cell that absorbed it.
-                    handedOver = true;
-                    cell._buildingBlock = block;
-                    block!.HiddenCells.Add(cell.GameObject);
-                    continue;
-                }
-
                 cell.GameObject.SetActive(true);
             }
             catch (Exception e)

@@ -6,12 +6,17 @@ using Driftwood.Platform.UI;
 /// <summary>
 /// The see-through preview of a block on the cell the player looks at: green when it may be
 /// built, red when something is in its way, when it does not rest on the raft, or when the
-/// inventory lacks its components. Its probes tell whether it rests on the raft.
+/// inventory lacks its components (blue and orange instead, when the settings ask for it). Its
+/// probes tell whether it rests on the raft.
 /// </summary>
 public class GhostObject : Component
 {
     public static readonly Color32 Red = new(144, 25, 25, Translucent);
     public static readonly Color32 Green = new(64, 131, 81, Translucent);
+
+    /// <summary>The pair for players who cannot tell red from green: blue may be built, orange may not.</summary>
+    public static readonly Color32 Blue = new(40, 110, 225, Translucent);
+    public static readonly Color32 Orange = new(240, 140, 20, Translucent);
 
     // See-through enough to show what stands behind the ghost.
     private const byte Translucent = 150;
@@ -25,6 +30,7 @@ public class GhostObject : Component
     private bool _multiMod;
     private readonly List<GhostCell> _ghostCell = [];
     private bool _isRed;
+    private bool _shownBlueOrange;
     private bool _canBuild = true;
     private bool _shortageOfComponents;
     private bool _interference;
@@ -69,6 +75,12 @@ public class GhostObject : Component
         set => _multiMod = value;
     }
 
+    /// <summary>
+    /// The piece stands on a deck (a device, stairs, a ladder): the other pieces that do, and a
+    /// ladder's climbing space, are in its way.
+    /// </summary>
+    public bool StandsOnDeck { get; set; }
+
     /// <summary>The material every renderer of the ghost shares; its colour is the ghost's colour.</summary>
     public Material? Material { get; set; }
 
@@ -94,9 +106,9 @@ public class GhostObject : Component
             return;
         }
 
-        SetColor(Red);
         _isRed = true;
         _canBuild = false;
+        ShowColor();
     }
 
     public void MakeGreen()
@@ -106,10 +118,10 @@ public class GhostObject : Component
             return;
         }
 
-        SetColor(Green);
         _isRed = false;
         _canBuild = true;
         _shortageOfComponents = false;
+        ShowColor();
     }
 
     /// <summary>Green or red from the probes, unless an obstacle or a shortage keeps it red.</summary>
@@ -166,11 +178,12 @@ public class GhostObject : Component
         }
 
         _rotate = () => Rotate(_rotateAngle);
-        SetColor(_isRed ? Red : Green);
+        ShowColor();
     }
 
     protected override void OnEnable()
     {
+        ShowColor();
         if (_rotateButton == null)
         {
             return;
@@ -209,35 +222,68 @@ public class GhostObject : Component
         }
     }
 
+    // The colour setting may change in the paused menu while a ghost shows.
+    protected override void LateUpdate()
+    {
+        if (_shownBlueOrange != BlueOrange)
+        {
+            ShowColor();
+        }
+    }
+
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!IsObstacle(other))
+        if (IsObstacle(other))
         {
-            return;
+            AddObstacle(other);
         }
+    }
 
+    protected override void OnTriggerExit(Collider other) => RemoveObstacle(other);
+
+    /// <summary>Something came into the ghost's way.</summary>
+    internal void AddObstacle(Collider other)
+    {
         _obstacles.Add(other);
         _interference = true;
         MakeRed();
     }
 
-    protected override void OnTriggerExit(Collider other)
+    /// <summary>One entry per overlap: the ghost is clear only when every obstacle has left.</summary>
+    internal void RemoveObstacle(Collider other)
     {
-        if (!IsObstacle(other))
+        if (!_obstacles.Remove(other))
         {
             return;
         }
 
-        // One entry per overlap: the ghost is clear only when every obstacle has left.
-        _obstacles.Remove(other);
         _interference = _obstacles.Count > 0;
         UpdateColor();
     }
 
-    // Raft blocks are what a ghost rests on. The reach of a device, a ladder's climbing volume or a
-    // doorway are only volumes, not things in the way; floating debris is, whatever its collider.
-    private static bool IsObstacle(Collider other) =>
-        other.Layer != SceneLayers.BuildingBlock && (!other.IsTrigger || other.Layer == SceneLayers.FloatingObject);
+    /// <summary>A device standing on the raft: whatever a ghost overlaps of it is in the way.</summary>
+    internal static bool IsDevice(Collider other) =>
+        other.Layer == SceneLayers.BuildingBlock && other.GetComponentInParent<BuildingBlock>() is { InteriorObject: true, IsRemoved: false };
+
+    // Raft blocks are what a ghost rests on, but pieces that stand on a deck (devices, stairs,
+    // ladders) keep each other out. The reach of a device and a doorway are only volumes, a ladder's
+    // climbing space is one that such a piece must keep clear of, and floating debris is in the way
+    // whatever its collider.
+    private bool IsObstacle(Collider other)
+    {
+        if (other.Layer == SceneLayers.BuildingBlock)
+        {
+            return StandsOnDeck && other.GetComponentInParent<BuildingBlock>() is { IsRemoved: false } block &&
+                   (block.InteriorObject || block.BuildingBlockType == BUILDING_BLOCKS_TYPE.STAIR);
+        }
+
+        if (other.IsTrigger)
+        {
+            return other.Layer == SceneLayers.FloatingObject || (StandsOnDeck && other.GameObject.GetComponent<Ladder>() != null);
+        }
+
+        return true;
+    }
 
     private bool DropVanishedObstacles()
     {
@@ -254,11 +300,14 @@ public class GhostObject : Component
         return _obstacles.Count != before;
     }
 
-    private void SetColor(Color32 color)
+    private static bool BlueOrange => BuildingManager.Instance?.BlueOrangeGhosts == true;
+
+    private void ShowColor()
     {
+        _shownBlueOrange = BlueOrange;
         if (Material != null)
         {
-            Material.Color = color;
+            Material.Color = _isRed ? (_shownBlueOrange ? Orange : Red) : (_shownBlueOrange ? Blue : Green);
         }
     }
 }

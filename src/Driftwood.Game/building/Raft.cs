@@ -15,6 +15,10 @@ public class Raft : Component
     private float _movementSpeed = 0.5f;
     private float _speed;
     private List<GameObject> _raftComponents = [];
+    private readonly RaftDeck _deck = new();
+
+    // Foundations added but not yet counted on the deck: whoever adds a piece places it just after.
+    private readonly List<BuildingBlock> _newTiles = [];
 
     /// <summary>Every piece on the raft, in the order it was added.</summary>
     public List<GameObject> RaftComponents
@@ -40,6 +44,20 @@ public class Raft : Component
 
     /// <summary>The current drift speed: 0 or <see cref="MovementSpeed"/>.</summary>
     public float Speed => _speed;
+
+    /// <summary>The tiles its foundations float on, which debris drifts around.</summary>
+    public RaftDeck Deck
+    {
+        get
+        {
+            if (_newTiles.Count > 0)
+            {
+                CountNewTiles();
+            }
+
+            return _deck;
+        }
+    }
 
     /// <summary>Counts the times the piece list was emptied, so watchers can tell a rebuilt raft from new pieces.</summary>
     public int Clearings { get; private set; }
@@ -79,6 +97,10 @@ public class Raft : Component
         {
             block.Raft = this;
             block.ObjectAddress = address;
+            if (block is { BuildingBlockType: BUILDING_BLOCKS_TYPE.FOUNDATION, InteriorObject: false })
+            {
+                _newTiles.Add(block);
+            }
         }
 
         _raftComponents.Add(piece);
@@ -151,6 +173,34 @@ public class Raft : Component
                 }
             }
         }
+    }
+
+    /// <summary>A foundation going off the raft no longer holds debris off its tile.</summary>
+    internal void LeaveDeck(BuildingBlock block)
+    {
+        if (_newTiles.Remove(block))
+        {
+            return;
+        }
+
+        if (block.DeckTile is { } tile)
+        {
+            block.DeckTile = null;
+            _deck.Remove(tile);
+        }
+    }
+
+    private void CountNewTiles()
+    {
+        foreach (BuildingBlock block in _newTiles)
+        {
+            if (!block.IsRemoved && !block.IsDestroyed)
+            {
+                block.DeckTile = _deck.Add(block.Transform.LocalPosition);
+            }
+        }
+
+        _newTiles.Clear();
     }
 
     private static float Angle((int X, int Z) tile) => MathF.Atan2(tile.Z + 0.5f, tile.X + 0.5f);

@@ -1,11 +1,13 @@
 using System.Collections;
+using System.Numerics;
 using Driftwood.Platform;
 
 /// <summary>
 /// A device on the raft that burns two planks under a fire for one timed job (the grill, the
-/// purifier) and reports each change of its status to the held items that listen.
+/// purifier), reports each change of its status to the held items that listen, and shows the
+/// player in reach how long the job has left.
 /// </summary>
-public abstract class FiredDevice<TStatus> : Component, ISavedDevice
+public abstract class FiredDevice<TStatus> : Component, ISavedDevice, IDeviceTimer
 {
     private GameObject? _fire;
     private float _doneAt = -1f;
@@ -47,7 +49,35 @@ public abstract class FiredDevice<TStatus> : Component, ISavedDevice
     /// <summary>Takes up a job as a save left it: its planks (and fish) were spent when it began.</summary>
     public abstract void Resume(int status, float timeLeft);
 
+    /// <summary>Shows the player, while in reach, how long the job has left; set on the template.</summary>
+    public DeviceRings? Rings { get; set; }
+
+    /// <summary>How far above the device's own origin its ring shows.</summary>
+    public float RingHeight { get; set; } = 1f;
+
+    public bool PlayerInReach { get; private set; }
+
+    public abstract bool IsWorking { get; }
+
+    public abstract bool IsDone { get; }
+
+    public Vector3 RingPoint => Transform.Position + new Vector3(0f, RingHeight, 0f);
+
+    public bool IsGone => IsDestroyed || !GameObject.ActiveInHierarchy || GameObject.IsBeingRemoved;
+
     protected override void Awake() => _fire?.SetActive(false);
+
+    /// <summary>The player stepped into or out of the device's reach (or the device went).</summary>
+    protected void NoteReach(bool inReach)
+    {
+        if (PlayerInReach == inReach)
+        {
+            return;
+        }
+
+        PlayerInReach = inReach;
+        Rings?.Follow(this, inReach);
+    }
 
     protected bool CheckPlankAvaliable() => DevicePlanks.Check(_engMorePlankMessage, _rusMorePlankMessage);
 

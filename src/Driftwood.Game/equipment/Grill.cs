@@ -50,8 +50,13 @@ public class Grill : FiredDevice<GRILL_STATUS>
 
     public override int SavedStatus => (int)_grillStatus;
 
+    public override bool IsWorking => _grillStatus == GRILL_STATUS.IN_WORK;
+
+    public override bool IsDone => _grillStatus == GRILL_STATUS.WORK_DONE;
+
     public void PlayerInTrigger(bool value)
     {
+        NoteReach(value);
         if (value)
         {
             _freshFish?.SetActiveGrill(this, _grillStatus);
@@ -121,6 +126,7 @@ public class Grill : FiredDevice<GRILL_STATUS>
     // Taken away by the axe, the shark or a new raft: no button may refer to it any longer.
     protected override void OnDisable()
     {
+        NoteReach(false);
         _freshFish?.DeleteActiveGrill(this);
         _bagForFryFish?.DeleteActiveGrill(this);
     }

@@ -43,6 +43,10 @@ public class Purifier : FiredDevice<PURIFIER_STATUS>
 
     public override int SavedStatus => (int)_purifierStatus;
 
+    public override bool IsWorking => _purifierStatus == PURIFIER_STATUS.IN_WORK;
+
+    public override bool IsDone => _purifierStatus == PURIFIER_STATUS.WORK_DONE;
+
     /// <summary>Starts boiling: needs two planks (checked first, so a busy purifier still says so) and an empty pot.</summary>
     public void StartWaterDesalination()
     {
@@ -89,6 +93,7 @@ public class Purifier : FiredDevice<PURIFIER_STATUS>
         if (other.Layer == SceneLayers.Player)
         {
             _plasticCup?.SetActivePurifier(this, _purifierStatus);
+            NoteReach(true);
         }
     }
 
@@ -97,11 +102,16 @@ public class Purifier : FiredDevice<PURIFIER_STATUS>
         if (other.Layer == SceneLayers.Player)
         {
             _plasticCup?.DeleteActivePurifier(this);
+            NoteReach(false);
         }
     }
 
     // A purifier taken away (axe, shark, a new raft) sends no leave of its own: the cup must not keep it.
-    protected override void OnDisable() => _plasticCup?.DeleteActivePurifier(this);
+    protected override void OnDisable()
+    {
+        _plasticCup?.DeleteActivePurifier(this);
+        NoteReach(false);
+    }
 
     protected override void WorkDone() => ChangePurifierStatus(PURIFIER_STATUS.WORK_DONE);
 

@@ -50,6 +50,9 @@ public static class Controls
         return PadButtonOf(action) is { } p && PadCounts(p) && Input.GetPadButtonDown(p);
     }
 
+    /// <summary>Whether the action's key or mouse button went down this frame, leaving the controller out.</summary>
+    public static bool KeyPressed(INPUT_ACTION action) => IsDown(Bindings[action], true) || Extra(action, true);
+
     /// <summary>The key that backs out of a window or dialog: Esc, or B on the controller.</summary>
     public static bool BackPressed => Input.GetKeyDown(Key.Escape) || Input.GetPadButtonDown(PadButton.B);
 

@@ -1,6 +1,7 @@
 using Driftwood.Platform;
+using Driftwood.Platform.UI;
 
-/// <summary>The desktop's own settings: the window, the view, the mouse and the touch controls.</summary>
+/// <summary>The desktop's own settings: the window, the view, the mouse, the touch controls, the ghosts' colours and the interface's scale.</summary>
 public partial class GameManager
 {
     private readonly PcSettings _pcSettings = new();
@@ -16,6 +17,9 @@ public partial class GameManager
 
     /// <summary>The frames-per-second counter of the game screen, shown only when the setting asks; set by the scene.</summary>
     public GameObject? FrameCounter { get; set; }
+
+    /// <summary>The screen's canvas, drawn at the interface scale; set by the scene.</summary>
+    public Canvas? InterfaceCanvas { get; set; }
 
     /// <summary>Raised after the desktop settings were applied, so every panel showing them redraws.</summary>
     public event Action? PcSettingsApplied;
@@ -50,6 +54,8 @@ public partial class GameManager
         }
 
         FrameCounter?.SetActive(s.ShowFrameCounter);
+        BuildingManager.Instance?.BlueOrangeGhosts = s.BlueOrangeGhosts;
+        InterfaceCanvas?.UserScale = s.InterfaceScale / 100f;
 
         PcSettingsApplied?.Invoke();
     }
@@ -112,6 +118,18 @@ public partial class GameManager
     public void SetInvertPadY(bool invert)
     {
         _pcSettings.InvertPadY = invert;
+        ApplyPcSettings();
+    }
+
+    public void SetBlueOrangeGhosts(bool on)
+    {
+        _pcSettings.BlueOrangeGhosts = on;
+        ApplyPcSettings();
+    }
+
+    public void SetInterfaceScale(int percent)
+    {
+        _pcSettings.InterfaceScale = percent;
         ApplyPcSettings();
     }
 }

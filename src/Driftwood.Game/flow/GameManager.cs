@@ -272,7 +272,6 @@ public partial class GameManager : Component
     public void StartGame(GAME_MOD gameMode)
     {
         _fpsController?.ResetLadders();
-        ObjectsManager?.StartSpawnOceanObjects();
         AudioManager?.MenuMusic?.StopMusic();
         AudioManager?.GameMusic?.PlayMusic(0);
         switch (gameMode)
@@ -292,6 +291,9 @@ public partial class GameManager : Component
             default:
                 break;
         }
+
+        // Once the raft stands as it will be played, so that no debris is made on its deck.
+        ObjectsManager?.StartSpawnOceanObjects();
     }
 
     /// <summary>

@@ -20,6 +20,9 @@ public sealed class PcSettings
     /// <summary>A third of the turn the mouse first had, which swung the view far too fast on a desktop mouse.</summary>
     public const float DefaultMouseSensitivity = 0.07f;
 
+    /// <summary>The interface scales offered, in percent.</summary>
+    public static readonly int[] InterfaceScales = [100, 125, 150];
+
     /// <summary>Degrees a second the view turns with the controller's right stick pushed all the way.</summary>
     public const float MinPadLookSpeed = 45f;
     public const float MaxPadLookSpeed = 360f;
@@ -50,6 +53,12 @@ public sealed class PcSettings
 
     /// <summary>The touch joystick, look area and jump button show from the start, not only once a touch is seen.</summary>
     public bool TouchControls { get; set; }
+
+    /// <summary>Building ghosts show blue and orange instead of green and red.</summary>
+    public bool BlueOrangeGhosts { get; set; }
+
+    /// <summary>How large the interface is drawn, in percent: one of <see cref="InterfaceScales"/>.</summary>
+    public int InterfaceScale { get; set; } = 100;
 
     /// <summary>The frames-per-second counter shows in a corner of the game screen.</summary>
     public bool ShowFrameCounter { get; set; }
@@ -87,11 +96,27 @@ public sealed class PcSettings
         FieldOfView = float.IsFinite(FieldOfView) ? Math.Clamp(FieldOfView, MinFieldOfView, MaxFieldOfView) : DefaultFieldOfView;
         MouseSensitivity = float.IsFinite(MouseSensitivity) ? Math.Clamp(MouseSensitivity, MinMouseSensitivity, MaxMouseSensitivity) : DefaultMouseSensitivity;
         PadLookSpeed = float.IsFinite(PadLookSpeed) ? Math.Clamp(PadLookSpeed, MinPadLookSpeed, MaxPadLookSpeed) : DefaultPadLookSpeed;
+        InterfaceScale = NearestScale(InterfaceScale);
         PixelSize min = Display.MinimumWindow;
         if (WindowWidth < min.Width || WindowHeight < min.Height || WindowWidth > 16384 || WindowHeight > 16384)
         {
             WindowWidth = 0;
             WindowHeight = 0;
         }
+    }
+
+    /// <summary>The offered scale nearest to <paramref name="percent"/>.</summary>
+    public static int NearestScale(int percent)
+    {
+        int best = InterfaceScales[0];
+        foreach (int scale in InterfaceScales)
+        {
+            if (Math.Abs((long)scale - percent) < Math.Abs((long)best - percent))
+            {
+                best = scale;
+            }
+        }
+
+        return best;
     }
 }

@@ -5,7 +5,7 @@ using Driftwood.Platform.UI;
 /// The building window's desktop side, on the controls shown while the hammer is in hand: the
 /// building action (B) opens and closes the tiles and frees the cursor, choosing a block closes
 /// them and takes the cursor back, the second use (the right mouse button) or the controller's
-/// B is the window's back button, and Esc closes them.
+/// B is the window's back button, and Esc closes them. It always opens on the tabs.
 /// </summary>
 public class BuildingWindow : CursorWindow
 {
@@ -17,7 +17,17 @@ public class BuildingWindow : CursorWindow
     /// <summary>Closed when the tiles open, so the two windows never stack.</summary>
     public InventoryWindow? InventoryWindow { get; set; }
 
-    protected override void OnOpened() => InventoryWindow?.Close(captureCursor: false);
+    protected override void OnOpened()
+    {
+        InventoryWindow?.Close(captureCursor: false);
+
+        // Each opening starts from the tabs: the sub-list of the last block chosen is one back-press from them, not the way in.
+        GameWindowsManager? gwm = _gwm ?? GameWindowsManager.Instance;
+        if (gwm is { BuildingWindowCategory: >= 0 })
+        {
+            gwm.BuildingCategoryModeOn();
+        }
+    }
 
     protected override void OnEnable()
     {

@@ -382,20 +382,74 @@ public partial class GameWindowsManager
         ComponentAmountChanged?.Invoke(component, e.Amount);
     }
 
-    /// <summary>The craft button: room first, then ingredients, then spend and add one piece.</summary>
+    /// <summary>Shift + CRAFT makes as many as the components allow, up to this many at once.</summary>
+    public const int CraftBatchLimit = 20;
+
+    /// <summary>Shift is held, so the craft button makes as many as it can.</summary>
+    public bool CraftsInNumbers => Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift);
+
+    /// <summary>
+    /// The craft button: room first, then ingredients, then spend and add one piece; with Shift
+    /// held, as many as <see cref="CraftableCount"/> allows.
+    /// </summary>
     public void OnCraftButtonClick()
     {
         int c = _loadedObjectAddress[0];
         int i = _loadedObjectAddress[1];
+        int times = CraftsInNumbers ? Math.Max(1, CraftableCount(c, i)) : 1;
+        for (int n = 0; n < times; n++)
+        {
+            if (!CraftOne(c, i))
+            {
+                return;
+            }
+        }
+    }
+
+    /// <summary>
+    /// How many of an entry (categories 0–3) the owned components make, at most
+    /// <see cref="CraftBatchLimit"/>: a piece also needs a free slot for each, a stack one slot or its own.
+    /// </summary>
+    public int CraftableCount(int categoryNumber, int itemNumber)
+    {
+        ObjectsManager? om = ObjectsManager.Instance;
+        if (om == null || categoryNumber is < 0 or > 3 || itemNumber < 0 || itemNumber >= om.CountOf(categoryNumber) ||
+            !CheckForComponentsAvailability(categoryNumber, itemNumber))
+        {
+            return 0;
+        }
+
+        (COMPONENTS_FOR_CRAFT[] recipe, int[] counts) = RecipeOf(om, categoryNumber, itemNumber);
+        int most = CraftBatchLimit;
+        for (int v = 0; v < recipe.Length; v++)
+        {
+            COMPONENTS_FOR_CRAFT x = recipe[v];
+            int need = TotalNeed(recipe, counts, x);
+            if (x == COMPONENTS_FOR_CRAFT.NONE || Array.IndexOf(recipe, x) < v || need <= 0)
+            {
+                continue;
+            }
+
+            TryFindIngredient(om, x, out _, out _, out int have);
+            most = Math.Min(most, have / need);
+        }
+
+        int room = IsStack(categoryNumber) ? (HoldsStack(categoryNumber, itemNumber) || EmptySlotCount() > 0 ? most : 0) : EmptySlotCount();
+        return Math.Max(0, Math.Min(most, room));
+    }
+
+    /// <summary>One craft of the entry; false (having said why) when there is no room or too few components.</summary>
+    private bool CraftOne(int c, int i)
+    {
         if (!CheckEmptyInventorySlot(c, i))
         {
-            return;
+            return false;
         }
 
         if (!CheckForComponentsAvailability(c, i))
         {
             Say("NEED MORE COMPONENTS", "НЕДОСТАТОЧНО КОМПОНЕНТОВ");
-            return;
+            return false;
         }
 
         ChangeComponentAmount(c, i);
@@ -404,6 +458,8 @@ public partial class GameWindowsManager
         {
             BuildingGhostStatusRequested?.Invoke();
         }
+
+        return true;
     }
 
     internal static bool IsBaseComponent(COMPONENTS_FOR_CRAFT x) =>

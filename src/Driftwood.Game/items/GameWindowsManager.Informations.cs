@@ -25,8 +25,11 @@ public partial class GameWindowsManager
         set => _informationsWindows = value ?? [];
     }
 
-    /// <summary>Shows one row per gathered component (parallel lists), and hides the rows of any earlier, longer catch.</summary>
-    public void ShowInformationsWindow(List<COMPONENTS_FOR_CRAFT> component, List<int> amount)
+    /// <summary>
+    /// Shows one row per gathered component (parallel lists), then one per dropped item among
+    /// <paramref name="taken"/>, and hides the rows of any earlier, longer catch.
+    /// </summary>
+    public void ShowInformationsWindow(List<COMPONENTS_FOR_CRAFT> component, List<int> amount, IReadOnlyList<OceanObject>? taken = null)
     {
         if (_informationsWindows.Length == 0 || _informationsWindows[0] == null)
         {
@@ -34,7 +37,13 @@ public partial class GameWindowsManager
         }
 
         int count = Math.Min(component.Count, amount.Count);
-        EnsureRows(count);
+        int rows = count + CarriedCount(taken);
+        if (rows == 0)
+        {
+            return;
+        }
+
+        EnsureRows(rows);
         GameObject? panel = _informationsWindows[0].Transform.Parent?.GameObject;
         LANGUAGE language = GameManager.Instance?.GameLanguage ?? LANGUAGE.ENG;
         string[]? name = null;
@@ -67,7 +76,20 @@ public partial class GameWindowsManager
             row.SetIcon(icon);
         }
 
-        for (int i = count; i < _informationsWindows.Length; i++)
+        int next = count;
+        for (int n = 0; taken != null && n < taken.Count; n++)
+        {
+            if (taken[n].Carries is { } item)
+            {
+                InformationsWindow row = _informationsWindows[next++];
+                row.GameObject.SetActive(true);
+                row.SetName(ItemNameTip.NameOf(item.CategoryNumber, item.ItemNumber, language));
+                row.SetAmount(item.Amount);
+                row.SetIcon(ObjectsManager.Instance?.IconOf(item.CategoryNumber, item.ItemNumber));
+            }
+        }
+
+        for (int i = rows; i < _informationsWindows.Length; i++)
         {
             _informationsWindows[i].GameObject.SetActive(false);
         }
@@ -102,6 +124,20 @@ public partial class GameWindowsManager
                 row.GameObject.SetActive(false);
             }
         }
+    }
+
+    private static int CarriedCount(IReadOnlyList<OceanObject>? taken)
+    {
+        int n = 0;
+        for (int i = 0; taken != null && i < taken.Count; i++)
+        {
+            if (taken[i].Carries != null)
+            {
+                n++;
+            }
+        }
+
+        return n;
     }
 
     private IEnumerator HideInformationWindow(Animator? animator)

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Driftwood.Platform;
+using Driftwood.Platform.UI;
 
 /// <summary>
 /// Opens and closes the inventory with the craft window (the inventory action: Tab, or Y on the
@@ -16,6 +18,14 @@ public class InventoryWindow : CursorWindow
 
     /// <summary>Moves items between slots with the controller's A.</summary>
     public SlotCarry? Carry { get; set; }
+
+    /// <summary>The window's own panel; an item dragged out of it and the quick panel is dropped.</summary>
+    public RectTransform? Panel { get; set; }
+
+    /// <summary>Whether an item let go at <paramref name="screen"/> (pixels) leaves the open window for the sea.</summary>
+    public bool DropsAt(Vector2 screen) =>
+        IsOpen && Panel != null && !Panel.ContainsScreenPoint(screen) &&
+        QuickPanel?.GetComponent<RectTransform>()?.ContainsScreenPoint(screen) != true;
 
     protected override void OnOpened()
     {

@@ -5,7 +5,8 @@ using Driftwood.Platform.UI;
 
 /// <summary>
 /// The visible content of a slot: icon, amount label and health bar. It is what the pointer
-/// drags; the dragged icon follows the pointer over everything and snaps back when let go.
+/// drags; the dragged icon follows the pointer over everything and snaps back when let go, or,
+/// let go outside the inventory window, the item is dropped into the sea.
 /// </summary>
 public class Item : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerClickHandler
 {
@@ -112,8 +113,11 @@ public class Item : Component, IBeginDragHandler, IDragHandler, IEndDragHandler,
         CanvasGroup?.BlocksRaycasts = false;
         if (DragLayer != null)
         {
+            // A window drawn smaller than the canvas (the interface scale) has its icon dragged at the size it showed.
+            float shown = ShownScale();
             _home = Transform.Parent;
             Transform.SetParent(DragLayer.Transform, false);
+            Transform.LocalScale = new Vector3(shown, shown, 1f);
         }
 
         FollowPointer(eventData.Position);
@@ -127,7 +131,19 @@ public class Item : Component, IBeginDragHandler, IDragHandler, IEndDragHandler,
         }
     }
 
-    public void OnEndDrag(PointerEventData eventData) => ReturnHome();
+    /// <summary>The inventory window, which says where a drag let go drops the item into the sea.</summary>
+    public InventoryWindow? Dropper { get; set; }
+
+    public void OnEndDrag(PointerEventData eventData)
+    {
+        // A slot that took the drop has sent the icon home already.
+        bool unplaced = _dragging;
+        ReturnHome();
+        if (unplaced && Dropper != null && Dropper.DropsAt(eventData.Position))
+        {
+            GameWindowsManager.Instance?.DropItem(ItemSlotID);
+        }
+    }
 
     /// <summary>Clicking the icon presses the slot's button, as clicking the slot would.</summary>
     public void OnPointerClick(PointerEventData eventData)
@@ -146,6 +162,7 @@ public class Item : Component, IBeginDragHandler, IDragHandler, IEndDragHandler,
         if (_home != null)
         {
             Transform.SetParent(_home, false);
+            Transform.LocalScale = Vector3.One;
             _home = null;
         }
 
@@ -179,6 +196,14 @@ public class Item : Component, IBeginDragHandler, IDragHandler, IEndDragHandler,
         SetIcon(null);
         HideHealth();
         HideAmount();
+    }
+
+    private float ShownScale()
+    {
+        RectTransform? rt = GetComponent<RectTransform>();
+        float unit = rt?.Canvas?.ScaleFactor ?? 1f;
+        float width = rt == null ? 0f : rt.SizeDelta.X * unit;
+        return width > 0f ? rt!.ScreenRect.Width / width : 1f;
     }
 
     private void FollowPointer(Vector2 screen)

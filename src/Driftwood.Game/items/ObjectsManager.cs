@@ -87,6 +87,15 @@ public partial class ObjectsManager : Component
         _ => 0,
     };
 
+    /// <summary>The icon of an inventory entry, or none for an address the inventory cannot hold.</summary>
+    public Driftwood.Platform.Rendering.Texture? IconOf(int categoryNumber, int itemNumber) => !IsInventoryAddress(categoryNumber, itemNumber) ? null : categoryNumber switch
+    {
+        2 => resourcesDataPoint[itemNumber].Icon,
+        4 => componentsDataPoint[itemNumber].Icon,
+        7 => foodDataPoint[itemNumber].Icon,
+        _ => GetPiece(categoryNumber, itemNumber)!.Icon,
+    };
+
     /// <summary>Whether an address names an entry the inventory can hold (categories 0–4 and 7).</summary>
     public bool IsInventoryAddress(int categoryNumber, int itemNumber) =>
         categoryNumber is >= 0 and <= 4 or 7 && itemNumber >= 0 && itemNumber < CountOf(categoryNumber);

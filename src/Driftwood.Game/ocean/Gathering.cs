@@ -1,7 +1,7 @@
 /// <summary>
-/// What the hook, the hand and the nets share. An object's components go into the inventory
-/// once, and only when all of them fit, so a full inventory never swallows a catch; and the
-/// summary the pop-ups show.
+/// What the hook, the hand and the nets share. An object's components (or the dropped item it
+/// carries) go into the inventory once, and only when all of them fit, so a full inventory never
+/// swallows a catch; and the summary the pop-ups show.
 /// </summary>
 public static class Gathering
 {
@@ -13,6 +13,11 @@ public static class Gathering
         if (gwm == null || om == null)
         {
             return false;
+        }
+
+        if (obj.Carries is { } item)
+        {
+            return gwm.HasRoomFor(item.CategoryNumber, item.ItemNumber);
         }
 
         OceanObjectComponentsData[] records = obj.Components;
@@ -37,6 +42,12 @@ public static class Gathering
         if (!obj.CanBeGathered || !Fits(obj) || !obj.MarkCollected())
         {
             return false;
+        }
+
+        if (obj.Carries is { } item)
+        {
+            GameWindowsManager.Instance?.TakeBack(item);
+            return true;
         }
 
         ObjectsManager? om = ObjectsManager.Instance;

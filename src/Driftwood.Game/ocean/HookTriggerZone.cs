@@ -132,11 +132,7 @@ public class HookTriggerZone : Component
 
             if (_taken.Count > 0)
             {
-                List<COMPONENTS_FOR_CRAFT> summary = GetComponents();
-                if (summary.Count > 0)
-                {
-                    GameWindowsManager.Instance?.ShowInformationsWindow(summary, _componentAmount);
-                }
+                GameWindowsManager.Instance?.ShowInformationsWindow(GetComponents(), _componentAmount, _taken);
 
                 _componentAmount.Clear();
                 _hook?.UpdateHealth();

@@ -19,6 +19,12 @@ public partial class ObjectsManager
 
     public const float ChestPeriod = 180f;
 
+    // A spot drawn on the raft's deck is drawn again, this many times at most.
+    private const int SpotDraws = 8;
+
+    // Half the widest debris: a spot closer than this to a tile would put it on the deck.
+    private const float DebrisReach = 1.2f;
+
     private static readonly WaitSeconds s_chestWait = new(ChestPeriod);
 
     private Transform? _spawnPoint;
@@ -36,6 +42,12 @@ public partial class ObjectsManager
         get => _spawnPoint;
         set => _spawnPoint = value;
     }
+
+    /// <summary>The raft whose deck debris is never made on.</summary>
+    public Raft? Raft { get; set; }
+
+    /// <summary>Keeps the spawn point ahead of the raft's deck however the deck has grown.</summary>
+    public DebrisLane? Lane { get; set; }
 
     /// <summary>Every spawned object is attached under it.</summary>
     public Transform? OceanObjectsParent
@@ -74,8 +86,15 @@ public partial class ObjectsManager
         StopRoutine(_spawnChest);
         for (int i = 0; i < ScatterBatches * _oceanObjectsAmount; i++)
         {
-            Vector3 spawn = SpawnCentre;
-            Spawn(Rng.Range(0, DebrisKinds), new Vector3(spawn.X + Rng.Range(-15, 15), spawn.Y, spawn.Z - 20f + Rng.Range(-20, 30)), null);
+            int kind = Rng.Range(0, DebrisKinds);
+            Vector3 at = default;
+            for (int draw = 0; draw < SpotDraws && (draw == 0 || OnDeck(at)); draw++)
+            {
+                Vector3 spawn = SpawnCentre;
+                at = new Vector3(spawn.X + Rng.Range(-15, 15), spawn.Y, spawn.Z - 20f + Rng.Range(-20, 30));
+            }
+
+            Spawn(kind, at, null);
         }
 
         _spawnObjects = StartRoutine(SpawnObjects());
@@ -88,8 +107,15 @@ public partial class ObjectsManager
         DropGoneHandles();
         for (int i = 0; i < numberOfObjects; i++)
         {
-            Vector3 spawn = SpawnCentre;
-            Spawn(Rng.Range(0, DebrisKinds), new Vector3(spawn.X + Rng.Range(-15, 15), spawn.Y, spawn.Z + Rng.Range(-10, 10)), null);
+            int kind = Rng.Range(0, DebrisKinds);
+            Vector3 at = default;
+            for (int draw = 0; draw < SpotDraws && (draw == 0 || OnDeck(at)); draw++)
+            {
+                Vector3 spawn = SpawnCentre;
+                at = new Vector3(spawn.X + Rng.Range(-15, 15), spawn.Y, spawn.Z + Rng.Range(-10, 10));
+            }
+
+            Spawn(kind, at, null);
         }
     }
 
@@ -116,7 +142,26 @@ public partial class ObjectsManager
         }
     }
 
-    private Vector3 SpawnCentre => _spawnPoint?.Position ?? Vector3.Zero;
+    private Vector3 SpawnCentre
+    {
+        get
+        {
+            Lane?.Refit();
+            return _spawnPoint?.Position ?? Vector3.Zero;
+        }
+    }
+
+    /// <summary>Debris made at this world spot would lie on the raft's deck.</summary>
+    private bool OnDeck(Vector3 world)
+    {
+        if (Raft is not { Deck.Count: > 0 } raft)
+        {
+            return false;
+        }
+
+        Vector3 p = raft.Transform.InverseTransformPoint(world);
+        return raft.Deck.Overlaps(p.X - DebrisReach, p.X + DebrisReach, p.Z - DebrisReach, p.Z + DebrisReach);
+    }
 
     private IEnumerator SpawnObjects()
     {
@@ -132,8 +177,14 @@ public partial class ObjectsManager
         while (true)
         {
             yield return s_chestWait;
-            Vector3 spawn = SpawnCentre;
-            Spawn(ChestEntry, new Vector3(spawn.X + Rng.Range(-10, 10), spawn.Y - 0.2f, spawn.Z + Rng.Range(-10, 10)), Quaternion.Identity);
+            Vector3 at = default;
+            for (int draw = 0; draw < SpotDraws && (draw == 0 || OnDeck(at)); draw++)
+            {
+                Vector3 spawn = SpawnCentre;
+                at = new Vector3(spawn.X + Rng.Range(-10, 10), spawn.Y - 0.2f, spawn.Z + Rng.Range(-10, 10));
+            }
+
+            Spawn(ChestEntry, at, Quaternion.Identity);
         }
     }
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Driftwood.Platform;
 
 /// <summary>
-/// A piece of floating debris or a chest: what it yields, and its glide into whatever caught it.
+/// A piece of floating debris, a chest or a dropped item: what it yields, and its glide into whatever caught it.
 /// </summary>
 public class OceanObject : Component
 {
@@ -24,6 +24,9 @@ public class OceanObject : Component
         get => _goToZero;
         set => _goToZero = value;
     }
+
+    /// <summary>The inventory item a dropped object carries instead of components; none for debris.</summary>
+    public DroppedItem? Carries { get; set; }
 
     /// <summary>Its entry in the ocean catalogue, so a save can make it again; −1 for objects made otherwise.</summary>
     public int Entry { get; set; } = -1;

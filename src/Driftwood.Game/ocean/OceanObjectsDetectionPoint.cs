@@ -57,7 +57,7 @@ public class OceanObjectsDetectionPoint : Component
 
         if (_taken.Count > 0)
         {
-            GameWindowsManager.Instance?.ShowInformationsWindow(GetComponents(), _componentAmount);
+            GameWindowsManager.Instance?.ShowInformationsWindow(GetComponents(), _componentAmount, _taken);
             _componentAmount.Clear();
         }
 

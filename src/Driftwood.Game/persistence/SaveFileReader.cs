@@ -94,6 +94,8 @@ internal static class SaveFileReader
         s._padLookSpeed = OptionalFloat(r, "_padLookSpeed", s._padLookSpeed);
         s._invertPadY = OptionalInt(r, "_invertPadY", s._invertPadY);
         s._keyBindings = OptionalInts(r, "_keyBindings");
+        s._ghostColors = OptionalInt(r, "_ghostColors", s._ghostColors);
+        s._interfaceScale = OptionalInt(r, "_interfaceScale", s._interfaceScale);
         return s;
     }
 

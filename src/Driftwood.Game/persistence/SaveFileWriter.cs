@@ -32,7 +32,9 @@ internal static class SaveFileWriter
         NrbfMember.Int32(nameof(SettingsSaveData._frameCounter)),
         NrbfMember.Single(nameof(SettingsSaveData._padLookSpeed)),
         NrbfMember.Int32(nameof(SettingsSaveData._invertPadY)),
-        NrbfMember.Array(nameof(SettingsSaveData._keyBindings), NrbfPrimitive.Int32));
+        NrbfMember.Array(nameof(SettingsSaveData._keyBindings), NrbfPrimitive.Int32),
+        NrbfMember.Int32(nameof(SettingsSaveData._ghostColors)),
+        NrbfMember.Int32(nameof(SettingsSaveData._interfaceScale)));
 
     private static readonly NrbfClassLayout s_save = new(nameof(SaveData), GameLibrary,
         NrbfMember.SystemClass(nameof(SaveData._objectsManagerData), ListOf(nameof(ObjectManagerSaveData))),
@@ -111,6 +113,8 @@ internal static class SaveFileWriter
             w.Single(s._padLookSpeed);
             w.Int32(s._invertPadY);
             IntsMember(w, s._keyBindings);
+            w.Int32(s._ghostColors);
+            w.Int32(s._interfaceScale);
         });
         return stream.ToArray();
     }

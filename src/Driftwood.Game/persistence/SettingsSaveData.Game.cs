@@ -29,6 +29,8 @@ public partial class SettingsSaveData
         _padLookSpeed = pc.PadLookSpeed;
         _invertPadY = pc.InvertPadY ? 1 : 0;
         _keyBindings = gameManager.KeyBindings.ToCodes();
+        _ghostColors = pc.BlueOrangeGhosts ? 1 : 0;
+        _interfaceScale = pc.InterfaceScale;
     }
 
     public void LoadGameSettings(GameManager gameManager)
@@ -64,5 +66,7 @@ public partial class SettingsSaveData
         pc.PadLookSpeed = _padLookSpeed;
         pc.InvertPadY = _invertPadY == 1;
         gameManager.KeyBindings.FromCodes(_keyBindings);
+        pc.BlueOrangeGhosts = _ghostColors == 1;
+        pc.InterfaceScale = _interfaceScale;
     }
 }

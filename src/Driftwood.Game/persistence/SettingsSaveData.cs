@@ -3,7 +3,8 @@
 /// the desktop's window, view and mouse settings and the quality level, then whether the advert
 /// question was answered no and whether the game saves itself, then the frame counter, the
 /// controller's look and the key bindings (one code per <see cref="INPUT_ACTION"/>, see
-/// <see cref="InputBinding"/>). A file written before those later members existed reads them
+/// <see cref="InputBinding"/>), then the ghosts' colours (0 green and red, 1 blue and orange) and
+/// the interface scale in percent. A file written before those later members existed reads them
 /// as their defaults.
 /// </summary>
 [Serializable]
@@ -32,4 +33,6 @@ public partial class SettingsSaveData
     internal float _padLookSpeed = PcSettings.DefaultPadLookSpeed;
     internal int _invertPadY;
     internal int[]? _keyBindings;
+    internal int _ghostColors;
+    internal int _interfaceScale = 100;
 }

@@ -5,7 +5,8 @@ namespace FPSCharacterController;
 
 /// <summary>
 /// Look rotation state: yaw turns the body, pitch turns the camera and the hands, each within
-/// its limits. In the ocean the view may hardly look down, so the swimmer keeps the horizon.
+/// its limits. A swimmer looks down as far as a walker does, to see what floats below; its
+/// hands keep no pitch in the water.
 /// </summary>
 [PerCopy]
 public class MouseLook
@@ -81,8 +82,7 @@ public class MouseLook
 
         if (clampVerticalRotation)
         {
-            float max = inOcean ? cameraMaximumX / 7f : cameraMaximumX;
-            m_CameraTargetRot = ClampRotationAroundXAxis(m_CameraTargetRot, cameraMinimumX, max);
+            m_CameraTargetRot = ClampRotationAroundXAxis(m_CameraTargetRot, cameraMinimumX, cameraMaximumX);
             m_HandTargetRot = ClampRotationAroundXAxis(m_HandTargetRot, handMinimumX, handMaximumX);
         }
 

@@ -78,9 +78,11 @@ public static partial class FlowScene
     {
         float y = -16f - (row * 36f);
         UiKit.Icon(name + "Icon", parent, new Vector2(0f, 1f), new Vector2(14f, y), new Vector2(28f, 28f), icon);
-        Slider bar = UiKit.Slider(name + "Bar", parent, new Vector2(0f, 1f), new Vector2(54f, y - 7f), new Vector2(228f, 14f), 0f, 100f, colour, false);
+        Slider bar = UiKit.Slider(name + "Bar", parent, new Vector2(0f, 1f), new Vector2(54f, y - 7f), new Vector2(186f, 14f), 0f, 100f, colour, false);
         bar.WholeNumbers = true;
         bar.SetValueWithoutNotify(100f);
+        RectTransform number = UiKit.Rect(name + "Number", parent, new Vector2(1f, 1f), new Vector2(-12f, y), new Vector2(48f, 28f));
+        UiKit.ShowNumber(bar, UiKit.Value("Text", number.Transform, "100", 19f, UiPalette.TextLight, TextAlign.MiddleRight), SLIDER_VALUE_FORMAT.WHOLE);
         return bar;
     }
 

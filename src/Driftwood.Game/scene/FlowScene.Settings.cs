@@ -46,12 +46,13 @@ public static partial class FlowScene
         ctx.SettingsPages.Add(layout);
 
         var right = new Vector2(1f, 0.5f);
-        var sliderSize = new Vector2(300f, 16f);
-        var sliderPos = new Vector2(-14f, 0f);
 
-        Slider music = UiKit.Slider("MusicVolume", layout.Row(SettingsPages.General, "Music", "MUSIC", "МУЗЫКА").Transform, right, sliderPos, sliderSize, 0f, 1f, UiPalette.Calm, true);
+        // Every slider shows its number at the end of its row.
+        Slider music = UiKit.NumberedSlider("MusicVolume", layout.Row(SettingsPages.General, "Music", "MUSIC", "МУЗЫКА").Transform, 0f, 1f,
+            SLIDER_VALUE_FORMAT.PERCENT);
         music.OnValueChanged.AddListener(v => gm.AdjustMusicVolume(v));
-        Slider sound = UiKit.Slider("SoundVolume", layout.Row(SettingsPages.General, "Sound", "SOUND", "ЗВУК").Transform, right, sliderPos, sliderSize, 0f, 1f, UiPalette.Calm, true);
+        Slider sound = UiKit.NumberedSlider("SoundVolume", layout.Row(SettingsPages.General, "Sound", "SOUND", "ЗВУК").Transform, 0f, 1f,
+            SLIDER_VALUE_FORMAT.PERCENT);
         sound.OnValueChanged.AddListener(v => gm.AdjustSoundsVolume(v));
 
         RectTransform language = layout.Row(SettingsPages.General, "Language", "LANGUAGE", "ЯЗЫК");
@@ -71,13 +72,11 @@ public static partial class FlowScene
             gm.SetFullscreen, s => s.Fullscreen);
         WindowSizeRow(gm, pc, layout.Row(SettingsPages.Display, "WindowSize", "WINDOW SIZE", "РАЗМЕР ОКНА").Transform);
         Choice(pc, layout.Row(SettingsPages.Display, "VSync", "VSYNC", "ВЕРТ. СИНХРОНИЗАЦИЯ").Transform, ("OFF", "ВЫКЛ"), ("ON", "ВКЛ"), gm.SetVSync, s => s.VSync);
-        RectTransform fovRow = layout.Row(SettingsPages.Display, "FieldOfView", "FIELD OF VIEW", "ПОЛЕ ЗРЕНИЯ");
-        pc.FieldOfView = UiKit.Slider("FieldOfViewValue", fovRow.Transform, right, new Vector2(-84f, 0f), new Vector2(230f, 16f),
-            PcSettings.MinFieldOfView, PcSettings.MaxFieldOfView, UiPalette.Calm, true);
+        pc.FieldOfView = UiKit.NumberedSlider("FieldOfViewValue", layout.Row(SettingsPages.Display, "FieldOfView", "FIELD OF VIEW", "ПОЛЕ ЗРЕНИЯ").Transform,
+            PcSettings.MinFieldOfView, PcSettings.MaxFieldOfView, SLIDER_VALUE_FORMAT.DEGREES);
         pc.FieldOfView.WholeNumbers = true;
         pc.FieldOfView.OnValueChanged.AddListener(v => gm.SetFieldOfView(v));
-        RectTransform fovValue = UiKit.Rect("Degrees", fovRow.Transform, right, new Vector2(0f, 0f), new Vector2(64f, 40f));
-        pc.FieldOfViewValue = UiKit.Value("Text", fovValue.Transform, "", 20f, UiPalette.Paper, TextAlign.MiddleRight);
+        InterfaceScaleRow(gm, pc, layout.Row(SettingsPages.Display, "InterfaceScale", "INTERFACE SCALE", "МАСШТАБ ИНТЕРФЕЙСА").Transform);
 
         Choice(pc, layout.Row(SettingsPages.Display, "FrameCounter", "FRAME COUNTER", "СЧЁТЧИК КАДРОВ").Transform, ("OFF", "ВЫКЛ"), ("ON", "ВКЛ"),
             gm.SetFrameCounter, s => s.ShowFrameCounter);
@@ -85,20 +84,24 @@ public static partial class FlowScene
         // The controls: the keys, then the mouse, the touch controls and the controller.
         (int keys, int devices) = ControlsPages(tabs, layout);
         KeysPage(ctx, layout, keys);
-        pc.MouseSensitivity = UiKit.Slider("MouseSensitivityValue", layout.SubRow(devices, "MouseSensitivity", "MOUSE SENSITIVITY", "ЧУВСТВИТЕЛЬНОСТЬ МЫШИ").Transform,
-            right, sliderPos, sliderSize, PcSettings.MinMouseSensitivity, PcSettings.MaxMouseSensitivity, UiPalette.Calm, true);
+        pc.MouseSensitivity = UiKit.NumberedSlider("MouseSensitivityValue", layout.SubRow(devices, "MouseSensitivity", "MOUSE SENSITIVITY", "ЧУВСТВИТЕЛЬНОСТЬ МЫШИ").Transform,
+            PcSettings.MinMouseSensitivity, PcSettings.MaxMouseSensitivity, SLIDER_VALUE_FORMAT.HUNDREDTHS);
         pc.MouseSensitivity.OnValueChanged.AddListener(v => gm.SetMouseSensitivity(v));
         Choice(pc, layout.SubRow(devices, "InvertY", "INVERT Y", "ИНВЕРСИЯ ОСИ Y").Transform, ("OFF", "ВЫКЛ"), ("ON", "ВКЛ"), gm.SetInvertY, s => s.InvertY);
         Choice(pc, layout.SubRow(devices, "TouchControls", "TOUCH CONTROLS", "СЕНСОРНОЕ УПРАВЛЕНИЕ").Transform, ("AUTO", "АВТО"), ("ON", "ВКЛ"),
             gm.SetTouchControls, s => s.TouchControls);
-        Slider sens = UiKit.Slider("Sensitivity", layout.SubRow(devices, "Sensitivity", "TOUCH SENSITIVITY", "ЧУВСТВИТЕЛЬНОСТЬ КАСАНИЙ").Transform,
-            right, sliderPos, sliderSize, 0.1f, 2f, UiPalette.Calm, true);
+        Slider sens = UiKit.NumberedSlider("Sensitivity", layout.SubRow(devices, "Sensitivity", "TOUCH SENSITIVITY", "ЧУВСТВИТЕЛЬНОСТЬ КАСАНИЙ").Transform,
+            0.1f, 2f, SLIDER_VALUE_FORMAT.HUNDREDTHS);
         sens.OnValueChanged.AddListener(v => gm.AdjustSensitivity(v));
-        pc.PadLookSpeed = UiKit.Slider("PadLookSpeedValue", layout.SubRow(devices, "PadLookSpeed", "PAD LOOK SPEED", "СКОРОСТЬ ОБЗОРА ГЕЙМПАДА").Transform,
-            right, sliderPos, sliderSize, PcSettings.MinPadLookSpeed, PcSettings.MaxPadLookSpeed, UiPalette.Calm, true);
+        pc.PadLookSpeed = UiKit.NumberedSlider("PadLookSpeedValue", layout.SubRow(devices, "PadLookSpeed", "PAD LOOK SPEED", "СКОРОСТЬ ОБЗОРА ГЕЙМПАДА").Transform,
+            PcSettings.MinPadLookSpeed, PcSettings.MaxPadLookSpeed, SLIDER_VALUE_FORMAT.DEGREES_PER_SECOND);
         pc.PadLookSpeed.OnValueChanged.AddListener(v => gm.SetPadLookSpeed(v));
         Choice(pc, layout.SubRow(devices, "PadInvertY", "PAD INVERT Y", "ИНВЕРСИЯ Y ГЕЙМПАДА").Transform, ("OFF", "ВЫКЛ"), ("ON", "ВКЛ"),
             gm.SetInvertPadY, s => s.InvertPadY);
+
+        // For players who cannot tell red from green.
+        Choice(pc, layout.Row(SettingsPages.Game, "GhostColors", "BUILD COLOURS", "ЦВЕТА СТРОЙКИ").Transform, ("GREEN · RED", "ЗЕЛЁНО-КРАСНЫЕ"),
+            ("BLUE · ORANGE", "СИНЕ-ОРАНЖЕВЫЕ"), gm.SetBlueOrangeGhosts, s => s.BlueOrangeGhosts, 172f);
 
         return new SettingsSliders(music, sound, sens);
     }
@@ -144,14 +147,31 @@ public static partial class FlowScene
 
     /// <summary>Two buttons of which the one in force is marked; the second turns the setting on.</summary>
     private static void Choice(PcSettingsPanel pc, Transform row, (string Eng, string Rus) off, (string Eng, string Rus) on,
-        Action<bool> set, Func<PcSettings, bool> isOn)
+        Action<bool> set, Func<PcSettings, bool> isOn, float width = 148f)
     {
         var right = new Vector2(1f, 0.5f);
-        var size = new Vector2(148f, 44f);
-        Button first = UiKit.Button("Off", row, right, new Vector2(-154f, 0f), size, off.Eng, off.Rus, () => set(false), 18f);
+        var size = new Vector2(width, 44f);
+        Button first = UiKit.Button("Off", row, right, new Vector2(-width - 6f, 0f), size, off.Eng, off.Rus, () => set(false), 18f);
         Button second = UiKit.Button("On", row, right, Vector2.Zero, size, on.Eng, on.Rus, () => set(true), 18f);
         UiKit.FitRow(first, second);
         pc.AddChoice(first.GetComponent<Image>()!, second.GetComponent<Image>()!, isOn);
+    }
+
+    private static void InterfaceScaleRow(GameManager gm, PcSettingsPanel pc, Transform row)
+    {
+        var right = new Vector2(1f, 0.5f);
+        int[] scales = PcSettings.InterfaceScales;
+        var buttons = new Button[scales.Length];
+        for (int i = 0; i < scales.Length; i++)
+        {
+            int percent = scales[i];
+            string caption = percent + " %";
+            buttons[i] = UiKit.Button("Scale" + percent, row, right, new Vector2(-(scales.Length - 1 - i) * 104f, 0f), new Vector2(100f, 44f),
+                caption, caption, () => gm.SetInterfaceScale(percent), 18f);
+            pc.AddMarked(buttons[i].GetComponent<Image>()!, s => s.InterfaceScale == percent);
+        }
+
+        UiKit.FitRow(buttons);
     }
 
     private static void WindowSizeRow(GameManager gm, PcSettingsPanel pc, Transform row)

@@ -31,6 +31,7 @@ public static partial class FlowScene
         gm.MainRaft = ctx.Raft;
         gm.RaftForMenu = ctx.RaftForMenu;
         gm.MainMenuOceanObjects = ctx.MainMenuOceanObjects;
+        gm.InterfaceCanvas = ctx.Canvas;
 
         HUD hud = ctx.Hud;
         hud.MainMenuHUD = ctx.MenuScreen.GameObject;

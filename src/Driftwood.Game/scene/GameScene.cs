@@ -22,6 +22,7 @@ public static class GameScene
         MenuDecorScene.Create(ctx);
         SurvivalScene.Create(ctx);
         SharkScene.Create(ctx);
+        MarkersScene.Create(ctx);
         InterfaceScene.Create(ctx);
         TutorialScene.Create(ctx);
         PersistenceScene.Create(ctx);

@@ -38,11 +38,14 @@ public static class GhostTemplates
             g.RotateAngle = 180;
         }
 
+        // Devices, stairs and ladders share the deck's floor: none may stand in another.
+        g.StandsOnDeck = type == BUILDING_BLOCKS_TYPE.STAIR || (interior && type == BUILDING_BLOCKS_TYPE.HALF_FLOOR);
         foreach (Vector3 p in ProbesFor(type, interior))
         {
             AddProbe(ghost, p, g);
         }
 
+        AddSpaces(template, ghost, g);
         return ghost;
     }
 
@@ -125,6 +128,27 @@ public static class GhostTemplates
             volume.IsTrigger = true;
             volume.Center = center;
             volume.Size = Vector3.Max(box.Size - new Vector3(2f * Shrink), new Vector3(0.02f));
+        }
+    }
+
+    /// <summary>A ladder's climbing volume, as room on the ghost that devices must keep clear of.</summary>
+    private static void AddSpaces(GameObject template, GameObject ghost, GhostObject owner)
+    {
+        foreach (Ladder ladder in template.GetComponentsInChildren<Ladder>(includeInactive: true))
+        {
+            if (ladder.GetComponent<BoxCollider>() is not { } volume)
+            {
+                continue;
+            }
+
+            var space = new GameObject("Space", ghost.Transform) { Layer = SceneLayers.Ghost };
+            space.Transform.LocalPosition = ladder.Transform.LocalPosition;
+            space.Transform.LocalRotation = ladder.Transform.LocalRotation;
+            BoxCollider trigger = space.AddComponent<BoxCollider>();
+            trigger.IsTrigger = true;
+            trigger.Center = volume.Center;
+            trigger.Size = Vector3.Max(volume.Size - new Vector3(2f * Shrink), new Vector3(0.02f));
+            space.AddComponent<GhostSpace>().GhostObject = owner;
         }
     }
 

@@ -44,6 +44,7 @@ public static partial class InterfaceScene
         ctx.Hud.MenuShown += ads.ShowTimeInterstitial;
         ctx.Hud.DeathShown += ads.ShowTimeInterstitial;
         ctx.Hud.StorePagePrefix = BuildSettings.StorePagePrefix;
+        FitToInterfaceScale(ctx);
     }
 
     private static void CreateModalLayer(SceneContext ctx)

@@ -46,7 +46,14 @@ public static class ItemsWindows
         toggle.Window = window.GameObject;
         toggle.QuickPanel = quick.GameObject;
         toggle.Carry = carry;
+        toggle.Panel = panel;
+        foreach (GameObject? template in new[] { gwm.Inventory.PanelItemSlotGO, gwm.Inventory.WindowItemSlotGO })
+        {
+            template?.GetComponent<ItemSlot>()?.Item?.Dropper = toggle;
+        }
+
         ctx.InventoryWindow = toggle;
+        controls.AddComponent<ItemDropKeys>();
         QuickPanelControls keys = controls.AddComponent<QuickPanelControls>();
         keys.InventoryWindow = toggle;
         keys.Highlight = quick.Transform.Find("ActiveFrame")!.GameObject.GetComponent<RectTransform>();
@@ -115,13 +122,13 @@ public static class ItemsWindows
         RectTransform grid = Rect("Slots", section.Transform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(20f, -62f),
             new Vector2((Columns * Step) - 8f, 3f * Step));
 
-        Text hint = Label("Hint", section.Transform, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(20f, 130f), new Vector2(width - 40f, 44f),
+        Text hint = Label("Hint", section.Transform, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(20f, 130f), new Vector2(width - 40f, 64f),
             15f, TextAlign.UpperLeft, DimText);
         ControlsHint.Add(hint,
-            ("Drag items between slots. The slots below ({QUICK_SLOT_1}–{QUICK_SLOT_5}) go into your hands.",
-             "Перетаскивайте предметы между ячейками. Ячейки внизу ({QUICK_SLOT_1}–{QUICK_SLOT_5}) — в руки."),
-            ("A lifts an item, A on another slot puts it there, B puts it back. In play LB and RB take the slots below.",
-             "A берёт предмет, A на другой ячейке кладёт его, B возвращает. В игре LB и RB берут ячейки внизу."));
+            ("Drag items between slots. The slots below ({QUICK_SLOT_1}–{QUICK_SLOT_5}) go into your hands. Drag one out of the window, or press {DROP} over it, to drop it into the sea.",
+             "Перетаскивайте предметы между ячейками. Ячейки внизу ({QUICK_SLOT_1}–{QUICK_SLOT_5}) — в руки. Вытащите предмет за окно или нажмите над ним {DROP}, чтобы бросить его в море."),
+            ("A lifts an item, A on another slot puts it there, B puts it back, X drops it into the sea. In play LB and RB take the slots below.",
+             "A берёт предмет, A на другой ячейке кладёт его, B возвращает, X бросает в море. В игре LB и RB берут ячейки внизу."));
 
         Text gold = Label("Coins", section.Transform, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(20f, 24f), new Vector2(150f, 40f),
             18f, TextAlign.MiddleLeft, Accent);
@@ -193,8 +200,13 @@ public static class ItemsWindows
 
         (Button craft, Text craftLabel) = TextButton("CraftButton", detail.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f),
             new Vector2(0f, 14f), new Vector2(220f, 48f), 20f, new Color32(196, 132, 52, 255));
-        ItemsTexts.Add(craftLabel, "CRAFT", "СОЗДАТЬ");
+        craftLabel.Value = "CRAFT";
         craft.OnClick.AddListener(gwm.OnCraftButtonClick);
+        Text batch = Label("BatchHint", detail.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 66f),
+            new Vector2(detailW - 28f, 20f), 14f, TextAlign.MiddleCenter, DimText);
+        CraftButtonLabel caption = craft.GameObject.AddComponent<CraftButtonLabel>();
+        caption.Label = craftLabel;
+        caption.Hint = batch;
 
         gwm.CraftWindow = new CraftWindowStructure
         {

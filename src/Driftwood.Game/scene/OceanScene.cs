@@ -9,13 +9,19 @@ using Driftwood.Platform;
 public static partial class OceanScene
 {
     /// <summary>
-    /// How far ahead of the raft's centre debris appears. The opening scatter reaches back to five
-    /// units ahead, so a new game starts with the deck's edges clear and the debris coming at it.
+    /// How far ahead of the deck's front edge debris appears. The opening scatter reaches back to
+    /// three and a half units ahead of it, so a new game starts with the deck's edges clear and the
+    /// debris coming at it.
     /// </summary>
-    public const float SpawnAhead = 45f;
+    public const float SpawnAhead = 43.5f;
 
-    /// <summary>How far behind the raft's centre debris leaves the ocean.</summary>
-    public const float RemovalBehind = 25f;
+    /// <summary>How far behind the deck's far edge debris leaves the ocean.</summary>
+    public const float RemovalBehind = 23.5f;
+
+    /// <summary>The removal volume is at least this wide, and wider than the deck by this on each side.</summary>
+    public const float RemovalWidth = 80f;
+
+    public const float RemovalMargin = 20f;
 
     /// <summary>The placed net's catching volume: its panel's width, and deep enough through it that nothing slips by between two steps.</summary>
     public static readonly Vector3 NetVolumeSize = new(1.44f, 1.1f, 0.9f);
@@ -29,6 +35,7 @@ public static partial class OceanScene
             om.oceanObjectsDataPoint.Add(new OceanObjectsDataPoint { SceneObject = template });
         }
 
+        om.DroppedTemplate = OceanTemplates.Dropped();
         GameObject ocean = ctx.Root("OceanObjects");
         ctx.OceanObjectsParent = ocean.Transform;
         CreateShip(ocean.Transform);
@@ -47,18 +54,42 @@ public static partial class OceanScene
     {
         Transform raft = ctx.Raft.Transform;
         var spawn = new GameObject("OceanSpawnPoint", raft);
-        spawn.Transform.LocalPosition = new Vector3(0f, WaterVolume.SurfaceHeight, SpawnAhead);
+        spawn.Transform.LocalPosition = new Vector3(0f, WaterVolume.SurfaceHeight, 0f);
 
         // Wider than any spawn lies off the raft's line, so nothing drifts past it for ever.
         var removal = new GameObject("OceanRemovalVolume", raft) { Layer = SceneLayers.Gathering };
-        removal.Transform.LocalPosition = new Vector3(0f, WaterVolume.SurfaceHeight, -RemovalBehind);
+        removal.Transform.LocalPosition = new Vector3(0f, WaterVolume.SurfaceHeight, 0f);
         BoxCollider box = removal.AddComponent<BoxCollider>();
         box.IsTrigger = true;
-        box.Size = new Vector3(80f, 6f, 4f);
+        box.Size = new Vector3(RemovalWidth, 6f, 4f);
         removal.AddComponent<DeleteOceanObjects>();
+
+        // Both stay fitted to the deck: ahead of its front edge and behind its far edge.
+        DebrisLane lane = ctx.Raft.GameObject.AddComponent<DebrisLane>();
+        lane.Raft = ctx.Raft;
+        lane.SpawnPoint = spawn.Transform;
+        lane.Removal = box;
+        lane.SpawnAhead = SpawnAhead;
+        lane.RemovalBehind = RemovalBehind;
+        lane.RemovalWidth = RemovalWidth;
+        lane.RemovalMargin = RemovalMargin;
+        lane.Fit();
 
         ctx.ObjectsManager.SpawnPoint = spawn.Transform;
         ctx.ObjectsManager.OceanObjectsParent = ctx.OceanObjectsParent;
+        ctx.ObjectsManager.Raft = ctx.Raft;
+        ctx.ObjectsManager.Lane = lane;
+
+        // Floating debris goes round the deck, never across it.
+        foreach (OceanObjectsDataPoint entry in ctx.ObjectsManager.oceanObjectsDataPoint)
+        {
+            entry.SceneObject?.GetComponent<WaterBob>()?.Raft = ctx.Raft;
+        }
+
+        // What the inventory drops floats off the raft's edge the player faces.
+        ctx.ObjectsManager.DropsFrom = ctx.Player.Transform;
+        ctx.ObjectsManager.DropsBeside = ctx.Raft;
+        ctx.GameWindowsManager.DropIntoSea = ctx.ObjectsManager.DropIntoSea;
 
         // Hiding the screen's decorations hides the pick-up button with them; it still answers E.
         ctx.HideUiButton.AddDecoration(ctx.PickUpButton.GameObject);

@@ -2,7 +2,7 @@ using System.Numerics;
 using Driftwood.Platform;
 using static COMPONENTS_FOR_CRAFT;
 
-/// <summary>The floating-object templates in catalogue order: six kinds of debris, then the chest.</summary>
+/// <summary>The floating-object templates in catalogue order: six kinds of debris, then the chest; and a dropped item's float.</summary>
 public static class OceanTemplates
 {
     /// <summary>Each side of the chest's coin volume. It reaches further than the hook's catch zone
@@ -19,6 +19,15 @@ public static class OceanTemplates
         Debris("Buoy", "debris_buoy", new Vector3(0.12f, 0.15f, 0.05f), new Vector3(0.85f, 0.6f, 0.62f), 0.12f, 1.5f, (STONE, 2), (PLASTIC, 1)),
         Chest(),
     ];
+
+    /// <summary>A dropped item's float: a life ring on the floating layer; the item's own model is put on it when it is dropped.</summary>
+    public static GameObject Dropped()
+    {
+        GameObject root = Debris("DroppedItem", "drop_ring", new Vector3(0f, 0.1f, 0f), new Vector3(0.9f, 0.45f, 0.9f), 0.07f, 1.2f);
+        root.GetComponent<WaterBob>()!.length = 0.02f;
+        root.AddComponent<DroppedDrift>();
+        return root;
+    }
 
     private static GameObject Debris(string name, string model, Vector3 center, Vector3 size, float height, float period,
         params (COMPONENTS_FOR_CRAFT Component, int Amount)[] yields)

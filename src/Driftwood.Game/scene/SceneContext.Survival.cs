@@ -8,6 +8,15 @@ public sealed partial class SceneContext
 
     public Spear Spear { get; set; } = null!;
 
+    /// <summary>The marker back to the raft while swimming far from it.</summary>
+    public RaftMarker RaftMarker { get; set; } = null!;
+
+    /// <summary>The warning and marker of the shark biting the raft.</summary>
+    public SharkAlarm SharkAlarm { get; set; } = null!;
+
+    /// <summary>The rings over the devices in reach.</summary>
+    public DeviceRings DeviceRings { get; set; } = null!;
+
     /// <summary>The raw fish held in the hands; every grill talks to it.</summary>
     public FreshFish FreshFish { get; set; } = null!;
 

@@ -44,9 +44,16 @@ public static class SurvivalScene
         ctx.PlasticCup.RaySystem = ctx.RaySystem;
         ctx.Spear.SharkController = ctx.Shark;
 
-        // Every grill and purifier placed on the raft is a copy of these.
-        SurvivalDevices.AttachGrill(ctx.GrillTemplate, ctx.FreshFish, ctx.BagForFryFish);
-        SurvivalDevices.AttachPurifier(ctx.PurifierTemplate, ctx.PlasticCup);
+        // Every grill and purifier placed on the raft is a copy of these; their rings show on their middles,
+        // which stay in view from anywhere within reach.
+        DeviceRings rings = SurvivalRings.Create(ctx);
+        Grill grill = SurvivalDevices.AttachGrill(ctx.GrillTemplate, ctx.FreshFish, ctx.BagForFryFish);
+        grill.Rings = rings;
+        grill.RingHeight = 0.75f;
+        Purifier purifier = SurvivalDevices.AttachPurifier(ctx.PurifierTemplate, ctx.PlasticCup);
+        purifier.Rings = rings;
+        purifier.RingHeight = 0.15f;
+        ctx.DeviceRings = rings;
     }
 
     private static PlasticCup CreateCup(SceneContext ctx, GameObject cup, Animator hands)

@@ -46,7 +46,7 @@ public class SharkController : Component, ISharkController
     private SphereCollider? _sphereCollider;
     private bool _attackPlayer;
     private bool _canSwimm = true;
-    private bool _sparesRaft;
+    private bool _heldOff;
     private BuildingBlock? _clampedBlock;
     private FPSController.SharkAttack? _playerChase;
 
@@ -116,16 +116,34 @@ public class SharkController : Component, ISharkController
     public bool CanSwimm => _canSwimm;
 
     /// <summary>
-    /// While set, its patrol never picks the raft point: it circles without biting the deck. A shark
-    /// already on its way there turns back; one sent there on purpose still goes.
+    /// While set, it only circles: its patrol never picks the raft point and it hunts no swimmer. A
+    /// shark already on its way to the raft turns back and one hunting breaks off; one sent to the
+    /// raft on purpose still goes. Let loose, it turns on a player already in the water.
     /// </summary>
-    public bool SparesRaft
+    public bool HeldOff
     {
-        get => _sparesRaft;
+        get => _heldOff;
         set
         {
-            _sparesRaft = value;
-            if (value && _sharkMod == SHARK_MOD.FREE_SWIMMING && IsHeadingToRaft)
+            _heldOff = value;
+            if (!value)
+            {
+                if (_attackPlayer)
+                {
+                    PlayerAttack();
+                }
+
+                return;
+            }
+
+            if (_sharkMod == SHARK_MOD.PLAYER_ATTACK)
+            {
+                // A bite already under way is called off too.
+                StopAllRoutines();
+                EnableSensing(false);
+                SetTargetPoint();
+            }
+            else if (_sharkMod == SHARK_MOD.FREE_SWIMMING && IsHeadingToRaft)
             {
                 _targetPoint = GetNextPoint(RaftPoint);
             }
@@ -136,6 +154,9 @@ public class SharkController : Component, ISharkController
 
     /// <summary>The block it is clamped on, while it is.</summary>
     public BuildingBlock? ClampedBlock => _clampedBlock;
+
+    /// <summary>Raised when it clamps on a block of the raft.</summary>
+    public event Action<BuildingBlock>? ClampedOn;
 
     /// <summary>Back to free swimming at its spawn point, in the ocean, with the player's state read afresh.</summary>
     public void SetDefaultSettings()
@@ -346,7 +367,7 @@ public class SharkController : Component, ISharkController
             default:
                 int id = _targetPoint?.GameObject.GetComponent<WayPoint>()?.WayPoinID ?? RaftPoint;
                 _targetPoint = GetNextPoint(id);
-                if (_sparesRaft && IsRaftPoint(_targetPoint))
+                if (_heldOff && IsRaftPoint(_targetPoint))
                 {
                     _targetPoint = GetNextPoint(RaftPoint);
                 }
@@ -363,7 +384,7 @@ public class SharkController : Component, ISharkController
 
     private void PlayerAttack()
     {
-        if (_sharkMod == SHARK_MOD.FREE_SWIMMING && _sphereCollider is { Enabled: true } && _fPSController != null)
+        if (_sharkMod == SHARK_MOD.FREE_SWIMMING && !_heldOff && _sphereCollider is { Enabled: true } && _fPSController != null)
         {
             _sharkMod = SHARK_MOD.PLAYER_ATTACK;
             _targetPoint = _fPSController;
@@ -406,6 +427,7 @@ public class SharkController : Component, ISharkController
         AudioManager.Instance?.PlaySound(_audioSource, _audioClipList?.Clip(RaftBiteClip));
 
         StartRoutine(DestroyRaftParts(block));
+        ClampedOn?.Invoke(block);
     }
 
     private IEnumerator Bite()

@@ -3,12 +3,13 @@ using Driftwood.Platform.UI;
 
 /// <summary>
 /// Shows the desktop settings in one settings panel: which of each pair of choices is in force,
-/// the window size, the field of view, the mouse sensitivity and the controller's look speed. It redraws whenever the
+/// the interface scale, the window size, the field of view, the mouse sensitivity and the controller's look speed. It redraws whenever the
 /// settings were applied (from either panel) and when the window's size changes under it.
 /// </summary>
 public class PcSettingsPanel : Component
 {
     private readonly List<(Image Off, Image On, Func<PcSettings, bool> IsOn)> _choices = [];
+    private readonly List<(Image Button, Func<PcSettings, bool> IsOn)> _marked = [];
     private GameManager? _listening;
     private PixelSize _shownSize;
     private bool _shownFullscreen;
@@ -22,14 +23,15 @@ public class PcSettingsPanel : Component
 
     public Slider? FieldOfView { get; set; }
 
-    public Text? FieldOfViewValue { get; set; }
-
     public Slider? MouseSensitivity { get; set; }
 
     public Slider? PadLookSpeed { get; set; }
 
     /// <summary>A pair of buttons of which the second is marked while <paramref name="isOn"/> holds.</summary>
     public void AddChoice(Image off, Image on, Func<PcSettings, bool> isOn) => _choices.Add((off, on, isOn));
+
+    /// <summary>One of several buttons, marked while <paramref name="isOn"/> holds.</summary>
+    public void AddMarked(Image button, Func<PcSettings, bool> isOn) => _marked.Add((button, isOn));
 
     /// <summary>The window size the panel shows: the chosen one, else the window's own.</summary>
     public static PixelSize ShownWindowSize(PcSettings s) =>
@@ -83,6 +85,11 @@ public class PcSettingsPanel : Component
             on.Color = second ? UiPalette.Accent : UiPalette.Button;
         }
 
+        foreach ((Image button, Func<PcSettings, bool> isOn) in _marked)
+        {
+            button.Color = isOn(s) ? UiPalette.Accent : UiPalette.Button;
+        }
+
         _shownSize = ShownWindowSize(s);
         _shownFullscreen = Display.Fullscreen;
         WindowSize?.Value = _shownSize.ToString();
@@ -92,7 +99,6 @@ public class PcSettingsPanel : Component
         }
 
         FieldOfView?.SetValueWithoutNotify(s.FieldOfView);
-        FieldOfViewValue?.Value = $"{s.FieldOfView:0}°";
         MouseSensitivity?.SetValueWithoutNotify(s.MouseSensitivity);
         PadLookSpeed?.SetValueWithoutNotify(s.PadLookSpeed);
     }

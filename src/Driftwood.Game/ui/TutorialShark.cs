@@ -1,9 +1,10 @@
 using Driftwood.Platform;
 
 /// <summary>
-/// Keeps the shark off the deck while a first game's tutorial is still teaching the basics: it
-/// circles the raft and shows itself, and turns on the raft once the hint about the spear is up.
-/// Without this the starting raft is torn up long before the player has been told of a spear.
+/// Holds the shark off while a first game's tutorial is still teaching the basics: it circles the
+/// raft and shows itself, biting neither the deck nor a player who fell in, and turns on both once
+/// the hint about the spear is up. Without this the starting raft is torn up, and a swimmer bitten,
+/// long before the player has been told of a spear.
 /// </summary>
 public class TutorialShark : Component
 {
@@ -22,9 +23,9 @@ public class TutorialShark : Component
         }
 
         bool spare = Tutorial.IsBefore(Until);
-        if (spare != Shark.SparesRaft)
+        if (spare != Shark.HeldOff)
         {
-            Shark.SparesRaft = spare;
+            Shark.HeldOff = spare;
         }
     }
 }

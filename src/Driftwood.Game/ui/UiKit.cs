@@ -167,6 +167,26 @@ public static class UiKit
         return slider;
     }
 
+    /// <summary>A settings row's slider on its right side, with its number at the row's right end.</summary>
+    public static Slider NumberedSlider(string name, Transform row, float min, float max, SLIDER_VALUE_FORMAT format)
+    {
+        var right = new Vector2(1f, 0.5f);
+        Slider slider = Slider(name, row, right, new Vector2(-84f, 0f), new Vector2(230f, 16f), min, max, UiPalette.Calm, true);
+        RectTransform area = Rect(name + "Number", row, right, Vector2.Zero, new Vector2(70f, 40f));
+        ShowNumber(slider, Value("Text", area.Transform, "", 20f, UiPalette.Paper, TextAlign.MiddleRight), format);
+        return slider;
+    }
+
+    /// <summary>Keeps <paramref name="label"/> reading the slider's value.</summary>
+    public static SliderValue ShowNumber(Slider slider, Text label, SLIDER_VALUE_FORMAT format)
+    {
+        SliderValue number = slider.GameObject.AddComponent<SliderValue>();
+        number.Slider = slider;
+        number.Label = label;
+        number.Format = format;
+        return number;
+    }
+
     public static Image Icon(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Driftwood.Platform.Rendering.Texture picture)
     {
         Image img = Rect(name, parent, anchor, position, size).GameObject.AddComponent<Image>();

@@ -94,4 +94,27 @@ public static partial class UiPictures
     }
 
     private static float Distance(float x, float y) => MathF.Sqrt(((x - 16f) * (x - 16f)) + ((y - 16f) * (y - 16f)));
+
+    /// <summary>How many directions <see cref="Arrow"/> is painted in, a step of 22.5° apart.</summary>
+    public const int ArrowDirections = 16;
+
+    /// <summary>
+    /// A white arrowhead with a dark rim, pointing <paramref name="direction"/> steps of 22.5°
+    /// anticlockwise from the right (the interface cannot turn a picture, so each turn is painted).
+    /// </summary>
+    public static Texture Arrow(int direction)
+    {
+        int step = ((direction % ArrowDirections) + ArrowDirections) % ArrowDirections;
+        float angle = step * MathF.Tau / ArrowDirections;
+        float cos = MathF.Cos(angle), sin = MathF.Sin(angle);
+        return Cached("arrow_" + step, 48, (x, y) =>
+        {
+            float u = x + 0.5f - 24f;
+            float v = 24f - (y + 0.5f);
+            float along = (u * cos) + (v * sin);
+            float across = MathF.Abs((-u * sin) + (v * cos));
+            float inside = MathF.Min(MathF.Min(along + 8f, 20f - along), ((20f - along) * 16f / 28f) - across);
+            return inside >= 2f ? Color32.White : inside >= 0f ? new Color32(16, 24, 30, 220) : Color32.Clear;
+        });
+    }
 }

@@ -13,6 +13,15 @@ public sealed class AudioMixer
     /// <summary>Voices sounding at once; a new sound beyond that replaces the oldest one-shot.</summary>
     public const int MaxVoices = 64;
 
+    /// <summary>
+    /// Samples (about 6 ms) over which a sound cut off (stopped, replaced, silenced) fades out, and
+    /// a clip that does not begin in silence fades in, so neither leaves a step in the mix.
+    /// </summary>
+    public const int Ramp = 128;
+
+    // A clip whose first sample is this close to silence starts as it is.
+    private const float Silent = 1e-4f;
+
     // The record of started clips is for tests and diagnostics; a long session must not grow it forever.
     private const int PlayedKept = 4096;
 
@@ -24,6 +33,9 @@ public sealed class AudioMixer
     private double _clock;
     private double _lastPull = double.NegativeInfinity;
 
+    // A pull since the game last moved the clock: a long frame is not a host that stopped pulling.
+    private bool _pulled;
+
     /// <summary>Names of clips started, in order (headless hosts and tests read it).</summary>
     /// <remarks>Made at its full size, so footsteps never grow it during play.</remarks>
     public List<string> Played { get; } = new(PlayedKept * 2);
@@ -34,7 +46,7 @@ public sealed class AudioMixer
         set => field = Mathf.Clamp01(value);
     } = 1f;
 
-    /// <summary>Voices in use now (sources playing plus one-shots).</summary>
+    /// <summary>Voices in use now (sources playing plus one-shots); the fading tails of cut-off sounds are not counted.</summary>
     public int ActiveVoices
     {
         get
@@ -44,7 +56,7 @@ public sealed class AudioMixer
                 int n = 0;
                 for (int i = 0; i < _voices.Length; i++)
                 {
-                    if (_voices[i].InUse && !_voices[i].Ended)
+                    if (_voices[i].InUse && !_voices[i].Ended && !_voices[i].Releasing)
                     {
                         n++;
                     }
@@ -62,7 +74,7 @@ public sealed class AudioMixer
         {
             lock (_gate)
             {
-                return _clock - _lastPull < 0.5;
+                return _pulled || _clock - _lastPull < 0.5;
             }
         }
     }
@@ -75,7 +87,7 @@ public sealed class AudioMixer
     {
         lock (_gate)
         {
-            _lastPull = _clock;
+            _pulled = true;
             buffer.Clear();
             float master = MasterVolume;
             for (int v = 0; v < _voices.Length; v++)
@@ -102,12 +114,13 @@ public sealed class AudioMixer
         {
             Record(clip);
             int slot = FindSourceVoice(source);
-            if (slot < 0)
+            if (slot >= 0)
             {
-                slot = FreeSlot();
+                Release(ref _voices[slot]);
             }
 
-            _voices[slot] = new AudioVoice { Clip = clip, Source = source, VolumeScale = 1f };
+            slot = FreeSlot();
+            _voices[slot] = NewVoice(source, clip, 1f, oneShot: false);
             _age[slot] = ++_ageCounter;
         }
     }
@@ -118,7 +131,7 @@ public sealed class AudioMixer
         {
             Record(clip);
             int slot = FreeSlot();
-            _voices[slot] = new AudioVoice { Clip = clip, Source = source, VolumeScale = volumeScale, OneShot = true };
+            _voices[slot] = NewVoice(source, clip, volumeScale, oneShot: true);
             _age[slot] = ++_ageCounter;
         }
     }
@@ -131,7 +144,7 @@ public sealed class AudioMixer
             int slot = FindSourceVoice(source);
             if (slot >= 0)
             {
-                _voices[slot] = default;
+                Release(ref _voices[slot]);
             }
         }
     }
@@ -145,7 +158,7 @@ public sealed class AudioMixer
             {
                 if (_voices[i].Source == source)
                 {
-                    _voices[i] = default;
+                    Release(ref _voices[i]);
                 }
             }
         }
@@ -173,6 +186,12 @@ public sealed class AudioMixer
         lock (_gate)
         {
             _clock += realDeltaTime;
+            if (_pulled)
+            {
+                _lastPull = _clock;
+                _pulled = false;
+            }
+
             bool byTime = _clock - _lastPull >= 0.5;
             for (int i = 0; i < _voices.Length; i++)
             {
@@ -185,6 +204,11 @@ public sealed class AudioMixer
                 if (byTime && !voice.Ended)
                 {
                     Advance(ref voice, realDeltaTime * SampleRate * Step(ref voice));
+                    if (voice.Releasing)
+                    {
+                        voice.FadeOut = Math.Max(0, voice.FadeOut - (int)MathF.Ceiling(realDeltaTime * SampleRate));
+                        voice.Ended |= voice.FadeOut == 0;
+                    }
                 }
 
                 AudioSource? source = voice.Source;
@@ -208,9 +232,15 @@ public sealed class AudioMixer
         float[] samples = clip.Samples;
         int n = samples.Length;
         AudioSource? source = voice.Source;
-        float gain = master * voice.VolumeScale * (source?.Volume ?? 1f);
+
+        // A volume changed since the last buffer is reached across this one, not in one jump;
+        // a fading tail keeps the gain it had when it was cut off.
+        float target = voice.Releasing ? voice.Gain : master * voice.VolumeScale * (source?.Volume ?? 1f);
+        float from = voice.Gain < 0f ? target : voice.Gain;
+        float slope = (target - from) / buffer.Length;
         double step = Step(ref voice);
         bool loop = !voice.OneShot && source is { Loop: true };
+        bool releasing = voice.Releasing;
         double cursor = voice.Cursor;
         for (int i = 0; i < buffer.Length; i++)
         {
@@ -229,11 +259,60 @@ public sealed class AudioMixer
             float frac = (float)(cursor - a);
             float s0 = samples[a];
             float s1 = a + 1 < n ? samples[a + 1] : loop ? samples[0] : 0f;
+            float gain = from + (slope * (i + 1));
+            if (voice.FadeIn > 0)
+            {
+                gain *= Smooth(1f - (voice.FadeIn / (float)Ramp));
+                voice.FadeIn--;
+            }
+
+            if (releasing)
+            {
+                voice.FadeOut--;
+                gain *= Smooth(voice.FadeOut / (float)Ramp);
+            }
+
             buffer[i] += (s0 + ((s1 - s0) * frac)) * gain;
             cursor += step;
+            if (releasing && voice.FadeOut == 0)
+            {
+                voice.Ended = true;
+                break;
+            }
         }
 
         voice.Cursor = cursor;
+        if (!releasing)
+        {
+            voice.Gain = target;
+        }
+    }
+
+    /// <summary>A raised-cosine step from 0 to 1: no corner at either end for a fade to click on.</summary>
+    private static float Smooth(float t) => 0.5f - (0.5f * MathF.Cos(MathF.PI * Math.Clamp(t, 0f, 1f)));
+
+    private static AudioVoice NewVoice(AudioSource source, AudioClip clip, float volumeScale, bool oneShot) => new()
+    {
+        Clip = clip,
+        Source = source,
+        VolumeScale = volumeScale,
+        OneShot = oneShot,
+        Gain = -1f,
+        FadeIn = clip.Samples.Length > 0 && MathF.Abs(clip.Samples[0]) > Silent ? Ramp : 0,
+    };
+
+    /// <summary>The voice lets go of its source and fades out from where it is; one never mixed simply goes.</summary>
+    private static void Release(ref AudioVoice voice)
+    {
+        if (!voice.InUse || voice.Releasing || voice.Ended || voice.Gain < 0f)
+        {
+            voice = default;
+            return;
+        }
+
+        voice.Source = null;
+        voice.OneShot = true;
+        voice.FadeOut = Ramp;
     }
 
     private static void Advance(ref AudioVoice voice, double outputSamples)
@@ -306,7 +385,7 @@ public sealed class AudioMixer
         int oldest = 0;
         for (int i = 0; i < _voices.Length; i++)
         {
-            if (!_voices[i].InUse)
+            if (!_voices[i].InUse || _voices[i].Ended)
             {
                 return i;
             }

@@ -28,6 +28,20 @@ public sealed class Camera : Component
         return (Transform.Position, dir);
     }
 
+    /// <summary>
+    /// Where a world point falls on the view: x and y as viewport coordinates ((0, 0) bottom left,
+    /// (1, 1) top right), z its depth along the view, negative behind the camera (x and y are then mirrored).
+    /// </summary>
+    public Vector3 WorldToViewportPoint(Vector3 world)
+    {
+        Vector3 local = Transform.InverseTransformDirection(world - Transform.Position);
+        float tanHalf = MathF.Tan(FieldOfView * 0.5f * Mathf.Deg2Rad);
+        float depth = MathF.Abs(local.Z) < 1e-6f ? 1e-6f : local.Z;
+        float x = local.X / (depth * tanHalf * Aspect);
+        float y = local.Y / (depth * tanHalf);
+        return new Vector3((x + 1f) * 0.5f, (y + 1f) * 0.5f, local.Z);
+    }
+
     /// <summary>The camera that draws: enabled, active, in the active scene, highest depth.</summary>
     public static Camera? Main
     {

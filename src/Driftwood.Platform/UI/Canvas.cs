@@ -22,8 +22,18 @@ public sealed class Canvas : Component
     /// <summary>Higher orders draw on top and get pointer events first.</summary>
     public int SortOrder { get; set; }
 
+    /// <summary>
+    /// A multiplier on the fitted scale: above 1 everything draws larger and the canvas holds fewer
+    /// units, so what is anchored to its edges stays there and what is centred stays centred.
+    /// </summary>
+    public float UserScale
+    {
+        get;
+        set => field = float.IsFinite(value) && value > 0f ? Math.Clamp(value, 0.25f, 4f) : 1f;
+    } = 1f;
+
     /// <summary>Screen pixels per canvas unit.</summary>
-    public float ScaleFactor => ScaleFor(Screen.Width, Screen.Height, ReferenceWidth, ReferenceHeight);
+    public float ScaleFactor => ScaleFor(Screen.Width, Screen.Height, ReferenceWidth, ReferenceHeight) * UserScale;
 
     /// <summary>The window's size in canvas units.</summary>
     public Vector2 Size

@@ -40,6 +40,33 @@ public class SoundsTests
     }
 
     [Fact]
+    public void The_shark_alarm_swells_in_and_dies_away_so_it_never_clicks()
+    {
+        float[] s = Sounds.Get(Sounds.SharkAlarm).Samples;
+
+        // Loudness over each 5 ms (several periods of its notes): a click is a jump from one to the next, a swell a climb.
+        int w = AudioClip.DefaultSampleRate / 200;
+        var loudness = new List<float>();
+        for (int i = 0; i + w <= s.Length; i += w)
+        {
+            float sum = 0f;
+            for (int k = i; k < i + w; k++)
+            {
+                sum += s[k] * s[k];
+            }
+
+            loudness.Add(MathF.Sqrt(sum / w));
+        }
+
+        float loudest = loudness.Max();
+        Assert.True(loudness[0] < 0.05f * loudest && loudness[^1] < 0.05f * loudest, "it starts or ends at full loudness");
+        for (int i = 1; i < loudness.Count; i++)
+        {
+            Assert.True(MathF.Abs(loudness[i] - loudness[i - 1]) < 0.3f * loudest, $"a jump in loudness at {i * 5} ms");
+        }
+    }
+
+    [Fact]
     public void Music_pieces_are_long_enough_to_loop_and_all_differ()
     {
         AudioClip[] pieces = [Sounds.Get(Sounds.MenuMusic), .. Sounds.GamePieces()];

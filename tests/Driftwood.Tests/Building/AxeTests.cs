@@ -29,7 +29,7 @@ public class AxeTests
         Assert.True(wall.IsDestroyed);
         Assert.True(roof.IsDestroyed);
         Assert.Equal(4, w.Pieces.Count);
-        Assert.Equal(100 - BuildingScene.AxeWear, w.Gwm.ItemSlotDataPoint[2].ItemHealth);
+        Assert.Equal(100 - 4, w.Gwm.ItemSlotDataPoint[2].ItemHealth);
         Assert.Contains(Sounds.Axe, w.Host.Sounds);
     }
 
@@ -71,7 +71,7 @@ public class AxeTests
 
         Assert.True(door.IsDestroyed);
         Assert.DoesNotContain(door.GameObject, w.Pieces);
-        Assert.Equal(100 - BuildingScene.AxeWear, w.Gwm.ItemSlotDataPoint[2].ItemHealth);
+        Assert.Equal(100 - 4, w.Gwm.ItemSlotDataPoint[2].ItemHealth);
     }
 
     [Fact]

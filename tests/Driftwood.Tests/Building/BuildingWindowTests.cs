@@ -30,6 +30,24 @@ public class BuildingWindowTests
         Assert.Equal(category >= 0, w.Gwm.BuildingWindow.BackButton!.ActiveSelf);
     }
 
+    // The catalogue's own recipes: each pop-up needs its own count, not the first one's.
+    [Theory]
+    [InlineData(BlockTemplates.Floor, "Plank", "4", "Nail", "2")]
+    [InlineData(BlockTemplates.Door, "Plank", "4", "Hinge", "2")]
+    [InlineData(BlockTemplates.Fence, "Plank", "2", "Rope", "1")]
+    [InlineData(BlockTemplates.Stairs, "Plank", "6", "Nail", "4")]
+    [InlineData(BlockTemplates.LadderBlock, "Plank", "3", "Rope", "2")]
+    public void Each_recipe_pop_up_shows_its_own_ingredient_and_count(int entry, string first, string firstNeed, string second, string secondNeed)
+    {
+        BuildingWorld w = BuildingWorld.NewGame();
+        BuildInformationWindow[] popUps = w.Gwm.BuildInformationWindows;
+
+        w.Gwm.CreateBuildInformationWindow(entry);
+
+        Assert.Equal((first, firstNeed), (popUps[0].ItemName!.Value, popUps[0].NeedItemAmount!.Value));
+        Assert.Equal((second, secondNeed), (popUps[1].ItemName!.Value, popUps[1].NeedItemAmount!.Value));
+    }
+
     [Fact]
     public void A_tab_of_six_blocks_shows_six_tiles_and_no_blank_one()
     {
@@ -123,7 +141,7 @@ public class BuildingWindowTests
     }
 
     [Fact]
-    public void With_the_hammer_B_opens_the_tiles_a_click_chooses_and_closes_them_and_the_right_button_goes_back()
+    public void With_the_hammer_B_opens_the_tabs_a_click_chooses_and_closes_them_and_the_right_button_goes_back()
     {
         BuildingWorld w = BuildingWorld.NewGame();
         GameObject hud = w.Ctx.BuildingWindow.GameObject;
@@ -150,9 +168,10 @@ public class BuildingWindowTests
         Assert.Equal(BlockTemplates.Door, w.Bm.ActiveObjectNumber);
         Assert.Equal(SceneLayers.WallCell, w.Bm.ActiveLayer);
 
-        // Right click in the tabs, Esc, and B again all close the window.
+        // B opens on the tabs again, not on the walls chosen from last; there a right click, Esc and B all close it.
         w.Host.Press(Key.B);
-        w.Gwm.BuildingCategoryModeOn();
+        Assert.Equal(-1, w.Gwm.BuildingWindowCategory);
+        Assert.Equal(6, w.Gwm.BuildingWindowItem.Count);
         RightClick(w);
         Assert.False(window.IsOpen);
         w.Host.Press(Key.B);

@@ -156,6 +156,28 @@ public class PlacingTests
         Assert.Equal("3", w.Gwm.BuildInformationWindows[0].HaveItemAmount!.Value);
     }
 
+    [Fact]
+    public void With_the_colour_setting_a_ghost_shows_blue_where_it_may_stand_and_orange_where_not_also_when_switched_while_shown()
+    {
+        BuildingWorld w = BuildingWorld.NewGame();
+        w.Give(COMPONENTS_FOR_CRAFT.PLANK, 4);
+        w.Give(COMPONENTS_FOR_CRAFT.PLASTIC, 2);
+        w.Hold(1, 1);
+        w.Aim(w.CellOf(w.Pieces[3], BUILDING_BLOCKS_TYPE.FOUNDATION, new Vector3(2.25f, 0f, 0.75f)));
+        GhostObject ghost = w.Ghost!;
+        Assert.Equal(new Color32(64, 131, 81, 150), ghost.Material!.Color);
+
+        w.Gm.SetBlueOrangeGhosts(true);
+        w.Host.Frame();
+        Assert.Equal(new Color32(40, 110, 225, 150), ghost.Material.Color);
+        w.Gwm.ChangeComponentAmount(COMPONENTS_FOR_CRAFT.PLANK, -1);
+        Assert.Equal(new Color32(240, 140, 20, 150), ghost.Material.Color);
+
+        w.Gm.SetBlueOrangeGhosts(false);
+        w.Host.Frame();
+        Assert.Equal(new Color32(144, 25, 25, 150), ghost.Material.Color);
+    }
+
     // An edge piece or a roof turned a quarter would stand across its edge, half over the next
     // tile or the sea: it turns about to face the other way. A tile or a flight of stairs turns a quarter.
     [Theory]

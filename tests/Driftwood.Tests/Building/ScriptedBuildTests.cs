@@ -71,7 +71,7 @@ public class ScriptedBuildTests
 
         Assert.True(tile.IsDestroyed);
         Assert.Equal(4, w.Pieces.Count);
-        Assert.Equal(100 - BuildingScene.AxeWear, w.Gwm.ItemSlotDataPoint[axeSlot].ItemHealth);
+        Assert.Equal(100 - 4, w.Gwm.ItemSlotDataPoint[axeSlot].ItemHealth);
         Assert.True(w.Ctx.GameScreen.Transform.Find("AxeButton")!.GameObject.GetComponent<Button>()!.IsPressable);
     }
 

@@ -180,4 +180,50 @@ public class PcSettingsTests
             Display.Backend = null;
         }
     }
+
+    [Fact]
+    public void Every_slider_of_both_settings_panels_and_every_bar_shows_its_number_as_the_value_moves()
+    {
+        var f = new FlowHost();
+        GameObject menu = f.Ctx.MenuScreen.Transform.Find("Settings")!.GameObject;
+        f.Gm.AdjustMusicVolume(0.25f);
+        f.Gm.SetFieldOfView(75f);
+        f.Gm.SetMouseSensitivity(0.2f);
+        f.Gm.AdjustSensitivity(1.3f);
+        menu.SetActive(true);
+        f.Frames(1);
+        ShowsTheValues(menu);
+        menu.SetActive(false);
+
+        f.StartNewGame();
+        f.Gm.Health = 63;
+        f.Ctx.DesktopControls.OpenGameMenu();
+        GameObject game = f.Ctx.DesktopControls.GameMenu!.Transform.Find("Window")!.GameObject;
+        f.Frames(1);
+        ShowsTheValues(game);
+        Transform bars = f.Ctx.GameScreen.Transform.Find("InfoBar")!;
+        Assert.Equal(("63", "100", "100"), (Number(bars.GameObject, "HealthNumber/Text"), Number(bars.GameObject, "FoodNumber/Text"), Number(bars.GameObject, "WaterNumber/Text")));
+
+        List<Slider> sliders = [.. menu.GetComponentsInChildren<Slider>(includeInactive: true), .. game.GetComponentsInChildren<Slider>(includeInactive: true)];
+        Assert.Equal(12, sliders.Count);
+        foreach (Slider slider in sliders)
+        {
+            Assert.True(slider.GetComponent<SliderValue>() is { Label: not null }, $"{slider.GameObject.Name} shows no number");
+        }
+
+        void ShowsTheValues(GameObject panel)
+        {
+            Assert.Equal("25 %", Number(panel, "Music/MusicVolumeNumber/Text"));
+            Assert.Equal("100 %", Number(panel, "Sound/SoundVolumeNumber/Text"));
+            f.ButtonAt(panel, "TabDISPLAY").Press();
+            Assert.Equal("75°", Number(panel, "FieldOfView/FieldOfViewValueNumber/Text"));
+            f.ButtonAt(panel, "TabCONTROLS").Press();
+            f.ButtonAt(panel, "ControlsTabs/Devices").Press();
+            Assert.Equal("0.20", Number(panel, "MouseSensitivity/MouseSensitivityValueNumber/Text"));
+            Assert.Equal("1.30", Number(panel, "Sensitivity/SensitivityNumber/Text"));
+            Assert.Equal("150°/s", Number(panel, "PadLookSpeed/PadLookSpeedValueNumber/Text"));
+        }
+
+        static string Number(GameObject root, string path) => root.Transform.Find(path)!.GameObject.GetComponent<Text>()!.Value;
+    }
 }

@@ -50,7 +50,7 @@ public class TutorialStepTests
         w.Click();
         w.Enter(p);
         w.Click();
-        w.Seconds(Purifier.DesalinationSeconds + 0.5f);
+        w.Seconds(30.5f);
         w.Host.Press(Key.E);
         Assert.Equal(PLASTIC_CUP_STATUS.WITH_FRESH_WATER, w.Cup.PlasticCupStatus);
         Assert.Same(t.Find(TutorialScene.Drink), t.Current);
@@ -72,7 +72,7 @@ public class TutorialStepTests
         w.Enter(g);
         w.Host.Frame();
         w.Button("FishOnGrill").Press();
-        w.Seconds(Grill.FrySeconds + 0.5f);
+        w.Seconds(10.5f);
         Assert.Same(t.Find(TutorialScene.Fish), t.Current);
 
         w.Button("TakeGrilledFish").Press();

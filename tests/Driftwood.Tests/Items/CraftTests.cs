@@ -267,4 +267,62 @@ public class CraftTests
         Assert.Equal(coveredBefore != covered, !buttonBefore.Equals(button.Color));
         Assert.Equal(coveredBefore != covered, !haveBefore.Equals(plastic.ComponentHaveAmount.Color));
     }
+
+    // Nails take 1 scrap, a cup 4 plastic, a hammer 3 planks and 2 scrap; a tool needs a free slot for each.
+    [Theory]
+    [InlineData(2, 1, SCRAP, 3, 0, 3, 0)] // components for exactly 3 nails make exactly 3
+    [InlineData(2, 1, SCRAP, 30, 0, 20, 10)] // a batch stops at 20
+    [InlineData(0, 0, PLASTIC, 13, 0, 3, 1)] // three cups, one plastic left over
+    [InlineData(1, 1, PLANK, 9, 9, 2, 3)] // planks and scrap for 3 hammers, but only 2 free slots
+    [InlineData(2, 1, SCRAP, 0, 0, 0, 0)] // nothing to make: the click says what is missing
+    public void Shift_and_a_click_on_craft_make_as_many_as_the_components_allow_and_the_button_says_how_many(
+        int category, int item, COMPONENTS_FOR_CRAFT give, int amount, int scrap, int made, int left)
+    {
+        ItemsWorld w = ItemsWorld.NewGame();
+        w.Om.AddComponent(give, amount);
+        if (scrap > 0)
+        {
+            w.Om.AddComponent(SCRAP, scrap);
+        }
+
+        if (made == 2 && category == 1)
+        {
+            // Nine slots in all hold something already; two stay free.
+            for (int n = 1; n < w.Gwm.ItemSlotDataPoint.Count - 2; n++)
+            {
+                if (w.Slot(n).ItemSlotState == ITEM_SLOT_STATE.EMPTY)
+                {
+                    w.Put(n, 1, 4);
+                }
+            }
+        }
+
+        w.Host.Press(Key.Tab);
+        w.Gwm.LoadCraftCategory(category);
+        w.Gwm.LoadCraftItemInformations(item, category);
+        Button craft = w.Gwm.CraftWindow.CraftButton!.GetComponent<Button>()!;
+        Text caption = craft.GetComponent<CraftButtonLabel>()!.Label!;
+        w.Host.Frame();
+        Assert.Equal("CRAFT", caption.Value);
+
+        w.Host.Input.Keys[(int)Key.LeftShift] = true;
+        w.Host.Frame();
+        Assert.Equal(made > 1 ? $"CRAFT ×{made}" : "CRAFT", caption.Value);
+        w.PointAt(craft);
+        w.Host.Input.MouseButtons[(int)MouseButton.Left] = true;
+        w.Host.Frame();
+        w.Host.Input.MouseButtons[(int)MouseButton.Left] = false;
+        w.Host.Frame();
+        w.Host.Input.Keys[(int)Key.LeftShift] = false;
+
+        int owned = category switch
+        {
+            0 => w.Om.cookToolsDataPoint[item].Amount,
+            1 => w.Om.toolsDataPoint[item].Amount,
+            _ => w.Om.resourcesDataPoint[item].Amount,
+        };
+        Assert.Equal(made, owned);
+        Assert.Equal(left, w.Count(give));
+        Assert.Equal(made == 0 ? "NEED MORE COMPONENTS" : null, ItemsWorld.Message);
+    }
 }

@@ -53,7 +53,7 @@ public class PadCarryTests
         f.Gm.SetGameLanguage((int)LANGUAGE.ENG);
         f.Gm.KeyBindings.Bind(INPUT_ACTION.QUICK_SLOT_5, Key.G);
         f.Host.Press(Key.LeftShift);
-        Assert.Equal("Drag items between slots. The slots below (1–G) go into your hands.", hint.Value);
+        Assert.Equal("Drag items between slots. The slots below (1–G) go into your hands. Drag one out of the window, or press Q over it, to drop it into the sea.", hint.Value);
     }
 
     [Fact]

@@ -38,6 +38,24 @@ public class SpawnerTests
     }
 
     [Fact]
+    public void The_scatter_and_the_batches_each_draw_every_one_of_the_six_kinds_of_debris_and_never_the_chest()
+    {
+        OceanWorld w = OceanWorld.NewGame();
+        string[] kinds = ["PlankBundle", "PlasticBottles", "PalmFronds", "Barrel", "Crate", "Buoy"];
+        Assert.Equal(kinds.Order(), w.Om.OceanObjects.Select(o => o.Name).Distinct().Order());
+
+        // Five batches of ten, drawn on their own.
+        var batches = new List<string>();
+        for (int i = 0; i < 5; i++)
+        {
+            w.Om.SpawnOceanObjects(10);
+            batches.AddRange(w.Om.OceanObjects.TakeLast(10).Select(o => o.Name));
+        }
+
+        Assert.Equal(kinds.Order(), batches.Distinct().Order());
+    }
+
+    [Fact]
     public void Over_twenty_minutes_debris_keeps_flowing_past_and_the_spawner_forgets_what_is_gone()
     {
         OceanWorld w = OceanWorld.NewGame(frameTime: 0.2f);

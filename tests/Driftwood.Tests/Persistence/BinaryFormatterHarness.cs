@@ -76,7 +76,8 @@ internal static class RecordText
         $"{s._gameLanguage} {s._musicVolume:R} {s._soundVolume:R} {s._touchScreenSensitivity:R} {s._gold} {s._gdprStatus} {s._rateUSStatus} {s._tutorialStatus}" +
         $" desktop {s._fullscreen} {s._windowWidth}x{s._windowHeight} {s._vSync} {s._fieldOfView:R} {s._mouseSensitivity:R} {s._invertY} {s._touchControls} {s._quality}" +
         $" refused {s._gdprRefused} autosave {s._autosave}" +
-        $" later {s._frameCounter} {s._padLookSpeed:R} {s._invertPadY} keys {(s._keyBindings == null ? "null" : string.Join(",", s._keyBindings))}";
+        $" later {s._frameCounter} {s._padLookSpeed:R} {s._invertPadY} keys {(s._keyBindings == null ? "null" : string.Join(",", s._keyBindings))}" +
+        $" ghosts {s._ghostColors} scale {s._interfaceScale}";
 
     private static string Floats(float[] v) => string.Join(",", v.Select(f => f.ToString("R")));
 }

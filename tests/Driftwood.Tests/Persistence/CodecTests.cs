@@ -70,7 +70,8 @@ public class CodecTests
         Assert.Equal(
             ["_gameLanguage", "_musicVolume", "_soundVolume", "_touchScreenSensitivity", "_gold", "_gdprStatus", "_rateUSStatus",
              "_tutorialStatus", "_fullscreen", "_windowWidth", "_windowHeight", "_vSync", "_fieldOfView", "_mouseSensitivity",
-             "_invertY", "_touchControls", "_quality", "_gdprRefused", "_autosave", "_frameCounter", "_padLookSpeed", "_invertPadY", "_keyBindings"],
+             "_invertY", "_touchControls", "_quality", "_gdprRefused", "_autosave", "_frameCounter", "_padLookSpeed", "_invertPadY", "_keyBindings",
+             "_ghostColors", "_interfaceScale"],
             root.MemberNames);
         Assert.Equal(SaveRecords.Settings()._keyBindings, ((SZArrayRecord<int>)root.GetArrayRecord("_keyBindings")!).GetArray());
 

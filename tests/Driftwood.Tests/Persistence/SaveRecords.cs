@@ -77,6 +77,8 @@ internal static class SaveRecords
         _padLookSpeed = 210f,
         _invertPadY = 1,
         _keyBindings = [2 + 1000, 19, 1, 4, 49, 31, 1000, 1001, 6, 5, 18, 2, 48, 28, 29, 30, 31 - 1, 32, 8, 41, 17],
+        _ghostColors = 1,
+        _interfaceScale = 125,
     };
 
     public static ObjectManagerSaveData Counts(params int[] counts) => new() { NumberOfObject = ListOf(counts) };

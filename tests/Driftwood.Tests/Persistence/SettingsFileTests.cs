@@ -191,6 +191,7 @@ public class SettingsFileTests
         Assert.False(again.Gm.FrameCounter!.ActiveSelf);
         Assert.True(again.Gm.KeyBindings.IsDefault);
         Assert.Equal(InputBinding.Of(Key.Space), again.Gm.KeyBindings[INPUT_ACTION.JUMP]);
+        Assert.Equal((false, 100, 1f), (pc.BlueOrangeGhosts, pc.InterfaceScale, again.Ctx.Canvas.UserScale));
     }
 
     [Fact]
@@ -244,6 +245,28 @@ public class SettingsFileTests
         again.Saves.SaveGameSettings();
         SettingsSaveData back = SaveFileReader.ReadSettings(File.ReadAllBytes(again.SettingsPath));
         Assert.Equal(new KeyBindings().ToCodes(), back._keyBindings);
+    }
+
+    [Fact]
+    public void The_ghost_colours_and_the_interface_scale_are_kept_across_a_restart_and_applied_at_once()
+    {
+        SaveWorld w = SaveWorld.FirstStart(answerConsent: true);
+        w.Gm.SetBlueOrangeGhosts(true);
+        w.Gm.SetInterfaceScale(150);
+        Assert.Equal((true, 1.5f), (BuildingManager.Instance!.BlueOrangeGhosts, w.Ctx.Canvas.UserScale));
+        w.Saves.SaveGameSettings();
+
+        SaveWorld again = w.Restart();
+        SettingsSaveData file = SaveFileReader.ReadSettings(File.ReadAllBytes(again.SettingsPath));
+        Assert.Equal((1, 150), (file._ghostColors, file._interfaceScale));
+        Assert.Equal((true, 150), (again.Gm.PcSettings.BlueOrangeGhosts, again.Gm.PcSettings.InterfaceScale));
+        Assert.Equal((true, 1.5f), (BuildingManager.Instance!.BlueOrangeGhosts, again.Ctx.Canvas.UserScale));
+
+        // A scale the settings do not offer comes back as the nearest one offered.
+        again.Gm.SetInterfaceScale(140);
+        Assert.Equal(150, again.Gm.PcSettings.InterfaceScale);
+        again.Gm.SetInterfaceScale(-3);
+        Assert.Equal(100, again.Gm.PcSettings.InterfaceScale);
     }
 
     private static SettingsSaveData With(SettingsSaveData s, Action<SettingsSaveData> change)

@@ -33,6 +33,9 @@ public class WorkInProgressTests
     {
         Assert.True(w.Saves.SaveGame());
         SaveWorld again = w.Restart();
+
+        // The sea stays empty: debris along the raft's edge would take E from the devices.
+        again.Om.OceanObjectsAmount = 0;
         again.ContinueToBlackPoint();
         again.Host.Frame();
         return again;
@@ -144,6 +147,9 @@ public class WorkInProgressTests
         File.WriteAllBytes(w.SavePath, SaveFileWriter.Write(d));
 
         SaveWorld again = w.Restart();
+
+        // The sea stays empty: debris along the raft's edge would take E from the devices.
+        again.Om.OceanObjectsAmount = 0;
         again.ContinueToBlackPoint();
         Purifier purifier = Device<Purifier>(again);
         Assert.Equal(PURIFIER_STATUS.IN_WORK, purifier.PurifierStatus);

@@ -94,17 +94,25 @@ public class AudioMixerTests
         s.Volume = 0.8f;
         s.Play();
         s.PlayOneShot(Constant("knock", 1f, 0.25f), 0.5f);
+
+        // Clips that do not start in silence fade in first, and a replaced one fades out.
+        var ramp = new float[AudioMixer.Ramp];
         var buffer = new float[64];
+        mixer.Fill(ramp);
         mixer.Fill(buffer);
         Assert.All(buffer, v => Assert.Equal((0.25f * 0.8f) + (0.25f * 0.8f * 0.5f), v, 5));
 
         s.Clip = Constant("other", 1f, 0f);
         s.Play();
+        mixer.Fill(ramp);
         mixer.Fill(buffer);
         Assert.All(buffer, v => Assert.Equal(0.25f * 0.8f * 0.5f, v, 5));
         Assert.Equal(["hum", "knock", "other"], mixer.Played);
 
+        // A volume change is reached across the next buffer, then holds.
         mixer.MasterVolume = 0f;
+        mixer.Fill(buffer);
+        Assert.Equal(0f, buffer[^1], 5);
         mixer.Fill(buffer);
         Assert.All(buffer, v => Assert.Equal(0f, v));
     }
@@ -121,7 +129,7 @@ public class AudioMixerTests
         var buffer = new float[2048];
         _host.Scene.Audio.Fill(buffer);
         Assert.All(buffer, v => Assert.InRange(v, -1f, 1f));
-        Assert.True(buffer[0] > 0.99f);
+        Assert.True(buffer[AudioMixer.Ramp] > 0.99f);
 
         foreach (AudioSource s in _host.Scene.FindAll<AudioSource>())
         {
@@ -130,7 +138,7 @@ public class AudioMixerTests
 
         quiet.Play();
         _host.Scene.Audio.Fill(buffer);
-        Assert.Equal(quiet.Clip!.Samples[100], buffer[100], 5);
+        Assert.Equal(quiet.Clip!.Samples[AudioMixer.Ramp + 100], buffer[AudioMixer.Ramp + 100], 5);
     }
 
     [Fact]
@@ -158,5 +166,23 @@ public class AudioMixerTests
         s.Play();
         mixer.Fill(buffer);
         Assert.Equal(2.5f / 200f, buffer[5], 5);
+    }
+
+    [Fact]
+    public void A_long_frame_while_the_device_pulls_skips_nothing()
+    {
+        AudioMixer mixer = _host.Scene.Audio;
+        AudioSource s = Source(Tone("song", 5f));
+        s.Play();
+        var buffer = new float[441];
+        mixer.Fill(buffer);
+
+        // The game stalls for two seconds while the device keeps pulling from its own thread.
+        _host.FrameTime = 2f;
+        mixer.Fill(buffer);
+        _host.Frame();
+
+        Assert.Equal(882f / AudioClip.DefaultSampleRate, s.PlaybackTime, 4);
+        Assert.True(mixer.HostPulling);
     }
 }

@@ -18,8 +18,8 @@ public class MouseLookTests
 
     [Theory]
     [InlineData(false, 90f, 60f)]
-    [InlineData(true, 90f / 7f, 0f)]
-    public void Looking_down_stops_at_the_limit_and_in_the_ocean_the_hands_keep_no_pitch(bool inOcean, float cameraLimit, float handLimit)
+    [InlineData(true, 90f, 0f)]
+    public void Looking_down_stops_at_the_same_limit_walking_and_swimming_and_in_the_ocean_the_hands_keep_no_pitch(bool inOcean, float cameraLimit, float handLimit)
     {
         (Transform body, Transform cam, Transform hand) = Rig();
         var look = new MouseLook();

@@ -35,7 +35,7 @@ public class RaftTests
         var f = new RaftFixture();
         f.Host.Frames(3);
         int[] fresh = [.. f.Pieces.Select(p => p.GetComponent<BuildingBlock>()!.HiddenCells.Count)];
-        Assert.Equal([2, 2, 2, 1], fresh);
+        Assert.Equal([2, 2, 2, 2], fresh);
 
         // As a loaded save does: the old tiles go and the new ones arrive before the frame ends.
         f.Raft.CleanList();

@@ -84,7 +84,7 @@ public class SupportTests
     }
 
     [Fact]
-    public void A_tile_held_by_a_cell_that_absorbed_its_twin_is_carried_on_by_the_twin_when_that_cell_goes()
+    public void A_tile_covering_a_cell_that_absorbed_its_twin_rests_on_both_and_stands_while_either_block_does()
     {
         var f = new RaftFixture();
         BuildingBlock sw = f.Block(0);
@@ -95,7 +95,8 @@ public class SupportTests
         Cell fromNorth = RaftFixture.CellAt(nw, BUILDING_BLOCKS_TYPE.FOUNDATION, spot);
         RaftFixture.Enter(fromEast, fromNorth.GameObject);
         RaftFixture.Cover(fromEast, sw);
-        Assert.Equal([fromEast.GameObject], sw.HiddenCells);
+        Assert.Equal([fromEast.GameObject, fromNorth.GameObject], sw.HiddenCells);
+        Assert.Empty(fromEast.AbsorbedCells);
 
         se.DestroyBuildBlock();
         f.Settle();

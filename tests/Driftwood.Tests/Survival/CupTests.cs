@@ -84,8 +84,8 @@ public class CupTests
         w.Enter(p);
         w.Use();
 
-        // While it boils, only the scoop can show (when aiming at the water).
-        w.Seconds(Purifier.DesalinationSeconds - 1f);
+        // The boil takes 30 s; while it lasts, only the scoop can show (when aiming at the water).
+        w.Seconds(29f);
         Assert.Equal(PURIFIER_STATUS.IN_WORK, p.PurifierStatus);
         Assert.Equal(["CupScoop"], w.Shown());
         w.Seconds(1.5f);
@@ -216,7 +216,7 @@ public class CupTests
         w.Seconds(10f);
 
         p.GetComponentInParent<BuildingBlock>()!.DestroyBuildBlock();
-        w.Seconds(Purifier.DesalinationSeconds);
+        w.Seconds(30f);
 
         Assert.True(p.IsDestroyed);
         Assert.Equal(PURIFIER_STATUS.EMPTY, w.Cup.PurifierStatus);
@@ -264,7 +264,7 @@ public class CupTests
     {
         w.AddPlanks(2);
         p.StartWaterDesalination();
-        w.Seconds(Purifier.DesalinationSeconds + 0.1f);
+        w.Seconds(30.1f);
         Assert.Equal(PURIFIER_STATUS.WORK_DONE, p.PurifierStatus);
     }
 

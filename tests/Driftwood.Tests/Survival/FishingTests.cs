@@ -22,8 +22,9 @@ public class FishingTests
         Assert.Equal(["RodReel"], w.Shown());
     }
 
+    // A bite comes after 5 to 9 seconds.
     private static void WaitForBite(SurvivalWorld w) =>
-        Assert.True(w.RunUntil(() => w.Rod.FishingHookStatus == FISHING_HOOK_STATUS.WITH_FISH, FishingHook.MaxBiteSeconds + 1f), "no bite");
+        Assert.True(w.RunUntil(() => w.Rod.FishingHookStatus == FISHING_HOOK_STATUS.WITH_FISH, 10f), "no bite");
 
     private static void ReelIn(SurvivalWorld w)
     {
@@ -31,11 +32,12 @@ public class FishingTests
         Assert.True(w.RunUntil(() => w.Rod.FishingHookStatus == FISHING_HOOK_STATUS.IN_HAND, 2f), "the hook never came home");
     }
 
+    // Seeds that draw the shortest wait, the longest and one between.
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void A_cast_floats_a_bite_comes_after_five_to_nine_seconds_and_reeling_lands_a_raw_fish(int seed)
+    [InlineData(14, 5f)]
+    [InlineData(4, 9f)]
+    [InlineData(9, 7f)]
+    public void A_cast_floats_a_bite_comes_after_five_to_nine_seconds_and_reeling_lands_a_raw_fish(int seed, float drawn)
     {
         SurvivalWorld w = WithRod();
         Rng.Seed(seed);
@@ -46,13 +48,14 @@ public class FishingTests
 
         WaitForBite(w);
         float wait = Time.GameTime - inSea;
-        Assert.InRange(wait, FishingHook.MinBiteSeconds, FishingHook.MaxBiteSeconds + 0.1f);
+        Assert.InRange(wait, 5f - 0.1f, 9f + 0.1f);
+        Assert.Equal(drawn, wait, 0.1f);
         Assert.True(w.Rod.FishingHook.FishOnHook!.ActiveSelf);
         Assert.Equal(["RodReelFish"], w.Shown());
 
         ReelIn(w);
         Assert.Equal(1, w.Food(FoodStock.RawFish));
-        Assert.Equal(100 - SurvivalScene.RodWear, w.Slot(RodSlot).ItemHealth);
+        Assert.Equal(100 - 7, w.Slot(RodSlot).ItemHealth);
         Assert.False(w.Rod.HookIsOut);
         Assert.False(w.Rod.FishingHook.FishOnHook.ActiveSelf);
         Assert.Equal(["RodCast"], w.Shown());
@@ -65,7 +68,7 @@ public class FishingTests
         Cast(w);
         ReelIn(w);
 
-        w.Seconds(FishingHook.MaxBiteSeconds + 1f);
+        w.Seconds(10f);
 
         Assert.Equal(FISHING_HOOK_STATUS.IN_HAND, w.Rod.FishingHookStatus);
         Assert.Equal(0, w.Food(FoodStock.RawFish));
@@ -87,7 +90,7 @@ public class FishingTests
 
         Assert.True(w.RunUntil(() => w.Rod.FishingHookStatus == FISHING_HOOK_STATUS.IN_HAND, 2f));
         Assert.Equal(1, w.Food(FoodStock.RawFish));
-        Assert.Equal(100 - SurvivalScene.RodWear, w.Slot(RodSlot).ItemHealth);
+        Assert.Equal(100 - 7, w.Slot(RodSlot).ItemHealth);
     }
 
     /// <summary>Fills every empty slot with a spear; returns the last slot filled.</summary>
@@ -217,7 +220,7 @@ public class FishingTests
         w.Take(0);
 
         Assert.Equal(1, w.Food(FoodStock.RawFish));
-        Assert.Equal(100 - SurvivalScene.RodWear, w.Slot(RodSlot).ItemHealth);
+        Assert.Equal(100 - 7, w.Slot(RodSlot).ItemHealth);
         Assert.False(w.Rod.HookIsOut);
         Assert.Empty(w.Shown());
     }
@@ -228,7 +231,7 @@ public class FishingTests
     [MemberData(nameof(LastFishEndings))]
     public void The_fish_that_wears_the_rod_out_is_landed_once(string ending)
     {
-        SurvivalWorld w = WithRod(health: SurvivalScene.RodWear);
+        SurvivalWorld w = WithRod(health: 7);
         w.Put(2, 1, 4);
         Cast(w);
         WaitForBite(w);

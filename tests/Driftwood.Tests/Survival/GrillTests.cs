@@ -49,7 +49,7 @@ public class GrillTests
         w.Use();
         Assert.Equal(["FishEatRaw"], w.Shown());
 
-        w.Seconds(Grill.FrySeconds - 0.5f);
+        w.Seconds(9.5f);
         Assert.Equal(GRILL_STATUS.IN_WORK, g.GrillStatus);
         w.Seconds(1f);
         Assert.Equal(GRILL_STATUS.WORK_DONE, g.GrillStatus);
@@ -94,12 +94,12 @@ public class GrillTests
         w.Use();
         if (when == GRILL_STATUS.WORK_DONE)
         {
-            w.Seconds(Grill.FrySeconds + 0.5f);
+            w.Seconds(10.5f);
             Assert.Contains("TakeGrilledFish", w.Shown());
         }
 
         g.GetComponent<BuildingBlock>()!.DestroyBuildBlock();
-        w.Seconds(Grill.FrySeconds + 0.5f);
+        w.Seconds(10.5f);
 
         Assert.Null(w.Ctx.BagForFryFish.ActiveGrill);
         Assert.Null(w.Ctx.FreshFish.ActiveGrill);
@@ -112,7 +112,7 @@ public class GrillTests
     {
         (SurvivalWorld w, Grill g) = AtGrill(fish: 2);
         w.Use();
-        w.Seconds(Grill.FrySeconds + 0.5f);
+        w.Seconds(10.5f);
         for (int n = 0; n < w.Gwm.ItemSlotDataPoint.Count; n++)
         {
             if (w.Slot(n).ItemSlotState == ITEM_SLOT_STATE.EMPTY)

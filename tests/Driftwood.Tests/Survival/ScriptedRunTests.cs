@@ -51,7 +51,7 @@ public class ScriptedRunTests
         Assert.Equal(PURIFIER_STATUS.IN_WORK, purifier.PurifierStatus);
         Assert.Equal(2, w.Planks);
 
-        w.Seconds(Purifier.DesalinationSeconds + 0.5f);
+        w.Seconds(30.5f);
         Assert.Equal(["CupTakeFresh"], w.Shown());
         w.Host.Press(Key.E);
         Assert.Equal(["CupDrink"], w.Shown());
@@ -87,7 +87,7 @@ public class ScriptedRunTests
         w.Use();
         Assert.Equal(GRILL_STATUS.IN_WORK, grill.GrillStatus);
 
-        w.Seconds(Grill.FrySeconds + 0.5f);
+        w.Seconds(10.5f);
         w.Host.Press(Key.E);
         Assert.Equal(1, w.Food(FoodStock.GrilledFish));
 
@@ -120,7 +120,7 @@ public class ScriptedRunTests
         w.Seconds(SurvivalHands.StrikeLength);
 
         Assert.Same(w.Ctx.SharkWaters, w.Shark.Transform.Parent);
-        Assert.Equal(100 - SurvivalScene.SpearWear, w.Slot(4).ItemHealth);
+        Assert.Equal(100 - 10, w.Slot(4).ItemHealth);
         w.Seconds(SharkController.RaftBiteSeconds);
         Assert.Contains(block.GameObject, w.Ctx.Raft.RaftComponents);
     }

@@ -99,7 +99,7 @@ public class SharkTests
         Assert.True(w.Shark.IsHeadingToRaft);
 
         // A tutorial switched on mid-approach turns it back; on patrol it never picks the raft again.
-        w.Shark.SparesRaft = false;
+        w.Shark.HeldOff = false;
         w.Host.Frame();
         Assert.False(w.Shark.IsHeadingToRaft);
         Assert.Equal(0, Arrivals(w, 200, SharkController.RaftPoint));
@@ -116,6 +116,41 @@ public class SharkTests
 
         Assert.True(w.RunUntil(() => tutorial.Current?.Name == TutorialScene.Spear, 5f), "the spear hint never came");
         Assert.True(Arrivals(w, 200, SharkController.RaftPoint) > 0, "let loose, it never made for the raft");
+    }
+
+    [Fact]
+    public void In_a_first_game_a_swimmer_is_left_alone_until_the_spear_hint_is_up_and_then_hunted()
+    {
+        SurvivalWorld w = WithShark();
+        Tutorial tutorial = w.Ctx.Tutorial;
+        tutorial.Restart();
+        w.Host.Frame();
+        Swim(w);
+
+        Assert.False(w.RunUntil(() => w.Shark.SharkMod == SHARK_MOD.PLAYER_ATTACK, 20f), "it hunted a swimmer while the tutorial held it off");
+        Assert.Equal(100, w.Gm.Health);
+
+        foreach (TutorialStep step in tutorial.Steps)
+        {
+            if (step.Name == TutorialScene.Spear)
+            {
+                break;
+            }
+
+            tutorial.Complete(step);
+        }
+
+        Assert.True(w.RunUntil(() => w.Shark.SharkMod == SHARK_MOD.PLAYER_ATTACK, 30f), "let loose, it never hunted the swimmer");
+
+        // The tutorial started again mid-hunt: the hunt and a bite under way are called off.
+        Assert.True(w.RunUntil(() => !w.Shark.SensingVolume!.Enabled, 90f), "it never reached the swimmer");
+        int health = w.Gm.Health;
+        tutorial.Restart();
+        w.Seconds(1f);
+        Assert.Equal(health, w.Gm.Health);
+        Assert.Equal(SHARK_MOD.FREE_SWIMMING, w.Shark.SharkMod);
+        Assert.NotSame(w.Ctx.Player.Transform, w.Shark.TargetPoint);
+        Assert.False(w.RunUntil(() => w.Shark.SharkMod == SHARK_MOD.PLAYER_ATTACK, 30f), "held off again, it still hunted");
     }
 
     // Puts the shark on its target point again and again; how often it then heads for point id.
@@ -155,6 +190,9 @@ public class SharkTests
 
         Assert.True(block.IsDestroyed);
         Assert.DoesNotContain(block.GameObject, w.Ctx.Raft.RaftComponents);
+
+        // One tear, one tile: the other three each still rest on a neighbour.
+        Assert.Equal(3, w.Ctx.Raft.RaftComponents.Count);
         Assert.Same(w.Ctx.SharkWaters, w.Shark.Transform.Parent);
         Assert.Equal(SHARK_MOD.FREE_SWIMMING, w.Shark.SharkMod);
         Assert.True(w.Shark.CanSwimm);
@@ -181,13 +219,54 @@ public class SharkTests
 
         w.Seconds(SurvivalHands.StrikeLength + 0.1f);
         Assert.Equal(1, Count(w, Sounds.SharkHurt));
-        Assert.Equal(100 - SurvivalScene.SpearWear, w.Slot(2).ItemHealth);
+        Assert.Equal(100 - 10, w.Slot(2).ItemHealth);
         Assert.Same(w.Ctx.SharkWaters, w.Shark.Transform.Parent);
         Assert.Equal(SHARK_MOD.FREE_SWIMMING, w.Shark.SharkMod);
 
         w.Seconds(SharkController.RaftBiteSeconds);
         Assert.False(block.IsRemoved);
         Assert.Contains(block.GameObject, w.Ctx.Raft.RaftComponents);
+    }
+
+    [Fact]
+    public void A_strike_that_met_the_shark_wears_the_spear_ten_and_the_next_one_that_misses_nothing()
+    {
+        SurvivalWorld w = WithShark();
+        Clamped(w);
+        w.Hold(2, 1, 4);
+        Spear spear = w.Ctx.Spear;
+        Collider body = w.Shark.GameObject.GetComponentsInChildren<SphereCollider>().First(c => c.Layer == SceneLayers.Shark);
+
+        w.Use();
+        ((Component)spear).OnTriggerEnter(body);
+        w.Seconds(SurvivalHands.StrikeLength + 0.1f);
+        Assert.Equal(90, w.Slot(2).ItemHealth);
+
+        for (int i = 0; i < 3; i++)
+        {
+            w.Use();
+            w.Seconds(SurvivalHands.StrikeLength + 0.1f);
+        }
+
+        Assert.Equal(90, w.Slot(2).ItemHealth);
+    }
+
+    [Fact]
+    public void A_spear_hit_on_a_shark_swimming_off_after_a_bite_sends_it_away_without_turning_it_on_the_swimmer()
+    {
+        SurvivalWorld w = WithShark();
+        Swim(w);
+        Assert.True(w.RunUntil(() => w.Shark.SharkMod == SHARK_MOD.PLAYER_ATTACK && !w.Shark.SensingVolume!.Enabled, 60f), "no bite");
+        Assert.True(w.RunUntil(() => w.Gm.Health == 80, 1f), "the bite did no harm");
+        Assert.Equal(SHARK_MOD.FREE_SWIMMING, w.Shark.SharkMod);
+
+        w.Shark.TakeDamage();
+        w.Host.Frame();
+
+        Assert.Equal(SHARK_MOD.FREE_SWIMMING, w.Shark.SharkMod);
+        Assert.NotSame(w.Ctx.Player.Transform, w.Shark.TargetPoint);
+        Assert.NotEqual(SharkController.RaftPoint, PointId(w.Shark.TargetPoint));
+        Assert.False(w.Shark.SensingVolume!.Enabled);
     }
 
     [Fact]

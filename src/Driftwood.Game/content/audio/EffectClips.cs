@@ -30,6 +30,7 @@ internal static class EffectClips
             Sounds.SpearStrike => SpearStrike(ref seed),
             Sounds.DoorOpen => DoorSwing(ref seed, closing: false),
             Sounds.DoorClose => DoorSwing(ref seed, closing: true),
+            Sounds.SharkAlarm => SharkAlarm(),
             _ => throw new ArgumentException($"No sound called '{name}'.", nameof(name)),
         };
         return new AudioClip(name, buf);
@@ -140,6 +141,20 @@ internal static class EffectClips
         }
 
         return Synth.Finish(b, 0.7f);
+    }
+
+    // Two falling notes sounded twice, like a ship's warning bell: each swells in and dies away, so nothing clicks.
+    private static float[] SharkAlarm()
+    {
+        float[] b = Synth.Buffer(1.5f);
+        for (int r = 0; r < 2; r++)
+        {
+            float at = r * 0.62f;
+            Synth.Tone(b, at, 0.2f, Synth.Note(10), 0.6f, attack: 0.025f, decay: 0.5f, harmonics: 4, brightness: 0.5f, release: 0.09f);
+            Synth.Tone(b, at + 0.25f, 0.24f, Synth.Note(6), 0.6f, attack: 0.025f, decay: 0.5f, harmonics: 4, brightness: 0.5f, release: 0.12f);
+        }
+
+        return Synth.Finish(b, 0.75f, 0.01f);
     }
 
     private static float[] Click(ref uint seed)

@@ -29,6 +29,7 @@ public static class Sounds
     public const string SpearStrike = "spear_strike";
     public const string DoorOpen = "door_open";
     public const string DoorClose = "door_close";
+    public const string SharkAlarm = "shark_alarm";
 
     public const string MenuMusic = "music_menu";
     public const string GameMusic1 = "music_game_1";
@@ -39,7 +40,7 @@ public static class Sounds
     [
         FootstepA, FootstepB, SwimStroke, Splash, Throw, ReelLoop, Hammer, Axe, BlockPlaced, BlockBroken,
         ChestCoins, Click, CupScoop, Pour, Drink, Eat, SharkBite, RaftBite, SharkHurt, SpearStrike,
-        DoorOpen, DoorClose,
+        DoorOpen, DoorClose, SharkAlarm,
     ];
 
     public static readonly string[] Music = [MenuMusic, GameMusic1, GameMusic2, GameMusic3];

@@ -15,6 +15,20 @@ internal static class DebrisModels
         all["debris_buoy"] = () => MeshBuilder.Make("debris_buoy", Buoy);
         all["chest"] = () => MeshBuilder.Make("chest", Chest);
         all["splash"] = () => MeshBuilder.Make("splash", Splash);
+        all["drop_ring"] = () => MeshBuilder.Make("drop_ring", DropRing);
+    }
+
+    /// <summary>A red life ring with four white bands round a little board, which a dropped item rests on.</summary>
+    private static void DropRing(MeshBuilder b)
+    {
+        b.Torus(new Vector3(0f, 0.03f, 0f), 0.36f, 0.075f, 16, 6, Palette.BarrelRed);
+        for (int i = 0; i < 4; i++)
+        {
+            float a = i * MathF.PI / 2f;
+            b.Box(new Vector3(MathF.Cos(a) * 0.36f, 0.03f, MathF.Sin(a) * 0.36f), new Vector3(0.09f, 0.17f, 0.17f), Palette.White, 0f, -a * Mathf.Rad2Deg);
+        }
+
+        b.Box(new Vector3(0f, 0.02f, 0f), new Vector3(0.5f, 0.04f, 0.5f), Palette.PlankLight);
     }
 
     /// <summary>A nailed wooden crate of edge <paramref name="size"/>, turned by <paramref name="yaw"/> degrees.</summary>
