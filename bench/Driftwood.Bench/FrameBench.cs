@@ -135,18 +135,7 @@ internal static class FrameBench
     private static (HeadlessHost Host, SceneContext Ctx) NewGame()
     {
         var host = new HeadlessHost();
-        SceneContext ctx = null!;
-        host.Load(s => ctx = GameScene.Build(s));
-
-        // A returning player: consent was answered and the tutorial played in an earlier run.
-        ctx.GameManager.TutorialMod = false;
-        if (ctx.Consent.IsOpen)
-        {
-            ctx.Consent.Status = 1;
-            ctx.Consent.Close();
-        }
-
-        host.Frame();
+        SceneContext ctx = ReturningPlayer.Start(host);
 
         Button newGame = ctx.MenuScreen.Transform.Find("Buttons/NewGame")?.GameObject.GetComponent<Button>()
             ?? throw new InvalidOperationException("No new-game button on the main menu.");

@@ -9,6 +9,7 @@ var scenarios = new Dictionary<string, Func<int>>
     ["draw"] = DrawBench.Run,
     ["chunks"] = ChunkBench.Run,
     ["startup"] = StartupBench.Run,
+    ["soak"] = SoakBench.Run,
 };
 
 if (args.Length == 0 || !scenarios.TryGetValue(args[0], out Func<int>? run))

@@ -31,12 +31,20 @@ public static class DesktopHost
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
         Task<(string? Path, FontAtlas? Atlas)> font = FontSet.Prepare();
         (int width, int height) = StartSize(Environment.GetEnvironmentVariable("DRIFTWOOD_WINDOW_SIZE"));
-        Rl.InitWindow(width, height, "Driftwood");
+        string? why = WindowProbe.WhyNoWindow(out IDisposable? connection);
+        using (connection)
+        {
+            if (why != null)
+            {
+                return NoWindow(why);
+            }
+
+            Rl.InitWindow(width, height, "Driftwood");
+        }
+
         if (!Rl.IsWindowReady())
         {
-            Log.Error("Cannot open a window (is there a display with OpenGL 3.3?).");
-            Log.CloseFile();
-            return 1;
+            return NoWindow("Cannot open a window (is there a display with OpenGL 3.3?).");
         }
 
         try
@@ -48,7 +56,8 @@ public static class DesktopHost
         }
         catch (Exception e)
         {
-            Log.Error($"The game stopped on an unexpected error: {e}");
+            // The log never throws, so the report cannot raise a second error over the first.
+            Log.Error($"The game stopped on an unexpected error: {Describe(e)}");
             return 1;
         }
         finally
@@ -153,6 +162,34 @@ public static class DesktopHost
         }
 
         return 0;
+    }
+
+    /// <summary>The one line a player reads on the terminal, also kept in the log.</summary>
+    private static int NoWindow(string why)
+    {
+        Log.FileOnly("[error] " + why);
+        Log.CloseFile();
+        try
+        {
+            Console.Error.WriteLine(why);
+        }
+        catch (IOException)
+        {
+        }
+
+        return 1;
+    }
+
+    private static string Describe(Exception e)
+    {
+        try
+        {
+            return e.ToString();
+        }
+        catch (Exception inner)
+        {
+            return $"{e.GetType().FullName} (its description failed too: {inner.GetType().FullName})";
+        }
     }
 
     /// <summary>A "WIDTHxHEIGHT" size, 1280×720 when absent or unreadable.</summary>

@@ -33,6 +33,8 @@ internal sealed class DrawProfile
     private long _windowStart;
     private TimeSpan _cpuStart;
     private int _frames;
+    private long _drawStart;
+    private long _drawBytes;
 
     public DrawProfile(string? mode)
     {
@@ -75,6 +77,16 @@ internal sealed class DrawProfile
             return;
         }
 
+        // The game's frame allocates what it makes anew (debris, pop-ups); drawing it must not.
+        if (pass == DrawPass.Scene)
+        {
+            _drawStart = GC.GetAllocatedBytesForCurrentThread();
+        }
+        else if (pass == DrawPass.Ui)
+        {
+            _drawBytes += GC.GetAllocatedBytesForCurrentThread() - _drawStart;
+        }
+
         if (!_waits)
         {
             return;
@@ -113,8 +125,9 @@ internal sealed class DrawProfile
         // Processor time over all threads measures the work even on a busy machine.
         TimeSpan cpu = Environment.CpuUsage.TotalTime;
         _line.Clear();
-        _line.Append(System.Globalization.CultureInfo.InvariantCulture, $"draw passes: {_frames / seconds:0.0} fps, {seconds * 1000.0 / _frames:0.0} ms/frame, cpu {(cpu - _cpuStart).TotalMilliseconds / _frames:0.0} ms/frame;");
+        _line.Append(System.Globalization.CultureInfo.InvariantCulture, $"draw passes: {_frames / seconds:0.0} fps, {seconds * 1000.0 / _frames:0.0} ms/frame, cpu {(cpu - _cpuStart).TotalMilliseconds / _frames:0.0} ms/frame, drawing allocated {_drawBytes / _frames} bytes/frame;");
         _cpuStart = cpu;
+        _drawBytes = 0;
         for (int i = 0; _waits && i < _ticks.Length; i++)
         {
             _line.Append(System.Globalization.CultureInfo.InvariantCulture, $" {s_names[i]} {_ticks[i] * toMs:0.0} ({_cpu[i] / _frames:0})");

@@ -55,8 +55,12 @@ internal sealed unsafe class FontAtlas
 
         Rectangle* recs;
         Image atlas = Rl.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
-        return new FontAtlas(glyphs, recs, codepoints.Length, size, atlas);
+        Rectangle white = WhiteSquare.Add(ref atlas);
+        return new FontAtlas(glyphs, recs, codepoints.Length, size, atlas) { White = white };
     }
+
+    /// <summary>The texel of the painter's white square in the atlas.</summary>
+    public Rectangle White { get; private init; }
 
     /// <summary>Uploads the atlas (on the window's thread) and hands its glyphs to the font, which owns them from then on.</summary>
     public Font ToFont()

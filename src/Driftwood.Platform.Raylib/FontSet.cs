@@ -42,21 +42,33 @@ internal sealed unsafe class FontSet : ITextMeasurer, IDisposable
 
         if (!_owned)
         {
-            Log.Warning(path == null
-                ? "No TrueType font with Cyrillic found (install fonts-dejavu-core); using the built-in font, which shows Latin letters only."
-                : $"The font {path} could not be loaded; using the built-in font, which shows Latin letters only.");
+            Problem = path == null
+                ? "No TrueType font with Cyrillic found: Russian text shows as '?'. Install fonts-dejavu-core."
+                : $"The font {path} could not be loaded: Russian text shows as '?'. Reinstall fonts-dejavu-core.";
+            Log.Warning(Problem);
             _font = Rl.GetFontDefault();
         }
-        else
+
+        // Panels drawn from the letters' own texture go to the GPU with them in a few draws: the
+        // atlas has a white square of the painter's own below the glyphs, as neither font keeps
+        // one it can count on. The face's was added as it was rasterised; the built-in font's
+        // atlas is copied with one.
+        Rectangle white;
+        if (_owned)
         {
+            white = face!.White;
             Rl.GenTextureMipmaps(ref _font.Texture);
             Rl.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
         }
+        else
+        {
+            Raylib_cs.Image image = Rl.LoadImageFromTexture(_font.Texture);
+            white = WhiteSquare.Add(ref image);
+            _font.Texture = Rl.LoadTextureFromImage(image);
+            Rl.UnloadImage(image);
+        }
 
-        // The atlas keeps a white square in its bottom right corner: panels drawn from it share
-        // the letters' texture, so a screen of panels and text goes to the GPU in a few draws.
-        Texture2D atlas = _font.Texture;
-        Rl.SetShapesTexture(atlas, new Rectangle(atlas.Width - 2, atlas.Height - 2, 1, 1));
+        Rl.SetShapesTexture(_font.Texture, white);
 
         _advance = new float[_font.GlyphCount];
         for (int i = 0; i < _font.GlyphCount; i++)
@@ -66,6 +78,9 @@ internal sealed unsafe class FontSet : ITextMeasurer, IDisposable
             _advance[i] = g.AdvanceX != 0 ? g.AdvanceX : _font.Recs[i].Width;
         }
     }
+
+    /// <summary>Why the UI has no TrueType font, for the player; null when it has one.</summary>
+    public string? Problem { get; }
 
     /// <summary>
     /// Finds the face and rasterises its glyphs on a worker: neither needs the window, and the
@@ -125,6 +140,11 @@ internal sealed unsafe class FontSet : ITextMeasurer, IDisposable
         {
             Rl.UnloadFont(_font);
         }
+        else
+        {
+            // The built-in font is the library's; only the atlas copy is ours.
+            Rl.UnloadTexture(_font.Texture);
+        }
     }
 
     // The built-in bitmap font needs a pixel between letters; a TrueType face has it in its advance.
@@ -163,10 +183,17 @@ internal sealed unsafe class FontSet : ITextMeasurer, IDisposable
 
     private static string? FindFontFile()
     {
-        string? matched = FontConfigMatch("DejaVu Sans");
+        (string? matched, bool answered) = FontConfigMatch("DejaVu Sans");
         if (matched != null && File.Exists(matched) && matched.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase))
         {
             return matched;
+        }
+
+        // Fontconfig knows the system's fonts (and a player may hide them from it): the usual
+        // folders are looked in only where it cannot be asked.
+        if (answered)
+        {
+            return null;
         }
 
         foreach (string p in s_knownPaths)
@@ -180,9 +207,13 @@ internal sealed unsafe class FontSet : ITextMeasurer, IDisposable
         return null;
     }
 
-    private static string? FontConfigMatch(string family)
+    /// <summary>
+    /// The font file fontconfig gives for a family, and whether it answered at all (it ran and
+    /// ended well within <paramref name="timeoutMs"/>); one that hangs is ended.
+    /// </summary>
+    internal static (string? File, bool Answered) FontConfigMatch(string family, string program = "fc-match", int timeoutMs = 3000)
     {
-        var info = new ProcessStartInfo("fc-match")
+        var info = new ProcessStartInfo(program)
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
@@ -196,16 +227,31 @@ internal sealed unsafe class FontSet : ITextMeasurer, IDisposable
             using Process? p = Process.Start(info);
             if (p == null)
             {
-                return null;
+                return (null, false);
             }
 
-            string output = p.StandardOutput.ReadToEnd().Trim();
-            p.WaitForExit(3000);
-            return output.Length > 0 ? output : null;
+            // Both streams are read as they come, so the timeout holds however much it prints or withholds.
+            Task<string> output = p.StandardOutput.ReadToEndAsync();
+            Task<string> complaints = p.StandardError.ReadToEndAsync();
+            if (!p.WaitForExit(timeoutMs))
+            {
+                Log.Warning($"{program} did not answer within {timeoutMs / 1000.0:0.#} s; looking for a font in the usual folders.");
+                p.Kill(entireProcessTree: true);
+                p.WaitForExit();
+                return (null, false);
+            }
+
+            if (!output.Wait(timeoutMs) || !complaints.Wait(timeoutMs))
+            {
+                return (null, false);
+            }
+
+            string file = output.Result.Trim();
+            return (file.Length > 0 ? file : null, p.ExitCode == 0);
         }
-        catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException)
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException or AggregateException)
         {
-            return null;
+            return (null, false);
         }
     }
 }

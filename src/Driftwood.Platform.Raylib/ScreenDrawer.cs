@@ -13,6 +13,7 @@ internal sealed class ScreenDrawer : IDisposable
         _textures = textures;
         Font = font;
         UiSystem.TextMeasurer = Font;
+        UiSystem.FontProblem = Font.Problem;
     }
 
     /// <summary>The UI font, which also measures the text the UI lays out.</summary>
@@ -64,6 +65,7 @@ internal sealed class ScreenDrawer : IDisposable
         if (UiSystem.TextMeasurer == Font)
         {
             UiSystem.TextMeasurer = ApproximateTextMeasurer.Instance;
+            UiSystem.FontProblem = null;
         }
 
         Font.Dispose();

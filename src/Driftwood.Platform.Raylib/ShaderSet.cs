@@ -48,12 +48,13 @@ internal sealed class ShaderSet : IDisposable
 
     private static string Under(bool under) => under ? "UNDERWATER 1" : "UNDERWATER 0";
 
-    // A variant that failed to build is not tried again every frame.
-    private SurfaceShader? Get(SurfaceShader?[] set, string name, int index, string vertex, string fragment, params string[] defines)
+    // Asked for every frame: the defines' array is made only to build a variant, and a variant
+    // that failed to build is not tried again.
+    private SurfaceShader? Get(SurfaceShader?[] set, string name, int index, string vertex, string fragment, string define, string? second = null)
     {
         if (set[index] == null && _tried.Add((name, index)))
         {
-            set[index] = SurfaceShader.Load(name, vertex, fragment, defines);
+            set[index] = SurfaceShader.Load(name, vertex, fragment, second == null ? [define] : [define, second]);
         }
 
         return set[index];

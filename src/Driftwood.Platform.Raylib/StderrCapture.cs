@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Text;
 
 namespace Driftwood.Platform.Raylib;
 
@@ -11,6 +12,9 @@ internal static partial class StderrCapture
 {
     private const int ErrorStream = 2;
 
+    /// <summary>More than any library says about a missing device; the rest is not kept.</summary>
+    private const int MaxCaught = 64 * 1024;
+
     /// <summary>Runs <paramref name="action"/>; returns what it wrote to the error stream ("" when nothing, or where this cannot be done).</summary>
     public static string Run(Action action)
     {
@@ -20,31 +24,36 @@ internal static partial class StderrCapture
             return "";
         }
 
-        string path = Path.Combine(Path.GetTempPath(), $"driftwood-stderr-{Environment.ProcessId}.txt");
+        // A folder only this user can enter, with a name nobody can guess, holding a file made
+        // new: nothing planted beforehand can be written through.
+        DirectoryInfo? folder = null;
         int saved = -1;
         try
         {
-            using (var sink = new FileStream(path, FileMode.Create, FileAccess.Write))
+            folder = Directory.CreateTempSubdirectory("driftwood-");
+            string path = Path.Combine(folder.FullName, "stderr.txt");
+            using var sink = new FileStream(path, FileMode.CreateNew, FileAccess.ReadWrite, FileShare.None, 1, FileOptions.DeleteOnClose);
+            Console.Error.Flush();
+            saved = Dup(ErrorStream);
+            if (saved < 0 || Dup2((int)sink.SafeFileHandle.DangerousGetHandle(), ErrorStream) < 0)
             {
-                Console.Error.Flush();
-                saved = Dup(ErrorStream);
-                if (saved < 0 || Dup2((int)sink.SafeFileHandle.DangerousGetHandle(), ErrorStream) < 0)
-                {
-                    action();
-                    return "";
-                }
-
-                try
-                {
-                    action();
-                }
-                finally
-                {
-                    _ = Dup2(saved, ErrorStream);
-                }
+                action();
+                return "";
             }
 
-            return File.ReadAllText(path);
+            try
+            {
+                action();
+            }
+            finally
+            {
+                _ = Dup2(saved, ErrorStream);
+            }
+
+            sink.Position = 0;
+            byte[] caught = new byte[(int)Math.Min(sink.Length, MaxCaught)];
+            sink.ReadExactly(caught);
+            return Encoding.UTF8.GetString(caught);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException)
         {
@@ -59,7 +68,7 @@ internal static partial class StderrCapture
 
             try
             {
-                File.Delete(path);
+                folder?.Delete(recursive: true);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

@@ -8,6 +8,10 @@ using Driftwood.Platform.Rendering;
 public partial class GameManager : Component
 {
     public static readonly Vector3 PlayerOnRaft = new(0f, 0.75f, 0f);
+
+    /// <summary>The touch sensitivity slider's range.</summary>
+    public const float MinTouchSensitivity = 0.1f;
+    public const float MaxTouchSensitivity = 2f;
     private const float HungerPeriod = 15f;
     private const float ThirstPeriod = 12f;
 
@@ -389,7 +393,8 @@ public partial class GameManager : Component
 
     public void ChangeGoldAmount(int gold)
     {
-        _gold = Math.Max(0, _gold + gold);
+        // Saturates at both ends: a reward at the top of the range never wraps round to nothing.
+        _gold = (int)Math.Clamp((long)_gold + gold, 0L, int.MaxValue);
         string text = _gold.ToString();
         if (Hud?.Gold != null)
         {

@@ -22,12 +22,13 @@ public class FoodDataPoint
         set => _icon = value;
     }
 
-    /// <summary>The stack; negative values are ignored.</summary>
+    /// <summary>The stack, up to <see cref="StackCount.Max"/>; negative values are ignored.</summary>
     public int Amount
     {
         get => _amount;
         set
         {
+            value = Math.Min(value, StackCount.Max);
             if (value >= 0 && value != _amount)
             {
                 _amount = value;

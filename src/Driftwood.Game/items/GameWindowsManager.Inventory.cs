@@ -298,8 +298,11 @@ public partial class GameWindowsManager
         DeleteObjectFromInventory(g);
     }
 
-    /// <summary>A new piece starts at 100; stacks carry no health.</summary>
-    public int GetItemSlotHealth(int categoryNumber) => IsStack(categoryNumber) ? 0 : 100;
+    /// <summary>A new piece's health, which wear takes down to 0.</summary>
+    public const int FullHealth = 100;
+
+    /// <summary>A new piece starts at <see cref="FullHealth"/>; stacks carry no health.</summary>
+    public int GetItemSlotHealth(int categoryNumber) => IsStack(categoryNumber) ? 0 : FullHealth;
 
     /// <summary>Whether the item fits: an empty slot, or its own stack to join. Says so when it does not.</summary>
     public bool CheckEmptyInventorySlot(int categoryNumber, int itemNumber)

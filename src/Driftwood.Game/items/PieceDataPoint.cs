@@ -11,6 +11,7 @@ public abstract class PieceDataPoint : CraftableDataPoint
         get => _amount;
         set
         {
+            value = Math.Min(value, StackCount.Max);
             if (value >= 0 && value != _amount)
             {
                 _amount = value;

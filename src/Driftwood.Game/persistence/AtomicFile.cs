@@ -1,3 +1,5 @@
+using Driftwood.Platform;
+
 /// <summary>
 /// Replaces a file so that it is never half written: the new contents go to a temporary file in
 /// the same folder, reach the disk, and are then moved over the old file in one step, after the
@@ -8,8 +10,8 @@ internal static class AtomicFile
     public const string TempSuffix = ".tmp";
     public const string BackupSuffix = ".bak";
 
-    /// <summary>Opens the temporary file the new contents go to.</summary>
-    public static Stream Create(string path) => new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+    /// <summary>Opens the temporary file the new contents go to, made new: nothing already at the name is written through.</summary>
+    public static Stream Create(string path) => new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
 
     /// <summary>The error says the disk (or the user's quota on it) has no room left.</summary>
     public static bool IsDiskFull(Exception e) => e is IOException { HResult: 28 or 122 } || (e.HResult & 0xFFFF) == 0x70;
@@ -22,6 +24,9 @@ internal static class AtomicFile
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         try
         {
+            // A temporary file left by a crash, or anything else by that name, goes first: a
+            // link is not followed and a pipe is not opened.
+            File.Delete(temp);
             using (Stream stream = (create ?? Create)(temp))
             {
                 write(stream);
@@ -35,9 +40,16 @@ internal static class AtomicFile
                 }
             }
 
-            if (File.Exists(path))
+            // Only a file is copied: a device or a pipe by that name would never end or never open.
+            if (FileKinds.Of(path) == FileKind.Regular)
             {
-                File.Copy(path, path + BackupSuffix, overwrite: true);
+                string backup = path + BackupSuffix;
+                if (FileKinds.Of(backup) is not (FileKind.Regular or FileKind.Missing))
+                {
+                    File.Delete(backup);
+                }
+
+                File.Copy(path, backup, overwrite: true);
             }
 
             File.Move(temp, path, overwrite: true);

@@ -1,12 +1,25 @@
+using System.Numerics;
+using Driftwood.Platform;
+
 /// <summary>
 /// Checks a decoded record against the running game before anything is torn down: addresses
-/// within the catalogue, slot numbers and counts, list lengths, finite numbers, known settings.
-/// A zero rotation is read as none and other rotations are made unit length, in place.
+/// within the catalogue, slot numbers and counts, list lengths, every number in its range
+/// (<see cref="SaveRanges"/>), known settings. A zero rotation is read as none and other
+/// rotations are made unit length, in place; a player too far from the raft for any game to
+/// have left them there stands on it again.
 /// </summary>
 internal static class SaveCheck
 {
     /// <summary>The most slots the inventory ever has: it refuses to grow once past its limit.</summary>
     public const int MaxSlots = GameWindowsManager.MaxSlotsBeforeRefusing + 1;
+
+    /// <summary>How far beyond the raft's pieces a player can be found: across, and up or down.</summary>
+    public const float PlayerReach = 500f;
+    public const float PlayerHeight = 50f;
+
+    /// <summary>How far from its middle a raft reaches, across and up or down: thousands of blocks in a line stay inside.</summary>
+    public const float RaftReach = 5000f;
+    public const float RaftHeight = 500f;
 
     public static void Save(SaveData d, ObjectsManager om)
     {
@@ -18,42 +31,37 @@ internal static class SaveCheck
 
         for (int c = 0; c < d._objectsManagerData.Count; c++)
         {
-            int length = d._objectsManagerData[c].NumberOfObject?.Count ?? 0;
+            List<int>? counts = d._objectsManagerData[c].NumberOfObject;
+            int length = counts?.Count ?? 0;
             int catalogue = om.CountOf(categories[c]);
             if (length > catalogue)
             {
                 Fail($"category {categories[c]} has {length} counts but the catalogue {catalogue} entries");
             }
+
+            for (int i = 0; i < length; i++)
+            {
+                if (counts![i] is < 0 or > StackCount.Max)
+                {
+                    Fail($"category {categories[c]} entry {i}: count {counts[i]} is outside 0…{StackCount.Max}");
+                }
+            }
         }
 
-        int window = d._inventoryWindowItemSlotsAmount;
-        if (window < 0 || window + GameWindowsManager.QuickSlots > MaxSlots)
-        {
-            Fail($"{window} inventory window slots");
-        }
-
+        SaveRanges.Game.Check(d);
         int slots = d._inventoryData.Count;
-        if (slots != 0 && slots != window + GameWindowsManager.QuickSlots)
+        if (slots != 0 && slots != d._inventoryWindowItemSlotsAmount + GameWindowsManager.QuickSlots)
         {
-            Fail($"{slots} inventory slots for {window} window slots");
-        }
-
-        if (d._activeItem < -1 || d._activeItem >= GameWindowsManager.QuickSlots)
-        {
-            Fail($"held slot {d._activeItem}");
+            Fail($"{slots} inventory slots for {d._inventoryWindowItemSlotsAmount} window slots");
         }
 
         for (int i = 0; i < slots; i++)
         {
             InventorySaveData e = d._inventoryData[i];
-            if (e.ItemSlotState is not ((int)ITEM_SLOT_STATE.EMPTY or (int)ITEM_SLOT_STATE.FULL))
+            SaveRanges.Slot.Check(e, $"slot {i}");
+            if (e.ItemSlotState == (int)ITEM_SLOT_STATE.FULL)
             {
-                Fail($"slot {i} in state {e.ItemSlotState}");
-            }
-
-            if (e.ItemSlotState == (int)ITEM_SLOT_STATE.FULL && !om.IsInventoryAddress(e.ObjectAdresses[0], e.ObjectAdresses[1]))
-            {
-                Fail($"slot {i} holds [{e.ObjectAdresses[0]}, {e.ObjectAdresses[1]}], not in the catalogue");
+                Slot(e, i, om);
             }
         }
 
@@ -64,6 +72,7 @@ internal static class SaveCheck
         for (int i = 0; i < d._buildingBlockSaveDatas.Count; i++)
         {
             BuildingBlockSaveData b = d._buildingBlockSaveDatas[i];
+            SaveRanges.Block.Check(b, $"raft piece {i}");
             int catalogue = b.InteriorObject == 1 ? om.interiorDataPoint.Count : om.buildingBlocksDataPoint.Count;
             if (b.ObjectAddress < 0 || b.ObjectAddress >= catalogue)
             {
@@ -76,36 +85,28 @@ internal static class SaveCheck
             }
 
             Finite(b.Position, $"raft piece {i}'s place");
+            if (!Within(b.Position, RaftReach, RaftHeight))
+            {
+                Fail($"raft piece {i} stands at ({b.Position[0]}, {b.Position[1]}, {b.Position[2]}), beyond any raft");
+            }
+
             Rotation(b.Rotation, $"raft piece {i}'s rotation");
-            Job(b.DeviceStatus, b.DeviceTimeLeft, $"raft piece {i}'s device");
         }
 
         HeldItems(d, om);
+        PlayerPlace(d);
     }
 
     /// <summary>The most a thing the hands put out (the rod's float, the hook) lies from the raft.</summary>
     public const float MaxReach = 100f;
 
+    public static void Settings(SettingsSaveData s) => SaveRanges.Settings.Check(s);
+
+    /// <summary>Where the rod's float and the hook lie, and what hangs on the hook; their states are in <see cref="SaveRanges"/>.</summary>
     private static void HeldItems(SaveData d, ObjectsManager om)
     {
-        if (!Enum.IsDefined((PLASTIC_CUP_STATUS)d._cupStatus))
-        {
-            Fail($"the cup holds {d._cupStatus}");
-        }
-
-        Job(d._fishingHookStatus, d._fishingHookTimeLeft, "the rod's hook");
         Near(d._fishingHookPosition, "the rod's float");
-        if (d._hookStatus is < 0 or > 2)
-        {
-            Fail($"the hook in state {d._hookStatus}");
-        }
-
         Near(d._hookPosition, "the hook");
-        if (d._fishOnLine is < 0 or > 1)
-        {
-            Fail($"{d._fishOnLine} fish on the rod's line");
-        }
-
         if (d._hookCatch.Length > SaveData.MaxHookCatch)
         {
             Fail($"{d._hookCatch.Length} objects on the hook");
@@ -117,20 +118,6 @@ internal static class SaveCheck
             {
                 Fail($"the hook holds ocean entry {entry} of {om.oceanObjectsDataPoint.Count}");
             }
-        }
-    }
-
-    /// <summary>A job's state, 0 to 2, and a time left that is a number; a time beyond the job's own length is cut to it on loading.</summary>
-    private static void Job(int status, float timeLeft, string what)
-    {
-        if (status is < 0 or > 2)
-        {
-            Fail($"{what} in state {status}");
-        }
-
-        if (!float.IsFinite(timeLeft) || timeLeft < 0f)
-        {
-            Fail($"{what} has {timeLeft} seconds left");
         }
     }
 
@@ -146,44 +133,52 @@ internal static class SaveCheck
         }
     }
 
-    public static void Settings(SettingsSaveData s)
+    /// <summary>A piece wears from full health to 1 (at 0 it is used up); a stack carries none.</summary>
+    private static void Slot(InventorySaveData e, int i, ObjectsManager om)
     {
-        if (!Enum.IsDefined((LANGUAGE)s._gameLanguage))
+        int category = e.ObjectAdresses[0];
+        if (!om.IsInventoryAddress(category, e.ObjectAdresses[1]))
         {
-            Fail($"language {s._gameLanguage}");
+            Fail($"slot {i} holds [{category}, {e.ObjectAdresses[1]}], not in the catalogue");
         }
 
-        Volume(s._musicVolume, "music volume");
-        Volume(s._soundVolume, "sound volume");
-        if (!float.IsFinite(s._touchScreenSensitivity) || s._touchScreenSensitivity < 0f)
+        (int min, int max) = GameWindowsManager.IsStack(category) ? (0, 0) : (1, GameWindowsManager.FullHealth);
+        if (e.Health < min || e.Health > max)
         {
-            Fail($"sensitivity {s._touchScreenSensitivity}");
-        }
-
-        if (s._gold < 0)
-        {
-            Fail($"{s._gold} coins");
-        }
-
-        Switch(s._gdprRefused, "the advert answer");
-        Switch(s._autosave, "the autosave switch");
-    }
-
-    private static void Switch(int v, string what)
-    {
-        if (v is not (0 or 1))
-        {
-            Fail($"{what} {v}");
+            Fail($"slot {i}: wear {e.Health} is outside {min}…{max}");
         }
     }
 
-    private static void Volume(float v, string what)
+    // Losing a swimmer's place in the sea loses nothing: standing on the raft, the game goes on.
+    private static void PlayerPlace(SaveData d)
     {
-        if (!(v is >= 0f and <= 1f))
+        // The raft's extent from its pieces; a raft without any is its middle.
+        Vector3 low = Vector3.Zero;
+        Vector3 high = Vector3.Zero;
+        foreach (BuildingBlockSaveData b in d._buildingBlockSaveDatas)
         {
-            Fail($"{what} {v}");
+            var p = new Vector3(b.Position[0], b.Position[1], b.Position[2]);
+            low = Vector3.Min(low, p);
+            high = Vector3.Max(high, p);
         }
+
+        var reach = new Vector3(PlayerReach, PlayerHeight, PlayerReach);
+        var at = new Vector3(d._position[0], d._position[1], d._position[2]);
+        if (Vector3.Clamp(at, low - reach, high + reach) == at)
+        {
+            return;
+        }
+
+        Log.Warning($"The saved player stood at {at}, too far from the raft; they stand on it again.");
+        Vector3 onRaft = GameManager.PlayerOnRaft;
+        d._position[0] = onRaft.X;
+        d._position[1] = onRaft.Y;
+        d._position[2] = onRaft.Z;
+        d._haveParent = 1;
     }
+
+    private static bool Within(float[] p, float across, float upDown) =>
+        MathF.Abs(p[0]) <= across && MathF.Abs(p[2]) <= across && MathF.Abs(p[1]) <= upDown;
 
     private static void Finite(float[] values, string what)
     {

@@ -21,8 +21,8 @@ internal sealed class SaveFile<T>(string path, Func<byte[], T> decode)
     public const string DamagedSuffix = ".damaged";
 
     private T? _record;
-    private (long Length, DateTime Written) _stamp;
-    private (long Length, DateTime Written)? _failedStamp;
+    private Stamp _stamp;
+    private Stamp? _failedStamp;
 
     public string Path { get; } = path;
 
@@ -48,14 +48,14 @@ internal sealed class SaveFile<T>(string path, Func<byte[], T> decode)
     {
         record = null;
         FreshDamage = false;
-        var info = new FileInfo(Path);
-        if (!info.Exists)
+        FileKind kind = FileKinds.Of(Path);
+        if (kind == FileKind.Missing)
         {
             _record = null;
             return SaveFileState.Absent;
         }
 
-        (long, DateTime) stamp = (info.Length, info.LastWriteTimeUtc);
+        Stamp stamp = StampOf(kind);
         if (_record != null && stamp == _stamp)
         {
             record = _record;
@@ -70,19 +70,14 @@ internal sealed class SaveFile<T>(string path, Func<byte[], T> decode)
         _record = null;
         try
         {
-            if (info.Length > SaveFileReader.MaxFileBytes)
-            {
-                throw new SaveFileException($"the file is {info.Length} bytes, more than a save can be");
-            }
-
-            record = decode(File.ReadAllBytes(Path));
+            record = decode(ReadCapped(kind));
         }
         catch (Exception e) when (e is SaveFileException or IOException or UnauthorizedAccessException)
         {
             Error = e.Message;
             FreshDamage = true;
             _failedStamp = stamp;
-            SetAside();
+            SetAside(kind);
             return SaveFileState.Damaged;
         }
 
@@ -98,7 +93,7 @@ internal sealed class SaveFile<T>(string path, Func<byte[], T> decode)
     {
         _record = null;
         DiskFull = false;
-        if (Blocked && File.Exists(Path))
+        if (Blocked && FileKinds.Of(Path) != FileKind.Missing)
         {
             Error = $"{System.IO.Path.GetFileName(Path)} could not be read or moved aside, so it is not written over";
             return false;
@@ -118,14 +113,94 @@ internal sealed class SaveFile<T>(string path, Func<byte[], T> decode)
         }
     }
 
+    /// <summary>
+    /// The file's contents, never more than a save can be: a device that never ends is refused
+    /// before it is opened, and a file that grows while it is read stops at the limit.
+    /// </summary>
+    private byte[] ReadCapped(FileKind kind)
+    {
+        if (kind != FileKind.Regular)
+        {
+            throw new SaveFileException(kind switch
+            {
+                FileKind.Directory => "it is a folder, not a file",
+                FileKind.Device => "it is a device, not a file",
+                FileKind.Pipe => "it is a pipe, not a file",
+                _ => "it cannot be looked at",
+            });
+        }
+
+        const int max = SaveFileReader.MaxFileBytes;
+        using var stream = new FileStream(Path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan);
+        long length = stream.Length;
+        if (length > max)
+        {
+            throw new SaveFileException($"the file is {length} bytes, more than a save can be");
+        }
+
+        byte[] buffer = new byte[length + 1];
+        int total = 0;
+        while (true)
+        {
+            if (total == buffer.Length)
+            {
+                if (total > max)
+                {
+                    throw new SaveFileException($"the file is more than {max} bytes, more than a save can be");
+                }
+
+                Array.Resize(ref buffer, Math.Min(buffer.Length * 2, max + 1));
+            }
+
+            int n = stream.Read(buffer, total, buffer.Length - total);
+            if (n == 0)
+            {
+                break;
+            }
+
+            total += n;
+        }
+
+        Array.Resize(ref buffer, total);
+        return buffer;
+    }
+
+    /// <summary>What the path names now: a change of kind, size or time means it was written anew.</summary>
+    private Stamp StampOf(FileKind kind)
+    {
+        FileSystemInfo info = kind == FileKind.Directory ? new DirectoryInfo(Path) : new FileInfo(Path);
+        try
+        {
+            // A link's own size and time say nothing of what it points at.
+            if (info.LinkTarget != null && info.ResolveLinkTarget(returnFinalTarget: true) is { Exists: true } target)
+            {
+                info = target;
+            }
+        }
+        catch (IOException)
+        {
+        }
+
+        return new Stamp(kind, info is FileInfo { Exists: true } f ? f.Length : 0, info.LastWriteTimeUtc);
+    }
+
     public void Delete()
     {
         _record = null;
         Application.DeleteFile(Path);
     }
 
-    private void SetAside()
+    private void SetAside(FileKind kind)
     {
+        if (kind == FileKind.Directory)
+        {
+            // A folder by that name is someone's own doing: it stays where it is.
+            KeptAs = null;
+            Blocked = true;
+            Log.Error($"{Path} could not be read ({Error}); it is left in place and not written over.");
+            return;
+        }
+
         string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss");
         string aside = $"{Path}{DamagedSuffix}-{stamp}";
         for (int n = 2; File.Exists(aside); n++)
@@ -147,4 +222,7 @@ internal sealed class SaveFile<T>(string path, Func<byte[], T> decode)
             Log.Error($"{Path} could not be read ({Error}) nor moved aside ({e.Message}); it is left in place and not written over.");
         }
     }
+
+    /// <summary>What a path named when it was last read.</summary>
+    private readonly record struct Stamp(FileKind Kind, long Length, DateTime Written);
 }

@@ -253,8 +253,7 @@ public partial class SaveManager : Component, ISaveManager
         if (file.FreshDamage)
         {
             Log.Error($"{file.Path} could not be read: {file.Error}");
-            string name = Path.GetFileName(file.KeptAs ?? file.Path);
-            Notice?.Show($"{eng}\nIT WAS KEPT ASIDE AS {name}.", $"{rus}\nФАЙЛ СОХРАНЁН ОТДЕЛЬНО: {name}.");
+            TellUnreadable(file, eng, rus, "IT");
             UpdateLoadButtonsStatus();
         }
 
@@ -268,13 +267,25 @@ public partial class SaveManager : Component, ISaveManager
         if (file.FreshDamage)
         {
             Log.Error($"The settings could not be read: {file.Error}");
-            string name = Path.GetFileName(file.KeptAs ?? file.Path);
-            Notice?.Show(
-                $"THE SETTINGS COULD NOT BE READ AND DEFAULTS ARE IN USE.\nTHE FILE WAS KEPT ASIDE AS {name}.",
-                $"НАСТРОЙКИ НЕ УДАЛОСЬ ПРОЧИТАТЬ, ДЕЙСТВУЮТ ЗНАЧЕНИЯ ПО УМОЛЧАНИЮ.\nФАЙЛ СОХРАНЁН ОТДЕЛЬНО: {name}.");
+            TellUnreadable(file, "THE SETTINGS COULD NOT BE READ AND DEFAULTS ARE IN USE.", "НАСТРОЙКИ НЕ УДАЛОСЬ ПРОЧИТАТЬ, ДЕЙСТВУЮТ ЗНАЧЕНИЯ ПО УМОЛЧАНИЮ.", "THE FILE");
         }
 
         return state;
+    }
+
+    /// <summary>Where the unreadable file went: aside under a new name, or nowhere, never to be written over.</summary>
+    private void TellUnreadable<T>(SaveFile<T> file, string eng, string rus, string it)
+        where T : class
+    {
+        if (file.KeptAs is { } aside)
+        {
+            string name = Path.GetFileName(aside);
+            Notice?.Show($"{eng}\n{it} WAS KEPT ASIDE AS {name}.", $"{rus}\nФАЙЛ СОХРАНЁН ОТДЕЛЬНО: {name}.");
+        }
+        else
+        {
+            Notice?.Show($"{eng}\n{it} IS LEFT AS IT WAS AND NOT WRITTEN OVER.", $"{rus}\nФАЙЛ ОСТАВЛЕН КАК БЫЛ И НЕ БУДЕТ ПЕРЕЗАПИСАН.");
+        }
     }
 
     /// <summary>Why a file was not written, in the player's words.</summary>

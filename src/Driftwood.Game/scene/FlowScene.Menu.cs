@@ -75,5 +75,10 @@ public static partial class FlowScene
         });
         Button exit = UiKit.Button("Exit", column.Transform, top, new Vector2(0f, -258f), size, "EXIT", "ВЫХОД", hud.Exit);
         UiKit.FitRow(newGame, cont, openSettings, exit);
+
+        Image font = UiKit.Panel("FontNotice", screen, Vector2.Zero, new Vector2(64f, 40f), new Vector2(880f, 44f), UiPalette.Panel.WithAlpha(230), 12f);
+        font.RaycastTarget = false;
+        FontNotice notice = font.GameObject.AddComponent<FontNotice>();
+        notice.Label = UiKit.Value("Text", font.Transform, "", 18f, UiPalette.Paper);
     }
 }

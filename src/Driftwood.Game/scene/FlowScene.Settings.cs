@@ -91,7 +91,7 @@ public static partial class FlowScene
         Choice(pc, layout.SubRow(devices, "TouchControls", "TOUCH CONTROLS", "СЕНСОРНОЕ УПРАВЛЕНИЕ").Transform, ("AUTO", "АВТО"), ("ON", "ВКЛ"),
             gm.SetTouchControls, s => s.TouchControls);
         Slider sens = UiKit.NumberedSlider("Sensitivity", layout.SubRow(devices, "Sensitivity", "TOUCH SENSITIVITY", "ЧУВСТВИТЕЛЬНОСТЬ КАСАНИЙ").Transform,
-            0.1f, 2f, SLIDER_VALUE_FORMAT.HUNDREDTHS);
+            GameManager.MinTouchSensitivity, GameManager.MaxTouchSensitivity, SLIDER_VALUE_FORMAT.HUNDREDTHS);
         sens.OnValueChanged.AddListener(v => gm.AdjustSensitivity(v));
         pc.PadLookSpeed = UiKit.NumberedSlider("PadLookSpeedValue", layout.SubRow(devices, "PadLookSpeed", "PAD LOOK SPEED", "СКОРОСТЬ ОБЗОРА ГЕЙМПАДА").Transform,
             PcSettings.MinPadLookSpeed, PcSettings.MaxPadLookSpeed, SLIDER_VALUE_FORMAT.DEGREES_PER_SECOND);

@@ -92,7 +92,8 @@ public static class PersistenceScene
     {
         RectTransform backdrop = UiKit.Backdrop("FileNotice", overlay);
 
-        // Its keys are its own while it shows, over the in-game menu a failed save comes back to.
+        // Its keys are its own while it shows, whatever window waits under it (the rating window,
+        // the in-game menu a failed save comes back to).
         backdrop.GameObject.AddComponent<ModalWindow>();
         Image panel = UiKit.Panel("Window", backdrop.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760f, 300f),
             UiPalette.Panel.WithAlpha(250));

@@ -22,6 +22,9 @@ public sealed class Mesh
     /// <summary>Process-unique id, so a backend can key its GPU copy and batch by it.</summary>
     public int Id { get; }
 
+    /// <summary>How many were made in this process so far: a count that keeps rising in steady play means GPU copies pile up.</summary>
+    internal static int Made => Volatile.Read(ref s_nextId);
+
     public string Name { get; }
 
     public Vector3[] Vertices { get; private set; }

@@ -21,6 +21,9 @@ public sealed class Texture
 
     public int Id { get; }
 
+    /// <summary>How many were made in this process so far: a count that keeps rising in steady play means GPU copies pile up.</summary>
+    internal static int Made => Volatile.Read(ref s_nextId);
+
     public string Name { get; }
 
     public int Width { get; }

@@ -47,6 +47,9 @@ public sealed class UiSystem
     /// <summary>How the UI measures text; the desktop backend sets one backed by its font.</summary>
     public static ITextMeasurer TextMeasurer { get; set; } = ApproximateTextMeasurer.Instance;
 
+    /// <summary>Why the backend's font cannot show every letter (none with Cyrillic, say), for the player; null when it can.</summary>
+    public static string? FontProblem { get; set; }
+
     /// <summary>Pixels a pressed pointer must travel before a drag begins.</summary>
     public float DragThreshold { get; set; } = 10f;
 
@@ -62,8 +65,11 @@ public sealed class UiSystem
     /// <summary>A modal window closed this frame, perhaps by the very key still down; others may still show.</summary>
     public bool ModalClosedThisFrame => _modalClosedFrame == Time.FrameCount;
 
-    /// <summary>The modal window shown last, which keys and shortcuts belong to; null when none shows.</summary>
-    public GameObject? TopModal => _modals.Count > 0 ? _modals[^1].GameObject : null;
+    /// <summary>
+    /// The modal window drawn over the others, which keys and shortcuts belong to; null when none
+    /// shows. A window shown later but drawn beneath one already up (a layer below it) is not it.
+    /// </summary>
+    public GameObject? TopModal => TopModalWindow()?.GameObject;
 
     /// <summary>
     /// The button or slider a controller steers (see <see cref="UiFocus"/>); null while playing
@@ -255,7 +261,7 @@ public sealed class UiSystem
         // Press after collecting: a press may show another button on the same key, which waits for the next press.
         int n = 0;
         bool locked = Input.CursorLocked;
-        Transform? modal = _modals.Count > 0 ? _modals[^1].Transform : null;
+        Transform? modal = TopModalWindow()?.Transform;
         for (int i = 0; i < _buttons.Count; i++)
         {
             Button b = _buttons[i];
@@ -294,6 +300,74 @@ public sealed class UiSystem
     }
 
     /// <summary>Live canvases in draw order: sort order, then the order they were switched on.</summary>
+    private ModalWindow? TopModalWindow()
+    {
+        ModalWindow? top = null;
+        for (int i = 0; i < _modals.Count; i++)
+        {
+            // Among equals the one shown last.
+            if (top == null || !DrawsAbove(top.Transform, _modals[i].Transform))
+            {
+                top = _modals[i];
+            }
+        }
+
+        return top;
+    }
+
+    /// <summary>Whether <paramref name="a"/> is drawn over <paramref name="b"/>: canvases by their order, then later siblings and children over the rest.</summary>
+    private bool DrawsAbove(Transform a, Transform b)
+    {
+        Canvas? ca = a.GameObject.GetComponentInParent<Canvas>();
+        Canvas? cb = b.GameObject.GetComponentInParent<Canvas>();
+        if (ca != cb)
+        {
+            ReadOnlySpan<Canvas> ordered = OrderedCanvases();
+            return ordered.IndexOf(ca!) > ordered.IndexOf(cb!);
+        }
+
+        int da = Depth(a);
+        int db = Depth(b);
+        for (; da > db; da--)
+        {
+            if (a.Parent == b)
+            {
+                return true;
+            }
+
+            a = a.Parent!;
+        }
+
+        for (; db > da; db--)
+        {
+            if (b.Parent == a)
+            {
+                return false;
+            }
+
+            b = b.Parent!;
+        }
+
+        while (a.Parent != b.Parent)
+        {
+            a = a.Parent!;
+            b = b.Parent!;
+        }
+
+        return a.GetSiblingIndex() > b.GetSiblingIndex();
+    }
+
+    private static int Depth(Transform t)
+    {
+        int depth = 0;
+        for (Transform? p = t.Parent; p != null; p = p.Parent)
+        {
+            depth++;
+        }
+
+        return depth;
+    }
+
     private ReadOnlySpan<Canvas> OrderedCanvases()
     {
         int n = _canvases.Count;

@@ -9,17 +9,25 @@ namespace Driftwood.Tests.Desktop;
 /// </summary>
 internal sealed class GameProcess : IDisposable
 {
-    private readonly VirtualDisplay _display;
+    private readonly VirtualDisplay? _display;
     private readonly Process _game;
     private readonly StringBuilder _output = new();
 
     /// <param name="environment">Developer variables for this run (a screenshot, a frame count, a scene).</param>
     /// <param name="executable">A built game to start instead of the test's own copy run through dotnet.</param>
     public GameProcess(IReadOnlyDictionary<string, string>? environment = null, string? executable = null)
+        : this(environment, VirtualDisplay.Open(), null, executable)
+    {
+    }
+
+    /// <param name="display">The display the game gets; null starts it with none at all.</param>
+    /// <param name="prepareData">Runs on the data folder (created, empty) before the game starts.</param>
+    private GameProcess(IReadOnlyDictionary<string, string>? environment, VirtualDisplay? display, Action<string>? prepareData, string? executable)
     {
         Folder = Path.Combine(Path.GetTempPath(), "driftwood-window-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Folder);
-        _display = VirtualDisplay.Open();
+        Directory.CreateDirectory(DataFolder);
+        prepareData?.Invoke(DataFolder);
+        _display = display;
         var info = new ProcessStartInfo(executable ?? "dotnet")
         {
             UseShellExecute = false,
@@ -32,8 +40,17 @@ internal sealed class GameProcess : IDisposable
             info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Driftwood.dll"));
         }
 
-        info.Environment["DISPLAY"] = _display.Name;
-        info.Environment["XDG_DATA_HOME"] = Path.Combine(Folder, "data");
+        if (display != null)
+        {
+            info.Environment["DISPLAY"] = display.Name;
+        }
+        else
+        {
+            info.Environment.Remove("DISPLAY");
+            info.Environment.Remove("WAYLAND_DISPLAY");
+        }
+
+        info.Environment["XDG_DATA_HOME"] = Path.GetDirectoryName(DataFolder);
         info.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
         foreach ((string name, string value) in environment ?? new Dictionary<string, string>())
         {
@@ -47,12 +64,19 @@ internal sealed class GameProcess : IDisposable
         _game.BeginErrorReadLine();
     }
 
+    /// <summary>A run on a display of the test's choosing (null: none), over a data folder it prepared.</summary>
+    public static GameProcess Start(IReadOnlyDictionary<string, string>? environment, VirtualDisplay? display, Action<string>? prepareData = null) =>
+        new(environment, display, prepareData, null);
+
     /// <summary>The game's working folder; its data folder is "data" inside.</summary>
     public string Folder { get; }
 
-    public string DisplayName => _display.Name;
+    /// <summary>Where the game keeps its files: its log, save and settings.</summary>
+    public string DataFolder => Path.Combine(Folder, "data", "driftwood");
 
-    public string LogPath => Path.Combine(Folder, "data", "driftwood", "driftwood.log");
+    public string DisplayName => _display?.Name ?? "";
+
+    public string LogPath => Path.Combine(DataFolder, "driftwood.log");
 
     public int ExitCode => _game.ExitCode;
 
@@ -122,7 +146,7 @@ internal sealed class GameProcess : IDisposable
 
         _game.WaitForExit();
         _game.Dispose();
-        _display.Dispose();
+        _display?.Dispose();
         Directory.Delete(Folder, recursive: true);
     }
 

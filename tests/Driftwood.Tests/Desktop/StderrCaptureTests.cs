@@ -24,6 +24,37 @@ public class StderrCaptureTests
         Assert.Equal("again\n", again);
     }
 
+    [Fact]
+    public void The_capture_writes_through_nothing_planted_for_it_and_leaves_nothing_behind()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        string temp = Path.Combine(Path.GetTempPath(), "driftwood-capture-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(temp);
+        string victim = Path.Combine(temp, "victim.txt");
+        File.WriteAllText(victim, "someone's own");
+        File.CreateSymbolicLink(Path.Combine(temp, $"driftwood-stderr-{Environment.ProcessId}.txt"), victim);
+        string? oldTemp = Environment.GetEnvironmentVariable("TMPDIR");
+        Environment.SetEnvironmentVariable("TMPDIR", temp);
+        string caught;
+        try
+        {
+            caught = StderrCapture.Run(() => Print("ALSA lib confmisc.c: cannot find card '0'\n"));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("TMPDIR", oldTemp);
+        }
+
+        Assert.Equal("ALSA lib confmisc.c: cannot find card '0'\n", caught);
+        Assert.Equal("someone's own", File.ReadAllText(victim));
+        Assert.Equal(["driftwood-stderr-" + Environment.ProcessId + ".txt", "victim.txt"], Directory.GetFileSystemEntries(temp).Select(Path.GetFileName).Order());
+        Directory.Delete(temp, recursive: true);
+    }
+
     // As a native library prints: straight to descriptor 2, past .NET's console.
     private static void Print(string text)
     {

@@ -21,11 +21,12 @@ internal sealed class VirtualDisplay : IDisposable
     public static VirtualDisplay Open()
     {
         string? existing = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(existing))
-        {
-            return new VirtualDisplay(existing, null);
-        }
+        return !string.IsNullOrEmpty(existing) ? new VirtualDisplay(existing, null) : Start();
+    }
 
+    /// <summary>An Xvfb server of the test's own, whatever display the session has; <paramref name="options"/> go to the server.</summary>
+    public static VirtualDisplay Start(params string[] options)
+    {
         // The server picks a free number itself and writes it to standard output once it listens:
         // scanning lock files for a free one raced with other servers starting on a shared machine.
         var info = new ProcessStartInfo("Xvfb")
@@ -34,7 +35,7 @@ internal sealed class VirtualDisplay : IDisposable
             RedirectStandardError = true,
             RedirectStandardOutput = true,
         };
-        foreach (string arg in (string[])["-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp"])
+        foreach (string arg in (string[])["-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp", .. options])
         {
             info.ArgumentList.Add(arg);
         }

@@ -63,6 +63,24 @@ public sealed class WindowTests
         Assert.True(ink > 0.03, $"the label left no ink: {ink:P1}");
     }
 
+    [Fact]
+    public void Drawing_a_frame_of_play_allocates_nothing()
+    {
+        var environment = new Dictionary<string, string>
+        {
+            ["DRIFTWOOD_START"] = "new",
+            ["DRIFTWOOD_PROFILE"] = "fps",
+            ["DRIFTWOOD_EXIT_AFTER_FRAMES"] = "240",
+        };
+        using var game = new GameProcess(environment);
+        Assert.True(game.WaitForExit(180_000), "The game did not finish its frames:\n" + game.Output);
+
+        // The first seconds upload what comes into view; after that, a frame drawn is a frame drawn.
+        string[] lines = [.. game.Log.Split('\n').Where(l => l.Contains("drawing allocated", StringComparison.Ordinal))];
+        Assert.True(lines.Length >= 3, "too few profile lines:\n" + game.Log);
+        Assert.All(lines[1..], l => Assert.Contains("drawing allocated 0 bytes/frame", l, StringComparison.Ordinal));
+    }
+
     private static double Share(PngImage png, int x0, int y0, int w, int h, Func<(byte R, byte G, byte B), bool> match)
     {
         int n = 0;

@@ -7,6 +7,37 @@ public class DialogKeysTests
 {
     private static string Chip(Button button) => button.Transform.Find("KeyCaption")!.GameObject.GetComponent<KeyCaption>()!.Label!.Value;
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_notice_over_the_rating_window_takes_its_keys_whichever_opened_first(bool noticeFirst)
+    {
+        var f = new FlowHost();
+        SaveNotice notice = f.Ctx.SaveManager.Notice!;
+        void Tell() => notice.Show("THE GAME COULD NOT BE SAVED.", "ИГРУ НЕ УДАЛОСЬ СОХРАНИТЬ.");
+        if (noticeFirst)
+        {
+            Tell();
+        }
+
+        f.Hud.RateUSWindow!.SetActive(true);
+        f.Frames(1);
+        if (!noticeFirst)
+        {
+            Tell();
+        }
+
+        f.Host.Press(Key.Enter);
+        Assert.Null(notice.Showing);
+        Assert.True(f.Hud.RateUSWindow.ActiveSelf);
+        Assert.Equal(0, f.Gm.RateUSStatus);
+        Assert.Empty(f.Host.OpenedUrls);
+
+        // The rating window has its keys again.
+        f.Host.Press(Key.Enter);
+        Assert.Equal(1, f.Gm.RateUSStatus);
+    }
+
     [Fact]
     public void In_the_new_game_question_enter_starts_anew_and_esc_says_no()
     {

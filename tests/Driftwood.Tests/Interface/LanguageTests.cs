@@ -30,6 +30,32 @@ public class LanguageTests
         Assert.Equal("CONTINUE", Caption(f, menu, "Buttons/Continue").Value);
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("No TrueType font with Cyrillic found: Russian text shows as '?'. Install fonts-dejavu-core.")]
+    public void Without_a_font_for_Russian_the_menu_says_what_to_install_in_either_language(string? problem)
+    {
+        UiSystem.FontProblem = problem;
+        try
+        {
+            var f = new FlowHost();
+            GameObject notice = f.Ctx.MenuScreen.Transform.Find("FontNotice")!.GameObject;
+            Assert.Equal(problem != null, notice.ActiveInHierarchy);
+
+            f.Gm.SetGameLanguage((int)LANGUAGE.RUS);
+            f.Frames(1);
+            Assert.Equal(problem != null, notice.ActiveInHierarchy);
+            if (problem != null)
+            {
+                Assert.Equal(problem, f.Label(f.Ctx.MenuScreen.GameObject, "FontNotice/Text").Value);
+            }
+        }
+        finally
+        {
+            UiSystem.FontProblem = null;
+        }
+    }
+
     [Fact]
     public void The_language_buttons_of_the_settings_switch_it()
     {
