@@ -56,36 +56,41 @@ internal static class FrameBench
     }
 
     /// <summary>
-    /// Time to place a raft's blocks at once and run its first frame, for each size: first the
-    /// biggest raft in a process that has only shown the menu (code not yet compiled for speed, as
-    /// when a player loads a big save), then each size with the code warm, the median of three.
+    /// Time to place a raft's blocks at once and run its first frame and the frames after it (its
+    /// colliders go into the raft's tree a batch per step), for each size: first the biggest raft
+    /// in a process that has only shown the menu (code not yet compiled for speed, as when a player
+    /// loads a big save), then each size with the code warm, the median of three.
     /// </summary>
     public static int RunBuild()
     {
-        Console.WriteLine($"{Environment.ProcessorCount} cores; a new game's raft grown to each size at once (the developer switch, a loaded save)");
+        Console.WriteLine($"{Environment.ProcessorCount} cores; a new game's raft grown to each size at once (the developer switch, a loaded save); load average {Load()}");
         int biggest = s_sizes[^1];
-        Build(biggest, out double coldPlace, out double coldFirst, out int coldColliders);
-        Console.WriteLine($"cold, first in the process: {biggest} blocks placed {coldPlace:0.0} ms + first frame {coldFirst:0.0} ms = {coldPlace + coldFirst:0.0} ms ({coldColliders} colliders)");
+        Built cold = Build(biggest);
+        Console.WriteLine($"cold, first in the process: {biggest} blocks placed {cold.Place:0.0} ms + first frame {cold.First:0.0} ms = {cold.Place + cold.First:0.0} ms, " +
+                          $"slowest of the {SettleFrames} frames after {cold.After:0.0} ms ({cold.Colliders} colliders)");
         Console.WriteLine("warm, median of 3:");
-        Console.WriteLine("blocks | place ms | first frame ms | total ms | colliders");
+        Console.WriteLine($"blocks | place ms | first frame ms | total ms | slowest of the {SettleFrames} after, ms | colliders");
         foreach (int blocks in s_sizes)
         {
-            var rounds = new (double Place, double First)[3];
-            int colliders = 0;
+            var rounds = new Built[3];
             for (int i = 0; i < rounds.Length; i++)
             {
-                Build(blocks, out rounds[i].Place, out rounds[i].First, out colliders);
+                rounds[i] = Build(blocks);
             }
 
             Array.Sort(rounds, static (a, b) => (a.Place + a.First).CompareTo(b.Place + b.First));
-            (double place, double first) = rounds[1];
-            Console.WriteLine($"{blocks,6} | {place,8:0.0} | {first,14:0.0} | {place + first,8:0.0} | {colliders,9}");
+            Built m = rounds[1];
+            double after = rounds.Select(r => r.After).Order().ElementAt(1);
+            Console.WriteLine($"{blocks,6} | {m.Place,8:0.0} | {m.First,14:0.0} | {m.Place + m.First,8:0.0} | {after,25:0.0} | {m.Colliders,9}");
         }
 
         return 0;
     }
 
-    private static void Build(int blocks, out double placeMs, out double firstFrameMs, out int colliders)
+    // Enough frames for the biggest raft's colliders to have settled into the raft's tree.
+    private const int SettleFrames = 30;
+
+    private static Built Build(int blocks)
     {
         (HeadlessHost host, SceneContext ctx) = NewGame();
 
@@ -97,11 +102,35 @@ internal static class FrameBench
         long placed = Stopwatch.GetTimestamp();
         host.Frame();
         long end = Stopwatch.GetTimestamp();
-        placeMs = (placed - start) * 1000.0 / Stopwatch.Frequency;
-        firstFrameMs = (end - placed) * 1000.0 / Stopwatch.Frequency;
-        colliders = host.Scene.Physics.ColliderCount;
+        double after = 0;
+        for (int i = 0; i < SettleFrames; i++)
+        {
+            long a = Stopwatch.GetTimestamp();
+            host.Frame();
+            after = Math.Max(after, Ms(Stopwatch.GetTimestamp() - a));
+        }
+
+        var built = new Built(Ms(placed - start), Ms(end - placed), after, host.Scene.Physics.ColliderCount);
         host.Scene.Unload();
+        return built;
     }
+
+    private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+
+    /// <summary>The machine's load average over the last minute, for the figures' context.</summary>
+    internal static string Load()
+    {
+        try
+        {
+            return File.ReadAllText("/proc/loadavg").Split(' ')[0];
+        }
+        catch (IOException)
+        {
+            return "unknown";
+        }
+    }
+
+    private readonly record struct Built(double Place, double First, double After, int Colliders);
 
     private static (HeadlessHost Host, SceneContext Ctx) NewGame()
     {

@@ -7,6 +7,7 @@ var scenarios = new Dictionary<string, Func<int>>
     ["autosave"] = AutosaveBench.Run,
     ["build"] = FrameBench.RunBuild,
     ["draw"] = DrawBench.Run,
+    ["chunks"] = ChunkBench.Run,
     ["startup"] = StartupBench.Run,
     ["soak"] = SoakBench.Run,
 };

@@ -69,10 +69,60 @@ internal static class SaveBench
         Console.WriteLine($"  each load allocates {allocated / Rounds / 1024} KiB and waits {pauses / Rounds:0.00} ms for the collector on average; " +
                           $"the frame after it (the old raft taken down, the new colliders placed and their overlaps told) median {Median(first):0.00} ms (max {first.Max():0.00})");
 
+        InTheGamesOrder(host, ctx);
+
         byte[] valid = File.ReadAllBytes(ctx.SaveManager.FilePath);
         ObjectsManager catalogue = ctx.ObjectsManager;
         Fuzz(valid, catalogue);
         return 0;
+    }
+
+    /// <summary>
+    /// Loads as the game makes them: inside a frame (at the fade's black point), the old raft taken
+    /// down at that frame's end, its successor's colliders placed in the frames after. Every frame
+    /// from the load's on is timed (goal: none after the load over 16 ms).
+    /// </summary>
+    private static void InTheGamesOrder(HeadlessHost host, SceneContext ctx)
+    {
+        LoadInFrame loader = new GameObject("BenchLoader").AddComponent<LoadInFrame>();
+        var loadFrame = new double[Rounds];
+        var worstAfter = new double[Rounds];
+        for (int r = 0; r < Rounds; r++)
+        {
+            ctx.SaveManager.SaveGame();
+            loader.Armed = true;
+            long a = Stopwatch.GetTimestamp();
+            host.Frame();
+            loadFrame[r] = Ms(Stopwatch.GetTimestamp() - a);
+            for (int i = 0; i < SettleFrames; i++)
+            {
+                long b = Stopwatch.GetTimestamp();
+                host.Frame();
+                worstAfter[r] = Math.Max(worstAfter[r], Ms(Stopwatch.GetTimestamp() - b));
+            }
+        }
+
+        Console.WriteLine($"  in the game's order (the load inside a frame, the old raft gone at its end): the load's frame median {Median(loadFrame):0.00} ms (max {loadFrame.Max():0.00}), " +
+                          $"the slowest of the {SettleFrames} frames after it median {Median(worstAfter):0.00} ms (max {worstAfter.Max():0.00}); load average {FrameBench.Load()}");
+        GameObject.Destroy(loader.GameObject);
+        host.Frame();
+    }
+
+    private const int SettleFrames = 30;
+
+    /// <summary>Loads the save in its next Update, as the fade's black point does.</summary>
+    private sealed class LoadInFrame : Component
+    {
+        public bool Armed { get; set; }
+
+        protected internal override void Update()
+        {
+            if (Armed)
+            {
+                Armed = false;
+                SaveManager.Instance?.LoadGame();
+            }
+        }
     }
 
     /// <summary>The file format's share: filling and encoding, the atomic write, reading back with the checks.</summary>

@@ -15,7 +15,7 @@ public static class Models
     private static readonly HashSet<string> s_thatched = ["roof", "corner_roof", "inner_roof"];
 
     // Closed solids (boxes and capped floats): only their outsides are drawn.
-    private static readonly HashSet<string> s_solid = ["foundation", "foundation_far", "floor"];
+    private static readonly HashSet<string> s_solid = ["foundation", "foundation_far", "foundation_close", "foundation_close_floats", "floor"];
     private static readonly HashSet<string> s_metal = ["hinge", "metal_ingot", "nail", "scrap"];
     private static readonly Dictionary<string, Material> s_materials = [];
 

@@ -119,6 +119,9 @@ public static class BlockTemplates
         look.FarMesh = Models.Get("foundation_far");
         look.FarDistance = FoundationDetailDistance;
 
+        // On a raft its deck is drawn merged with its neighbours'.
+        root.AddComponent<DeckTile>();
+
         // Planks on top, floats below. The slab reaches past the floats' bottom, deeper than a
         // diver's head ever goes, so whatever the raft meets in the water it meets side-on:
         // a swimmer stops at the edge and a diver is pushed ahead, never passed over.

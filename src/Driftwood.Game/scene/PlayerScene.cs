@@ -25,6 +25,12 @@ public static class PlayerScene
         raftRoot.AddComponent<DrawOffset>();
         raftRoot.AddComponent<RaftSway>();
 
+        // Its foundations are drawn merged, chunk by chunk, with only the faces someone can see.
+        RaftChunks chunks = raftRoot.AddComponent<RaftChunks>();
+        chunks.Material = Models.MaterialFor("foundation");
+        chunks.CloseLook = Models.Get("foundation_close");
+        chunks.CloseLookWithFloats = Models.Get("foundation_close_floats");
+
         CreateSea(ctx, raftRoot.Transform);
         CreatePlayer(ctx, raftRoot.Transform);
         CreateTouchControls(ctx);

@@ -40,6 +40,18 @@ internal sealed class ColliderProxy : IDynamicTreeProxy, IUpdatableBoundingBox, 
     /// <summary>Registered, waiting to join its tree at the next sync.</summary>
     public bool Pending;
 
+    /// <summary>Joined its group in bulk and waits there to go into the group's tree; null once in it.</summary>
+    public GroupArrivals? Arrivals;
+
+    /// <summary>Joined in bulk and not yet through a trigger pass: it has no partners to keep.</summary>
+    public bool Fresh;
+
+    /// <summary>A waiting arrival that moved since it was filed: the arrivals keep it on a list of their own.</summary>
+    public bool ArrivalMoved;
+
+    /// <summary>Scratch of the arrivals' box queries: each member is handed back once.</summary>
+    public int ArrivalStamp;
+
     /// <summary>Listed among the colliders to retest at the next trigger pass.</summary>
     public bool Moving;
 

@@ -28,6 +28,20 @@ internal sealed class GroupFrame : IDynamicTreeProxy, IRayCastable, ISweepTestab
 
     public List<ColliderProxy> Members { get; } = new(64);
 
+    /// <summary>Members that joined in bulk and are not in <see cref="Tree"/> yet.</summary>
+    public GroupArrivals Arrivals { get; } = new();
+
+    /// <summary>Scratch of a sync: how many colliders join this group in it, and those taken in bulk.</summary>
+    public int Joining;
+
+    public List<Arrival> Bulk { get; } = [];
+
+    /// <summary>Bulk arrivals not yet through a trigger pass.</summary>
+    public List<ColliderProxy> Fresh { get; } = [];
+
+    /// <summary>The frame the latest bulk arrived in.</summary>
+    public int ArrivedFrame = -1;
+
     public int Id;
 
     /// <summary>Slot in the world's group list while enabled.</summary>
@@ -78,14 +92,28 @@ internal sealed class GroupFrame : IDynamicTreeProxy, IRayCastable, ISweepTestab
     /// <summary>The members' bounds in the frame; empty groups have none.</summary>
     public bool LocalBounds(out JBoundingBox box)
     {
+        bool waiting = Arrivals.Bounds(out JBoundingBox arriving);
         if (Tree.Root == DynamicTree.NullNode)
         {
-            box = default;
-            return false;
+            box = arriving;
+            return waiting;
         }
 
         box = Tree.Nodes[Tree.Root].ExpandedBox.AsJBoundingBox();
+        if (waiting)
+        {
+            JBoundingBox.CreateMerged(in box, in arriving, out box);
+        }
+
         return true;
+    }
+
+    /// <summary>Members whose boxes meet a box of the frame, in the tree and among the arrivals.</summary>
+    public void Query(in JBoundingBox box, List<IDynamicTreeProxy> found)
+    {
+        var sink = new Sink(found);
+        Tree.Query(ref sink, in box);
+        Arrivals.Query(in box, found);
     }
 
     public JVector ToLocalPoint(in JVector world) => JVector.ConjugatedTransform(world - Position, Orientation);
@@ -134,5 +162,10 @@ internal sealed class GroupFrame : IDynamicTreeProxy, IRayCastable, ISweepTestab
         JVector extent = JVector.Abs(x) + JVector.Abs(y) + JVector.Abs(z);
         JVector c = JVector.Transform(center, rotation) + offset;
         return new JBoundingBox(c - extent, c + extent);
+    }
+
+    private readonly struct Sink(List<IDynamicTreeProxy> list) : Jitter2.DataStructures.ISink<IDynamicTreeProxy>
+    {
+        public void Add(in IDynamicTreeProxy item) => list.Add(item);
     }
 }

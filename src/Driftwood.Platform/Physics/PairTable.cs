@@ -30,6 +30,15 @@ internal sealed class PairTable
         return l.A == p ? l.B! : l.A!;
     }
 
+    /// <summary>Room for <paramref name="count"/> pairs in all, grown once for a batch rather than doubling on the way.</summary>
+    public void EnsureCapacity(int count)
+    {
+        if (count > _links.Length)
+        {
+            Array.Resize(ref _links, Math.Max(count, _links.Length * 2));
+        }
+    }
+
     public void Add(ColliderProxy a, ColliderProxy b)
     {
         int index = Allocate();

@@ -132,8 +132,7 @@ public sealed partial class PhysicsWorld
         }
 
         _reaching.Clear();
-        var sink = new ListSink(_reaching);
-        big.Tree.Query(ref sink, in region);
+        big.Query(in region, _reaching);
         for (int i = 0; i < _reaching.Count; i++)
         {
             var m = (ColliderProxy)_reaching[i];

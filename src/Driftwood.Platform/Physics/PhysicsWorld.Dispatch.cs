@@ -67,13 +67,13 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
-            Notify(c.A.Collider, c.B.Collider, c.Enter);
+            Notify(c.A, c.B.Collider, c.Enter);
             if (!IsCurrent(c))
             {
                 continue;
             }
 
-            Notify(c.B.Collider, c.A.Collider, c.Enter);
+            Notify(c.B, c.A.Collider, c.Enter);
         }
 
         _changes.Clear();
@@ -81,12 +81,15 @@ public sealed partial class PhysicsWorld
 
     private static bool IsCurrent(in TriggerChange c) => c.A.Id == c.IdA && c.B.Id == c.IdB;
 
-    /// <summary>Tells the components of <paramref name="self"/>'s object, and of its body's object, about <paramref name="other"/>.</summary>
-    private void Notify(Collider self, Collider other, bool enter)
+    /// <summary>Tells the components of <paramref name="proxy"/>'s object, and of its body's object, about <paramref name="other"/>.</summary>
+    private void Notify(ColliderProxy proxy, Collider other, bool enter)
     {
+        Collider self = proxy.Collider;
         GameObject obj = self.GameObject;
         NotifyObject(obj, other, enter);
-        Rigidbody? body = self is CharacterCapsule ? null : obj.GetComponentInParent<Rigidbody>();
+
+        // A group's members ride no body: a raft's thousands of cells need not look for one.
+        Rigidbody? body = self is CharacterCapsule || proxy.Group != null ? null : obj.GetComponentInParent<Rigidbody>();
         if (body != null && body.GameObject != obj && !body.IsDestroyed)
         {
             NotifyObject(body.GameObject, other, enter);
@@ -96,10 +99,15 @@ public sealed partial class PhysicsWorld
     private void NotifyObject(GameObject obj, Collider other, bool enter)
     {
         IReadOnlyList<Component> components = obj.Components;
+        if (!AnyHears(obj))
+        {
+            return;
+        }
+
         for (int i = 0; i < components.Count; i++)
         {
             Component c = components[i];
-            if (!c.IsLive || c.IsDestroyed)
+            if (!c.IsLive || c.IsDestroyed || !Lifecycle.HearsTriggers(c))
             {
                 continue;
             }
@@ -119,6 +127,24 @@ public sealed partial class PhysicsWorld
                 _scene.ReportError(c, e);
             }
         }
+    }
+
+    // A raft block's root answers no trigger: the other side of its cells' thousands of overlaps is told nothing.
+    private static bool AnyHears(GameObject obj)
+    {
+        if (obj.HearsTriggers == 0)
+        {
+            bool any = false;
+            IReadOnlyList<Component> components = obj.Components;
+            for (int i = 0; i < components.Count && !any; i++)
+            {
+                any = Lifecycle.HearsTriggers(components[i]);
+            }
+
+            obj.HearsTriggers = any ? (sbyte)1 : (sbyte)-1;
+        }
+
+        return obj.HearsTriggers > 0;
     }
 
     private static void Call(Component c, Collider other, bool enter)

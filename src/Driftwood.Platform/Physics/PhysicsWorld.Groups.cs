@@ -82,19 +82,28 @@ public sealed partial class PhysicsWorld
     /// The group a collider rides: the nearest enabled group above it, unless it is a character
     /// capsule or anything above it carries a body (bodies move their colliders in the world).
     /// </summary>
-    private static GroupFrame? FindGroup(Collider c)
+    private static GroupFrame? FindGroup(Collider c) => FindGroup(c, Above(c.Transform.Parent));
+
+    /// <summary>The group of <paramref name="c"/>, given what lies above its object: a body anywhere, and the nearest group.</summary>
+    private static GroupFrame? FindGroup(Collider c, (bool Body, GroupFrame? Frame) above)
     {
-        if (c is CharacterCapsule)
+        if (c is CharacterCapsule || above.Body || c.GameObject.GetComponent<Rigidbody>() != null)
         {
             return null;
         }
 
+        return c.Transform.ColliderFrame is { Frame: { ListIndex: >= 0 } own } ? own : above.Frame;
+    }
+
+    /// <summary>Whether <paramref name="t"/> or anything above it carries a body, and the nearest enabled group there.</summary>
+    private static (bool Body, GroupFrame? Frame) Above(Transform? t)
+    {
         GroupFrame? found = null;
-        for (Transform? t = c.Transform; t != null; t = t.Parent)
+        for (; t != null; t = t.Parent)
         {
             if (t.GameObject.GetComponent<Rigidbody>() != null)
             {
-                return null;
+                return (true, null);
             }
 
             if (found == null && t.ColliderFrame is { Frame: { ListIndex: >= 0 } frame })
@@ -103,7 +112,7 @@ public sealed partial class PhysicsWorld
             }
         }
 
-        return found;
+        return (false, found);
     }
 
     /// <summary>The colliders at and under <paramref name="t"/> may ride another group now: each moves to the tree it belongs in.</summary>
@@ -233,6 +242,10 @@ public sealed partial class PhysicsWorld
 
         // After the moves: colliders waiting to join are placed where they stand now.
         InsertPending();
+        if (stepStart)
+        {
+            SettleArrivals();
+        }
 
         for (int i = 0; i < _groups.Count; i++)
         {
@@ -249,7 +262,15 @@ public sealed partial class PhysicsWorld
             }
 
             Place(p, false);
-            group.Tree.Update(p);
+            if (p.Arrivals != null)
+            {
+                p.Arrivals.Update(p);
+            }
+            else
+            {
+                group.Tree.Update(p);
+            }
+
             group.BoundsDirty = true;
             MarkMover(p);
         }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Jitter2.Collision;
-using Jitter2.DataStructures;
 using Jitter2.LinearMath;
 
 namespace Driftwood.Platform;
@@ -142,7 +141,14 @@ public sealed partial class PhysicsWorld
         g.LastHit = null;
         JVector o = g.ToLocalPoint(in origin);
         JVector d = g.ToLocalDirection(in direction);
-        if (!g.Tree.RayCast(o, d, _qMaxLambda, _rayPre, _rayPost, out IDynamicTreeProxy? proxy, out JVector n, out lambda) || proxy is not ColliderProxy p)
+        bool inTree = g.Tree.RayCast(o, d, _qMaxLambda, _rayPre, _rayPost, out IDynamicTreeProxy? proxy, out JVector n, out lambda) && proxy is ColliderProxy;
+        ColliderProxy? p = inTree ? (ColliderProxy)proxy! : null;
+        if (g.Arrivals.Count > 0 && g.Arrivals.RayCast(in o, in d, inTree ? lambda : _qMaxLambda, _rayPre, _rayPost, out ColliderProxy? arrived, out JVector an, out float al))
+        {
+            (p, n, lambda) = (arrived, an, al);
+        }
+
+        if (p == null)
         {
             normal = default;
             return false;
@@ -164,8 +170,15 @@ public sealed partial class PhysicsWorld
         JVector sweep = _qSweep;
         _qShape = g.ToLocal(in shape);
         _qSweep = g.ToLocalDirection(in sweep);
-        bool hit = ShapeTests.TreeSweep(g.Tree, in _qShape, in _qSweep, _qMaxLambda, _sweepPre, _qPost ?? _queryPost, out IDynamicTreeProxy? proxy, out pointA, out pointB,
+        DynamicTree.SweepCastFilterPost post = _qPost ?? _queryPost;
+        bool hit = ShapeTests.TreeSweep(g.Tree, in _qShape, in _qSweep, _qMaxLambda, _sweepPre, post, out IDynamicTreeProxy? proxy, out pointA, out pointB,
             out JVector n, out lambda) && proxy is ColliderProxy;
+        if (g.Arrivals.Count > 0 && ShapeTests.Sweep(g.Arrivals, in _qShape, in _qSweep, hit ? lambda : _qMaxLambda, _sweepPre, post, out ColliderProxy? arrived,
+                out JVector aa, out JVector ab, out JVector an, out float al))
+        {
+            (proxy, pointA, pointB, n, lambda, hit) = (arrived, aa, ab, an, al, true);
+        }
+
         _qShape = shape;
         _qSweep = sweep;
         if (!hit)
@@ -220,8 +233,8 @@ public sealed partial class PhysicsWorld
         _gathered.Clear();
         var near = new ListSink(_gathered);
         _tree.Query(ref near, in box);
-        var sink = new CandidateSink(this);
-        for (int i = 0; i < _gathered.Count; i++)
+        int loose = _gathered.Count;
+        for (int i = 0; i < loose; i++)
         {
             if (_gathered[i] is ColliderProxy p)
             {
@@ -232,10 +245,19 @@ public sealed partial class PhysicsWorld
             }
             else if (_gathered[i] is GroupFrame g)
             {
+                // The group's members are found after the world's list, and taken from there.
                 JBoundingBox local = g.ToLocal(in shape).Bounds();
                 local.Min -= new JVector(pad);
                 local.Max += new JVector(pad);
-                g.Tree.Query(ref sink, in local);
+                int from = _gathered.Count;
+                g.Query(in local, _gathered);
+                for (int k = from; k < _gathered.Count; k++)
+                {
+                    if (_gathered[k] is ColliderProxy m && Accept(m))
+                    {
+                        _candidates.Add(m);
+                    }
+                }
             }
         }
 
@@ -280,16 +302,5 @@ public sealed partial class PhysicsWorld
 
         unit = v / len;
         return true;
-    }
-
-    private readonly struct CandidateSink(PhysicsWorld world) : ISink<IDynamicTreeProxy>
-    {
-        public void Add(in IDynamicTreeProxy item)
-        {
-            if (item is ColliderProxy p && world.Accept(p))
-            {
-                world._candidates.Add(p);
-            }
-        }
     }
 }

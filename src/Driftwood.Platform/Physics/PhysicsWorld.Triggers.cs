@@ -70,6 +70,14 @@ public sealed partial class PhysicsWorld
             RetestEverything();
         }
 
+        for (int i = 0; i < _groups.Count; i++)
+        {
+            if (_groups[i].Fresh.Count > 0)
+            {
+                RetestArrivals(_groups[i]);
+            }
+        }
+
         (_movers, _retesting) = (_retesting, _movers);
         for (int i = 0; i < _retesting.Count; i++)
         {
@@ -170,18 +178,24 @@ public sealed partial class PhysicsWorld
     private void TestInFrame(ColliderProxy m, GroupFrame group, in WorldShape shape, int still, int was)
     {
         _inGroup.Clear();
-        var sink = new ListSink(_inGroup);
         JBoundingBox box = shape.Bounds();
-        group.Tree.Query(ref sink, in box);
+        group.Query(in box, _inGroup);
         for (int i = 0; i < _inGroup.Count; i++)
         {
+            // A member of this frame retested earlier in the pass already settled its pair with m.
             var c = (ColliderProxy)_inGroup[i];
-            if (c != m)
+            if (c != m && !SettledWith(m, c))
             {
                 TestPair(m, c, in shape, in c.Shape, still, was);
             }
         }
     }
+
+    /// <summary>
+    /// <paramref name="c"/> shares <paramref name="m"/>'s group and was retested in full earlier in
+    /// this pass, with both shapes where they are now: what it found of the pair stands.
+    /// </summary>
+    private bool SettledWith(ColliderProxy m, ColliderProxy c) => c.Pass == _stamp && m.Group != null && c.Group == m.Group;
 
     /// <summary>One candidate pair, both shapes given in one frame.</summary>
     private void TestPair(ColliderProxy m, ColliderProxy c, in WorldShape ms, in WorldShape cs, int still, int was)
@@ -223,7 +237,7 @@ public sealed partial class PhysicsWorld
         {
             int next = _pairs.Next(pair, m);
             ColliderProxy c = _pairs.Other(pair, m);
-            bool ends = c.Mark == was && (only == null || c.Group == only) &&
+            bool ends = c.Mark == was && (only == null || c.Group == only) && !SettledWith(m, c) &&
                         (only != null || c.Group == null || c.Group == m.Group || c.Group.Skipped != still);
             if (ends)
             {

@@ -15,6 +15,9 @@ public sealed partial class PhysicsWorld
     // Broad-phase boxes never claim more than this speed, so a teleport does not inflate them.
     private const float MaxProxySpeed = 50f;
 
+    // This many colliders joining one group in one sync join it in bulk (some twelve raft blocks).
+    private const int BulkJoin = 256;
+
     private readonly Scene _scene;
 
     // Loose colliders and group leaves. No pairs are kept: trigger pairs come from what moved.
@@ -22,6 +25,7 @@ public sealed partial class PhysicsWorld
     private readonly List<ColliderProxy> _loose = new(256);
     private readonly List<GroupFrame> _groups = new(4);
     private readonly List<ColliderProxy> _pending = new(256);
+    private readonly List<(ColliderProxy Proxy, GroupFrame? Group)> _joining = new(256);
     private int _nextId = 1;
     private float _stepDt = Time.FixedDeltaTime;
     private int _colliderCount;
@@ -72,6 +76,7 @@ public sealed partial class PhysicsWorld
         p.Id = _nextId++;
         p.Version++;
         p.ShapeDirty = true;
+        p.Fresh = false;
         _colliderCount++;
         Transform.AddColliders(p.Collider.Transform, 1);
 
@@ -140,22 +145,94 @@ public sealed partial class PhysicsWorld
 
     private void InsertPending()
     {
+        if (_pending.Count == 0)
+        {
+            return;
+        }
+
+        _joining.Clear();
+        _joining.EnsureCapacity(_pending.Count);
+        Transform? lastParent = null;
+        (bool Body, GroupFrame? Frame) above = default;
         for (int i = 0; i < _pending.Count; i++)
         {
             ColliderProxy p = _pending[i];
             p.Pending = false;
             if (p.Id != 0)
             {
-                Insert(p, FindGroup(p.Collider), false);
-                MarkMover(p);
+                // Colliders of one block come one after another: what lies above them is looked up once.
+                Transform? parent = p.Collider.Transform.Parent;
+                if (parent != lastParent || parent == null)
+                {
+                    lastParent = parent;
+                    above = Above(parent);
+                }
+
+                GroupFrame? g = FindGroup(p.Collider, above);
+                if (g != null)
+                {
+                    g.Joining++;
+                }
+
+                _joining.Add((p, g));
             }
         }
 
         _pending.Clear();
+
+        // A group given many members at once takes them in bulk: they go into its tree a batch
+        // per step, and until then answer queries from the group's arrivals. Its lists are grown
+        // once for the batch.
+        for (int i = 0; i < _joining.Count; i++)
+        {
+            if (_joining[i].Group is { Joining: >= BulkJoin } big && big.Bulk.Count == 0)
+            {
+                big.Bulk.EnsureCapacity(big.Joining);
+                big.Fresh.EnsureCapacity(big.Fresh.Count + big.Joining);
+                big.Members.EnsureCapacity(big.Members.Count + big.Joining);
+            }
+        }
+
+        for (int i = 0; i < _joining.Count; i++)
+        {
+            (ColliderProxy p, GroupFrame? g) = _joining[i];
+            bool bulk = g != null && g.Joining >= BulkJoin;
+            Insert(p, g, false, bulk);
+            if (bulk)
+            {
+                // Their first trigger pass is the batch's: they need not be listed as movers too.
+                p.Fresh = true;
+                g!.Bulk.Add(Arrival.Of(p));
+                g.Fresh.Add(p);
+            }
+            else
+            {
+                MarkMover(p);
+            }
+        }
+
+        for (int i = 0; i < _joining.Count; i++)
+        {
+            if (_joining[i].Group is { } g)
+            {
+                g.Joining = 0;
+                if (g.Bulk.Count > 0)
+                {
+                    g.Arrivals.AddRange(g.Bulk);
+                    g.Bulk.Clear();
+                    g.ArrivedFrame = Time.FrameCount;
+                }
+            }
+        }
+
+        _joining.Clear();
     }
 
-    /// <summary>Puts a registered collider into the tree of <paramref name="group"/>, or the world's, placed in that frame.</summary>
-    private void Insert(ColliderProxy p, GroupFrame? group, bool keepSpeed)
+    /// <summary>
+    /// Puts a registered collider into the tree of <paramref name="group"/>, or the world's, placed
+    /// in that frame; <paramref name="bulk"/> leaves a group member out of the tree, for its arrivals.
+    /// </summary>
+    private void Insert(ColliderProxy p, GroupFrame? group, bool keepSpeed, bool bulk = false)
     {
         p.Group = group;
         p.SeenVersion = -1;
@@ -177,7 +254,11 @@ public sealed partial class PhysicsWorld
             p.Velocity = JVector.Zero;
             p.ListIndex = group.Members.Count;
             group.Members.Add(p);
-            group.Tree.AddProxy(p, false);
+            if (!bulk)
+            {
+                group.Tree.AddProxy(p, false);
+            }
+
             group.BoundsDirty = true;
         }
     }
@@ -193,7 +274,15 @@ public sealed partial class PhysicsWorld
         }
         else
         {
-            group.Tree.RemoveProxy(p);
+            if (p.Arrivals != null)
+            {
+                p.Arrivals.Remove(p);
+            }
+            else
+            {
+                group.Tree.RemoveProxy(p);
+            }
+
             group.BoundsDirty = true;
         }
 

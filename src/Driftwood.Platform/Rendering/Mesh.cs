@@ -27,15 +27,15 @@ public sealed class Mesh
 
     public string Name { get; }
 
-    public Vector3[] Vertices { get; }
+    public Vector3[] Vertices { get; private set; }
 
-    public int[] Indices { get; }
+    public int[] Indices { get; private set; }
 
-    public Vector3[] Normals { get; }
+    public Vector3[] Normals { get; private set; }
 
-    public Vector2[] Uvs { get; }
+    public Vector2[] Uvs { get; private set; }
 
-    public Color32[] Colors { get; }
+    public Color32[] Colors { get; private set; }
 
     public Vector3 BoundsMin { get; private set; }
 
@@ -54,6 +54,26 @@ public sealed class Mesh
     {
         Version++;
         RecalculateBounds();
+    }
+
+    /// <summary>
+    /// Takes new data in place of the old (the same lengths for every vertex array), keeping the
+    /// mesh's id, so a mesh rebuilt now and then keeps one GPU copy, uploaded again.
+    /// </summary>
+    public void Replace(Vector3[] vertices, int[] indices, Vector3[] normals, Vector2[] uvs, Color32[] colors)
+    {
+        int n = vertices.Length;
+        if (normals.Length != n || uvs.Length != n || colors.Length != n)
+        {
+            throw new ArgumentException($"Mesh '{Name}': every vertex array needs {n} entries.");
+        }
+
+        Vertices = vertices;
+        Indices = indices;
+        Normals = normals;
+        Uvs = uvs;
+        Colors = colors;
+        MarkChanged();
     }
 
     public void RecalculateBounds()

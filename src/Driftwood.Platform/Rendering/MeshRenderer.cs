@@ -5,6 +5,9 @@ public sealed class MeshRenderer : Component
 {
     private RenderQueue? _queue;
 
+    /// <summary>Slot in the queue's list while registered.</summary>
+    internal int QueueIndex = -1;
+
     public Mesh? Mesh { get; set; }
 
     public Material? Material { get; set; }

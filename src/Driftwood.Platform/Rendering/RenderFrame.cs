@@ -1,6 +1,6 @@
 namespace Driftwood.Platform.Rendering;
 
-/// <summary>What a host does after a frame ran and before it draws: sky, sun and the batches.</summary>
+/// <summary>What a host does after a frame ran and before it draws: sky, sun, the preparers and the batches.</summary>
 public static class RenderFrame
 {
     public static RenderQueue Prepare(Scene scene, float deltaTime)
@@ -14,6 +14,7 @@ public static class RenderFrame
             sun.Transform.Rotation = Rotation.LookRotation(-toSun);
         }
 
+        queue.RunPreparers();
         queue.Build();
         return queue;
     }

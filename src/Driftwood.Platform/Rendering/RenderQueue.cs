@@ -16,6 +16,7 @@ public sealed class RenderQueue
 
     private readonly List<MeshRenderer> _renderers = [];
     private readonly List<DrawOffset> _offsets = [];
+    private readonly List<DrawPreparer> _preparers = [];
     private Matrix4x4[] _shifts = new Matrix4x4[4];
     private readonly Dictionary<BatchKey, RenderBatch> _byKey = [];
     private readonly List<RenderBatch> _opaque = [];
@@ -84,9 +85,43 @@ public sealed class RenderQueue
 
     internal void AdvanceWaves(float deltaTime) => WaveTime += Math.Max(deltaTime, 0f);
 
-    internal void Register(MeshRenderer renderer) => _renderers.Add(renderer);
+    internal void Register(MeshRenderer renderer)
+    {
+        renderer.QueueIndex = _renderers.Count;
+        _renderers.Add(renderer);
+    }
 
-    internal void Unregister(MeshRenderer renderer) => _renderers.Remove(renderer);
+    // The last renderer takes the place of the one leaving: a raft taken down lets go of
+    // thousands at once, and closing every gap one by one would cost the square of that.
+    internal void Unregister(MeshRenderer renderer)
+    {
+        int index = renderer.QueueIndex;
+        if ((uint)index >= (uint)_renderers.Count || _renderers[index] != renderer)
+        {
+            return;
+        }
+
+        int last = _renderers.Count - 1;
+        MeshRenderer moved = _renderers[last];
+        _renderers[index] = moved;
+        moved.QueueIndex = index;
+        _renderers.RemoveAt(last);
+        renderer.QueueIndex = -1;
+    }
+
+    internal void AddPreparer(DrawPreparer preparer) => _preparers.Add(preparer);
+
+    internal void RemovePreparer(DrawPreparer preparer) => _preparers.Remove(preparer);
+
+    /// <summary>Lets every preparer bring its meshes up to date for the camera about to draw.</summary>
+    internal void RunPreparers()
+    {
+        Camera? cam = Camera.Main;
+        for (int i = 0; i < _preparers.Count; i++)
+        {
+            _preparers[i].PrepareDraw(cam);
+        }
+    }
 
     internal void AddOffset(DrawOffset offset) => _offsets.Add(offset);
 

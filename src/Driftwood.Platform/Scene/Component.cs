@@ -29,6 +29,9 @@ public abstract class Component
 
     internal LifecycleSlots Slots;
 
+    /// <summary>Whether the component's type answers triggers: 0 until first asked, then 1 or -1.</summary>
+    internal sbyte HearsTriggers;
+
     /// <summary>The scheduler may hold routines of this component.</summary>
     internal bool HasRoutines { get; set; }
 

@@ -78,6 +78,9 @@ public sealed class GameObject
 
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>Whether some component here answers triggers: 0 until first asked after a change of components, then 1 or -1.</summary>
+    internal sbyte HearsTriggers;
+
     /// <summary>Creates a template: an object outside the scene, copied into it with <see cref="Instantiate(GameObject)"/>.</summary>
     public static GameObject CreateTemplate(string name) => new(name, (Scene?)null);
 
@@ -272,6 +275,7 @@ public sealed class GameObject
     {
         c.Bind(this);
         _components.Add(c);
+        HearsTriggers = 0;
         if (Scene != null && ActiveInHierarchy)
         {
             Scene.Lifecycle.Activate(c);
@@ -282,6 +286,7 @@ public sealed class GameObject
     {
         c.Bind(this);
         _components.Add(c);
+        HearsTriggers = 0;
     }
 
     internal void SetActiveSilently(bool value) => _activeSelf = value;
@@ -325,6 +330,7 @@ public sealed class GameObject
 
         c.MarkDestroyed();
         _components.Remove(c);
+        HearsTriggers = 0;
     }
 
     internal void DestroyNow()

@@ -13,6 +13,7 @@ namespace Driftwood.Platform;
 public sealed class Lifecycle
 {
     private static readonly Dictionary<Type, (bool Update, bool Fixed, bool Late)> s_overrides = [];
+    private static readonly Dictionary<Type, bool> s_hearsTriggers = [];
     private readonly Scene _scene;
     private readonly ComponentList _update = new();
     private readonly ComponentList _fixed = new();
@@ -221,8 +222,28 @@ public sealed class Lifecycle
         return found;
     }
 
+    /// <summary>The component's type answers trigger enters or leaves: a raft's thousands of overlaps need not call the others.</summary>
+    internal static bool HearsTriggers(Component c)
+    {
+        if (c.HearsTriggers == 0)
+        {
+            Type type = c.GetType();
+            if (!s_hearsTriggers.TryGetValue(type, out bool hears))
+            {
+                hears = Overrides(type, nameof(Component.OnTriggerEnter), [typeof(Collider)]) || Overrides(type, nameof(Component.OnTriggerExit), [typeof(Collider)]);
+                s_hearsTriggers[type] = hears;
+            }
+
+            c.HearsTriggers = hears ? (sbyte)1 : (sbyte)-1;
+        }
+
+        return c.HearsTriggers > 0;
+    }
+
+    private static bool Overrides(Type type, string method) => Overrides(type, method, Type.EmptyTypes);
+
     [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Reflects over the game's own component types, whose assemblies the release never trims.")]
-    private static bool Overrides(Type type, string method) =>
-        type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)?
+    private static bool Overrides(Type type, string method, Type[] parameters) =>
+        type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, parameters)?
             .DeclaringType != typeof(Component);
 }

@@ -23,6 +23,8 @@ internal static class BlockModels
     {
         all["foundation"] = () => MeshBuilder.Make("foundation", Foundation);
         all["foundation_far"] = () => MeshBuilder.Make("foundation_far", FoundationFar);
+        all["foundation_close"] = () => MeshBuilder.Make("foundation_close", b => DeckModels.CloseLook(b, floats: false));
+        all["foundation_close_floats"] = () => MeshBuilder.Make("foundation_close_floats", b => DeckModels.CloseLook(b, floats: true));
         all["floor"] = () => MeshBuilder.Make("floor", Floor);
         all["half_floor"] = () => MeshBuilder.Make("half_floor", HalfFloor);
         all["wall"] = () => MeshBuilder.Make("wall", b => PlankWall(b, 0f, 0f, 0f, 0f));
@@ -47,25 +49,7 @@ internal static class BlockModels
     public static void Foundation(MeshBuilder b)
     {
         Deck(b, Tile, Palette.Plank, 0.07f);
-
-        // Cross beams tie the planks to the floats.
-        for (int i = -1; i <= 1; i += 2)
-        {
-            b.Box(new Vector3(i * 0.5f, -0.12f, 0f), new Vector3(0.14f, 0.1f, Tile - 0.04f), Palette.Beam);
-        }
-
-        // Two barrels along Z keep it afloat; they sit below the waterline.
-        for (int i = -1; i <= 1; i += 2)
-        {
-            float x = i * 0.4f;
-            Color32 c = i < 0 ? Palette.BarrelBlue : MeshBuilder.Vary(Palette.BarrelBlue, 7, 0.12f);
-            b.Cylinder(new Vector3(x, -0.42f, -0.66f), new Vector3(x, -0.42f, 0.66f), 0.25f, 8, c);
-            for (int k = -1; k <= 1; k += 2)
-            {
-                float z = k * 0.4f;
-                b.Cylinder(new Vector3(x, -0.42f, z - 0.04f), new Vector3(x, -0.42f, z + 0.04f), 0.265f, 8, Palette.MetalDark, caps: false);
-            }
-        }
+        DeckModels.Floats(b);
     }
 
     /// <summary>
@@ -74,34 +58,19 @@ internal static class BlockModels
     /// </summary>
     public static void FoundationFar(MeshBuilder b)
     {
-        const float h = Tile / 2f;
-        const float depth = 0.082f;
-        int count = 5;
-        float width = Tile / count;
-        for (int i = 0; i < count; i++)
+        DeckModels.Tops(b, false, false);
+        foreach (DeckModels.Side side in Enum.GetValues<DeckModels.Side>())
         {
-            float z0 = -h + (i * width);
-            float z1 = z0 + width;
-            b.Quad(new Vector3(-h, 0f, z0), new Vector3(-h, 0f, z1), new Vector3(h, 0f, z1), new Vector3(h, 0f, z0), MeshBuilder.Vary(Palette.Plank, i + 3));
+            DeckModels.Edge(b, side);
         }
 
-        Color32 edge = MeshBuilder.Vary(Palette.Plank, 4);
-        b.Quad(new Vector3(-h, 0f, -h), new Vector3(h, 0f, -h), new Vector3(h, -depth, -h), new Vector3(-h, -depth, -h), edge);
-        b.Quad(new Vector3(-h, 0f, h), new Vector3(-h, -depth, h), new Vector3(h, -depth, h), new Vector3(h, 0f, h), edge);
-        b.Quad(new Vector3(-h, 0f, -h), new Vector3(-h, -depth, -h), new Vector3(-h, -depth, h), new Vector3(-h, 0f, h), edge);
-        b.Quad(new Vector3(h, 0f, -h), new Vector3(h, 0f, h), new Vector3(h, -depth, h), new Vector3(h, -depth, -h), edge);
-        b.Quad(new Vector3(-h, -depth, -h), new Vector3(h, -depth, -h), new Vector3(h, -depth, h), new Vector3(-h, -depth, h), Palette.DeckShadow);
+        DeckModels.Underside(b);
 
-        // Neighbouring tiles meet edge to edge, and rounding leaves pixel cracks between them: a
-        // plank-coloured sheet just below, reaching past the tile, fills them.
-        const float o = h + 0.01f;
+        // A tile drawn on its own meets its neighbours edge to edge, and rounding leaves pixel
+        // cracks between them: a plank-coloured sheet just below, reaching past the tile, fills them.
+        const float o = (Tile / 2f) + 0.01f;
         b.Quad(new Vector3(-o, -0.006f, -o), new Vector3(-o, -0.006f, o), new Vector3(o, -0.006f, o), new Vector3(o, -0.006f, -o), MeshBuilder.Vary(Palette.Plank, 5));
-        for (int i = -1; i <= 1; i += 2)
-        {
-            float x = i * 0.4f;
-            Color32 c = i < 0 ? Palette.BarrelBlue : MeshBuilder.Vary(Palette.BarrelBlue, 7, 0.12f);
-            b.Cylinder(new Vector3(x, -0.42f, -0.66f), new Vector3(x, -0.42f, 0.66f), 0.25f, 6, c, caps: false);
-        }
+        DeckModels.PlainFloats(b);
     }
 
     private static void Floor(MeshBuilder b)

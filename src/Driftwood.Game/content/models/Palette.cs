@@ -9,6 +9,7 @@ internal static class Palette
     public static readonly Color32 Driftwood = new(176, 160, 136);
     public static readonly Color32 Beam = new(124, 86, 54);
     public static readonly Color32 DeckShadow = new(70, 48, 30);
+    public static readonly Color32 DeckGap = new(90, 75, 53);
     public static readonly Color32 Rope = new(214, 190, 128);
     public static readonly Color32 RopeDark = new(170, 146, 92);
     public static readonly Color32 Thatch = new(222, 196, 104);
