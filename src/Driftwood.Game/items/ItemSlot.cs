@@ -188,14 +188,18 @@ public class ItemSlot : Component, IDropHandler, ISubmitHandler
             return;
         }
 
-        ObjectsManager om = ObjectsManager.Instance!;
+        // A tool put away as the scene goes (the game closed mid-strike) owes nothing to a game that is gone.
+        if (ObjectsManager.Instance is not { } om || GameWindowsManager.Instance is not { } gwm)
+        {
+            return;
+        }
+
         PieceDataPoint e = om.GetPiece(category, _objectAddress[1])!;
         if (!e.Health)
         {
             return;
         }
 
-        GameWindowsManager gwm = GameWindowsManager.Instance!;
         ItemSlotDataPoint model = gwm.ItemSlotDataPoint[_itemSlotID];
         model.ItemHealth -= value;
         if (model.ItemHealth > 0)

@@ -76,4 +76,19 @@ public class StrikeWearTests
             Assert.Equal(health - wear, w.Slot(2).ItemHealth);
         }
     }
+
+    [Theory]
+    [InlineData("hammer")]
+    [InlineData("axe")]
+    public void A_game_closed_mid_strike_takes_its_tools_away_without_an_error(string tool)
+    {
+        BuildingWorld w = PlacingTests.Stocked();
+        BuildingBlock tile = w.Place(BlockTemplates.Foundation, new Vector3(2.25f, 0f, 0.75f));
+        w.Hold(1, tool == "hammer" ? 1 : 2);
+        w.Aim(tile.Transform.TransformPoint(new Vector3(0f, 0f, -0.3f)));
+        w.Click();
+
+        // The managers go with the scene; a tool put away as it goes owes nothing to a game that is gone.
+        w.Host.Scene.Unload();
+    }
 }
