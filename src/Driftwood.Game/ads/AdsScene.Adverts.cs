@@ -2,7 +2,7 @@ using System.Numerics;
 using Driftwood.Platform;
 using Driftwood.Platform.UI;
 
-public static partial class InterfaceScene
+public static partial class AdsScene
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 Top = new(0.5f, 1f);
@@ -74,10 +74,10 @@ public static partial class InterfaceScene
     }
 
     /// <summary>The inventory's row of advert buttons: one slot, or coins.</summary>
-    private static void CreateInventoryAdverts(SceneContext ctx)
+    private static (RewardedButton Slot, ADSButton Coins) CreateInventoryAdverts(ItemsParts items)
     {
-        Transform section = ctx.InventoryWindow.Window!.Transform.Find("Panel/Inventory")!;
-        GameWindowsManager gwm = ctx.GameWindowsManager;
+        Transform section = items.InventoryWindow.Window!.Transform.Find("Panel/Inventory")!;
+        GameWindowsManager gwm = items.GameWindowsManager;
         var size = new Vector2(206f, 44f);
 
         (Button slot, Image slotPicture, Image slotClock) = AdvertButton("SlotForAdvert", section, BottomLeft, new Vector2(20f, 76f), size,
@@ -87,20 +87,18 @@ public static partial class InterfaceScene
         rationed.Button = slot;
         rationed.ButtonImage = slotPicture;
         rationed.TimeCircle = slotClock;
-        ctx.SlotButton = rationed;
-
-        CoinButton(ctx, "CoinsForAdvert", section, BottomRight, new Vector2(-20f, 76f), size);
+        return (rationed, CoinButton("CoinsForAdvert", section, BottomRight, new Vector2(-20f, 76f), size));
     }
 
     /// <summary>Coins for an advert under the death window's two continues, for the paid one.</summary>
-    private static void CreateDeathWindowAdvert(SceneContext ctx)
+    private static ADSButton CreateDeathWindowAdvert(HUD hud)
     {
-        RectTransform panel = ctx.Hud.DeadWindow!.Transform.Find("Window")!.GameObject.GetComponent<RectTransform>()!;
+        RectTransform panel = hud.DeadWindow!.Transform.Find("Window")!.GameObject.GetComponent<RectTransform>()!;
         panel.SizeDelta = new Vector2(panel.SizeDelta.X, panel.SizeDelta.Y + 76f);
-        CoinButton(ctx, "CoinsForAdvert", panel.Transform, Top, new Vector2(0f, -350f), new Vector2(300f, 52f));
+        return CoinButton("CoinsForAdvert", panel.Transform, Top, new Vector2(0f, -350f), new Vector2(300f, 52f));
     }
 
-    private static ADSButton CoinButton(SceneContext ctx, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    private static ADSButton CoinButton(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
     {
         string amount = BuildSettings.CoinsPerAdvert.ToString(System.Globalization.CultureInfo.InvariantCulture);
         (Button button, Image picture, Image clock) = AdvertButton(name, parent, anchor, position, size, UiPictures.AdvertCoin(),
@@ -113,7 +111,6 @@ public static partial class InterfaceScene
         clips.AudioClips = [Sounds.Get(Sounds.ChestCoins)];
         ads.ClipList = clips;
         button.OnClick.AddListener(() => ads.GetGold(BuildSettings.CoinsPerAdvert));
-        ctx.CoinButtons.Add(ads);
         return ads;
     }
 

@@ -3,7 +3,7 @@ using Driftwood.Platform;
 using Driftwood.Platform.Animation;
 using Driftwood.Platform.UI;
 
-public static partial class InterfaceScene
+public static partial class AdsScene
 {
     /// <summary>The consent question: yes or no, the provider's policy page, and a close button once answered.</summary>
     private static MyGDPR CreateConsentWindow(Transform layer)
@@ -88,10 +88,9 @@ public static partial class InterfaceScene
     }
 
     /// <summary>Both settings panels get a row that reopens the consent question.</summary>
-    private static void CreateSettingsRows(SceneContext ctx)
+    private static void CreateSettingsRows(MyGDPR consent, IReadOnlyList<SettingsPages> settings)
     {
-        MyGDPR consent = ctx.Consent;
-        foreach (SettingsPages pages in ctx.SettingsPages)
+        foreach (SettingsPages pages in settings)
         {
             RectTransform adverts = pages.Row(SettingsPages.Game, "Adverts", "ADVERTS", "РЕКЛАМА");
             UiKit.Button("Choice", adverts.Transform, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(284f, 44f),

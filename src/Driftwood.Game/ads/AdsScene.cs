@@ -2,58 +2,66 @@ using Driftwood.Platform;
 using Driftwood.Platform.UI;
 
 /// <summary>
-/// Adverts and coins, the consent window, the award pop-up, the rating stars and the settings
-/// rows that go with them. The advert card and the consent window sit on a layer of their own,
-/// over everything; as modal windows they silence the rest of the interface while they show.
+/// Adverts and coins, the consent window, the award pop-up and the settings rows that go with
+/// them. The advert card and the consent window sit on a layer of their own, over everything; as
+/// modal windows they silence the rest of the interface while they show.
 /// </summary>
-public static partial class InterfaceScene
+public static partial class AdsScene
 {
-    public static void Create(SceneContext ctx)
+    public static AdsParts Create(SceneRoots roots, UiParts ui, FlowParts flow, ItemsParts items)
     {
-        GameObject root = ctx.Root("Interface");
+        GameObject root = roots.Root("Interface");
         AdsManager ads = root.AddComponent<AdsManager>();
         ads.InterstitialId = BuildSettings.InterstitialUnitId;
         ads.RewardedId = BuildSettings.RewardedUnitId;
-        ctx.AdsManager = ads;
 
-        CreateModalLayer(ctx);
-        ctx.AdvertCard = CreateAdvertCard(ctx.ModalLayer.Transform);
-        ctx.AdsProvider = new OfflineAdsProvider(ctx.AdvertCard);
-        ads.Provider = ctx.AdsProvider;
-        ctx.Consent = CreateConsentWindow(ctx.ModalLayer.Transform);
+        RectTransform modal = CreateModalLayer(roots);
+        AdvertCard card = CreateAdvertCard(modal.Transform);
+        var provider = new OfflineAdsProvider(card);
+        ads.Provider = provider;
+        MyGDPR consent = CreateConsentWindow(modal.Transform);
 
         // The close question comes over an advert or the consent question when the window is closed
         // during one: below them it took the keys unseen, and Enter meant for the card saved and quit.
-        ctx.DesktopControls.QuitWindow?.Transform.SetParent(ctx.ModalLayer.Transform, false);
+        flow.DesktopControls.QuitWindow?.Transform.SetParent(modal.Transform, false);
 
-        ctx.AwardWindow = CreateAwardWindow(ctx.Overlay.Transform);
-        CreateInventoryAdverts(ctx);
-        CreateDeathWindowAdvert(ctx);
-        CreateSettingsRows(ctx);
+        AwardWindow award = CreateAwardWindow(ui.Overlay.Transform);
+        (RewardedButton slotButton, ADSButton inventoryCoins) = CreateInventoryAdverts(items);
+        ADSButton deathCoins = CreateDeathWindowAdvert(flow.Hud);
+        CreateSettingsRows(consent, flow.SettingsPages);
+        return new AdsParts
+        {
+            AdsManager = ads,
+            AdvertCard = card,
+            AdsProvider = provider,
+            ModalLayer = modal,
+            Consent = consent,
+            AwardWindow = award,
+            CoinButtons = [inventoryCoins, deathCoins],
+            SlotButton = slotButton,
+        };
     }
 
-    public static void Wire(SceneContext ctx)
+    public static void Wire(AdsParts parts, FlowParts flow, ItemsParts items)
     {
-        ctx.GameManager.GdpR = ctx.Consent;
-        ctx.Consent.Ads = ctx.AdsManager;
+        flow.GameManager.GdpR = parts.Consent;
+        parts.Consent.Ads = parts.AdsManager;
 
-        AdsManager ads = ctx.AdsManager;
-        ctx.GameWindowsManager.ShowRewardedAdvertisement = reward => ads.ShowRewarded(new RewardedFunction(reward));
+        AdsManager ads = parts.AdsManager;
+        items.GameWindowsManager.ShowRewardedAdvertisement = reward => ads.ShowRewarded(new RewardedFunction(reward));
 
         // Interstitials come between games: on reaching the menu, and on death.
-        ctx.Hud.MenuShown += ads.ShowTimeInterstitial;
-        ctx.Hud.DeathShown += ads.ShowTimeInterstitial;
-        ctx.Hud.StorePagePrefix = BuildSettings.StorePagePrefix;
-        FitToInterfaceScale(ctx);
+        flow.Hud.MenuShown += ads.ShowTimeInterstitial;
+        flow.Hud.DeathShown += ads.ShowTimeInterstitial;
     }
 
-    private static void CreateModalLayer(SceneContext ctx)
+    private static RectTransform CreateModalLayer(SceneRoots roots)
     {
-        GameObject root = ctx.Root("ModalUI");
+        GameObject root = roots.Root("ModalUI");
         root.Layer = UiKit.UiLayer;
         root.AddComponent<Canvas>().SortOrder = 10;
         RectTransform rt = root.AddComponent<RectTransform>();
         rt.Stretch();
-        ctx.ModalLayer = rt;
+        return rt;
     }
 }

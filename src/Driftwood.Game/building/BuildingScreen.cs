@@ -26,36 +26,36 @@ public static class BuildingScreen
     ];
 
     /// <summary>A tool's strike button: a round plate with the tool's picture, pressed by the use action (the left mouse button).</summary>
-    public static Button StrikeButton(SceneContext ctx, string name, Texture picture, string eng, string rus)
+    public static Button StrikeButton(UiParts ui, FlowParts flow, string name, Texture picture, string eng, string rus)
     {
-        Image plate = UiKit.Panel(name, ctx.GameScreen.Transform, new Vector2(1f, 0f), s_strikePosition, new Vector2(100f, 100f),
+        Image plate = UiKit.Panel(name, ui.GameScreen.Transform, new Vector2(1f, 0f), s_strikePosition, new Vector2(100f, 100f),
             new Color32(255, 255, 255, 210), 50f);
         Button button = plate.GameObject.AddComponent<Button>();
         BoundButton.Bind(button, INPUT_ACTION.USE);
         UiKit.Icon("Picture", plate.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(70f, 70f), picture);
         KeyCaption.Add(button);
-        ctx.HideUiButton.AddDecoration(plate.GameObject);
-        ctx.Offer(button, eng, rus);
+        flow.HideUiButton.AddDecoration(plate.GameObject);
+        ui.Offered.Offer(button, eng, rus);
         plate.GameObject.SetActive(false);
         return button;
     }
 
-    public static Button RotateButton(SceneContext ctx)
+    public static Button RotateButton(UiParts ui, FlowParts flow)
     {
-        Button rotate = UiKit.Button("RotateButton", ctx.GameScreen.Transform, new Vector2(1f, 0f), s_strikePosition + new Vector2(-125f, 25f),
+        Button rotate = UiKit.Button("RotateButton", ui.GameScreen.Transform, new Vector2(1f, 0f), s_strikePosition + new Vector2(-125f, 25f),
             new Vector2(110f, 50f), "TURN", "ПОВЕРНУТЬ", () => { }, 18f);
         BoundButton.Bind(rotate, INPUT_ACTION.ROTATE);
         KeyCaption.Add(rotate);
-        ctx.HideUiButton.AddDecoration(rotate.GameObject);
-        ctx.Offer(rotate, UiKit.CaptionOf(rotate)!.GetComponent<TranslationList>()!);
+        flow.HideUiButton.AddDecoration(rotate.GameObject);
+        ui.Offered.Offer(rotate, UiKit.CaptionOf(rotate)!.GetComponent<TranslationList>()!);
         rotate.GameObject.SetActive(false);
         return rotate;
     }
 
     /// <summary>The door button just under the crosshair; its caption says what a press does.</summary>
-    public static Button DoorButton(SceneContext ctx, out TranslationList caption)
+    public static Button DoorButton(UiParts ui, FlowParts flow, out TranslationList caption)
     {
-        Button door = UiKit.Button("DoorButton", ctx.GameScreen.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -80f),
+        Button door = UiKit.Button("DoorButton", ui.GameScreen.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -80f),
             new Vector2(150f, 46f), "OPEN", "ОТКРЫТЬ", () => { }, 20f);
         BoundButton.Bind(door, ContextKeys.First);
         KeyCaption.Add(door);
@@ -63,37 +63,37 @@ public static class BuildingScreen
 
         // The door button is rewired for each door it opens; its click sound stays.
         door.OnClick.RemoveAllListeners();
-        ctx.HideUiButton.AddDecoration(door.GameObject);
-        ctx.Offer(door, caption);
+        flow.HideUiButton.AddDecoration(door.GameObject);
+        ui.Offered.Offer(door, caption);
         door.GameObject.SetActive(false);
         return door;
     }
 
     /// <summary>What the hammer shows in hand: the build button, the chosen block's recipe and the window.</summary>
-    public static GameObject BuildingHud(SceneContext ctx, GameWindowsManager gwm)
+    public static BuildingWindow BuildingHud(UiParts ui, FlowParts flow, ItemsParts items)
     {
-        RectTransform hud = Stretch("BuildingHud", ctx.GameScreen.Transform);
+        GameWindowsManager gwm = items.GameWindowsManager;
+        RectTransform hud = Stretch("BuildingHud", ui.GameScreen.Transform);
         BuildingWindow controls = hud.GameObject.AddComponent<BuildingWindow>();
-        controls.InventoryWindow = ctx.InventoryWindow;
-        ctx.BuildingWindow = controls;
+        controls.InventoryWindow = items.InventoryWindow;
 
         Button build = UiKit.Button("BuildButton", hud.Transform, new Vector2(1f, 0f), s_strikePosition + new Vector2(0f, 115f),
             new Vector2(110f, 50f), "BUILD", "СТРОИТЬ", controls.Toggle, 18f);
         BoundButton.Bind(build, INPUT_ACTION.BUILDING_WINDOW);
         KeyCaption.Add(build);
-        ctx.HideUiButton.AddDecoration(build.GameObject);
-        ctx.Offer(build, "Choose a block", "Выбрать блок");
+        flow.HideUiButton.AddDecoration(build.GameObject);
+        ui.Offered.Offer(build, "Choose a block", "Выбрать блок");
 
-        RecipePanel(ctx, hud, gwm);
+        RecipePanel(flow.HideUiButton, hud, gwm);
         GameObject window = Window(hud, gwm, out Button back);
         controls.Window = window;
         controls.BackButton = back;
         hud.GameObject.SetActive(false);
-        return hud.GameObject;
+        return controls;
     }
 
     /// <summary>The chosen block's name over one row per recipe position: its ingredient, needed and owned.</summary>
-    private static void RecipePanel(SceneContext ctx, RectTransform hud, GameWindowsManager gwm)
+    private static void RecipePanel(HideUIButton hide, RectTransform hud, GameWindowsManager gwm)
     {
         RectTransform panel = Rect("BuildRecipe", hud.Transform, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-20f, 60f),
             new Vector2(290f, 150f));
@@ -128,7 +128,7 @@ public static class BuildingScreen
         }
 
         gwm.BuildInformationWindows = popUps;
-        ctx.HideUiButton.AddDecoration(panel.GameObject);
+        hide.AddDecoration(panel.GameObject);
     }
 
     /// <summary>The window of tabs and tiles, over the middle of the view.</summary>

@@ -2,12 +2,13 @@ using System.Numerics;
 using Driftwood.Platform;
 using Driftwood.Platform.Animation;
 using Driftwood.Platform.Audio;
+using Driftwood.Platform.Rendering;
 
 /// <summary>
 /// The survival kit in the hands: the cup, the fishing rod with its hook, the spear, the raw and
 /// the grilled fish, their buttons, and the take-fish button every grill talks to.
 /// </summary>
-public static class SurvivalScene
+public static class EquipmentScene
 {
     /// <summary>Wear per fish landed.</summary>
     public const int RodWear = 7;
@@ -15,68 +16,68 @@ public static class SurvivalScene
     /// <summary>Wear per strike that met the shark.</summary>
     public const int SpearWear = 10;
 
-    public static void Create(SceneContext ctx)
+    public static EquipmentParts Create(SceneRoots roots, UiParts ui, FlowParts flow, PlayerParts player, ItemsParts items)
     {
-        GameObject root = ctx.Root("Survival");
-        ctx.ContextKeys = root.AddComponent<ContextKeys>();
-        if (ctx.Hud?.ActionButton?.Button is { } action)
+        GameObject root = roots.Root("Survival");
+        ContextKeys contextKeys = root.AddComponent<ContextKeys>();
+        if (flow.Hud.ActionButton?.Button is { } action)
         {
-            ctx.ContextKeys.PreferFirst(action, null);
+            contextKeys.PreferFirst(action, null);
         }
 
-        Animator hands = ctx.Hands.GetComponent<Animator>()!;
-        ObjectsManager om = ctx.ObjectsManager;
-        ctx.PlasticCup = CreateCup(ctx, om.cookToolsDataPoint[0].SceneObject!, hands);
-        ctx.FishingRod = CreateRod(ctx, root, om.toolsDataPoint[3].SceneObject!, hands);
-        ctx.Spear = CreateSpear(ctx, om.toolsDataPoint[4].SceneObject!, hands);
-        ctx.FreshFish = CreateRawFish(ctx, om.foodDataPoint[FoodStock.RawFish].SceneObject!, hands);
+        var buttons = new SurvivalButtons(ui, flow.HideUiButton, contextKeys);
+        Animator hands = player.Hands.GetComponent<Animator>()!;
+        ObjectsManager om = items.ObjectsManager;
+        AnimationFunction relay = items.AnimationFunction;
+        PlasticCup cup = CreateCup(buttons, relay, om.cookToolsDataPoint[0].SceneObject!, hands);
+        FishingRod rod = CreateRod(buttons, relay, player.PlayerCamera, root, om.toolsDataPoint[3].SceneObject!, hands);
+        Spear spear = CreateSpear(buttons, player.Hands, om.toolsDataPoint[4].SceneObject!, hands);
+        FreshFish freshFish = CreateRawFish(buttons, om.foodDataPoint[FoodStock.RawFish].SceneObject!, hands);
         CreateGrilledFish(om.foodDataPoint[FoodStock.GrilledFish].SceneObject!);
 
-        var bag = new GameObject("BagForFryFish", root.Transform);
-        ctx.BagForFryFish = bag.AddComponent<BagForFryFish>();
-        ctx.BagForFryFish.ActionButton = SurvivalButtons.Context(ctx, "TakeGrilledFish", 0, "TAKE FISH", "ВЗЯТЬ РЫБУ");
+        var bagObject = new GameObject("BagForFryFish", root.Transform);
+        BagForFryFish bag = bagObject.AddComponent<BagForFryFish>();
+        bag.ActionButton = buttons.Context("TakeGrilledFish", 0, "TAKE FISH", "ВЗЯТЬ РЫБУ");
 
-        SurvivalHands.Create(ctx);
+        SurvivalHands.Create(player.Hands, om, spear);
+        return new EquipmentParts
+        {
+            ContextKeys = contextKeys,
+            PlasticCup = cup,
+            FishingRod = rod,
+            Spear = spear,
+            FreshFish = freshFish,
+            BagForFryFish = bag,
+        };
     }
 
-    public static void Wire(SceneContext ctx)
+    public static void Wire(EquipmentParts equipment, BuildingParts building, SharkParts shark)
     {
-        ctx.PlasticCup.RaySystem = ctx.RaySystem;
-        ctx.Spear.SharkController = ctx.Shark;
-
-        // Every grill and purifier placed on the raft is a copy of these; their rings show on their middles,
-        // which stay in view from anywhere within reach.
-        DeviceRings rings = SurvivalRings.Create(ctx);
-        Grill grill = SurvivalDevices.AttachGrill(ctx.GrillTemplate, ctx.FreshFish, ctx.BagForFryFish);
-        grill.Rings = rings;
-        grill.RingHeight = 0.75f;
-        Purifier purifier = SurvivalDevices.AttachPurifier(ctx.PurifierTemplate, ctx.PlasticCup);
-        purifier.Rings = rings;
-        purifier.RingHeight = 0.15f;
-        ctx.DeviceRings = rings;
+        equipment.PlasticCup.RaySystem = building.RaySystem;
+        equipment.Spear.SharkController = shark.Shark;
     }
 
-    private static PlasticCup CreateCup(SceneContext ctx, GameObject cup, Animator hands)
+    private static PlasticCup CreateCup(SurvivalButtons buttons, AnimationFunction relay, GameObject cup, Animator hands)
     {
         PlasticCup c = cup.AddComponent<PlasticCup>();
         c.Animator = hands;
-        c.AnimationFunction = ctx.AnimationFunction;
+        c.AnimationFunction = relay;
         c.SaltWater = HeldPart(cup, "SaltWater", "cup_water_salt");
         c.FreshWater = HeldPart(cup, "FreshWater", "cup_water_fresh");
         c.AudioClipList = cup.AddComponent<AudioClipList>();
         c.AudioClipList.AudioClips = [Sounds.Get(Sounds.CupScoop), Sounds.Get(Sounds.Pour), Sounds.Get(Sounds.Drink)];
         c.ActionButtons =
         [
-            SurvivalButtons.Use(ctx, "CupScoop", "SCOOP WATER", "ЗАЧЕРПНУТЬ"),
-            SurvivalButtons.Use(ctx, "CupPourBack", "POUR OUT", "ВЫЛИТЬ"),
-            SurvivalButtons.Use(ctx, "CupPourIn", "POUR IN", "ЗАЛИТЬ"),
-            SurvivalButtons.Context(ctx, "CupTakeFresh", 1, "TAKE WATER", "НАБРАТЬ ВОДЫ"),
-            SurvivalButtons.Use(ctx, "CupDrink", "DRINK", "ВЫПИТЬ"),
+            buttons.Use("CupScoop", "SCOOP WATER", "ЗАЧЕРПНУТЬ"),
+            buttons.Use("CupPourBack", "POUR OUT", "ВЫЛИТЬ"),
+            buttons.Use("CupPourIn", "POUR IN", "ЗАЛИТЬ"),
+            buttons.Context("CupTakeFresh", 1, "TAKE WATER", "НАБРАТЬ ВОДЫ"),
+            buttons.Use("CupDrink", "DRINK", "ВЫПИТЬ"),
         ];
         return c;
     }
 
-    private static FishingRod CreateRod(SceneContext ctx, GameObject root, GameObject rod, Animator hands)
+    private static FishingRod CreateRod(SurvivalButtons buttons, AnimationFunction relay, Camera camera, GameObject root, GameObject rod, Animator hands)
     {
         // The hook rests on the rod's tip.
         var hookObject = new GameObject("FishingHook", rod.Transform);
@@ -109,19 +110,19 @@ public static class SurvivalScene
         r.HookColliders = [finder, solid];
         r.ObjectItemSlot = rod.GetComponent<ObjectItemSlot>();
         r.ObjectStateManager = rod.GetComponent<ObjectStateManager>() ?? rod.AddComponent<ObjectStateManager>();
-        r.AnimationFunction = ctx.AnimationFunction;
+        r.AnimationFunction = relay;
         r.Animator = hands;
-        r.Camera = ctx.PlayerCamera;
+        r.Camera = camera;
         r.AudioSource = rod.AddComponent<AudioSource>();
         r.AudioClipList = rod.AddComponent<AudioClipList>();
         r.AudioClipList.AudioClips = [Sounds.Get(Sounds.Throw), Sounds.Get(Sounds.Splash), Sounds.Get(Sounds.Splash)];
         r.ActionButtons =
         [
-            SurvivalButtons.Use(ctx, "RodCast", "CAST", "ЗАБРОСИТЬ"),
-            SurvivalButtons.Use(ctx, "RodReel", "REEL IN", "СМОТАТЬ"),
-            SurvivalButtons.Use(ctx, "RodReelFish", "PULL THE FISH", "ТЯНУТЬ РЫБУ"),
+            buttons.Use("RodCast", "CAST", "ЗАБРОСИТЬ"),
+            buttons.Use("RodReel", "REEL IN", "СМОТАТЬ"),
+            buttons.Use("RodReelFish", "PULL THE FISH", "ТЯНУТЬ РЫБУ"),
         ];
-        r.LetGoButton = SurvivalButtons.SecondUse(ctx, "RodLetGo", "LET IT GO", "ОТПУСТИТЬ");
+        r.LetGoButton = buttons.SecondUse("RodLetGo", "LET IT GO", "ОТПУСТИТЬ");
 
         // The line is drawn in the world, not with the hands, so it reaches the float in the sea.
         var line = new GameObject("FishingLine", root.Transform);
@@ -133,7 +134,7 @@ public static class SurvivalScene
         return r;
     }
 
-    private static Spear CreateSpear(SceneContext ctx, GameObject spear, Animator hands)
+    private static Spear CreateSpear(SurvivalButtons buttons, GameObject handsObject, GameObject spear, Animator hands)
     {
         CapsuleCollider tip = spear.AddComponent<CapsuleCollider>();
         tip.IsTrigger = true;
@@ -148,13 +149,13 @@ public static class SurvivalScene
         s.Animator = hands;
         s.AudioClipList = spear.AddComponent<AudioClipList>();
         s.AudioClipList.AudioClips = [Sounds.Get(Sounds.SpearStrike)];
-        s.SpearActionButton = SurvivalButtons.Use(ctx, "SpearStrike", "STRIKE", "УДАР");
+        s.SpearActionButton = buttons.Use("SpearStrike", "STRIKE", "УДАР");
         s.SpearActionButton.OnClick.AddListener(s.Hit);
-        ctx.Hands.AddComponent<SpearAnimationEvents>().Spear = s;
+        handsObject.AddComponent<SpearAnimationEvents>().Spear = s;
         return s;
     }
 
-    private static FreshFish CreateRawFish(SceneContext ctx, GameObject fish, Animator hands)
+    private static FreshFish CreateRawFish(SurvivalButtons buttons, GameObject fish, Animator hands)
     {
         Food food = fish.AddComponent<Food>();
         food.FoodNumber = FoodStock.RawFish;
@@ -163,8 +164,8 @@ public static class SurvivalScene
         FreshFish f = fish.AddComponent<FreshFish>();
         f.Animator = hands;
         f.Food = food;
-        f.ActionButton = SurvivalButtons.Use(ctx, "FishOnGrill", "ON THE GRILL", "НА ГРИЛЬ");
-        f.EatButton = SurvivalButtons.Use(ctx, "FishEatRaw", "EAT RAW", "СЪЕСТЬ СЫРОЙ");
+        f.ActionButton = buttons.Use("FishOnGrill", "ON THE GRILL", "НА ГРИЛЬ");
+        f.EatButton = buttons.Use("FishEatRaw", "EAT RAW", "СЪЕСТЬ СЫРОЙ");
         return f;
     }
 

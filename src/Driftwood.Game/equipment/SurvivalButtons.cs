@@ -9,7 +9,7 @@ using Driftwood.Platform.UI;
 /// get E or F from <see cref="ContextKeys"/>. All start hidden: their components show them, on a
 /// touch screen as buttons and on a desktop as prompts in their captions' words.
 /// </summary>
-public static class SurvivalButtons
+public sealed class SurvivalButtons(UiParts ui, HideUIButton hide, ContextKeys contextKeys)
 {
     private static readonly Vector2 s_corner = new(1f, 0f);
     private static readonly Vector2 s_useAt = new(-20f, 203f);
@@ -18,36 +18,36 @@ public static class SurvivalButtons
     private static readonly Color32 s_usePlate = new(255, 255, 255, 215);
 
     /// <summary>A use of the held item (scoop, drink, cast, strike…), pressed by the use action (the left mouse button).</summary>
-    public static Button Use(SceneContext ctx, string name, string eng, string rus)
+    public Button Use(string name, string eng, string rus)
     {
-        Button button = Make(ctx, name, s_useAt, s_useSize, eng, rus, 22f, s_usePlate);
+        Button button = Make(name, s_useAt, s_useSize, eng, rus, 22f, s_usePlate);
         BoundButton.Bind(button, INPUT_ACTION.USE);
         KeyCaption.Add(button);
         return button;
     }
 
     /// <summary>The held item's second action (let a fish go), above its use, pressed by the second use (the right mouse button).</summary>
-    public static Button SecondUse(SceneContext ctx, string name, string eng, string rus)
+    public Button SecondUse(string name, string eng, string rus)
     {
-        Button button = Make(ctx, name, s_useAt + new Vector2(0f, s_useSize.Y + 10f), s_useSize, eng, rus, 22f, s_usePlate);
+        Button button = Make(name, s_useAt + new Vector2(0f, s_useSize.Y + 10f), s_useSize, eng, rus, 22f, s_usePlate);
         BoundButton.Bind(button, INPUT_ACTION.SECOND_USE);
         KeyCaption.Add(button);
         return button;
     }
 
     /// <summary>A button of the world (take the grilled fish, take fresh water); <paramref name="row"/> 0 sits lowest.</summary>
-    public static Button Context(SceneContext ctx, string name, int row, string eng, string rus)
+    public Button Context(string name, int row, string eng, string rus)
     {
         var at = new Vector2(-195f, 300f + (row * 66f));
-        Button button = Make(ctx, name, at, s_contextSize, eng, rus, 21f, UiPalette.Button);
+        Button button = Make(name, at, s_contextSize, eng, rus, 21f, UiPalette.Button);
         KeyCaption caption = KeyCaption.Add(button);
-        ctx.ContextKeys.Add(button, caption);
+        contextKeys.Add(button, caption);
         return button;
     }
 
-    private static Button Make(SceneContext ctx, string name, Vector2 at, Vector2 size, string eng, string rus, float fontSize, Color32 colour)
+    private Button Make(string name, Vector2 at, Vector2 size, string eng, string rus, float fontSize, Color32 colour)
     {
-        Image plate = UiKit.Panel(name, ctx.GameScreen.Transform, s_corner, at, size, colour, 22f);
+        Image plate = UiKit.Panel(name, ui.GameScreen.Transform, s_corner, at, size, colour, 22f);
         Button button = plate.GameObject.AddComponent<Button>();
         Text caption = UiKit.Label("Caption", plate.Transform, eng, rus, fontSize, UiPalette.ButtonText);
 
@@ -55,8 +55,8 @@ public static class SurvivalButtons
         caption.RectTransform.SizeDelta = new Vector2(0f, -10f);
         caption.RectTransform.AnchoredPosition = new Vector2(0f, 5f);
         button.OnClick.AddListener(Click);
-        ctx.HideUiButton?.AddDecoration(plate.GameObject);
-        ctx.Offer(button, caption.GetComponent<TranslationList>()!);
+        hide.AddDecoration(plate.GameObject);
+        ui.Offered.Offer(button, caption.GetComponent<TranslationList>()!);
         plate.GameObject.SetActive(false);
         return button;
     }

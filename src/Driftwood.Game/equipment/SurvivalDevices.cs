@@ -12,6 +12,23 @@ public static class SurvivalDevices
     /// <summary>How far from a device's middle the player can use it.</summary>
     public const float Reach = 1.1f;
 
+    /// <summary>
+    /// Every grill and purifier placed on the raft is a copy of these templates; their rings show
+    /// on their middles, which stay in view from anywhere within reach. Made once the rest of the
+    /// game screen is, so the rings lie over it.
+    /// </summary>
+    public static DevicesParts Create(UiParts ui, FlowParts flow, PlayerParts player, BuildingParts building, EquipmentParts equipment)
+    {
+        DeviceRings rings = SurvivalRings.Create(ui.GameScreen.Transform, flow.HideUiButton, player.PlayerCamera);
+        Grill grill = AttachGrill(building.GrillTemplate, equipment.FreshFish, equipment.BagForFryFish);
+        grill.Rings = rings;
+        grill.RingHeight = 0.75f;
+        Purifier purifier = AttachPurifier(building.PurifierTemplate, equipment.PlasticCup);
+        purifier.Rings = rings;
+        purifier.RingHeight = 0.15f;
+        return new DevicesParts { Grill = grill, Purifier = purifier, DeviceRings = rings };
+    }
+
     public static Purifier AttachPurifier(GameObject template, PlasticCup cup)
     {
         GameObject fire = Fire(template.Transform, "Fire", new Vector3(0f, 0.04f, 0f), 1f);

@@ -17,10 +17,9 @@ public static class SurvivalHands
     public const float StrikeLength = 0.6f;
     public const float StrikeEnd = 0.45f;
 
-    public static void Create(SceneContext ctx)
+    public static void Create(GameObject hands, ObjectsManager om, Spear spearInHand)
     {
-        AnimatorController c = HandsAnimations.For(ctx);
-        ObjectsManager om = ctx.ObjectsManager;
+        AnimatorController c = HandsAnimations.For(hands);
 
         Held cup = Of(om.cookToolsDataPoint[0].SceneObject!);
         Rest(c, "CupIdle", cup);
@@ -57,7 +56,7 @@ public static class SurvivalHands
                 (StrikeLength, Vector3.Zero, Vector3.Zero))
             .Event(StrikeEnd, nameof(SpearAnimationEvents.SpearTakeDamage));
         Play(c, "SpearHit", "SpearIdle", strike);
-        ctx.Spear.SpearHit = strike;
+        spearInHand.SpearHit = strike;
 
         Rest(c, "FreshFishIdle", Of(om.foodDataPoint[FoodStock.RawFish].SceneObject!));
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Driftwood.Platform;
+using Driftwood.Platform.Rendering;
 using Driftwood.Platform.UI;
 
 /// <summary>The rings over the devices in reach, on the game screen under its windows.</summary>
@@ -10,9 +11,9 @@ public static class SurvivalRings
 
     private const float Size = 58f;
 
-    public static DeviceRings Create(SceneContext ctx)
+    public static DeviceRings Create(Transform screen, HideUIButton hide, Camera camera)
     {
-        RectTransform layer = UiKit.Stretched("DeviceRings", ctx.GameScreen.Transform);
+        RectTransform layer = UiKit.Stretched("DeviceRings", screen);
         DeviceRings rings = layer.GameObject.AddComponent<DeviceRings>();
         var roots = new RectTransform[RingCount];
         var fills = new Image[RingCount];
@@ -45,10 +46,10 @@ public static class SurvivalRings
         rings.Fills = fills;
         rings.Labels = labels;
         rings.Captions = captions;
-        rings.Camera = ctx.PlayerCamera;
+        rings.Camera = camera;
 
         // The rings go with the rest of the screen's decorations when the interface is hidden.
-        ctx.HideUiButton.AddDecoration(layer.GameObject);
+        hide.AddDecoration(layer.GameObject);
         return rings;
     }
 }

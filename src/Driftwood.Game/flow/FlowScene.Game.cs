@@ -4,12 +4,13 @@ using Driftwood.Platform.UI;
 
 public static partial class FlowScene
 {
+    /// <summary>What the game screen's frame gives the other parts: the hide button, the prompts and the hint.</summary>
+    private readonly record struct GameScreen(HideUIButton Hide, ActionPrompts Prompts, TutorialWindow Tutorial);
+
     /// <summary>Bars, coins, the menu and hide buttons, the frame counter, the aim, the action button and the in-game menu.</summary>
-    private static void CreateGameScreen(SceneContext ctx)
+    private static GameScreen CreateGameScreen(UiParts ui, GameManager gm, HUD hud, DesktopControls controls)
     {
-        HUD hud = ctx.Hud;
-        DesktopControls controls = ctx.DesktopControls;
-        Transform screen = ctx.GameScreen.Transform;
+        Transform screen = ui.GameScreen.Transform;
         var topLeft = new Vector2(0f, 1f);
         var topRight = new Vector2(1f, 1f);
 
@@ -30,7 +31,7 @@ public static partial class FlowScene
         fpsArea.RaycastTarget = false;
         Text fpsText = UiKit.Value("Text", fpsArea.Transform, "", 16f, UiPalette.TextLight);
         fpsText.GameObject.AddComponent<FPSCounter>();
-        ctx.GameManager.FrameCounter = counter.GameObject;
+        gm.FrameCounter = counter.GameObject;
         counter.GameObject.SetActive(false);
 
         // A white dot in a dark ring, so it shows on the bright sky and the dark sea alike.
@@ -53,14 +54,14 @@ public static partial class FlowScene
         hide.Gold = coins.GameObject;
         hide.Aim = aim.GameObject;
         hide.FpsCounter = fpsArea.GameObject;
-        ctx.HideUiButton = hide;
 
         ActionButton action = CreateActionButton(screen);
         hud.ActionButton = action;
-        ctx.Offer(action.Button!, "Use", "Действие");
-        ctx.ForTouchOnly(menuButton.GameObject);
-        ctx.ForTouchOnly(hideButton.GameObject);
-        hide.AddDecoration(CreatePrompts(ctx, screen).GameObject);
+        ui.Offered.Offer(action.Button!, "Use", "Действие");
+        ui.Offered.ForTouchOnly(menuButton.GameObject);
+        ui.Offered.ForTouchOnly(hideButton.GameObject);
+        ActionPrompts prompts = CreatePrompts(screen);
+        hide.AddDecoration(prompts.GameObject);
 
         // The plates keep their sand colour, so they fade whole rather than being re-tinted.
         hide.UiElements = [action.GetComponent<Image>()!];
@@ -68,10 +69,11 @@ public static partial class FlowScene
         hide.AddDecoration(hideButton.GameObject);
         hide.AddDecoration(action.GameObject);
 
-        ctx.TutorialWindow = CreateTutorial(screen);
+        TutorialWindow tutorial = CreateTutorial(screen);
 
         // A reminder that comes while the view is cleared waits unseen until it is shown again.
-        hide.AddDecoration(ctx.TutorialWindow.GameObject);
+        hide.AddDecoration(tutorial.GameObject);
+        return new GameScreen(hide, prompts, tutorial);
     }
 
     private static Slider Bar(Transform parent, string name, int row, Driftwood.Platform.Rendering.Texture icon, Color32 colour)
@@ -87,14 +89,13 @@ public static partial class FlowScene
     }
 
     /// <summary>The prompt lines, just right of the crosshair and a little below it, clear of the door's button under it.</summary>
-    private static RectTransform CreatePrompts(SceneContext ctx, Transform screen)
+    private static ActionPrompts CreatePrompts(Transform screen)
     {
         RectTransform root = UiKit.Rect("Prompts", screen, new Vector2(0.5f, 0.5f), new Vector2(34f, -14f), new Vector2(420f, 220f));
         root.Pivot = new Vector2(0f, 1f);
         ActionPrompts prompts = root.GameObject.AddComponent<ActionPrompts>();
         prompts.Build(root);
-        ctx.Prompts = prompts;
-        return root;
+        return prompts;
     }
 
     private static ActionButton CreateActionButton(Transform screen)
@@ -139,10 +140,9 @@ public static partial class FlowScene
         "{MOVE} MOVE · {RUN} RUN · {LOOK} LOOK · {JUMP} JUMP\n{PICK_UP} PICK UP · {INVENTORY} INVENTORY · {MENU} MENU",
         "{MOVE} — ХОДЬБА · {RUN} — БЕГ · {LOOK} — ОБЗОР · {JUMP} — ПРЫЖОК\n{PICK_UP} — ПОДОБРАТЬ · {INVENTORY} — ИНВЕНТАРЬ · {MENU} — МЕНЮ");
 
-    private static GameObject CreateGameMenu(SceneContext ctx)
+    private static GameObject CreateGameMenu(Transform overlay, GameManager gm, HUD hud, DesktopControls controls, List<SettingsPages> pages)
     {
-        DesktopControls controls = ctx.DesktopControls;
-        RectTransform backdrop = UiKit.Backdrop("GameMenu", ctx.Overlay.Transform);
+        RectTransform backdrop = UiKit.Backdrop("GameMenu", overlay);
         backdrop.GameObject.AddComponent<ModalWindow>();
 
         // The game's choices on the left, the settings on the right; above the quick panel, which stays in view.
@@ -165,10 +165,10 @@ public static partial class FlowScene
         DialogKeys.Cancel(resume);
         resume.FocusFirst = true;
 
-        SettingsSliders sliders = SettingsRows(ctx, panel.Transform, -22f, settings);
-        ctx.Hud.GameMusicVolume = sliders.Music;
-        ctx.Hud.GameSoundVolume = sliders.Sound;
-        ctx.Hud.GameTouchScreenSensetivity = sliders.Sensitivity;
+        SettingsSliders sliders = SettingsRows(gm, pages, panel.Transform, -22f, settings);
+        hud.GameMusicVolume = sliders.Music;
+        hud.GameSoundVolume = sliders.Sound;
+        hud.GameTouchScreenSensetivity = sliders.Sensitivity;
         backdrop.GameObject.SetActive(false);
         return backdrop.GameObject;
     }

@@ -43,11 +43,11 @@ public static partial class FlowScene
     /// Every action in two columns, each with the key that does it (press it to change it) and
     /// its controller button; RESET beside the tabs, and a line under the list.
     /// </summary>
-    private static void KeysPage(SceneContext ctx, SettingsPages layout, int page)
+    private static void KeysPage(GameManager gm, SettingsPages layout, int page)
     {
         RectTransform area = layout.SubArea(page, "KeyList");
         KeyBindingsPanel panel = area.GameObject.AddComponent<KeyBindingsPanel>();
-        panel.GameManager = ctx.GameManager;
+        panel.GameManager = gm;
         ModalWindow hold = area.GameObject.AddComponent<ModalWindow>();
         hold.Enabled = false;
         panel.Hold = hold;

@@ -5,10 +5,9 @@ using Driftwood.Platform.UI;
 public static partial class FlowScene
 {
     /// <summary>Title, the four menu buttons and the settings panel, over the ocean backdrop.</summary>
-    private static void CreateMenuScreen(SceneContext ctx, GameObject newGameConfirmation)
+    private static void CreateMenuScreen(Transform screen, GameManager gm, HUD hud, DesktopControls controls, List<SettingsPages> pages,
+        GameObject newGameConfirmation)
     {
-        HUD hud = ctx.Hud;
-        Transform screen = ctx.MenuScreen.Transform;
         var left = new Vector2(0f, 0.5f);
         var topLeft = new Vector2(0f, 1f);
 
@@ -40,7 +39,7 @@ public static partial class FlowScene
             () => hud.CreateNewGame(newGameConfirmation));
         Button cont = UiKit.Button("Continue", column.Transform, top, new Vector2(0f, -106f), size, "CONTINUE", "ПРОДОЛЖИТЬ",
             () => hud.StartGame(1));
-        cont.GameObject.AddComponent<ContinueButton>().GameManager = ctx.GameManager;
+        cont.GameObject.AddComponent<ContinueButton>().GameManager = gm;
         cont.FocusFirst = true;
 
         Image settings = UiKit.Panel("Settings", screen, left, new Vector2(450f, -60f), new Vector2(RowWidth + 40f, 96f + SettingsHeight));
@@ -49,7 +48,7 @@ public static partial class FlowScene
         Button close = UiKit.Button("Close", settings.Transform, new Vector2(1f, 1f), new Vector2(-14f, -14f), new Vector2(44f, 44f), "×", "×",
             () => hud.CloseWindow(settings.GameObject), 24f);
         DialogKeys.Cancel(close);
-        SettingsSliders sliders = SettingsRows(ctx, settings.Transform, -76f);
+        SettingsSliders sliders = SettingsRows(gm, pages, settings.Transform, -76f);
 
         // Open, it holds the controller's focus (from its tabs) until it closes.
         settings.GameObject.AddComponent<ModalWindow>();
@@ -58,9 +57,9 @@ public static partial class FlowScene
         hud.MainMenuSoundVolume = sliders.Sound;
         hud.MainMenuTouchScreenSensetivity = sliders.Sensitivity;
         settings.GameObject.SetActive(false);
-        ctx.DesktopControls.AddMenuWindow(settings.GameObject);
-        ctx.DesktopControls.AddMenuWindow(newGameConfirmation);
-        ctx.DesktopControls.AddMenuWindow(hud.RateUSWindow!);
+        controls.AddMenuWindow(settings.GameObject);
+        controls.AddMenuWindow(newGameConfirmation);
+        controls.AddMenuWindow(hud.RateUSWindow!);
 
         Button openSettings = UiKit.Button("Settings", column.Transform, top, new Vector2(0f, -182f), size, "SETTINGS", "НАСТРОЙКИ", () =>
         {

@@ -9,30 +9,31 @@ public static partial class FlowScene
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
 
-    /// <summary>Windows over both screens; the black screen goes last so it covers and blocks everything.</summary>
-    private static GameObject CreateOverlay(SceneContext ctx)
-    {
-        HUD hud = ctx.Hud;
-        Transform overlay = ctx.Overlay.Transform;
+    /// <summary>The windows over both screens that other parts reach for.</summary>
+    private readonly record struct Windows(GameObject NewGameConfirmation, GameSavedText Saved, TooltipWindow Tooltip, RateUs RateUs);
 
-        ctx.GameSavedText = CreateSavedBanner(overlay);
-        hud.DeadWindow = CreateDeathWindow(ctx, overlay);
-        hud.RateUSWindow = CreateRateUsWindow(ctx, overlay);
-        GameObject confirm = CreateNewGameConfirmation(ctx, overlay);
+    /// <summary>Windows over both screens; the black screen goes last so it covers and blocks everything.</summary>
+    private static Windows CreateOverlay(Transform overlay, GameManager gm, HUD hud, DesktopControls controls, List<SettingsPages> pages)
+    {
+        GameSavedText saved = CreateSavedBanner(overlay);
+        hud.DeadWindow = CreateDeathWindow(overlay, gm, hud);
+        RateUs rate = CreateRateUsWindow(overlay, hud);
+        hud.RateUSWindow = rate.GameObject;
+        GameObject confirm = CreateNewGameConfirmation(overlay, gm, hud);
 
         // Over every widget of the game screen, so nothing under it can be pressed while paused.
-        ctx.DesktopControls.GameMenu = CreateGameMenu(ctx);
-        ctx.DesktopControls.ExitWindow = CreateExitWindow(ctx, overlay);
-        ctx.DesktopControls.QuitWindow = CreateQuitWindow(ctx, overlay);
+        controls.GameMenu = CreateGameMenu(overlay, gm, hud, controls, pages);
+        controls.ExitWindow = CreateExitWindow(overlay, controls);
+        controls.QuitWindow = CreateQuitWindow(overlay, controls);
 
         // Over the windows: "need more coins" answers a press in the death window.
-        ctx.TooltipWindow = CreateTooltip(overlay);
+        TooltipWindow tooltip = CreateTooltip(overlay);
 
         RectTransform black = UiKit.Stretched("BlackScreen", overlay);
         black.GameObject.AddComponent<Image>().Color = new Color32(0, 0, 0, 0);
         black.GameObject.SetActive(false);
         hud.BlackScreen = black.GameObject;
-        return confirm;
+        return new Windows(confirm, saved, tooltip, rate);
     }
 
     private static (RectTransform Root, Image Panel) Window(string name, Transform parent, Vector2 size)
@@ -90,9 +91,8 @@ public static partial class FlowScene
         return tooltip;
     }
 
-    private static GameObject CreateDeathWindow(SceneContext ctx, Transform overlay)
+    private static GameObject CreateDeathWindow(Transform overlay, GameManager gm, HUD hud)
     {
-        HUD hud = ctx.Hud;
         (RectTransform root, Image panel) = Window("DeathWindow", overlay, new Vector2(540f, 380f));
         Heading(panel.Transform, "YOU DIED", "ВЫ ПОГИБЛИ", -28f, 52f, 70f);
 
@@ -108,16 +108,15 @@ public static partial class FlowScene
             hud.GoldContinueGame, 24f, UiPalette.Coin);
         UiKit.FitRow(free, gold);
         CoinPriceButton price = gold.GameObject.AddComponent<CoinPriceButton>();
-        price.GameManager = ctx.GameManager;
+        price.GameManager = gm;
         price.Price = HUD.GoldContinuePrice;
         // The answer that costs nothing is the one a key may give.
         DialogKeys.Accept(free);
         return root.GameObject;
     }
 
-    private static GameObject CreateRateUsWindow(SceneContext ctx, Transform overlay)
+    private static RateUs CreateRateUsWindow(Transform overlay, HUD hud)
     {
-        HUD hud = ctx.Hud;
         (RectTransform root, Image panel) = Window("RateUsWindow", overlay, new Vector2(560f, 330f));
         Heading(panel.Transform, "ENJOYING THE GAME? RATE IT!", "НРАВИТСЯ ИГРА? ОЦЕНИТЕ!", -30f, 30f, 70f);
 
@@ -142,7 +141,6 @@ public static partial class FlowScene
         }
 
         rate.Stars = stars;
-        ctx.RateUs = rate;
 
         var size = new Vector2(220f, 60f);
         Button rateButton = UiKit.Button("Rate", panel.Transform, Bottom, new Vector2(-120f, 34f), size, "RATE", "ОЦЕНИТЬ", () =>
@@ -156,13 +154,11 @@ public static partial class FlowScene
         UiKit.FitRow(rateButton, later);
         DialogKeys.Accept(rateButton);
         DialogKeys.Cancel(later);
-        return root.GameObject;
+        return rate;
     }
 
-    private static GameObject CreateNewGameConfirmation(SceneContext ctx, Transform overlay)
+    private static GameObject CreateNewGameConfirmation(Transform overlay, GameManager gm, HUD hud)
     {
-        HUD hud = ctx.Hud;
-        GameManager gm = ctx.GameManager;
         (RectTransform root, Image panel) = Window("NewGameConfirmation", overlay, new Vector2(600f, 250f));
         Heading(panel.Transform, "A SAVED GAME EXISTS. START A NEW ONE?", "ЕСТЬ СОХРАНЁННАЯ ИГРА. НАЧАТЬ НОВУЮ?", -34f, 28f, 90f);
         var size = new Vector2(200f, 60f);
@@ -182,9 +178,8 @@ public static partial class FlowScene
     }
 
     /// <summary>Over the in-game menu: leaving without saving is asked once more, saying what goes.</summary>
-    private static GameObject CreateExitWindow(SceneContext ctx, Transform overlay)
+    private static GameObject CreateExitWindow(Transform overlay, DesktopControls controls)
     {
-        DesktopControls controls = ctx.DesktopControls;
         (RectTransform root, Image panel) = Window("ExitWindow", overlay, new Vector2(640f, 280f));
         Heading(panel.Transform, "EXIT WITHOUT SAVING?", "ВЫЙТИ БЕЗ СОХРАНЕНИЯ?", -24f, 32f, 60f);
         RectTransform warning = UiKit.Rect("Warning", panel.Transform, Top, new Vector2(0f, -90f), new Vector2(580f, 70f));
@@ -202,9 +197,8 @@ public static partial class FlowScene
         return root.GameObject;
     }
 
-    private static GameObject CreateQuitWindow(SceneContext ctx, Transform overlay)
+    private static GameObject CreateQuitWindow(Transform overlay, DesktopControls controls)
     {
-        DesktopControls controls = ctx.DesktopControls;
         (RectTransform root, Image panel) = Window("QuitWindow", overlay, new Vector2(640f, 250f));
         Heading(panel.Transform, "SAVE BEFORE QUITTING?", "СОХРАНИТЬ ПЕРЕД ВЫХОДОМ?", -34f, 32f, 70f);
         var size = new Vector2(196f, 60f);

@@ -21,9 +21,8 @@ public static partial class FlowScene
     /// controls and the controller; and a page the game's other parts fill (adverts, the
     /// tutorial). The menu and the game each have one.
     /// </summary>
-    private static SettingsSliders SettingsRows(SceneContext ctx, Transform parent, float top, float x = 0f)
+    private static SettingsSliders SettingsRows(GameManager gm, List<SettingsPages> panels, Transform parent, float top, float x = 0f)
     {
-        GameManager gm = ctx.GameManager;
         var topCentre = new Vector2(0.5f, 1f);
         SettingsTabs tabs = parent.GameObject.AddComponent<SettingsTabs>();
         PcSettingsPanel pc = parent.GameObject.AddComponent<PcSettingsPanel>();
@@ -43,7 +42,7 @@ public static partial class FlowScene
 
         UiKit.FitRow(tabButtons);
         var layout = new SettingsPages(tabs, parent, top - TabHeight - 16f, x);
-        ctx.SettingsPages.Add(layout);
+        panels.Add(layout);
 
         var right = new Vector2(1f, 0.5f);
 
@@ -83,7 +82,7 @@ public static partial class FlowScene
 
         // The controls: the keys, then the mouse, the touch controls and the controller.
         (int keys, int devices) = ControlsPages(tabs, layout);
-        KeysPage(ctx, layout, keys);
+        KeysPage(gm, layout, keys);
         pc.MouseSensitivity = UiKit.NumberedSlider("MouseSensitivityValue", layout.SubRow(devices, "MouseSensitivity", "MOUSE SENSITIVITY", "ЧУВСТВИТЕЛЬНОСТЬ МЫШИ").Transform,
             PcSettings.MinMouseSensitivity, PcSettings.MaxMouseSensitivity, SLIDER_VALUE_FORMAT.HUNDREDTHS);
         pc.MouseSensitivity.OnValueChanged.AddListener(v => gm.SetMouseSensitivity(v));

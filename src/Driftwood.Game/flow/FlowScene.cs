@@ -1,106 +1,82 @@
 using Driftwood.Platform;
-using Driftwood.Platform.Audio;
 
-/// <summary>Managers, screens, music and languages.</summary>
+/// <summary>Managers, screens and languages: the menu and the game screen's frame, and the windows over both.</summary>
 public static partial class FlowScene
 {
-    public static void Create(SceneContext ctx)
+    public static FlowParts Create(SceneRoots roots, UiParts ui)
     {
-        // Clips are made on worker threads while the rest of the scene is built.
-        _ = Sounds.Prepare();
+        GameObject managers = roots.Root("Managers");
+        GameManager gm = managers.AddComponent<GameManager>();
+        HUD hud = managers.AddComponent<HUD>();
+        LanguageManager languages = managers.AddComponent<LanguageManager>();
+        DesktopControls controls = managers.AddComponent<DesktopControls>();
+        var pages = new List<SettingsPages>();
 
-        GameObject managers = ctx.Root("Managers");
-        ctx.GameManager = managers.AddComponent<GameManager>();
-        ctx.Hud = managers.AddComponent<HUD>();
-        ctx.LanguageManager = managers.AddComponent<LanguageManager>();
-        ctx.DesktopControls = managers.AddComponent<DesktopControls>();
-        CreateAudio(ctx, managers.Transform);
-
-        GameObject newGameConfirmation = CreateOverlay(ctx);
-        CreateMenuScreen(ctx, newGameConfirmation);
-        CreateGameScreen(ctx);
+        Windows windows = CreateOverlay(ui.Overlay.Transform, gm, hud, controls, pages);
+        CreateMenuScreen(ui.MenuScreen.Transform, gm, hud, controls, pages, windows.NewGameConfirmation);
+        GameScreen screen = CreateGameScreen(ui, gm, hud, controls);
+        return new FlowParts
+        {
+            Managers = managers.Transform,
+            GameManager = gm,
+            Hud = hud,
+            LanguageManager = languages,
+            DesktopControls = controls,
+            GameSavedText = windows.Saved,
+            TooltipWindow = windows.Tooltip,
+            RateUs = windows.RateUs,
+            HideUiButton = screen.Hide,
+            Prompts = screen.Prompts,
+            TutorialWindow = screen.Tutorial,
+            SettingsPages = pages,
+        };
     }
 
-    public static void Wire(SceneContext ctx)
+    public static void Wire(FlowParts flow, UiParts ui, AudioManager audio, WorldParts world, MenuDecorParts decor, PlayerParts player,
+        ItemsParts items, BuildingParts building)
     {
-        GameManager gm = ctx.GameManager;
-        gm.AudioManager = ctx.AudioManager;
-        gm.Hud = ctx.Hud;
-        gm.Languages = ctx.LanguageManager;
-        gm.FPSController = ctx.Player;
-        gm.MainRaft = ctx.Raft;
-        gm.RaftForMenu = ctx.RaftForMenu;
-        gm.MainMenuOceanObjects = ctx.MainMenuOceanObjects;
-        gm.InterfaceCanvas = ctx.Canvas;
+        GameManager gm = flow.GameManager;
+        gm.AudioManager = audio;
+        gm.Hud = flow.Hud;
+        gm.Languages = flow.LanguageManager;
+        gm.FPSController = player.Player;
+        gm.MainRaft = building.Raft;
+        gm.RaftForMenu = decor.RaftForMenu;
+        gm.MainMenuOceanObjects = decor.MainMenuOceanObjects;
+        gm.InterfaceCanvas = ui.Canvas;
 
-        HUD hud = ctx.Hud;
-        hud.MainMenuHUD = ctx.MenuScreen.GameObject;
-        hud.GameHUD = ctx.GameScreen.GameObject;
-        hud.MainCamera = ctx.PlayerCamera;
-        hud.MenuCamera = ctx.MenuCamera?.GameObject;
-        hud.HideUiButton = ctx.HideUiButton;
+        HUD hud = flow.Hud;
+        hud.MainMenuHUD = ui.MenuScreen.GameObject;
+        hud.GameHUD = ui.GameScreen.GameObject;
+        hud.MainCamera = player.PlayerCamera;
+        hud.MenuCamera = world.MenuCamera.GameObject;
+        hud.HideUiButton = flow.HideUiButton;
+        hud.StorePagePrefix = BuildSettings.StorePagePrefix;
 
-        gm.ObjectsManager = ctx.ObjectsManager;
-        gm.GameWindowsManager = ctx.GameWindowsManager;
+        gm.ObjectsManager = items.ObjectsManager;
+        gm.GameWindowsManager = items.GameWindowsManager;
 
-        DesktopControls controls = ctx.DesktopControls;
+        DesktopControls controls = flow.DesktopControls;
         controls.GameManager = gm;
         controls.Hud = hud;
-        if (ctx.InventoryWindow.Window != null)
+        if (items.InventoryWindow.Window != null)
         {
-            controls.AddCursorWindow(ctx.InventoryWindow.Window);
+            controls.AddCursorWindow(items.InventoryWindow.Window);
         }
 
-        if (ctx.BuildingWindow?.Window != null)
+        if (building.BuildingWindow.Window != null)
         {
-            controls.AddCursorWindow(ctx.BuildingWindow.Window);
+            controls.AddCursorWindow(building.BuildingWindow.Window);
         }
 
-        ctx.HideUiButton.InventoryPanel = ctx.QuickPanel.GameObject;
-        WireTouchControls(ctx);
+        WireTouchControls(flow.HideUiButton, player);
     }
 
     /// <summary>The player's on-screen controls join the decorations and show their keys.</summary>
-    private static void WireTouchControls(SceneContext ctx)
+    private static void WireTouchControls(HideUIButton hide, PlayerParts player)
     {
-        HideUIButton hide = ctx.HideUiButton;
-        if (ctx.MoveJoystick != null)
-        {
-            hide.AddDecoration(ctx.MoveJoystick.GameObject);
-        }
-
-        if (ctx.JumpButton != null)
-        {
-            hide.AddDecoration(ctx.JumpButton.GameObject);
-            KeyCaption.Add(ctx.JumpButton);
-        }
-    }
-
-    private static void CreateAudio(SceneContext ctx, Transform parent)
-    {
-        var audio = new GameObject("Audio", parent);
-        ctx.AudioManager = audio.AddComponent<AudioManager>();
-        AudioSource sfx = new GameObject("Effects", audio.Transform).AddComponent<AudioSource>();
-        AudioSource ui = new GameObject("Interface", audio.Transform).AddComponent<AudioSource>();
-
-        AudioSource gameSource = new GameObject("GameMusic", audio.Transform).AddComponent<AudioSource>();
-        gameSource.Loop = true;
-        GameMusic game = gameSource.GameObject.AddComponent<GameMusic>();
-        game.Source = gameSource;
-        game.ClipNames = [Sounds.GameMusic1, Sounds.GameMusic2, Sounds.GameMusic3];
-
-        AudioSource menuSource = new GameObject("MenuMusic", audio.Transform).AddComponent<AudioSource>();
-        menuSource.Loop = true;
-        MenuMusic menu = menuSource.GameObject.AddComponent<MenuMusic>();
-        menu.Source = menuSource;
-        menu.ClipName = Sounds.MenuMusic;
-
-        AudioManager am = ctx.AudioManager;
-        am.GameMusic = game;
-        am.MenuMusic = menu;
-        am.SfxSource = sfx;
-        am.UiSource = ui;
-        am.OnlineSoundAudioSources = [sfx, ui];
-        am.OnlineMusicAudioSources = [gameSource, menuSource];
+        hide.AddDecoration(player.MoveJoystick.GameObject);
+        hide.AddDecoration(player.JumpButton.GameObject);
+        KeyCaption.Add(player.JumpButton);
     }
 }

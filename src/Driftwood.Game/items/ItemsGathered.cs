@@ -21,15 +21,15 @@ public static class ItemsGathered
     public const float SlideSeconds = 0.35f;
     private const float RightMargin = -20f;
 
-    public static void Create(SceneContext ctx)
+    public static void Create(UiParts ui, FlowParts flow, ItemsParts items)
     {
-        int rows = Math.Max(1, ctx.ObjectsManager.componentsDataPoint.Count);
-        RectTransform panel = ItemsUiKit.Rect("GatheredItems", ctx.GameScreen.Transform, Vector2.One, Vector2.One,
+        int rows = Math.Max(1, items.ObjectsManager.componentsDataPoint.Count);
+        RectTransform panel = ItemsUiKit.Rect("GatheredItems", ui.GameScreen.Transform, Vector2.One, Vector2.One,
             new Vector2(RightMargin, HiddenY), new Vector2(RowSize.X, rows * RowStep));
         panel.GameObject.AddComponent<Animator>().Controller = SlideController();
 
         // Gathering goes on while the view is cleared; its pop-ups stay out of it then.
-        ctx.HideUiButton?.AddDecoration(panel.GameObject);
+        flow.HideUiButton.AddDecoration(panel.GameObject);
 
         var windows = new InformationsWindow[rows];
         for (int i = 0; i < rows; i++)
@@ -37,7 +37,7 @@ public static class ItemsGathered
             windows[i] = Row(panel.Transform, i);
         }
 
-        ctx.GameWindowsManager.InformationsWindows = windows;
+        items.GameWindowsManager.InformationsWindows = windows;
     }
 
     private static InformationsWindow Row(Transform panel, int index)

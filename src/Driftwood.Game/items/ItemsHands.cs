@@ -5,34 +5,34 @@ using Driftwood.Platform.Rendering;
 /// <summary>The objects shown in the first-person hands, one per piece item and per food.</summary>
 public static class ItemsHands
 {
-    public static void Create(SceneContext ctx, ObjectsManager om)
+    public static void Create(Transform anchor, ObjectsManager om)
     {
         for (int i = 0; i < om.cookToolsDataPoint.Count; i++)
         {
-            om.cookToolsDataPoint[i].SceneObject = Piece(ctx, ItemsCatalogue.CookToolModels[i], false);
+            om.cookToolsDataPoint[i].SceneObject = Piece(anchor, ItemsCatalogue.CookToolModels[i], false);
         }
 
         for (int i = 0; i < om.toolsDataPoint.Count; i++)
         {
             string model = ItemsCatalogue.ToolModels[i];
             // The hook and the rod react to being put away (a cast is pulled back), so they carry the hook for it.
-            om.toolsDataPoint[i].SceneObject = Piece(ctx, model, model is "hook" or "fishing_rod");
+            om.toolsDataPoint[i].SceneObject = Piece(anchor, model, model is "hook" or "fishing_rod");
         }
 
         for (int i = 0; i < om.otherDataPoint.Count; i++)
         {
-            om.otherDataPoint[i].SceneObject = Piece(ctx, ItemsCatalogue.OtherModels[i], false);
+            om.otherDataPoint[i].SceneObject = Piece(anchor, ItemsCatalogue.OtherModels[i], false);
         }
 
         for (int i = 0; i < om.foodDataPoint.Count; i++)
         {
-            om.foodDataPoint[i].SceneObject = Held(ctx, ItemsCatalogue.FoodModels[i]);
+            om.foodDataPoint[i].SceneObject = Held(anchor, ItemsCatalogue.FoodModels[i]);
         }
     }
 
-    private static GameObject Piece(SceneContext ctx, string model, bool stateManager)
+    private static GameObject Piece(Transform anchor, string model, bool stateManager)
     {
-        GameObject go = Held(ctx, model);
+        GameObject go = Held(anchor, model);
         go.AddComponent<ObjectItemSlot>();
         if (stateManager)
         {
@@ -42,15 +42,15 @@ public static class ItemsHands
         return go;
     }
 
-    private static GameObject Held(SceneContext ctx, string model)
+    private static GameObject Held(Transform anchor, string model)
     {
-        var go = new GameObject("Held_" + model, ctx.HandsAnchor);
+        var go = new GameObject("Held_" + model, anchor);
         (Vector3 position, Vector3 euler, float scale) = Pose(model);
         go.Transform.LocalPosition = position;
         go.Transform.LocalRotation = Rotation.Euler(euler.X, euler.Y, euler.Z);
         go.Transform.LocalScale = new Vector3(scale);
         Models.Draw(go, model, hands: true);
-        AddGrips(ctx, go, model);
+        AddGrips(anchor, go, model);
         go.SetActive(false);
         return go;
     }
@@ -59,15 +59,15 @@ public static class ItemsHands
     /// The points the fists close on. Each grip's Y runs along the handle, and its -Z points back
     /// at the shoulder as the object rests in the hands, so the wrist comes from behind.
     /// </summary>
-    private static void AddGrips(SceneContext ctx, GameObject held, string model)
+    private static void AddGrips(Transform anchor, GameObject held, string model)
     {
         (Vector3 Point, Vector3 Axis)? right, left;
         (right, left) = Grips(model);
         HandGrip grip = held.AddComponent<HandGrip>();
-        grip.Right = Grip("GripRight", held.Transform, right!.Value, ctx.HandsAnchor, ArmsScene.RightShoulder);
+        grip.Right = Grip("GripRight", held.Transform, right!.Value, anchor, ArmsScene.RightShoulder);
         if (left is { } l)
         {
-            grip.Left = Grip("GripLeft", held.Transform, l, ctx.HandsAnchor, ArmsScene.LeftShoulder);
+            grip.Left = Grip("GripLeft", held.Transform, l, anchor, ArmsScene.LeftShoulder);
         }
     }
 

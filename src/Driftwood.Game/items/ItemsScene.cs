@@ -1,25 +1,34 @@
 using Driftwood.Platform;
+using Driftwood.Platform.UI;
 
 /// <summary>The catalogue, inventory, slots and craft window.</summary>
 public static class ItemsScene
 {
-    public static void Create(SceneContext ctx)
+    public static ItemsParts Create(SceneRoots roots, UiParts ui, PlayerParts player)
     {
-        GameObject root = ctx.Root("Items");
+        GameObject root = roots.Root("Items");
         var managers = new GameObject("ItemManagers", root.Transform);
-        ctx.ObjectsManager = managers.AddComponent<ObjectsManager>();
-        ctx.GameWindowsManager = managers.AddComponent<GameWindowsManager>();
-        ItemsCatalogue.Fill(ctx.ObjectsManager);
-        ItemsHands.Create(ctx, ctx.ObjectsManager);
+        ObjectsManager om = managers.AddComponent<ObjectsManager>();
+        GameWindowsManager gwm = managers.AddComponent<GameWindowsManager>();
+        ItemsCatalogue.Fill(om);
+        ItemsHands.Create(player.HandsAnchor, om);
         // The hands' animations call their key moment on the object that carries their animator.
-        ctx.AnimationFunction = ctx.Hands.AddComponent<AnimationFunction>();
-        ItemsWindows.Create(ctx, ctx.GameWindowsManager);
+        AnimationFunction relay = player.Hands.AddComponent<AnimationFunction>();
+        (InventoryWindow inventory, RectTransform quickPanel) = ItemsWindows.Create(ui, gwm);
+        return new ItemsParts
+        {
+            ObjectsManager = om,
+            GameWindowsManager = gwm,
+            InventoryWindow = inventory,
+            QuickPanel = quickPanel,
+            AnimationFunction = relay,
+        };
     }
 
-    public static void Wire(SceneContext ctx)
+    public static void Wire(ItemsParts items, FlowParts flow)
     {
         // Hiding the screen's decorations hides the quick panel with them.
-        ctx.HideUiButton.InventoryPanel = ctx.QuickPanel.GameObject;
-        ctx.HideUiButton.Inventory = ctx.InventoryWindow;
+        flow.HideUiButton.InventoryPanel = items.QuickPanel.GameObject;
+        flow.HideUiButton.Inventory = items.InventoryWindow;
     }
 }

@@ -13,12 +13,12 @@ public static class ItemsWindows
     private const int Columns = 6;
     private const float PanelWidth = 1200f;
 
-    public static void Create(SceneContext ctx, GameWindowsManager gwm)
+    public static (InventoryWindow Inventory, RectTransform QuickPanel) Create(UiParts ui, GameWindowsManager gwm)
     {
-        RectTransform dragLayer = Stretch("DragLayer", ctx.Overlay.Transform);
-        NameTip(ctx);
+        RectTransform dragLayer = Stretch("DragLayer", ui.Overlay.Transform);
+        NameTip(ui.Overlay);
 
-        RectTransform window = Stretch("InventoryWindow", ctx.GameScreen.Transform);
+        RectTransform window = Stretch("InventoryWindow", ui.GameScreen.Transform);
         Fill(window, Backdrop);
         SlotCarry carry = window.GameObject.AddComponent<SlotCarry>();
 
@@ -26,7 +26,7 @@ public static class ItemsWindows
         RectTransform panel = Rect("Panel", window.Transform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 14f), new Vector2(PanelWidth, 500f));
         Fill(panel, WindowColor, 16f);
 
-        RectTransform quick = QuickPanel(ctx);
+        RectTransform quick = QuickPanel(ui.GameScreen.Transform);
         RectTransform grid = InventorySection(panel, gwm);
         CraftSection(panel, gwm);
 
@@ -41,7 +41,7 @@ public static class ItemsWindows
         gwm.SlotPlaced = PlaceSlot;
 
         // The keys work while the game screen is up, even with its decorations hidden.
-        GameObject controls = Stretch("ItemsControls", ctx.GameScreen.Transform).GameObject;
+        GameObject controls = Stretch("ItemsControls", ui.GameScreen.Transform).GameObject;
         InventoryWindow toggle = controls.AddComponent<InventoryWindow>();
         toggle.Window = window.GameObject;
         toggle.QuickPanel = quick.GameObject;
@@ -52,7 +52,6 @@ public static class ItemsWindows
             template?.GetComponent<ItemSlot>()?.Item?.Dropper = toggle;
         }
 
-        ctx.InventoryWindow = toggle;
         controls.AddComponent<ItemDropKeys>();
         QuickPanelControls keys = controls.AddComponent<QuickPanelControls>();
         keys.InventoryWindow = toggle;
@@ -63,6 +62,7 @@ public static class ItemsWindows
         closeLabel.Value = "×";
         close.OnClick.AddListener(() => toggle.Close());
         window.GameObject.SetActive(false);
+        return (toggle, quick);
     }
 
     private static void PlaceSlot(GameObject slot, int n)
@@ -91,13 +91,12 @@ public static class ItemsWindows
         rt.AnchoredPosition = new Vector2((m % Columns) * Step, -(m / Columns) * Step);
     }
 
-    private static RectTransform QuickPanel(SceneContext ctx)
+    private static RectTransform QuickPanel(Transform screen)
     {
         float width = (5f * ItemsSlotTemplates.QuickSize) + (4f * 8f) + 24f;
-        RectTransform quick = Rect("QuickPanel", ctx.GameScreen.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 14f),
+        RectTransform quick = Rect("QuickPanel", screen, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 14f),
             new Vector2(width, ItemsSlotTemplates.QuickSize + 20f));
         Fill(quick, new Color32(8, 18, 26, 150), 14f, raycast: false);
-        ctx.QuickPanel = quick;
 
         // Under the slots, so the frame shows around the active one.
         RectTransform highlight = Rect("ActiveFrame", quick.Transform, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero,
@@ -269,13 +268,13 @@ public static class ItemsWindows
         return root;
     }
 
-    private static void NameTip(SceneContext ctx)
+    private static void NameTip(RectTransform overlay)
     {
-        RectTransform tip = Rect("ItemNameTip", ctx.Overlay.Transform, Vector2.Zero, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(160f, 30f));
+        RectTransform tip = Rect("ItemNameTip", overlay.Transform, Vector2.Zero, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(160f, 30f));
         Fill(tip, new Color32(6, 14, 20, 230), 8f, raycast: false);
         Text label = Label("Name", tip.Transform, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(150f, 26f),
             16f, TextAlign.MiddleCenter, TextColor);
-        ItemNameTip nameTip = ctx.Overlay.GameObject.AddComponent<ItemNameTip>();
+        ItemNameTip nameTip = overlay.GameObject.AddComponent<ItemNameTip>();
         nameTip.Panel = tip;
         nameTip.Label = label;
         tip.GameObject.SetActive(false);

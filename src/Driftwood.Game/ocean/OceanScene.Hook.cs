@@ -27,13 +27,13 @@ public static partial class OceanScene
     /// Makes the hook's hand object a throwing hook: a body with a box on the hook's layer, the
     /// catch zone, the rope from hand to hook, the rope coil, its sounds and its three buttons.
     /// </summary>
-    private static void CreateHook(SceneContext ctx)
+    private static Hook CreateHook(UiParts ui, FlowParts flow, PlayerParts player, ItemsParts items, BuildingParts building)
     {
-        GameObject held = ctx.ObjectsManager.toolsDataPoint[0].SceneObject!;
+        GameObject held = items.ObjectsManager.toolsDataPoint[0].SceneObject!;
 
         // The hand the hook hangs from, where the hands put the hook: the throw and the reel move
         // it, and a hook coming back sits in it as it was.
-        var hand = new GameObject("HookHand", ctx.HandsAnchor);
+        var hand = new GameObject("HookHand", player.HandsAnchor);
         Vector3 holdPosition = held.Transform.LocalPosition;
         Vector3 holdEuler = held.Transform.LocalEulerAngles;
         hand.Transform.SetLocalPositionAndRotation(holdPosition, held.Transform.LocalRotation);
@@ -81,23 +81,23 @@ public static partial class OceanScene
         hook.TightRopes = CreateCoil(hand.Transform);
         hook.ObjectItemSlot = held.GetComponent<ObjectItemSlot>();
         hook.ObjectStateManager = held.GetComponent<ObjectStateManager>();
-        hook.Animator = ctx.Hands.GetComponent<Animator>();
-        hook.AnimationFunction = ctx.AnimationFunction;
+        hook.Animator = player.Hands.GetComponent<Animator>();
+        hook.AnimationFunction = items.AnimationFunction;
         hook.AudioSource = held.AddComponent<AudioSource>();
         AudioClipList clips = held.AddComponent<AudioClipList>();
         clips.AudioClips = [Sounds.Get(Sounds.Throw), Sounds.Get(Sounds.Splash), Sounds.Get(Sounds.ReelLoop)];
         hook.AudioClipList = clips;
-        hook.FpsController = ctx.Player.Transform;
+        hook.FpsController = player.Player.Transform;
         hook.Hand = grip.Transform;
-        hook.Raft = ctx.Raft.Transform;
-        hook.Camera = ctx.PlayerCamera;
+        hook.Raft = building.Raft.Transform;
+        hook.Camera = player.PlayerCamera;
         hook.FloatHeight = WaterVolume.SurfaceHeight;
         hook.Splash = CreateSplash();
-        hook.HookActionButtons = CreateHookButtons(ctx, hook);
+        hook.HookActionButtons = CreateHookButtons(ui, flow.HideUiButton, hook);
         hook.Grip = fists;
         hook.RopeHand = ropeHand;
-        AddHookAnimations(HandsAnimations.For(ctx), HandsAnimations.PathTo(ctx, hand.Transform), holdPosition, holdEuler);
-        ctx.Hook = hook;
+        AddHookAnimations(HandsAnimations.For(player.Hands), HandsAnimations.PathTo(player.Hands, hand.Transform), holdPosition, holdEuler);
+        return hook;
     }
 
     private static GameObject CreateRope(Transform grip, Transform hook)
@@ -145,20 +145,20 @@ public static partial class OceanScene
     }
 
     /// <summary>Throw and reel share a place (they are never shown together) on the use action (the left mouse button); return is on the second use.</summary>
-    private static Button?[] CreateHookButtons(SceneContext ctx, Hook hook)
+    private static Button?[] CreateHookButtons(UiParts ui, HideUIButton hide, Hook hook)
     {
-        Transform screen = ctx.GameScreen.Transform;
+        Transform screen = ui.GameScreen.Transform;
         Button throwButton = ToolButton(screen, "HookThrowButton", new Vector2(-195f, 305f), HookPictures.Throw(), INPUT_ACTION.USE, hook.StartThrowHookAnimation);
         Button pullButton = ToolButton(screen, "HookPullButton", new Vector2(-195f, 305f), HookPictures.Pull(), INPUT_ACTION.USE, hook.PullHook);
         Button returnButton = ToolButton(screen, "HookReturnButton", new Vector2(-315f, 305f), HookPictures.Return(), INPUT_ACTION.SECOND_USE, hook.ReturnBackToHand);
         foreach (Button b in (Button[])[throwButton, pullButton, returnButton])
         {
-            ctx.HideUiButton.AddDecoration(b.GameObject);
+            hide.AddDecoration(b.GameObject);
         }
 
-        ctx.Offer(throwButton, "Throw", "Бросить");
-        ctx.Offer(pullButton, "Reel in", "Тянуть");
-        ctx.Offer(returnButton, "Call back", "Вернуть");
+        ui.Offered.Offer(throwButton, "Throw", "Бросить");
+        ui.Offered.Offer(pullButton, "Reel in", "Тянуть");
+        ui.Offered.Offer(returnButton, "Call back", "Вернуть");
 
         return [throwButton, pullButton, returnButton];
     }

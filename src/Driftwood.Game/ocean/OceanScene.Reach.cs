@@ -11,9 +11,9 @@ public static partial class OceanScene
     /// The reach volume round the player's feet and its pick-up button, which lights up over the
     /// hand (context) button while something floats within reach; E presses it.
     /// </summary>
-    private static void CreateReach(SceneContext ctx)
+    private static (OceanObjectsDetectionPoint Reach, Button PickUp) CreateReach(UiParts ui, PlayerParts player)
     {
-        var reach = new GameObject("OceanObjectsDetectionPoint", ctx.Player.Transform) { Layer = SceneLayers.Gathering };
+        var reach = new GameObject("OceanObjectsDetectionPoint", player.Player.Transform) { Layer = SceneLayers.Gathering };
         reach.Transform.LocalPosition = new Vector3(0f, -PlayerScene.StandHeight - 0.15f, 0f);
         SphereCollider volume = reach.AddComponent<SphereCollider>();
         volume.IsTrigger = true;
@@ -21,7 +21,7 @@ public static partial class OceanScene
         OceanObjectsDetectionPoint point = reach.AddComponent<OceanObjectsDetectionPoint>();
 
         // Over the context button, in the same place, so the hand there lights up when something is in reach.
-        Image plate = UiKit.Panel("PickUpButton", ctx.GameScreen.Transform, new Vector2(1f, 0f), new Vector2(-195f, 185f), new Vector2(100f, 100f),
+        Image plate = UiKit.Panel("PickUpButton", ui.GameScreen.Transform, new Vector2(1f, 0f), new Vector2(-195f, 185f), new Vector2(100f, 100f),
             UiPalette.Button, 50f);
         Button button = plate.GameObject.AddComponent<Button>();
         BoundButton.Bind(button, INPUT_ACTION.PICK_UP);
@@ -29,8 +29,7 @@ public static partial class OceanScene
         KeyCaption.Add(button);
         button.OnClick.AddListener(point.PickUpObject);
         point.PickUpObjectButton = plate.GameObject;
-        ctx.Offer(button, "Pick up", "Подобрать");
-        ctx.PickUpButton = button;
-        ctx.DetectionPoint = point;
+        ui.Offered.Offer(button, "Pick up", "Подобрать");
+        return (point, button);
     }
 }

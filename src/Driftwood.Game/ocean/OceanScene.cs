@@ -1,10 +1,11 @@
 using System.Numerics;
 using Driftwood.Platform;
+using Driftwood.Platform.UI;
 
 /// <summary>
 /// The ocean's debris: its templates, the spawn point ahead of the raft and the removal volume
 /// behind it (both carried with the raft), the layers that meet, and a far-off sailing raft.
-/// The hook, the hand and the pop-ups are built beside it.
+/// The hook and the hand's reach are built beside it.
 /// </summary>
 public static partial class OceanScene
 {
@@ -26,33 +27,29 @@ public static partial class OceanScene
     /// <summary>The placed net's catching volume: its panel's width, and deep enough through it that nothing slips by between two steps.</summary>
     public static readonly Vector3 NetVolumeSize = new(1.44f, 1.1f, 0.9f);
 
-    public static void Create(SceneContext ctx)
+    public static OceanParts Create(SceneRoots roots, UiParts ui, FlowParts flow, PlayerParts player, ItemsParts items, BuildingParts building)
     {
         MeetingLayers();
-        ObjectsManager om = ctx.ObjectsManager;
+        ObjectsManager om = items.ObjectsManager;
         foreach (GameObject template in OceanTemplates.CreateAll())
         {
             om.oceanObjectsDataPoint.Add(new OceanObjectsDataPoint { SceneObject = template });
         }
 
         om.DroppedTemplate = OceanTemplates.Dropped();
-        GameObject ocean = ctx.Root("OceanObjects");
-        ctx.OceanObjectsParent = ocean.Transform;
+        GameObject ocean = roots.Root("OceanObjects");
         CreateShip(ocean.Transform);
-        ItemsGathered.Create(ctx);
-        CreateReach(ctx);
-        CreateHook(ctx);
+        (OceanObjectsDetectionPoint reach, Button pickUp) = CreateReach(ui, player);
+        Hook hook = CreateHook(ui, flow, player, items, building);
 
         // The placed net catches across its panel, from above the water to below anything afloat.
-        if (ctx.InteriorTemplates.Length > InteriorTemplates.Net)
-        {
-            AddNetVolume(ctx.NetTemplate, new Vector3(0f, -0.3f, 0f), NetVolumeSize);
-        }
+        AddNetVolume(building.NetTemplate, new Vector3(0f, -0.3f, 0f), NetVolumeSize);
+        return new OceanParts { OceanObjectsParent = ocean.Transform, DetectionPoint = reach, PickUpButton = pickUp, Hook = hook };
     }
 
-    public static void Wire(SceneContext ctx)
+    public static void Wire(OceanParts ocean, FlowParts flow, PlayerParts player, ItemsParts items, BuildingParts building, EquipmentParts equipment)
     {
-        Transform raft = ctx.Raft.Transform;
+        Transform raft = building.Raft.Transform;
         var spawn = new GameObject("OceanSpawnPoint", raft);
         spawn.Transform.LocalPosition = new Vector3(0f, WaterVolume.SurfaceHeight, 0f);
 
@@ -65,8 +62,8 @@ public static partial class OceanScene
         removal.AddComponent<DeleteOceanObjects>();
 
         // Both stay fitted to the deck: ahead of its front edge and behind its far edge.
-        DebrisLane lane = ctx.Raft.GameObject.AddComponent<DebrisLane>();
-        lane.Raft = ctx.Raft;
+        DebrisLane lane = building.Raft.GameObject.AddComponent<DebrisLane>();
+        lane.Raft = building.Raft;
         lane.SpawnPoint = spawn.Transform;
         lane.Removal = box;
         lane.SpawnAhead = SpawnAhead;
@@ -75,27 +72,28 @@ public static partial class OceanScene
         lane.RemovalMargin = RemovalMargin;
         lane.Fit();
 
-        ctx.ObjectsManager.SpawnPoint = spawn.Transform;
-        ctx.ObjectsManager.OceanObjectsParent = ctx.OceanObjectsParent;
-        ctx.ObjectsManager.Raft = ctx.Raft;
-        ctx.ObjectsManager.Lane = lane;
+        ObjectsManager om = items.ObjectsManager;
+        om.SpawnPoint = spawn.Transform;
+        om.OceanObjectsParent = ocean.OceanObjectsParent;
+        om.Raft = building.Raft;
+        om.Lane = lane;
 
         // Floating debris goes round the deck, never across it.
-        foreach (OceanObjectsDataPoint entry in ctx.ObjectsManager.oceanObjectsDataPoint)
+        foreach (OceanObjectsDataPoint entry in om.oceanObjectsDataPoint)
         {
-            entry.SceneObject?.GetComponent<WaterBob>()?.Raft = ctx.Raft;
+            entry.SceneObject?.GetComponent<WaterBob>()?.Raft = building.Raft;
         }
 
         // What the inventory drops floats off the raft's edge the player faces.
-        ctx.ObjectsManager.DropsFrom = ctx.Player.Transform;
-        ctx.ObjectsManager.DropsBeside = ctx.Raft;
-        ctx.GameWindowsManager.DropIntoSea = ctx.ObjectsManager.DropIntoSea;
+        om.DropsFrom = player.Player.Transform;
+        om.DropsBeside = building.Raft;
+        items.GameWindowsManager.DropIntoSea = om.DropIntoSea;
 
         // Hiding the screen's decorations hides the pick-up button with them; it still answers E.
-        ctx.HideUiButton.AddDecoration(ctx.PickUpButton.GameObject);
+        flow.HideUiButton.AddDecoration(ocean.PickUpButton.GameObject);
 
         // The pick-up's key is dealt with the other context buttons: the first free one, E before F.
-        ctx.ContextKeys?.PreferFirst(ctx.PickUpButton, null);
+        equipment.ContextKeys.PreferFirst(ocean.PickUpButton, null);
     }
 
     /// <summary>

@@ -5,56 +5,58 @@ using Driftwood.Platform.UI;
 /// <summary>The save manager, the settings connector, the markers that enrol the saved objects, and the file notice.</summary>
 public static class PersistenceScene
 {
-    public static void Create(SceneContext ctx)
+    public static PersistenceParts Create(SceneRoots roots, UiParts ui)
     {
-        GameObject root = ctx.Root("Persistence");
-        ctx.SaveManager = root.AddComponent<SaveManager>();
-        ctx.SaveManager.GameSettings = root.AddComponent<GameSettings>();
-        ctx.SaveManager.Notice = CreateNotice(ctx.Overlay.Transform);
-        ctx.Autosave = root.AddComponent<Autosave>();
-        ctx.Autosave.Mark = CreateAutosaveMark(ctx.GameScreen.Transform);
+        GameObject root = roots.Root("Persistence");
+        SaveManager saves = root.AddComponent<SaveManager>();
+        saves.GameSettings = root.AddComponent<GameSettings>();
+        saves.Notice = CreateNotice(ui.Overlay.Transform);
+        Autosave autosave = root.AddComponent<Autosave>();
+        autosave.Mark = CreateAutosaveMark(ui.GameScreen.Transform);
+        return new PersistenceParts { SaveManager = saves, Autosave = autosave };
     }
 
-    public static void Wire(SceneContext ctx)
+    public static void Wire(PersistenceParts persistence, UiParts ui, FlowParts flow, PlayerParts player, ItemsParts items, BuildingParts building,
+        OceanParts ocean, EquipmentParts equipment, AdsParts ads)
     {
-        SaveManager saves = ctx.SaveManager;
-        GameManager gm = ctx.GameManager;
+        SaveManager saves = persistence.SaveManager;
+        GameManager gm = flow.GameManager;
         gm.SaveManager = saves;
 
         // A scene without the consent window still keeps the answer, so the settings file keeps it.
         gm.GdpR ??= new ConsentStatus();
         saves.GameSettings!.GameManager = gm;
-        saves.GameSavedText = ctx.GameSavedText;
-        saves.MainMenuLoadButton = ctx.MenuScreen.Transform.Find("Buttons/Continue")?.GameObject;
-        ctx.DesktopControls.AddMenuWindow(saves.Notice!.GameObject);
-        ctx.DesktopControls.AddCursorWindow(saves.Notice!.GameObject);
-        Keep(ctx.MenuScreen.Transform.Find("Settings")?.GameObject, saves);
-        Keep(ctx.DesktopControls.GameMenu, saves);
+        saves.GameSavedText = flow.GameSavedText;
+        saves.MainMenuLoadButton = ui.MenuScreen.Transform.Find("Buttons/Continue")?.GameObject;
+        flow.DesktopControls.AddMenuWindow(saves.Notice!.GameObject);
+        flow.DesktopControls.AddCursorWindow(saves.Notice!.GameObject);
+        Keep(ui.MenuScreen.Transform.Find("Settings")?.GameObject, saves);
+        Keep(flow.DesktopControls.GameMenu, saves);
 
         // Markers enrol as their objects start, parents first: the raft is rebuilt and placed
         // before the player it carries is put back relative to it.
-        Mark(ctx.ObjectsManager.GameObject, SAVE_OBJECT_TYPE.OBJECTS_MANAGER);
-        Mark(ctx.GameWindowsManager.GameObject, SAVE_OBJECT_TYPE.INVENTORY);
-        Mark(ctx.Player.GameObject, SAVE_OBJECT_TYPE.FPS_CONTROLLER);
-        Mark(ctx.Raft.GameObject, SAVE_OBJECT_TYPE.RAFT);
+        Mark(items.ObjectsManager.GameObject, SAVE_OBJECT_TYPE.OBJECTS_MANAGER);
+        Mark(items.GameWindowsManager.GameObject, SAVE_OBJECT_TYPE.INVENTORY);
+        Mark(player.Player.GameObject, SAVE_OBJECT_TYPE.FPS_CONTROLLER);
+        Mark(building.Raft.GameObject, SAVE_OBJECT_TYPE.RAFT);
         Mark(gm.GameObject, SAVE_OBJECT_TYPE.GAME_MANAGER);
 
         // Under the persistence root, made last, so it enrols last: after the raft it places the hook against.
         var hands = new GameObject("HeldItems", saves.Transform);
         HeldItems held = hands.AddComponent<HeldItems>();
-        held.Cup = ctx.PlasticCup;
-        held.Rod = ctx.FishingRod;
-        held.Hook = ctx.Hook;
-        held.Raft = ctx.Raft;
+        held.Cup = equipment.PlasticCup;
+        held.Rod = equipment.FishingRod;
+        held.Hook = ocean.Hook;
+        held.Raft = building.Raft;
         Mark(hands, SAVE_OBJECT_TYPE.HELD_ITEMS);
 
-        Autosave autosave = ctx.Autosave;
+        Autosave autosave = persistence.Autosave;
         autosave.SaveManager = saves;
         autosave.GameManager = gm;
-        autosave.Hud = ctx.Hud;
-        autosave.Advert = ctx.AdvertCard;
-        autosave.Raft = ctx.Raft;
-        foreach (SettingsPages pages in ctx.SettingsPages)
+        autosave.Hud = flow.Hud;
+        autosave.Advert = ads.AdvertCard;
+        autosave.Raft = building.Raft;
+        foreach (SettingsPages pages in flow.SettingsPages)
         {
             RectTransform row = pages.Row(SettingsPages.Game, "Autosave", "AUTOSAVE", "АВТОСОХРАНЕНИЕ");
             SettingsPages.Switch(row, () => gm.AutosaveOn = false, () => gm.AutosaveOn = true, () => gm.AutosaveOn);

@@ -11,9 +11,9 @@ public static class HandsAnimations
     public const string IdleTrigger = "IdleActivate";
 
     /// <summary>The hands' controller, made on first use.</summary>
-    public static AnimatorController For(SceneContext ctx)
+    public static AnimatorController For(GameObject hands)
     {
-        Animator animator = ctx.Hands.GetComponent<Animator>() ?? ctx.Hands.AddComponent<Animator>();
+        Animator animator = hands.GetComponent<Animator>() ?? hands.AddComponent<Animator>();
         if (animator.Controller is { } existing)
         {
             return existing;
@@ -27,10 +27,10 @@ public static class HandsAnimations
     }
 
     /// <summary>The path from the hands' animator to <paramref name="target"/>, for a clip's tracks.</summary>
-    public static string PathTo(SceneContext ctx, Transform target)
+    public static string PathTo(GameObject hands, Transform target)
     {
         string path = target.GameObject.Name;
-        for (Transform? t = target.Parent; t != null && t != ctx.Hands.Transform; t = t.Parent)
+        for (Transform? t = target.Parent; t != null && t != hands.Transform; t = t.Parent)
         {
             path = t.GameObject.Name + "/" + path;
         }

@@ -6,62 +6,48 @@ using Driftwood.Platform.Rendering;
 using Driftwood.Platform.UI;
 using FPSCharacterController;
 
-/// <summary>The raft, the sea volume under it, the first-person player and its touch controls.</summary>
+/// <summary>The sea volume under the raft, the first-person player standing on it and its touch controls.</summary>
 public static class PlayerScene
 {
     /// <summary>The player stands this high above the deck (its origin is the capsule's centre).</summary>
     public const float StandHeight = 0.75f;
 
-    public static void Create(SceneContext ctx)
+    public static PlayerParts Create(SceneRoots roots, UiParts ui, RaftParts raft)
     {
-        ctx.BuildingBlockTemplates = BlockTemplates.CreateAll();
-
-        GameObject raftRoot = ctx.Root("Raft");
-        ctx.Raft = raftRoot.AddComponent<Raft>();
-
-        // The raft's blocks and cells ride it in a broad phase of their own, so drifting costs nothing.
-        raftRoot.AddComponent<ColliderGroup>();
-        ctx.Raft.FoundationTemplate = ctx.BuildingBlockTemplates[BlockTemplates.Foundation];
-        raftRoot.AddComponent<DrawOffset>();
-        raftRoot.AddComponent<RaftSway>();
-
-        // Its foundations are drawn merged, chunk by chunk, with only the faces someone can see.
-        RaftChunks chunks = raftRoot.AddComponent<RaftChunks>();
-        chunks.Material = Models.MaterialFor("foundation");
-        chunks.CloseLook = Models.Get("foundation_close");
-        chunks.CloseLookWithFloats = Models.Get("foundation_close_floats");
-
-        CreateSea(ctx, raftRoot.Transform);
-        CreatePlayer(ctx, raftRoot.Transform);
-        CreateTouchControls(ctx);
+        Transform deck = raft.Raft.Transform;
+        WaterVolume water = CreateSea(roots, deck);
+        Player player = CreatePlayer(deck);
+        Touch touch = CreateTouchControls(roots, ui.GameScreen.Transform);
+        return new PlayerParts
+        {
+            Player = player.Controller,
+            PlayerCamera = player.Camera,
+            Hands = player.Hands,
+            HandsAnchor = player.Anchor,
+            Water = water,
+            MoveJoystick = touch.Joystick,
+            LookArea = touch.Look,
+            JumpButton = touch.Jump,
+            TouchControls = touch.Controls,
+        };
     }
 
-    public static void Wire(SceneContext ctx)
+    public static void Wire(PlayerParts parts, UiParts ui, FlowParts flow, BuildingParts building, EquipmentParts equipment)
     {
-        FPSController player = ctx.Player;
-        player.Raft = ctx.Raft.GameObject;
+        FPSController player = parts.Player;
+        player.Raft = building.Raft.GameObject;
         player.MobileCharacterControlButton = new MobileCharacterControlButton
         {
-            moveJoystick = ctx.MoveJoystick,
-            mouseAxis = ctx.LookArea,
-            jumpButton = ctx.JumpButton,
+            moveJoystick = parts.MoveJoystick,
+            mouseAxis = parts.LookArea,
+            jumpButton = parts.JumpButton,
         };
-        ctx.JumpButton.OnClick.AddListener(player.Jump);
-
-        if (ctx.GameManager != null && ctx.GameManager.FPSControllerAnimator == null)
-        {
-            ctx.GameManager.FPSControllerAnimator = ctx.Hands.GetComponent<Animator>();
-        }
-
-        // The drawn sea lies where the physics has its surface.
-        if (ctx.Ocean?.GetComponent<OceanSurface>() is { } surface)
-        {
-            surface.Height = WaterVolume.SurfaceHeight;
-        }
+        parts.JumpButton.OnClick.AddListener(player.Jump);
+        flow.GameManager.FPSControllerAnimator ??= parts.Hands.GetComponent<Animator>();
 
         // The look area lies just over the open view, under every other widget of the game screen.
-        Transform look = ctx.LookArea.Transform;
-        Transform? view = ctx.GameScreen.Transform.Find("View");
+        Transform look = parts.LookArea.Transform;
+        Transform? view = ui.GameScreen.Transform.Find("View");
         if (view != null)
         {
             look.SetSiblingIndex(view.GetSiblingIndex() + 1);
@@ -71,69 +57,63 @@ public static class PlayerScene
             look.SetAsFirstSibling();
         }
 
-        if (ctx.DesktopControls != null)
-        {
-            ctx.LookArea.ViewClicked = ctx.DesktopControls.OnViewPressed;
-        }
-
-        WireTouchControls(ctx);
+        parts.LookArea.ViewClicked = flow.DesktopControls.OnViewPressed;
+        WireTouchControls(parts, ui.Offered, flow, equipment.ContextKeys);
     }
 
     /// <summary>
     /// The stick, look area and jump button show only with touch, and so do the buttons the world
     /// and the held item offer, which the prompts beside the crosshair say on a desktop.
     /// </summary>
-    private static void WireTouchControls(SceneContext ctx)
+    private static void WireTouchControls(PlayerParts parts, OfferedButtons offered, FlowParts flow, ContextKeys contextKeys)
     {
-        TouchControls touch = ctx.TouchControls;
-        touch.AddControl(ctx.LookArea.GameObject);
-        touch.AddControl(ctx.MoveJoystick.GameObject);
-        touch.AddControl(ctx.JumpButton.GameObject);
-        foreach (GameObject control in ctx.TouchOnly)
+        TouchControls touch = parts.TouchControls;
+        touch.AddControl(parts.LookArea.GameObject);
+        touch.AddControl(parts.MoveJoystick.GameObject);
+        touch.AddControl(parts.JumpButton.GameObject);
+        foreach (GameObject control in offered.TouchOnly)
         {
             touch.AddControl(control);
         }
 
-        ActionPrompts? prompts = ctx.Prompts;
-        foreach ((Button button, TranslationList? caption, string eng, string rus) in ctx.Offered)
+        ActionPrompts prompts = flow.Prompts;
+        foreach ((Button button, TranslationList? caption, string eng, string rus) in offered.Offered)
         {
             touch.AddControl(button.GameObject);
             if (caption != null)
             {
-                prompts?.Add(button, caption);
+                prompts.Add(button, caption);
             }
             else
             {
-                prompts?.Add(button, eng, rus);
+                prompts.Add(button, eng, rus);
             }
         }
 
-        if (prompts != null)
-        {
-            prompts.TouchControls = touch;
-            prompts.ContextKeys = ctx.ContextKeys;
-        }
+        prompts.TouchControls = touch;
+        prompts.ContextKeys = contextKeys;
 
-        if (ctx.GameManager != null)
-        {
-            ctx.GameManager.TouchControls = touch;
-        }
+        flow.GameManager.TouchControls = touch;
     }
 
-    private static void CreateSea(SceneContext ctx, Transform raft)
+    private static WaterVolume CreateSea(SceneRoots roots, Transform raft)
     {
-        GameObject sea = ctx.Root("Sea");
+        GameObject sea = roots.Root("Sea");
         var volume = new GameObject("WaterVolume", sea.Transform) { Layer = SceneLayers.Water };
         volume.Transform.Position = new Vector3(0f, WaterVolume.SurfaceHeight, 0f);
         BoxCollider box = volume.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Size = new Vector3(800f, 60f, 800f);
         box.Center = new Vector3(0f, -30f, 0f);
-        ctx.Water = volume.AddComponent<WaterVolume>();
-        ctx.Water.Follow = raft;
+        WaterVolume water = volume.AddComponent<WaterVolume>();
+        water.Follow = raft;
+        return water;
     }
 
-    private static void CreatePlayer(SceneContext ctx, Transform raft)
+    /// <summary>The player's controller, its camera and its hands, as the rest of the scene reaches for them.</summary>
+    private readonly record struct Player(FPSController Controller, Camera Camera, GameObject Hands, Transform Anchor);
+
+    private static Player CreatePlayer(Transform raft)
     {
         var player = new GameObject("Player", raft) { Layer = SceneLayers.Player, Tag = "Player" };
         player.Transform.LocalPosition = new Vector3(0f, StandHeight, 0f);
@@ -151,10 +131,10 @@ public static class PlayerScene
 
         var cam = new GameObject("PlayerCamera", player.Transform);
         cam.Transform.LocalPosition = new Vector3(0f, 0.65f, 0f);
-        ctx.PlayerCamera = cam.AddComponent<Camera>();
-        ctx.PlayerCamera.Enabled = false;
-        ctx.PlayerCamera.Depth = 1;
-        ctx.PlayerCamera.NearClip = 0.03f;
+        Camera camera = cam.AddComponent<Camera>();
+        camera.Enabled = false;
+        camera.Depth = 1;
+        camera.NearClip = 0.03f;
 
         // The hands pivot at the eye beside the camera, so they pitch on their own limits.
         var hands = new GameObject("Hands", player.Transform);
@@ -165,8 +145,6 @@ public static class PlayerScene
 
         // The held objects and the arms turn with the camera itself, not with the lagging pivot.
         ArmsScene.Create(hands.Transform, cam.Transform, anchor.Transform);
-        ctx.Hands = hands;
-        ctx.HandsAnchor = anchor.Transform;
         Animator handsAnimator = hands.AddComponent<Animator>();
 
         // What the hands show with nothing in them: it brings them out of the hook pose.
@@ -174,7 +152,7 @@ public static class PlayerScene
         empty.AddComponent<EmptyObject>().Animator = handsAnimator;
 
         FPSController controller = player.AddComponent<FPSController>();
-        controller.Camera = ctx.PlayerCamera;
+        controller.Camera = camera;
         controller.FpsHand = hands;
         controller.MovementAudioSource = steps;
         controller.DiveSpeedCurve = DiveCurve();
@@ -185,7 +163,7 @@ public static class PlayerScene
         // Well ahead of the raft's drift, so a player who fell off catches it up in a few seconds.
         controller.SwimmingSpeed = 2f;
         TuneBobs(controller);
-        ctx.Player = controller;
+        return new Player(controller, camera, hands, anchor.Transform);
     }
 
     /// <summary>
@@ -215,12 +193,13 @@ public static class PlayerScene
         c.HeadBobWhenSwimming.VerticalToHorizontalSpeedRatio = 1f;
     }
 
-    private static void CreateTouchControls(SceneContext ctx)
-    {
-        Transform screen = ctx.GameScreen.Transform;
+    /// <summary>The touch controls: the stick, the look area and the jump button, and what shows them.</summary>
+    private readonly record struct Touch(TouchControls Controls, FixedTouchField Look, VirtualJoystick Joystick, Button Jump);
 
+    private static Touch CreateTouchControls(SceneRoots roots, Transform screen)
+    {
         // Outside the game screen, so a touch in the menu already counts.
-        ctx.TouchControls = ctx.Root("TouchInput").AddComponent<TouchControls>();
+        TouchControls controls = roots.Root("TouchInput").AddComponent<TouchControls>();
 
         var look = new GameObject("LookArea", screen) { Layer = SceneLayers.UI };
         RectTransform lookRect = look.AddComponent<RectTransform>();
@@ -228,7 +207,7 @@ public static class PlayerScene
         lookRect.AnchorMax = Vector2.One;
         lookRect.SizeDelta = Vector2.Zero;
         look.AddComponent<Image>().Color = new Color32(0, 0, 0, 0);
-        ctx.LookArea = look.AddComponent<FixedTouchField>();
+        FixedTouchField lookArea = look.AddComponent<FixedTouchField>();
 
         var stick = new GameObject("MoveJoystick", screen) { Layer = SceneLayers.UI };
         RectTransform baseRect = stick.AddComponent<RectTransform>();
@@ -252,7 +231,6 @@ public static class PlayerScene
         VirtualJoystick joystick = stick.AddComponent<VirtualJoystick>();
         joystick.Background = baseRect;
         joystick.Handle = knobRect;
-        ctx.MoveJoystick = joystick;
 
         var jump = new GameObject("JumpButton", screen) { Layer = SceneLayers.UI };
         RectTransform jumpRect = jump.AddComponent<RectTransform>();
@@ -264,8 +242,8 @@ public static class PlayerScene
         Image jumpImage = jump.AddComponent<Image>();
         jumpImage.Color = new Color32(255, 255, 255, 90);
         jumpImage.CornerRadius = 55f;
-        ctx.JumpButton = jump.AddComponent<Button>();
-        BoundButton.Bind(ctx.JumpButton, INPUT_ACTION.JUMP);
+        Button jumpButton = jump.AddComponent<Button>();
+        BoundButton.Bind(jumpButton, INPUT_ACTION.JUMP);
 
         var label = new GameObject("Label", jump.Transform) { Layer = SceneLayers.UI };
         label.AddComponent<RectTransform>().Stretch();
@@ -273,5 +251,6 @@ public static class PlayerScene
         text.Value = "▲";
         text.FontSize = 44f;
         text.Color = new Color32(40, 60, 70, 220);
+        return new Touch(controls, lookArea, joystick, jumpButton);
     }
 }

@@ -6,9 +6,9 @@ public static class BubblesScene
 {
     private const int PoolSize = 24;
 
-    public static void Create(SceneContext ctx)
+    public static void Create(SceneRoots roots, PlayerParts player)
     {
-        GameObject root = ctx.Root("Bubbles");
+        GameObject root = roots.Root("Bubbles");
         var material = new Material("Bubble", Shaders.Unlit) { Color = new Color32(235, 250, 255, 170), Transparent = true };
         var pool = new Transform[PoolSize];
         for (int i = 0; i < pool.Length; i++)
@@ -20,7 +20,7 @@ public static class BubblesScene
             pool[i] = bubble.Transform;
         }
 
-        DiveBubbles emitter = ctx.PlayerCamera.GameObject.AddComponent<DiveBubbles>();
+        DiveBubbles emitter = player.PlayerCamera.GameObject.AddComponent<DiveBubbles>();
         emitter.Bubbles = pool;
     }
 }

@@ -24,9 +24,9 @@ public static class MenuDecorScene
         ("chest", new Vector3(4.6f, 0f, -0.1f), -35f),
     ];
 
-    public static void Create(SceneContext ctx)
+    public static MenuDecorParts Create(SceneRoots roots)
     {
-        GameObject decor = ctx.Root("MenuDecor");
+        GameObject decor = roots.Root("MenuDecor");
 
         GameObject raft = Floating("RaftForMenu", decor.Transform, "menu_raft", new Vector3(4.7f, WaterVolume.SurfaceHeight + DeckAboveSea, 3.1f), -62f);
         FloatBob raftBob = raft.GetComponent<FloatBob>()!;
@@ -34,7 +34,6 @@ public static class MenuDecorScene
         raftBob.Period = 4.6f;
         raftBob.Tilt = 2.2f;
         raftBob.TurnSpeed = 0.6f;
-        ctx.RaftForMenu = raft;
 
         var objects = new GameObject("MainMenuOceanObjects", decor.Transform);
         for (int i = 0; i < s_flotsam.Length; i++)
@@ -49,12 +48,7 @@ public static class MenuDecorScene
             bob.TurnSpeed = (i % 2 == 0 ? 1f : -1f) * (1.5f + (i * 0.4f));
         }
 
-        ctx.MainMenuOceanObjects = objects;
-    }
-
-    public static void Wire(SceneContext ctx)
-    {
-        // Everything the decorations need is set in Create; the flow picks them up from ctx.
+        return new MenuDecorParts { RaftForMenu = raft, MainMenuOceanObjects = objects };
     }
 
     private static GameObject Floating(string name, Transform parent, string model, Vector3 at, float yaw)

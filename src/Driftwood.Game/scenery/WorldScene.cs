@@ -7,34 +7,35 @@ public static class WorldScene
 {
     private const float OceanRadius = 520f;
 
-    public static void Create(SceneContext ctx)
+    public static WorldParts Create(SceneRoots roots)
     {
-        GameObject world = ctx.Root("World");
+        GameObject world = roots.Root("World");
 
         RenderSettings.FogColor = new Color32(186, 222, 236);
         RenderSettings.FogStart = 70f;
         RenderSettings.FogEnd = 430f;
         RenderSettings.AmbientColor = new Color32(138, 156, 176);
 
-        var sun = new GameObject("Sun", world.Transform);
-        ctx.Sun = sun.AddComponent<Sun>();
-        ctx.Sun.Color = new Color32(255, 246, 222);
-        sun.Transform.Rotation = Rotation.Euler(50f, -30f, 0f);
+        var sunObject = new GameObject("Sun", world.Transform);
+        Sun sun = sunObject.AddComponent<Sun>();
+        sun.Color = new Color32(255, 246, 222);
+        sunObject.Transform.Rotation = Rotation.Euler(50f, -30f, 0f);
 
-        ctx.Ocean = CreateOcean(world.Transform);
+        GameObject ocean = CreateOcean(world.Transform);
 
         var cam = new GameObject("MenuCamera", world.Transform);
-        ctx.MenuCamera = cam.AddComponent<Camera>();
-        ctx.MenuCamera.FarClip = 900f;
-        ctx.MenuOrbit = cam.AddComponent<MenuCameraOrbit>();
+        Camera menuCamera = cam.AddComponent<Camera>();
+        menuCamera.FarClip = 900f;
+        MenuCameraOrbit orbit = cam.AddComponent<MenuCameraOrbit>();
+        return new WorldParts { Sun = sun, Ocean = ocean, MenuCamera = menuCamera, MenuOrbit = orbit };
     }
 
-    public static void Wire(SceneContext ctx)
+    public static void Wire(WorldParts world, BuildingParts building)
     {
-        if (ctx.MenuOrbit != null)
-        {
-            ctx.MenuOrbit.Target = ctx.Raft?.Transform;
-        }
+        world.MenuOrbit.Target = building.Raft.Transform;
+
+        // The drawn sea lies where the physics has its surface.
+        world.Ocean.GetComponent<OceanSurface>()!.Height = WaterVolume.SurfaceHeight;
     }
 
     private static GameObject CreateOcean(Transform parent)

@@ -23,11 +23,10 @@ public static class SharkScene
 
     public const int PointCount = 10;
 
-    public static void Create(SceneContext ctx)
+    public static SharkParts Create(SceneRoots roots, PlayerParts player, BuildingParts building)
     {
-        GameObject waters = ctx.Root("SharkWaters");
-        waters.AddComponent<FollowRaft>().Raft = ctx.Raft.Transform;
-        ctx.SharkWaters = waters.Transform;
+        GameObject waters = roots.Root("SharkWaters");
+        waters.AddComponent<FollowRaft>().Raft = building.Raft.Transform;
 
         var points = new Transform[PointCount];
         var wayPoints = new WayPoint[PointCount];
@@ -57,8 +56,8 @@ public static class SharkScene
         SharkController shark = sharkObject.AddComponent<SharkController>();
         shark.WayPoints = points;
         shark.Ocean = waters.Transform;
-        shark.Raft = ctx.Raft.Transform;
-        shark.FPSController = ctx.Player.Transform;
+        shark.Raft = building.Raft.Transform;
+        shark.FPSController = player.Player.Transform;
         shark.SharkIdleSpeed = 1f;
         shark.RotationSharkSpeed = 1.6f;
         foreach (WayPoint w in wayPoints)
@@ -69,17 +68,11 @@ public static class SharkScene
         SharkDive dive = sharkObject.AddComponent<SharkDive>();
         dive.Shark = shark;
         dive.Model = model.Transform;
-        ctx.Shark = shark;
         waters.AddComponent<SharkDeveloperKey>().Shark = shark;
+        return new SharkParts { Shark = shark, SharkWaters = waters.Transform };
     }
 
-    public static void Wire(SceneContext ctx)
-    {
-        if (ctx.GameManager != null)
-        {
-            ctx.GameManager.SharkController = ctx.Shark.GameObject;
-        }
-    }
+    public static void Wire(SharkParts shark, FlowParts flow) => flow.GameManager.SharkController = shark.Shark.GameObject;
 
     /// <summary>Way points 0–7 on a slightly uneven ring, 8 at the raft, 9 ahead of it.</summary>
     private static Vector3 PointAt(int i)

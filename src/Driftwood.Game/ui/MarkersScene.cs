@@ -1,5 +1,6 @@
 using System.Numerics;
 using Driftwood.Platform;
+using Driftwood.Platform.Rendering;
 using Driftwood.Platform.UI;
 
 /// <summary>
@@ -8,28 +9,28 @@ using Driftwood.Platform.UI;
 /// </summary>
 public static class MarkersScene
 {
-    public static void Create(SceneContext ctx)
+    public static MarkersParts Create(UiParts ui, FlowParts flow, PlayerParts player, BuildingParts building, SharkParts shark)
     {
-        RectTransform layer = UiKit.Stretched("Markers", ctx.GameScreen.Transform);
+        Camera camera = player.PlayerCamera;
+        RectTransform layer = UiKit.Stretched("Markers", ui.GameScreen.Transform);
         GameObject controls = layer.GameObject;
 
         RaftMarker raft = controls.AddComponent<RaftMarker>();
-        raft.Player = ctx.Player;
-        raft.Raft = ctx.Raft;
-        raft.Marker = Marker(ctx, layer, "RaftMarker", "RAFT", "ПЛОТ", UiPalette.Calm);
-        ctx.RaftMarker = raft;
+        raft.Player = player.Player;
+        raft.Raft = building.Raft;
+        raft.Marker = Marker(camera, layer, "RaftMarker", "RAFT", "ПЛОТ", UiPalette.Calm);
 
         SharkAlarm alarm = controls.AddComponent<SharkAlarm>();
-        alarm.Shark = ctx.Shark;
-        alarm.Player = ctx.Player.Transform;
-        alarm.Marker = Marker(ctx, layer, "SharkMarker", "SHARK", "АКУЛА", UiPalette.Health);
-        ctx.SharkAlarm = alarm;
+        alarm.Shark = shark.Shark;
+        alarm.Player = player.Player.Transform;
+        alarm.Marker = Marker(camera, layer, "SharkMarker", "SHARK", "АКУЛА", UiPalette.Health);
 
         // Hiding the interface hides the markers with the rest of its decorations.
-        ctx.HideUiButton.AddDecoration(controls);
+        flow.HideUiButton.AddDecoration(controls);
+        return new MarkersParts { RaftMarker = raft, SharkAlarm = alarm };
     }
 
-    private static ScreenMarker Marker(SceneContext ctx, RectTransform layer, string name, string eng, string rus, Color32 colour)
+    private static ScreenMarker Marker(Camera camera, RectTransform layer, string name, string eng, string rus, Color32 colour)
     {
         RectTransform root = UiKit.Rect(name, layer.Transform, Vector2.Zero, Vector2.Zero, new Vector2(104f, 54f));
         root.Pivot = new Vector2(0.5f);
@@ -46,7 +47,7 @@ public static class MarkersScene
         arrow.Color = colour;
 
         ScreenMarker marker = root.GameObject.AddComponent<ScreenMarker>();
-        marker.Camera = ctx.PlayerCamera;
+        marker.Camera = camera;
         marker.Arrow = arrow;
         marker.Distance = distance;
         root.GameObject.SetActive(false);

@@ -18,10 +18,10 @@ public static class TutorialScene
 
     private const int FoundationEntry = 0;
 
-    public static void Create(SceneContext ctx)
+    /// <summary>The tutorial rides the interface's root, beside the adverts' manager.</summary>
+    public static Tutorial Create(FlowParts flow, AdsParts ads)
     {
-        Tutorial tutorial = ctx.AdsManager.GameObject.AddComponent<Tutorial>();
-        ctx.Tutorial = tutorial;
+        Tutorial tutorial = ads.AdsManager.GameObject.AddComponent<Tutorial>();
         tutorial.FarewellEng = "THAT IS THE RAFT IN A NUTSHELL. GOOD LUCK OUT THERE!";
         tutorial.FarewellRus = "ВОТ И ВСЁ О ПЛОТЕ. УДАЧИ В ОКЕАНЕ!";
 
@@ -50,29 +50,30 @@ public static class TutorialScene
             "A SHARK HUNTS THESE WATERS: CRAFT A SPEAR AND KEEP IT AT HAND",
             "В ЭТИХ ВОДАХ ОХОТИТСЯ АКУЛА: СОЗДАЙТЕ КОПЬЁ И ДЕРЖИТЕ ЕГО ПОД РУКОЙ"));
 
-        CreateSettingsRow(ctx);
+        CreateSettingsRow(tutorial, flow.SettingsPages);
+        return tutorial;
     }
 
-    public static void Wire(SceneContext ctx)
+    public static void Wire(Tutorial tutorial, FlowParts flow, PlayerParts player, ItemsParts items, BuildingParts building, OceanParts ocean,
+        EquipmentParts equipment, SharkParts shark)
     {
-        Tutorial tutorial = ctx.Tutorial;
-        tutorial.Window = ctx.TutorialWindow;
-        tutorial.GameManager = ctx.GameManager;
+        tutorial.Window = flow.TutorialWindow;
+        tutorial.GameManager = flow.GameManager;
 
         // A first start (no settings yet) plays the tutorial; the settings file says otherwise later.
-        ctx.GameManager.TutorialMod = true;
+        flow.GameManager.TutorialMod = true;
 
         // The hint stays readable over the inventory, where the crafting steps are done.
-        ctx.InventoryWindow.Hint = ctx.TutorialWindow.GameObject;
+        items.InventoryWindow.Hint = flow.TutorialWindow.GameObject;
 
-        InventoryWindow inventory = ctx.InventoryWindow;
-        ObjectsManager om = ctx.ObjectsManager;
-        tutorial.Find(Debris)!.Condition = TutorialConditions.LooksAtFloating(ctx.PlayerCamera);
-        TutorialConditions.HookDelivered(tutorial.Find(Hook)!, ctx.Hook, om);
+        InventoryWindow inventory = items.InventoryWindow;
+        ObjectsManager om = items.ObjectsManager;
+        tutorial.Find(Debris)!.Condition = TutorialConditions.LooksAtFloating(player.PlayerCamera);
+        TutorialConditions.HookDelivered(tutorial.Find(Hook)!, ocean.Hook, om);
         tutorial.Find(Inventory)!.Condition = () => inventory.IsOpen;
         tutorial.Find(Hammer)!.Condition = TutorialConditions.Owns(om, 1, 1);
-        TutorialConditions.BlockBuilt(tutorial.Find(Foundation)!, ctx.Raft, FoundationEntry);
-        TutorialConditions.Drank(tutorial.Find(Drink)!, ctx.PlasticCup);
+        TutorialConditions.BlockBuilt(tutorial.Find(Foundation)!, building.Raft, FoundationEntry);
+        TutorialConditions.Drank(tutorial.Find(Drink)!, equipment.PlasticCup);
 
         // Grilled fish, taken from the grill into the inventory.
         tutorial.Find(Fish)!.Condition = TutorialConditions.Owns(om, 7, FoodStock.GrilledFish);
@@ -80,15 +81,14 @@ public static class TutorialScene
 
         TutorialShark leash = tutorial.GameObject.AddComponent<TutorialShark>();
         leash.Tutorial = tutorial;
-        leash.Shark = ctx.Shark;
+        leash.Shark = shark.Shark;
         leash.Until = tutorial.Find(Spear);
     }
 
     /// <summary>Both settings panels: ON starts the tutorial again from its first hint, OFF ends it.</summary>
-    private static void CreateSettingsRow(SceneContext ctx)
+    private static void CreateSettingsRow(Tutorial tutorial, IReadOnlyList<SettingsPages> settings)
     {
-        Tutorial tutorial = ctx.Tutorial;
-        foreach (SettingsPages pages in ctx.SettingsPages)
+        foreach (SettingsPages pages in settings)
         {
             RectTransform row = pages.Row(SettingsPages.Game, "Tutorial", "TUTORIAL", "ОБУЧЕНИЕ");
             SettingsPages.Switch(row, tutorial.TurnOff, tutorial.Restart, () => GameManager.Instance?.TutorialMod == true);

@@ -1,7 +1,7 @@
 using Driftwood.Platform;
 using Driftwood.Platform.UI;
 
-public static partial class InterfaceScene
+public static partial class UiScene
 {
     /// <summary>Screens, windows and dialogs laid out to fill the screen; under the interface scale they keep that look.</summary>
     private static readonly string[] s_overlayWindows = ["DeathWindow", "RateUsWindow", "NewGameConfirmation", "GameMenu", "FileNotice"];
@@ -12,37 +12,37 @@ public static partial class InterfaceScene
     /// with (the quick panel, the hint, the message strip) keeps it too while that window is open.
     /// The hint and the message strip stay clear of the grown bars.
     /// </summary>
-    private static void FitToInterfaceScale(SceneContext ctx)
+    private static void FitToInterfaceScale(UiParts ui, FlowParts flow, ItemsParts items, BuildingParts building)
     {
-        InterfaceFit.Add(ctx.MenuScreen, keepsLayout: true);
+        InterfaceFit.Add(ui.MenuScreen, keepsLayout: true);
         foreach (string name in s_overlayWindows)
         {
-            if (ctx.Overlay.Transform.Find(name)?.GameObject.GetComponent<RectTransform>() is { } window)
+            if (ui.Overlay.Transform.Find(name)?.GameObject.GetComponent<RectTransform>() is { } window)
             {
                 InterfaceFit.Add(window, keepsLayout: true);
             }
         }
 
-        GameObject? inventory = ctx.InventoryWindow.Window;
+        GameObject? inventory = items.InventoryWindow.Window;
         if (inventory?.GetComponent<RectTransform>() is { } inventoryRect)
         {
             InterfaceFit.Add(inventoryRect, keepsLayout: true);
         }
 
-        if (ctx.BuildingWindow.Window?.GetComponent<RectTransform>() is { } building)
+        if (building.BuildingWindow.Window?.GetComponent<RectTransform>() is { } buildingWindow)
         {
-            InterfaceFit.Add(building, keepsLayout: true);
+            InterfaceFit.Add(buildingWindow, keepsLayout: true);
         }
 
-        RectTransform? bars = ctx.GameScreen.Transform.Find("InfoBar")?.GameObject.GetComponent<RectTransform>();
-        InterfaceFit.Add(ctx.QuickPanel, keepsLayoutWith: inventory);
-        if (ctx.TutorialWindow.GetComponent<RectTransform>() is { } hint)
+        RectTransform? bars = ui.GameScreen.Transform.Find("InfoBar")?.GameObject.GetComponent<RectTransform>();
+        InterfaceFit.Add(items.QuickPanel, keepsLayoutWith: inventory);
+        if (flow.TutorialWindow.GetComponent<RectTransform>() is { } hint)
         {
-            RectTransform[] topRight = [.. Rect(ctx.GameScreen, "HideUI"), .. Rect(ctx.GameScreen, "MenuButton")];
+            RectTransform[] topRight = [.. Rect(ui.GameScreen, "HideUI"), .. Rect(ui.GameScreen, "MenuButton")];
             InterfaceFit.Add(hint, keepsLayoutWith: inventory, clearOf: bars, staysBelow: topRight);
         }
 
-        if (ctx.TooltipWindow.GetComponent<RectTransform>() is { } strip)
+        if (flow.TooltipWindow.GetComponent<RectTransform>() is { } strip)
         {
             InterfaceFit.Add(strip, keepsLayoutWith: inventory, clearOf: bars);
         }

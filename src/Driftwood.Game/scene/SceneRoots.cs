@@ -1,13 +1,13 @@
 using Driftwood.Platform;
 
-/// <summary>What the scene builders share while they create and wire the scene.</summary>
-public sealed partial class SceneContext
+/// <summary>
+/// The scene's root objects, kept inactive while the builders create and wire what hangs under
+/// them, then switched on together in the order they were made, so each component wakes with its
+/// references set.
+/// </summary>
+public sealed class SceneRoots
 {
     private readonly List<GameObject> _roots = [];
-
-    public SceneContext(Scene scene) => Scene = scene;
-
-    public Scene Scene { get; }
 
     /// <summary>A new root object, kept inactive until the whole scene is wired.</summary>
     public GameObject Root(string name)
@@ -18,7 +18,7 @@ public sealed partial class SceneContext
         return root;
     }
 
-    internal void ActivateRoots()
+    internal void Activate()
     {
         foreach (GameObject root in _roots)
         {

@@ -1,13 +1,15 @@
 using Driftwood.Platform;
 using Driftwood.Platform.UI;
 
-public sealed partial class SceneContext
+/// <summary>
+/// The game screen's buttons that the world or the held item offer, gathered in the order they
+/// are made while the scene is built: drawn only for a touch screen, said on a desktop by the
+/// prompts beside the crosshair. The player's builder hands them to both once they exist.
+/// </summary>
+public sealed class OfferedButtons
 {
     private readonly List<(Button Button, TranslationList? Caption, string Eng, string Rus)> _offered = [];
     private readonly List<GameObject> _touchOnly = [];
-
-    /// <summary>The lines beside the crosshair that say what the world and the held item offer.</summary>
-    public ActionPrompts Prompts { get; set; } = null!;
 
     /// <summary>Buttons offered by the world or the held item, in the order they were made.</summary>
     public IReadOnlyList<(Button Button, TranslationList? Caption, string Eng, string Rus)> Offered => _offered;
