@@ -42,17 +42,17 @@ public static partial class AdsScene
         };
     }
 
-    public static void Wire(AdsParts parts, FlowParts flow, ItemsParts items)
+    public static void Wire(AdsParts ads, FlowParts flow, ItemsParts items)
     {
-        flow.GameManager.GdpR = parts.Consent;
-        parts.Consent.Ads = parts.AdsManager;
+        flow.GameManager.GdpR = ads.Consent;
+        ads.Consent.Ads = ads.AdsManager;
 
-        AdsManager ads = parts.AdsManager;
-        items.GameWindowsManager.ShowRewardedAdvertisement = reward => ads.ShowRewarded(new RewardedFunction(reward));
+        AdsManager manager = ads.AdsManager;
+        items.GameWindowsManager.ShowRewardedAdvertisement = reward => manager.ShowRewarded(new RewardedFunction(reward));
 
         // Interstitials come between games: on reaching the menu, and on death.
-        flow.Hud.MenuShown += ads.ShowTimeInterstitial;
-        flow.Hud.DeathShown += ads.ShowTimeInterstitial;
+        flow.Hud.MenuShown += manager.ShowTimeInterstitial;
+        flow.Hud.DeathShown += manager.ShowTimeInterstitial;
     }
 
     private static RectTransform CreateModalLayer(SceneRoots roots)

@@ -32,21 +32,21 @@ public static class PlayerScene
         };
     }
 
-    public static void Wire(PlayerParts parts, UiParts ui, FlowParts flow, BuildingParts building, EquipmentParts equipment)
+    public static void Wire(PlayerParts player, UiParts ui, FlowParts flow, BuildingParts building, EquipmentParts equipment)
     {
-        FPSController player = parts.Player;
-        player.Raft = building.Raft.GameObject;
-        player.MobileCharacterControlButton = new MobileCharacterControlButton
+        FPSController controller = player.Player;
+        controller.Raft = building.Raft.GameObject;
+        controller.MobileCharacterControlButton = new MobileCharacterControlButton
         {
-            moveJoystick = parts.MoveJoystick,
-            mouseAxis = parts.LookArea,
-            jumpButton = parts.JumpButton,
+            moveJoystick = player.MoveJoystick,
+            mouseAxis = player.LookArea,
+            jumpButton = player.JumpButton,
         };
-        parts.JumpButton.OnClick.AddListener(player.Jump);
-        flow.GameManager.FPSControllerAnimator ??= parts.Hands.GetComponent<Animator>();
+        player.JumpButton.OnClick.AddListener(controller.Jump);
+        flow.GameManager.FPSControllerAnimator ??= player.Hands.GetComponent<Animator>();
 
         // The look area lies just over the open view, under every other widget of the game screen.
-        Transform look = parts.LookArea.Transform;
+        Transform look = player.LookArea.Transform;
         Transform? view = ui.GameScreen.Transform.Find("View");
         if (view != null)
         {
@@ -57,20 +57,20 @@ public static class PlayerScene
             look.SetAsFirstSibling();
         }
 
-        parts.LookArea.ViewClicked = flow.DesktopControls.OnViewPressed;
-        WireTouchControls(parts, ui.Offered, flow, equipment.ContextKeys);
+        player.LookArea.ViewClicked = flow.DesktopControls.OnViewPressed;
+        WireTouchControls(player, ui.Offered, flow, equipment.ContextKeys);
     }
 
     /// <summary>
     /// The stick, look area and jump button show only with touch, and so do the buttons the world
     /// and the held item offer, which the prompts beside the crosshair say on a desktop.
     /// </summary>
-    private static void WireTouchControls(PlayerParts parts, OfferedButtons offered, FlowParts flow, ContextKeys contextKeys)
+    private static void WireTouchControls(PlayerParts player, OfferedButtons offered, FlowParts flow, ContextKeys contextKeys)
     {
-        TouchControls touch = parts.TouchControls;
-        touch.AddControl(parts.LookArea.GameObject);
-        touch.AddControl(parts.MoveJoystick.GameObject);
-        touch.AddControl(parts.JumpButton.GameObject);
+        TouchControls touch = player.TouchControls;
+        touch.AddControl(player.LookArea.GameObject);
+        touch.AddControl(player.MoveJoystick.GameObject);
+        touch.AddControl(player.JumpButton.GameObject);
         foreach (GameObject control in offered.TouchOnly)
         {
             touch.AddControl(control);
