@@ -19,21 +19,21 @@ internal static class AutosaveBench
     {
         string folder = Path.Combine(Path.GetTempPath(), "driftwood-bench", "autosave-" + Guid.NewGuid().ToString("N"));
         var host = new HeadlessHost(dataPath: folder);
-        SceneContext? built = null;
+        GameParts? built = null;
         host.Load(s => built = GameScene.Build(s));
-        SceneContext ctx = built!;
+        GameParts game = built!;
         host.Frame();
-        ctx.GameManager.SharkController = null;
-        ctx.MenuScreen.Transform.Find("Buttons/NewGame")!.GameObject.GetComponent<Button>()!.Press();
-        for (int i = 0; i < 600 && (ctx.Hud.IsFading || !ctx.GameManager.IsInGame); i++)
+        game.Flow.GameManager.SharkController = null;
+        game.Ui.MenuScreen.Transform.Find("Buttons/NewGame")!.GameObject.GetComponent<Button>()!.Press();
+        for (int i = 0; i < 600 && (game.Flow.Hud.IsFading || !game.Flow.GameManager.IsInGame); i++)
         {
             host.Frame();
         }
 
-        SaveBench.ExtendRaft(ctx.Raft, Blocks - ctx.Raft.RaftComponents.Count);
+        SaveBench.ExtendRaft(game.Building.Raft, Blocks - game.Building.Raft.RaftComponents.Count);
         host.Frames(30);
 
-        SaveManager saves = ctx.SaveManager;
+        SaveManager saves = game.Persistence.SaveManager;
         var start = new double[Rounds];
         var frame = new double[Rounds];
         var plain = new double[Rounds];
@@ -55,7 +55,7 @@ internal static class AutosaveBench
             }
 
             plain[r] = Median(ordinary);
-            GameObject piece = ctx.Raft.AddPiece(ctx.Raft.FoundationTemplate!, BlockTemplates.Foundation);
+            GameObject piece = game.Building.Raft.AddPiece(game.Building.Raft.FoundationTemplate!, BlockTemplates.Foundation);
             piece.Transform.SetLocalPositionAndRotation(new Vector3(60f + (r * BlockTemplates.Tile), 0f, 60f), Quaternion.Identity);
 
             int started = saves.AutosavesStarted;
@@ -88,7 +88,7 @@ internal static class AutosaveBench
 
         long fileBytes = new FileInfo(saves.AutosavePath).Length;
         bool backup = File.Exists(saves.AutosavePath + AtomicFile.BackupSuffix);
-        Console.WriteLine($"{Environment.ProcessorCount} cores, load {LoadAverage()}; {ctx.Raft.RaftComponents.Count} blocks, {fileBytes} bytes, backup kept: {backup}");
+        Console.WriteLine($"{Environment.ProcessorCount} cores, load {LoadAverage()}; {game.Building.Raft.RaftComponents.Count} blocks, {fileBytes} bytes, backup kept: {backup}");
         Console.WriteLine($"the frame that autosaves: median {Median(frame):0.00} ms (max {frame.Max():0.00}) against {Median(plain):0.00} ms for the frames before it; " +
                           $"it allocates {allocated / Rounds / 1024} KiB; the collector paused in {paused.Count(p => p > 0)} of them, {paused.Max():0.00} ms at most");
         Console.WriteLine($"the game thread's part (fill, encode, hand to the worker): median {Median(start):0.00} ms (max {start.Max():0.00}; goal < 8 ms)");

@@ -31,10 +31,10 @@ internal static class ChunkBench
     private static void Measure(int blocks)
     {
         var host = new HeadlessHost();
-        SceneContext ctx = null!;
-        host.Load(s => ctx = GameScene.Build(s));
+        GameParts game = null!;
+        host.Load(s => game = GameScene.Build(s));
         host.Frame();
-        Raft raft = ctx.Raft;
+        Raft raft = game.Building.Raft;
         raft.ExtendTo(blocks);
         host.Frame();
         RaftChunks chunks = raft.GetComponent<RaftChunks>()!;

@@ -52,12 +52,12 @@ internal static partial class DrawBench
     private static void AnswerConsent(string folder)
     {
         var host = new HeadlessHost(dataPath: folder);
-        SceneContext ctx = null!;
-        host.Load(s => ctx = GameScene.Build(s));
-        if (ctx.Consent.IsOpen)
+        GameParts game = null!;
+        host.Load(s => game = GameScene.Build(s));
+        if (game.Ads.Consent.IsOpen)
         {
-            ctx.Consent.Status = 1;
-            ctx.Consent.Close();
+            game.Ads.Consent.Status = 1;
+            game.Ads.Consent.Close();
         }
 
         host.Frame();

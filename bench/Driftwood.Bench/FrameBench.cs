@@ -92,13 +92,13 @@ internal static class FrameBench
 
     private static Built Build(int blocks)
     {
-        (HeadlessHost host, SceneContext ctx) = NewGame();
+        (HeadlessHost host, GameParts game) = NewGame();
 
         // The rounds before leave garbage behind; the figure is for this raft alone.
         GC.Collect();
         GC.WaitForPendingFinalizers();
         long start = Stopwatch.GetTimestamp();
-        ctx.Raft.ExtendTo(blocks);
+        game.Building.Raft.ExtendTo(blocks);
         long placed = Stopwatch.GetTimestamp();
         host.Frame();
         long end = Stopwatch.GetTimestamp();
@@ -132,35 +132,35 @@ internal static class FrameBench
 
     private readonly record struct Built(double Place, double First, double After, int Colliders);
 
-    private static (HeadlessHost Host, SceneContext Ctx) NewGame()
+    private static (HeadlessHost Host, GameParts Game) NewGame()
     {
         var host = new HeadlessHost();
-        SceneContext ctx = ReturningPlayer.Start(host);
+        GameParts game = ReturningPlayer.Start(host);
 
-        Button newGame = ctx.MenuScreen.Transform.Find("Buttons/NewGame")?.GameObject.GetComponent<Button>()
+        Button newGame = game.Ui.MenuScreen.Transform.Find("Buttons/NewGame")?.GameObject.GetComponent<Button>()
             ?? throw new InvalidOperationException("No new-game button on the main menu.");
         newGame.Press();
         host.Frames(2);
-        for (int i = 0; i < 600 && ctx.Hud.IsFading; i++)
+        for (int i = 0; i < 600 && game.Flow.Hud.IsFading; i++)
         {
             host.Frame();
         }
 
-        return (host, ctx);
+        return (host, game);
     }
 
     private static Result Measure(int blocks, int floaters)
     {
-        (HeadlessHost host, SceneContext ctx) = NewGame();
+        (HeadlessHost host, GameParts game) = NewGame();
 
         // The hundred floaters stand in for the ocean: its spawner's batches are new objects,
         // which allocate by their nature, and would hide what a steady frame costs. Its removal
         // volume behind the raft's centre lies inside the bigger rafts and would take floaters away.
         ObjectsManager.Instance?.StopSpawnOceanObjects();
         host.Scene.FindFirst<DeleteOceanObjects>()?.GameObject.SetActive(false);
-        ctx.Raft.ExtendTo(blocks);
+        game.Building.Raft.ExtendTo(blocks);
         host.Frame();
-        AddFloaters(ctx.Raft, floaters);
+        AddFloaters(game.Building.Raft, floaters);
 
         var logic = new double[MeasuredFrames];
         var whole = new double[MeasuredFrames];
@@ -192,7 +192,7 @@ internal static class FrameBench
             }
         }
 
-        var result = new Result(ctx.Raft.RaftComponents.Count, floaters, Stats.Of(logic), Stats.Of(whole), bytes,
+        var result = new Result(game.Building.Raft.RaftComponents.Count, floaters, Stats.Of(logic), Stats.Of(whole), bytes,
             scene.Physics.ColliderCount, scene.Physics.OverlapCount + (sink & 0));
         scene.Unload();
         return result;

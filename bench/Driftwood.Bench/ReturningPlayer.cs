@@ -4,18 +4,18 @@ using Driftwood.Platform.Hosting;
 internal static class ReturningPlayer
 {
     /// <summary>Builds the real scene in the host and runs its first frame.</summary>
-    public static SceneContext Start(HeadlessHost host)
+    public static GameParts Start(HeadlessHost host)
     {
-        SceneContext ctx = null!;
-        host.Load(s => ctx = GameScene.Build(s));
-        ctx.GameManager.TutorialMod = false;
-        if (ctx.Consent.IsOpen)
+        GameParts game = null!;
+        host.Load(s => game = GameScene.Build(s));
+        game.Flow.GameManager.TutorialMod = false;
+        if (game.Ads.Consent.IsOpen)
         {
-            ctx.Consent.Status = 1;
-            ctx.Consent.Close();
+            game.Ads.Consent.Status = 1;
+            game.Ads.Consent.Close();
         }
 
         host.Frame();
-        return ctx;
+        return game;
     }
 }

@@ -21,19 +21,19 @@ internal static class SaveBench
     {
         string folder = Path.Combine(Path.GetTempPath(), "driftwood-bench", "save-" + Guid.NewGuid().ToString("N"));
         var host = new HeadlessHost(dataPath: folder);
-        SceneContext? built = null;
+        GameParts? built = null;
         host.Load(s => built = GameScene.Build(s));
-        SceneContext ctx = built!;
+        GameParts game = built!;
         host.Frame();
-        ctx.MenuScreen.Transform.Find("Buttons/NewGame")!.GameObject.GetComponent<Button>()!.Press();
-        for (int i = 0; i < 600 && (ctx.Hud.IsFading || !ctx.GameManager.IsInGame); i++)
+        game.Ui.MenuScreen.Transform.Find("Buttons/NewGame")!.GameObject.GetComponent<Button>()!.Press();
+        for (int i = 0; i < 600 && (game.Flow.Hud.IsFading || !game.Flow.GameManager.IsInGame); i++)
         {
             host.Frame();
         }
 
-        ExtendRaft(ctx.Raft, Blocks - ctx.Raft.RaftComponents.Count);
+        ExtendRaft(game.Building.Raft, Blocks - game.Building.Raft.RaftComponents.Count);
         host.Frame();
-        Breakdown(ctx);
+        Breakdown(game);
 
         var save = new double[Rounds];
         var load = new double[Rounds];
@@ -43,7 +43,7 @@ internal static class SaveBench
         for (int r = 0; r < Rounds; r++)
         {
             long a = Stopwatch.GetTimestamp();
-            if (!ctx.SaveManager.SaveGame())
+            if (!game.Persistence.SaveManager.SaveGame())
             {
                 Console.WriteLine("the save failed");
                 return 1;
@@ -52,7 +52,7 @@ internal static class SaveBench
             long b = Stopwatch.GetTimestamp();
             TimeSpan pausedBefore = GC.GetTotalPauseDuration();
             long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-            ctx.SaveManager.LoadGame();
+            game.Persistence.SaveManager.LoadGame();
             long c = Stopwatch.GetTimestamp();
             pauses += (GC.GetTotalPauseDuration() - pausedBefore).TotalMilliseconds;
             allocated += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
@@ -63,16 +63,16 @@ internal static class SaveBench
             first[r] = Ms(e - c);
         }
 
-        long fileBytes = new FileInfo(ctx.SaveManager.FilePath).Length;
-        Console.WriteLine($"through the scene, {ctx.Raft.RaftComponents.Count} blocks, {fileBytes} bytes: save median {Median(save):0.00} ms (mean {save.Average():0.00}, max {save.Max():0.00}), " +
+        long fileBytes = new FileInfo(game.Persistence.SaveManager.FilePath).Length;
+        Console.WriteLine($"through the scene, {game.Building.Raft.RaftComponents.Count} blocks, {fileBytes} bytes: save median {Median(save):0.00} ms (mean {save.Average():0.00}, max {save.Max():0.00}), " +
                           $"load median {Median(load):0.00} ms (mean {load.Average():0.00}, max {load.Max():0.00}), together {Median(save) + Median(load):0.00} ms (goal < 50 ms; the load places every block anew)");
         Console.WriteLine($"  each load allocates {allocated / Rounds / 1024} KiB and waits {pauses / Rounds:0.00} ms for the collector on average; " +
                           $"the frame after it (the old raft taken down, the new colliders placed and their overlaps told) median {Median(first):0.00} ms (max {first.Max():0.00})");
 
-        InTheGamesOrder(host, ctx);
+        InTheGamesOrder(host, game);
 
-        byte[] valid = File.ReadAllBytes(ctx.SaveManager.FilePath);
-        ObjectsManager catalogue = ctx.ObjectsManager;
+        byte[] valid = File.ReadAllBytes(game.Persistence.SaveManager.FilePath);
+        ObjectsManager catalogue = game.Items.ObjectsManager;
         Fuzz(valid, catalogue);
         return 0;
     }
@@ -82,14 +82,14 @@ internal static class SaveBench
     /// down at that frame's end, its successor's colliders placed in the frames after. Every frame
     /// from the load's on is timed (goal: none after the load over 16 ms).
     /// </summary>
-    private static void InTheGamesOrder(HeadlessHost host, SceneContext ctx)
+    private static void InTheGamesOrder(HeadlessHost host, GameParts game)
     {
         LoadInFrame loader = new GameObject("BenchLoader").AddComponent<LoadInFrame>();
         var loadFrame = new double[Rounds];
         var worstAfter = new double[Rounds];
         for (int r = 0; r < Rounds; r++)
         {
-            ctx.SaveManager.SaveGame();
+            game.Persistence.SaveManager.SaveGame();
             loader.Armed = true;
             long a = Stopwatch.GetTimestamp();
             host.Frame();
@@ -126,17 +126,17 @@ internal static class SaveBench
     }
 
     /// <summary>The file format's share: filling and encoding, the atomic write, reading back with the checks.</summary>
-    private static void Breakdown(SceneContext ctx)
+    private static void Breakdown(GameParts game)
     {
         var fill = new double[Rounds];
         var write = new double[Rounds];
         var read = new double[Rounds];
-        string path = ctx.SaveManager.FilePath;
+        string path = game.Persistence.SaveManager.FilePath;
         for (int r = 0; r < Rounds; r++)
         {
             long a = Stopwatch.GetTimestamp();
             var d = new SaveData();
-            foreach (SaveLoadObject marker in ctx.SaveManager.SaveLoadObject)
+            foreach (SaveLoadObject marker in game.Persistence.SaveManager.SaveLoadObject)
             {
                 marker.SaveObjectData(d);
             }
@@ -145,14 +145,14 @@ internal static class SaveBench
             long b = Stopwatch.GetTimestamp();
             AtomicFile.Write(path, bytes);
             long c = Stopwatch.GetTimestamp();
-            SaveCheck.Save(SaveFileReader.ReadSave(File.ReadAllBytes(path)), ctx.ObjectsManager);
+            SaveCheck.Save(SaveFileReader.ReadSave(File.ReadAllBytes(path)), game.Items.ObjectsManager);
             long e = Stopwatch.GetTimestamp();
             fill[r] = Ms(b - a);
             write[r] = Ms(c - b);
             read[r] = Ms(e - c);
         }
 
-        Console.WriteLine($"file format, {ctx.Raft.RaftComponents.Count} blocks: fill and encode {Median(fill):0.00} ms, atomic write {Median(write):0.00} ms, " +
+        Console.WriteLine($"file format, {game.Building.Raft.RaftComponents.Count} blocks: fill and encode {Median(fill):0.00} ms, atomic write {Median(write):0.00} ms, " +
                           $"read, decode and check {Median(read):0.00} ms; together {Median(fill) + Median(write) + Median(read):0.00} ms");
     }
 

@@ -43,9 +43,9 @@ internal static class SoakBench
         // A component that throws is logged and play goes on, as in the window.
         var host = new HeadlessHost(dataPath: folder);
         host.Scene.RethrowErrors = false;
-        SceneContext ctx = ReturningPlayer.Start(host);
-        var player = new SoakPlayer(host, ctx);
-        var census = new Census(host.Scene, ctx);
+        GameParts game = ReturningPlayer.Start(host);
+        var player = new SoakPlayer(host, game);
+        var census = new Census(host.Scene, game);
         long started = Stopwatch.GetTimestamp();
         Console.WriteLine($"{Environment.ProcessorCount} cores; {Minutes} simulated minutes at {1f / host.FrameTime:0} frames a second");
         Console.WriteLine("minute | heap KiB | resident MiB | objects components | colliders routines | raft floating | meshes textures made | rounds | what changed since the last line");
@@ -151,7 +151,7 @@ internal static class SoakBench
     }
 
     /// <summary>What lives in the scene and the heap, with what changed since the last count.</summary>
-    private sealed class Census(Scene scene, SceneContext ctx)
+    private sealed class Census(Scene scene, GameParts game)
     {
         private Dictionary<string, int> _last = [];
 
@@ -169,8 +169,8 @@ internal static class SoakBench
                 Walk(root.Transform, counts, ref objects, ref components);
             }
 
-            int raft = ctx.Raft.RaftComponents.Count;
-            int floating = ctx.OceanObjectsParent.ChildCount;
+            int raft = game.Building.Raft.RaftComponents.Count;
+            int floating = game.Ocean.OceanObjectsParent.ChildCount;
             var changes = new List<string>();
             foreach ((string type, int n) in counts)
             {

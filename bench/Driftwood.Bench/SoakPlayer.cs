@@ -8,7 +8,7 @@ using Driftwood.Platform.UI;
 /// mouse, takes tools from the quick panel and aims by turning the view, as a player would. A step
 /// that does not come off (a fish that will not bite in time) is counted and play goes on.
 /// </summary>
-internal sealed class SoakPlayer(HeadlessHost host, SceneContext ctx)
+internal sealed class SoakPlayer(HeadlessHost host, GameParts game)
 {
     private const int HammerSlot = 1;
     private const int AxeSlot = 2;
@@ -21,7 +21,7 @@ internal sealed class SoakPlayer(HeadlessHost host, SceneContext ctx)
 
     public HeadlessHost Host { get; } = host;
 
-    public SceneContext Ctx { get; } = ctx;
+    public GameParts Game { get; } = game;
 
     /// <summary>Steps that did not come off, the first few by name.</summary>
     public IReadOnlyList<string> Misses => _misses;
@@ -31,17 +31,17 @@ internal sealed class SoakPlayer(HeadlessHost host, SceneContext ctx)
     /// <summary>How often each step came off.</summary>
     public IReadOnlyDictionary<string, int> Done => _done;
 
-    private GameManager Gm => Ctx.GameManager;
+    private GameManager Gm => Game.Flow.GameManager;
 
-    private HUD Hud => Ctx.Hud;
+    private HUD Hud => Game.Flow.Hud;
 
-    private ObjectsManager Om => Ctx.ObjectsManager;
+    private ObjectsManager Om => Game.Items.ObjectsManager;
 
-    private GameWindowsManager Gwm => Ctx.GameWindowsManager;
+    private GameWindowsManager Gwm => Game.Items.GameWindowsManager;
 
-    private FPSController Player => Ctx.Player;
+    private FPSController Player => Game.Player.Player;
 
-    private Raft Raft => Ctx.Raft;
+    private Raft Raft => Game.Building.Raft;
 
     public bool InGame => Gm.IsInGame && !Hud.IsFading;
 
@@ -50,8 +50,8 @@ internal sealed class SoakPlayer(HeadlessHost host, SceneContext ctx)
     public void NewGame()
     {
         ToMenuQuiet();
-        Press(Ctx.MenuScreen.GameObject, "NewGame");
-        if (Ctx.Overlay.Transform.Find("NewGameConfirmation") is { } question && question.GameObject.ActiveSelf)
+        Press(Game.Ui.MenuScreen.GameObject, "NewGame");
+        if (Game.Ui.Overlay.Transform.Find("NewGameConfirmation") is { } question && question.GameObject.ActiveSelf)
         {
             Press(question.GameObject, "Yes");
         }
@@ -69,10 +69,10 @@ internal sealed class SoakPlayer(HeadlessHost host, SceneContext ctx)
         }
 
         Host.Press(Key.Escape);
-        Press(Ctx.DesktopControls.GameMenu!, "SaveAndExit");
+        Press(Game.Flow.DesktopControls.GameMenu!, "SaveAndExit");
         SettleFades();
         ToMenuQuiet();
-        Press(Ctx.MenuScreen.GameObject, "Continue");
+        Press(Game.Ui.MenuScreen.GameObject, "Continue");
         SettleFades();
         if (!InGame)
         {
@@ -93,7 +93,7 @@ internal sealed class SoakPlayer(HeadlessHost host, SceneContext ctx)
         if (InGame)
         {
             Host.Press(Key.Escape);
-            Press(Ctx.DesktopControls.GameMenu!, "ExitWithoutSaving");
+            Press(Game.Flow.DesktopControls.GameMenu!, "ExitWithoutSaving");
 
             // Asked once more: Enter leaves.
             Host.Press(Key.Enter);
@@ -146,17 +146,17 @@ internal sealed class SoakPlayer(HeadlessHost host, SceneContext ctx)
             Vector3 at = Raft.Transform.Position + new Vector3(MathF.Sin(angle * Mathf.Deg2Rad) * 8f, WaterVolume.SurfaceHeight, MathF.Cos(angle * Mathf.Deg2Rad) * 8f);
             AimThrow(at);
             Click(MouseButton.Left);
-            if (!RunUntil(() => Ctx.Hook.InWater, 4f))
+            if (!RunUntil(() => Game.Ocean.Hook.InWater, 4f))
             {
                 Miss("hook landing");
                 Click(MouseButton.Right);
-                RunUntil(() => Ctx.Hook.InHand, 5f);
+                RunUntil(() => Game.Ocean.Hook.InHand, 5f);
                 continue;
             }
 
             Seconds(1f);
             Click(MouseButton.Left);
-            if (RunUntil(() => Ctx.Hook.InHand, 20f))
+            if (RunUntil(() => Game.Ocean.Hook.InHand, 20f))
             {
                 Did("casts of the hook");
             }
@@ -199,7 +199,7 @@ internal sealed class SoakPlayer(HeadlessHost host, SceneContext ctx)
                 float reach = 1.9f + (k * BlockTemplates.Tile);
                 var spot = new Vector3(MathF.Abs(x) == 1f ? x * reach : x, WaterVolume.SurfaceHeight, MathF.Abs(z) == 1f ? z * reach : z);
                 Aim(Raft.Transform.TransformPoint(spot));
-                if (!Ctx.BuildingManager.GhostIsLive)
+                if (!Game.Building.BuildingManager.GhostIsLive)
                 {
                     continue;
                 }
@@ -264,8 +264,8 @@ internal sealed class SoakPlayer(HeadlessHost host, SceneContext ctx)
         Hold(1, 3, KitSlot);
         Aim(Raft.Transform.TransformPoint(new Vector3(0f, WaterVolume.SurfaceHeight, 10f)) + new Vector3(0f, 2f, 0f));
         Click(MouseButton.Left);
-        if (!RunUntil(() => Ctx.FishingRod.FishingHookStatus == FISHING_HOOK_STATUS.IN_SEA, 3f) ||
-            !RunUntil(() => Ctx.FishingRod.FishingHookStatus == FISHING_HOOK_STATUS.WITH_FISH, 15f))
+        if (!RunUntil(() => Game.Equipment.FishingRod.FishingHookStatus == FISHING_HOOK_STATUS.IN_SEA, 3f) ||
+            !RunUntil(() => Game.Equipment.FishingRod.FishingHookStatus == FISHING_HOOK_STATUS.WITH_FISH, 15f))
         {
             Miss("a bite");
             return;
@@ -290,7 +290,7 @@ internal sealed class SoakPlayer(HeadlessHost host, SceneContext ctx)
         Om.AddComponent(COMPONENTS_FOR_CRAFT.PLANK, 2);
         StandAt(0f, 0f);
         TakeFood(FoodStock.RawFish);
-        if (Ctx.FreshFish.ActiveGrill != grill)
+        if (Game.Equipment.FreshFish.ActiveGrill != grill)
         {
             Miss("reaching the grill");
             return;
@@ -328,7 +328,7 @@ internal sealed class SoakPlayer(HeadlessHost host, SceneContext ctx)
         Aim(new Vector3(sea.X, WaterVolume.SurfaceHeight, sea.Z));
         Click(MouseButton.Left);
         Seconds(0.5f);
-        if (Ctx.PlasticCup.PlasticCupStatus != PLASTIC_CUP_STATUS.WITH_SALT_WATER)
+        if (Game.Equipment.PlasticCup.PlasticCupStatus != PLASTIC_CUP_STATUS.WITH_SALT_WATER)
         {
             Miss("scooping sea water");
             return;
@@ -346,7 +346,7 @@ internal sealed class SoakPlayer(HeadlessHost host, SceneContext ctx)
         PressKeyOf("CupTakeFresh");
         Click(MouseButton.Left);
         Seconds(SurvivalHands.DrinkLength + 0.2f);
-        if (Ctx.PlasticCup.PlasticCupStatus != PLASTIC_CUP_STATUS.EMPTY)
+        if (Game.Equipment.PlasticCup.PlasticCupStatus != PLASTIC_CUP_STATUS.EMPTY)
         {
             Miss("drinking");
         }
@@ -359,7 +359,7 @@ internal sealed class SoakPlayer(HeadlessHost host, SceneContext ctx)
     /// <summary>Calls the shark to the raft and drives it off with the spear.</summary>
     public void FightShark()
     {
-        SharkController shark = Ctx.Shark;
+        SharkController shark = Game.Shark.Shark;
         Hold(1, 4, KitSlot);
         shark.GameObject.SetActive(true);
         shark.GoToRaft();
@@ -400,14 +400,14 @@ internal sealed class SoakPlayer(HeadlessHost host, SceneContext ctx)
 
         int gold = Gm.Gold;
         button.Press();
-        if (!RunUntil(() => Ctx.AdvertCard.IsShowing, 1f))
+        if (!RunUntil(() => Game.Ads.AdvertCard.IsShowing, 1f))
         {
             return;
         }
 
         Seconds(AdvertCard.RewardedSeconds + 0.5f);
         Host.Press(Key.Enter);
-        RunUntil(() => !Ctx.AdvertCard.IsShowing, 2f);
+        RunUntil(() => !Game.Ads.AdvertCard.IsShowing, 2f);
         if (Gm.Gold > gold)
         {
             Did("adverts watched for coins");
@@ -442,7 +442,7 @@ internal sealed class SoakPlayer(HeadlessHost host, SceneContext ctx)
             Miss("dragging an item");
         }
 
-        WatchAdvert(Ctx.InventoryWindow.Window!);
+        WatchAdvert(Game.Items.InventoryWindow.Window!);
         Host.Press(Key.Tab);
     }
 
@@ -491,15 +491,15 @@ internal sealed class SoakPlayer(HeadlessHost host, SceneContext ctx)
     public void ChangeSettings()
     {
         ToMenuQuiet();
-        GameObject panel = Ctx.MenuScreen.Transform.Find("Settings")!.GameObject;
-        Press(Ctx.MenuScreen.Transform.Find("Buttons")!.GameObject, "Settings");
+        GameObject panel = Game.Ui.MenuScreen.Transform.Find("Settings")!.GameObject;
+        Press(Game.Ui.MenuScreen.Transform.Find("Buttons")!.GameObject, "Settings");
         if (!panel.ActiveSelf)
         {
             Miss("opening the settings");
             return;
         }
 
-        Slider? music = Ctx.Hud.MainMenuMusicVolume;
+        Slider? music = Game.Flow.Hud.MainMenuMusicVolume;
         if (music != null)
         {
             music.Value = music.Value > 0.9f ? 0.8f : 1f;
@@ -761,7 +761,7 @@ internal sealed class SoakPlayer(HeadlessHost host, SceneContext ctx)
     /// <summary>Turns the view so the centre of the screen looks at a world point.</summary>
     private void Aim(Vector3 world)
     {
-        Transform cam = Ctx.PlayerCamera.Transform;
+        Transform cam = Game.Player.PlayerCamera.Transform;
         Vector3 d = world - cam.Position;
         float yaw = MathF.Atan2(d.X, d.Z) * Mathf.Rad2Deg;
         float pitch = -MathF.Atan2(d.Y, new Vector2(d.X, d.Z).Length()) * Mathf.Rad2Deg;
@@ -772,7 +772,7 @@ internal sealed class SoakPlayer(HeadlessHost host, SceneContext ctx)
     /// <summary>Aims a throw to come down on the water at a point.</summary>
     private void AimThrow(Vector3 target)
     {
-        Vector3 eye = Ctx.PlayerCamera.Transform.Position;
+        Vector3 eye = Game.Player.PlayerCamera.Transform.Position;
         var flat = new Vector3(target.X - eye.X, 0f, target.Z - eye.Z);
         float distance = flat.Length();
         float drop = eye.Y - WaterVolume.SurfaceHeight;
@@ -780,7 +780,7 @@ internal sealed class SoakPlayer(HeadlessHost host, SceneContext ctx)
         for (int i = 0; i < 40; i++)
         {
             float mid = (low + high) / 2f;
-            if (Range(mid, Ctx.Hook.HookThrowForce, drop) < distance)
+            if (Range(mid, Game.Ocean.Hook.HookThrowForce, drop) < distance)
             {
                 low = mid;
             }
@@ -829,7 +829,7 @@ internal sealed class SoakPlayer(HeadlessHost host, SceneContext ctx)
                 Press(rating, "Later");
             }
 
-            if (Ctx.SaveManager.Notice is { Showing: not null } notice)
+            if (Game.Persistence.SaveManager.Notice is { Showing: not null } notice)
             {
                 notice.Close();
                 Frames(1);
@@ -839,17 +839,17 @@ internal sealed class SoakPlayer(HeadlessHost host, SceneContext ctx)
 
     private void SkipAdvert()
     {
-        if (Ctx.AdvertCard.IsShowing)
+        if (Game.Ads.AdvertCard.IsShowing)
         {
             Host.Press(Key.Escape);
-            RunUntil(() => !Ctx.AdvertCard.IsShowing, 2f);
+            RunUntil(() => !Game.Ads.AdvertCard.IsShowing, 2f);
         }
     }
 
     /// <summary>Presses the key a game-screen button shows on its chip (E, or F while another takes E).</summary>
     private void PressKeyOf(string name)
     {
-        Button? button = Find(Ctx.GameScreen.Transform, name);
+        Button? button = Find(Game.Ui.GameScreen.Transform, name);
         if (button == null || !button.GameObject.ActiveInHierarchy || button.Shortcut == Key.None)
         {
             Miss($"the {name} key");

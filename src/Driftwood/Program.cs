@@ -28,13 +28,13 @@ return DesktopHost.Run(scene =>
     }
     else
     {
-        SceneContext ctx = GameScene.Build(scene);
+        GameParts game = GameScene.Build(scene);
         if (startNew)
         {
             void Start()
             {
                 Application.FramePresented -= Start;
-                ctx.Hud.StartGame(0);
+                game.Flow.Hud.StartGame(0);
             }
 
             Application.FramePresented += Start;

@@ -13,33 +13,33 @@ internal class GameWorld
     /// <param name="dataPath">A data folder of the test's own; none writes no files.</param>
     /// <param name="beforeStart">Runs once the scene is built, before any of it has woken.</param>
     /// <param name="returning">False plays a first start: the consent question is left open.</param>
-    public GameWorld(float frameTime = 1f / 30f, string? dataPath = null, Action<SceneContext>? beforeStart = null, bool returning = true)
+    public GameWorld(float frameTime = 1f / 30f, string? dataPath = null, Action<GameParts>? beforeStart = null, bool returning = true)
     {
         // The shark of an earlier test's scene must not hear this player.
         FPSController.ClearPlayerChaseListeners();
         Host = new HeadlessHost(frameTime, dataPath);
-        SceneContext? built = null;
+        GameParts? built = null;
         Host.Load(s =>
         {
             built = GameScene.Build(s);
             beforeStart?.Invoke(built);
         });
-        Ctx = returning ? built!.ConsentGiven() : built!;
+        Game = returning ? built!.ConsentGiven() : built!;
     }
 
     public HeadlessHost Host { get; }
 
-    public SceneContext Ctx { get; }
+    public GameParts Game { get; }
 
-    public ObjectsManager Om => Ctx.ObjectsManager;
+    public ObjectsManager Om => Game.Items.ObjectsManager;
 
-    public GameWindowsManager Gwm => Ctx.GameWindowsManager;
+    public GameWindowsManager Gwm => Game.Items.GameWindowsManager;
 
-    public GameManager Gm => Ctx.GameManager;
+    public GameManager Gm => Game.Flow.GameManager;
 
-    public HUD Hud => Ctx.Hud;
+    public HUD Hud => Game.Flow.Hud;
 
-    public FPSController Player => Ctx.Player;
+    public FPSController Player => Game.Player.Player;
 
     /// <summary>The English text of the tooltip now showing, or null when none is.</summary>
     public static string? Message => TooltipWindow.Instance is { IsBusy: true } tip ? tip.TranslationList?.Eng : null;
@@ -52,8 +52,8 @@ internal class GameWorld
     public void StartPlaying(bool debris = true)
     {
         Host.Frame();
-        Ctx.GameScreen.GameObject.SetActive(true);
-        Ctx.PlayerCamera.Enabled = true;
+        Game.Ui.GameScreen.GameObject.SetActive(true);
+        Game.Player.PlayerCamera.Enabled = true;
         if (!debris)
         {
             Om.OceanObjectsAmount = 0;
@@ -154,7 +154,7 @@ internal class GameWorld
     /// <summary>A copy of a template put on the raft as the save or a placer puts one, turned by <paramref name="yaw"/>.</summary>
     public BuildingBlock PutOnRaft(GameObject template, int address, Vector3 raftLocal, float yaw = 0f)
     {
-        GameObject piece = Ctx.Raft.AddPiece(template, address);
+        GameObject piece = Game.Building.Raft.AddPiece(template, address);
         piece.Transform.SetLocalPositionAndRotation(raftLocal, Rotation.Euler(0f, yaw, 0f));
         return piece.GetComponent<BuildingBlock>()!;
     }

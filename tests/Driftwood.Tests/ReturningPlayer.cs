@@ -8,15 +8,15 @@ internal static class ReturningPlayer
     /// start with it and the question is gone) and the tutorial was played through. Called after the scene is loaded and before its first
     /// frame, so nothing was ever blocked.
     /// </summary>
-    public static SceneContext ConsentGiven(this SceneContext ctx)
+    public static GameParts ConsentGiven(this GameParts game)
     {
-        ctx.GameManager.TutorialMod = false;
-        if (ctx.Consent.IsOpen)
+        game.Flow.GameManager.TutorialMod = false;
+        if (game.Ads.Consent.IsOpen)
         {
-            ctx.Consent.Status = 1;
-            ctx.Consent.Close();
+            game.Ads.Consent.Status = 1;
+            game.Ads.Consent.Close();
         }
 
-        return ctx;
+        return game;
     }
 }

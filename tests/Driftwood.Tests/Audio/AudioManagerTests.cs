@@ -13,7 +13,7 @@ public class AudioManagerTests
     public void A_second_effect_in_the_same_frame_cuts_the_first_off()
     {
         var f = new FlowHost();
-        AudioManager audio = f.Ctx.AudioManager;
+        AudioManager audio = f.Game.Audio;
         audio.SoundVolume = 0.6f;
 
         audio.PlayFXSound(Clip("one"));
@@ -29,7 +29,7 @@ public class AudioManagerTests
     public void Footsteps_alternate_whoever_asked_last_and_effects_keep_the_last_random_pitch()
     {
         var f = new FlowHost();
-        AudioManager audio = f.Ctx.AudioManager;
+        AudioManager audio = f.Game.Audio;
         AudioSource a = new GameObject("WalkerA").AddComponent<AudioSource>();
         AudioSource b = new GameObject("WalkerB").AddComponent<AudioSource>();
         AudioClip[] steps = Sounds.Footsteps();
@@ -53,7 +53,7 @@ public class AudioManagerTests
     public void Missing_clips_or_sources_are_skipped()
     {
         var f = new FlowHost();
-        AudioManager audio = f.Ctx.AudioManager;
+        AudioManager audio = f.Game.Audio;
 
         audio.PlayUISound(null);
         audio.PlaySound(null, Clip("x"));
@@ -68,7 +68,7 @@ public class AudioManagerTests
     public void The_menu_piece_plays_at_start_up_and_hands_over_to_game_piece_0()
     {
         var f = new FlowHost();
-        AudioManager audio = f.Ctx.AudioManager;
+        AudioManager audio = f.Game.Audio;
         for (int i = 0; i < 300 && !audio.MenuMusic!.Source!.IsPlaying; i++)
         {
             Thread.Sleep(10);
@@ -94,7 +94,7 @@ public class AudioManagerTests
     public void A_music_fade_puts_the_volume_back_or_keeps_one_set_meanwhile(bool changeDuringFade, float after)
     {
         var f = new FlowHost();
-        AudioManager audio = f.Ctx.AudioManager;
+        AudioManager audio = f.Game.Audio;
         audio.MusicVolume = 0.8f;
         f.StartNewGame();
         GameMusic music = audio.GameMusic!;

@@ -21,7 +21,7 @@ public class AxeTests
         w.Hold(1, 2);
 
         w.Aim(tile.Transform.TransformPoint(new Vector3(0f, 0f, -0.3f)));
-        Assert.Same(tile.GameObject, w.Ctx.RaySystem.HitObject);
+        Assert.Same(tile.GameObject, w.Game.Building.RaySystem.HitObject);
         w.Strike();
         w.Host.Frames(2);
 
@@ -39,7 +39,7 @@ public class AxeTests
         BuildingWorld w = PlacingTests.Stocked();
         BuildingBlock tile = w.Place(BlockTemplates.Foundation, new Vector3(2.25f, 0f, 0.75f));
         Cell spot = w.CellOf(tile.GameObject, BUILDING_BLOCKS_TYPE.HALF_FLOOR, new Vector3(2.625f, 0f, 1.125f));
-        GameObject grill = GameObject.Instantiate(w.Ctx.GrillTemplate, w.Raft.Transform);
+        GameObject grill = GameObject.Instantiate(w.Game.Building.GrillTemplate, w.Raft.Transform);
         grill.Transform.Position = spot.Transform.Position;
         grill.GetComponent<BuildingBlock>()!.Raft = w.Raft;
         w.Pieces.Add(grill);
@@ -65,7 +65,7 @@ public class AxeTests
         w.Hold(1, 2);
 
         w.Aim(leaf.Transform.TransformPoint(new Vector3(0.44f, 1.2f, 0f)));
-        Assert.Same(leaf, w.Ctx.RaySystem.HitObject);
+        Assert.Same(leaf, w.Game.Building.RaySystem.HitObject);
         w.Strike();
         w.Host.Frames(2);
 
@@ -83,15 +83,15 @@ public class AxeTests
         stray.AddComponent<BoxCollider>().Size = new Vector3(0.4f);
         w.Host.Frames(1);
         w.Hold(1, 2);
-        Button axe = w.Ctx.GameScreen.Transform.Find("AxeButton")!.GameObject.GetComponent<Button>()!;
+        Button axe = w.Game.Ui.GameScreen.Transform.Find("AxeButton")!.GameObject.GetComponent<Button>()!;
 
         w.Aim(stray.Transform.Position);
-        Assert.Same(stray, w.Ctx.RaySystem.HitObject);
+        Assert.Same(stray, w.Game.Building.RaySystem.HitObject);
         w.Strike();
         Assert.False(stray.IsDestroyed);
 
         w.Aim(w.Raft.Transform.TransformPoint(new Vector3(-0.75f, 3f, 20f)));
-        Assert.Null(w.Ctx.RaySystem.HitObject);
+        Assert.Null(w.Game.Building.RaySystem.HitObject);
         w.Strike();
 
         Assert.Equal(4, w.Pieces.Count);
@@ -105,7 +105,7 @@ public class AxeTests
     {
         BuildingWorld w = PlacingTests.Stocked();
         w.Hold(1, 2);
-        Button axe = w.Ctx.GameScreen.Transform.Find("AxeButton")!.GameObject.GetComponent<Button>()!;
+        Button axe = w.Game.Ui.GameScreen.Transform.Find("AxeButton")!.GameObject.GetComponent<Button>()!;
         w.Aim(w.Pieces[3].Transform.Position);
 
         w.Click();

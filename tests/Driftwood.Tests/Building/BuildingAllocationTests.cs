@@ -15,12 +15,12 @@ public class BuildingAllocationTests
         BuildingWorld w = PlacingTests.Stocked();
         GameObject held = w.Hold(category, item);
         w.Aim(w.Raft.Transform.TransformPoint(new Vector3(x, y, 0.75f)));
-        Assert.NotNull(w.Ctx.RaySystem.HitObject);
-        Component ray = w.Ctx.RaySystem;
+        Assert.NotNull(w.Game.Building.RaySystem.HitObject);
+        Component ray = w.Game.Building.RaySystem;
         Component manager = w.Bm;
-        Component doors = w.Ctx.DoorLook;
+        Component doors = w.Game.Building.DoorLook;
         Component? placer = held.GetComponent<DevicePlacer>();
-        Component? ghost = (w.Bm.ActiveGhostObject ?? w.Ctx.InteriorGhosts[InteriorTemplates.Net]).GetComponent<GhostObject>();
+        Component? ghost = (w.Bm.ActiveGhostObject ?? w.Game.Building.InteriorGhosts[InteriorTemplates.Net]).GetComponent<GhostObject>();
 
         void Step()
         {

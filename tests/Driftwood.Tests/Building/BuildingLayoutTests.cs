@@ -21,11 +21,11 @@ public class BuildingLayoutTests
         w.Aim(w.CellOf(w.Pieces[3], BUILDING_BLOCKS_TYPE.FOUNDATION, new Vector3(2.25f, 0f, 0.75f)));
         w.Host.Press(Key.B);
 
-        UiRect aim = w.Ctx.GameScreen.Transform.Find("Aim")!.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+        UiRect aim = w.Game.Ui.GameScreen.Transform.Find("Aim")!.GameObject.GetComponent<RectTransform>()!.ScreenRect;
         Assert.Equal(width / 2f, aim.Center.X, 0.5f);
         Assert.Equal(height / 2f, aim.Center.Y, 0.5f);
-        (Vector3 _, Vector3 direction) = w.Ctx.PlayerCamera.ViewportPointToRay(RaySystem.ViewCentre);
-        Assert.True(Vector3.Dot(direction, w.Ctx.PlayerCamera.Transform.Forward) > 0.9999f);
+        (Vector3 _, Vector3 direction) = w.Game.Player.PlayerCamera.ViewportPointToRay(RaySystem.ViewCentre);
+        Assert.True(Vector3.Dot(direction, w.Game.Player.PlayerCamera.Transform.Forward) > 0.9999f);
 
         string[] controls =
         [
@@ -35,14 +35,14 @@ public class BuildingLayoutTests
         var rects = new List<(string Name, UiRect Rect)>();
         foreach (string path in controls)
         {
-            RectTransform rt = w.Ctx.GameScreen.Transform.Find(path)!.GameObject.GetComponent<RectTransform>()!;
+            RectTransform rt = w.Game.Ui.GameScreen.Transform.Find(path)!.GameObject.GetComponent<RectTransform>()!;
             Assert.True(rt.GameObject.ActiveInHierarchy, $"{path} is not shown");
             UiRect r = rt.ScreenRect;
             Assert.True(r.X >= -0.5f && r.Y >= -0.5f && r.XMax <= width + 0.5f && r.YMax <= height + 0.5f, $"{path} at {r}");
             rects.Add((path, r));
         }
 
-        rects.Add(("QuickPanel", w.Ctx.QuickPanel.ScreenRect));
+        rects.Add(("QuickPanel", w.Game.Items.QuickPanel.ScreenRect));
         for (int i = 0; i < rects.Count; i++)
         {
             for (int j = i + 1; j < rects.Count; j++)
@@ -78,9 +78,9 @@ public class BuildingLayoutTests
             Assert.Equal(standsOn[i], device.BuildingBlockType);
         }
 
-        Assert.Same(w.Om.interiorDataPoint[InteriorTemplates.Grill].SceneObject, w.Ctx.GrillTemplate);
-        Assert.Same(w.Om.interiorDataPoint[InteriorTemplates.Purifier].SceneObject, w.Ctx.PurifierTemplate);
-        Assert.Same(w.Om.interiorDataPoint[InteriorTemplates.Net].SceneObject, w.Ctx.NetTemplate);
+        Assert.Same(w.Om.interiorDataPoint[InteriorTemplates.Grill].SceneObject, w.Game.Building.GrillTemplate);
+        Assert.Same(w.Om.interiorDataPoint[InteriorTemplates.Purifier].SceneObject, w.Game.Building.PurifierTemplate);
+        Assert.Same(w.Om.interiorDataPoint[InteriorTemplates.Net].SceneObject, w.Game.Building.NetTemplate);
     }
 
     private static bool Overlap(UiRect a, UiRect b) => a.X < b.XMax - 0.5f && b.X < a.XMax - 0.5f && a.Y < b.YMax - 0.5f && b.Y < a.YMax - 0.5f;

@@ -109,7 +109,7 @@ public class BuildingWindowTests
         w.Give(COMPONENTS_FOR_CRAFT.PLANK, 5);
         Assert.Equal("5", w.Gwm.BuildInformationWindows[0].HaveItemAmount!.Value);
 
-        w.Ctx.GameManager.SetGameLanguage(1);
+        w.Game.Flow.GameManager.SetGameLanguage(1);
         w.Host.Frames(1);
         Assert.Equal("Петля", hinge.ItemName!.Value);
         Assert.Equal("Дверь", w.Gwm.ChosenBlockName!.Value);
@@ -122,7 +122,7 @@ public class BuildingWindowTests
         BuildingWorld w = BuildingWorld.NewGame();
         w.Hold(1, 1);
         w.Host.Press(Key.B);
-        BuildingWindow window = w.Ctx.BuildingWindow;
+        BuildingWindow window = w.Game.Building.BuildingWindow;
         Assert.True(window.IsOpen);
         w.Gm.ChangeGoldAmount(30);
         for (int i = 0; i < 3; i++)
@@ -144,11 +144,11 @@ public class BuildingWindowTests
     public void With_the_hammer_B_opens_the_tabs_a_click_chooses_and_closes_them_and_the_right_button_goes_back()
     {
         BuildingWorld w = BuildingWorld.NewGame();
-        GameObject hud = w.Ctx.BuildingWindow.GameObject;
+        GameObject hud = w.Game.Building.BuildingWindow.GameObject;
         Assert.False(hud.ActiveSelf);
         w.Hold(1, 1);
         Assert.True(hud.ActiveSelf);
-        BuildingWindow window = w.Ctx.BuildingWindow;
+        BuildingWindow window = w.Game.Building.BuildingWindow;
 
         w.Host.Press(Key.B);
         Assert.True(window.IsOpen);
@@ -193,8 +193,8 @@ public class BuildingWindowTests
 
         w.Host.Press(Key.Alpha1);
 
-        Assert.False(w.Ctx.BuildingWindow.GameObject.ActiveSelf);
-        Assert.False(w.Ctx.BuildingWindow.IsOpen);
+        Assert.False(w.Game.Building.BuildingWindow.GameObject.ActiveSelf);
+        Assert.False(w.Game.Building.BuildingWindow.IsOpen);
         Assert.True(Input.CursorLocked);
         Assert.False(w.Bm.BuildingMod);
         w.Host.Press(Key.Alpha3);

@@ -9,9 +9,9 @@ namespace Driftwood.Tests.Building;
 /// </summary>
 internal sealed class BuildingWorld : GameWorld
 {
-    public BuildingManager Bm => Ctx.BuildingManager;
+    public BuildingManager Bm => Game.Building.BuildingManager;
 
-    public global::Raft Raft => Ctx.Raft;
+    public global::Raft Raft => Game.Building.Raft;
 
     public List<GameObject> Pieces => Raft.RaftComponents;
 
@@ -65,7 +65,7 @@ internal sealed class BuildingWorld : GameWorld
     /// <summary>Turns the view so the centre of the screen looks at a world point.</summary>
     public void Aim(Vector3 world)
     {
-        Transform cam = Ctx.PlayerCamera.Transform;
+        Transform cam = Game.Player.PlayerCamera.Transform;
         Vector3 d = world - cam.Position;
         float yaw = MathF.Atan2(d.X, d.Z) * Mathf.Rad2Deg;
         float pitch = -MathF.Atan2(d.Y, new Vector2(d.X, d.Z).Length()) * Mathf.Rad2Deg;
@@ -96,7 +96,7 @@ internal sealed class BuildingWorld : GameWorld
     /// <summary>A block from catalogue entry <paramref name="entry"/> put on the raft as the save would.</summary>
     public BuildingBlock Place(int entry, Vector3 raftLocal, float yaw = 0f)
     {
-        BuildingBlock block = PutOnRaft(Ctx.BuildingBlockTemplates[entry], entry, raftLocal, yaw);
+        BuildingBlock block = PutOnRaft(Game.Building.BuildingBlockTemplates[entry], entry, raftLocal, yaw);
         Host.Frames(2);
         return block;
     }

@@ -18,7 +18,7 @@ public class DeviceInTheWayTests
     public void Stairs_or_a_ladder_on_a_tile_where_a_device_stands_show_red_and_build_nothing(int device, int entry, float yaw)
     {
         BuildingWorld w = PlacingTests.Stocked();
-        GameObject placed = w.PutOnRaft(w.Ctx.InteriorTemplates[device], device, s_quarter, yaw).GameObject;
+        GameObject placed = w.PutOnRaft(w.Game.Building.InteriorTemplates[device], device, s_quarter, yaw).GameObject;
         w.Host.Frames(2);
         w.Hold(1, 1);
         PlacingTests.Choose(w, entry);
@@ -75,7 +75,7 @@ public class DeviceInTheWayTests
     public void Beside_a_device_however_turned_walls_fences_pillars_and_half_floors_still_go_up(float yaw)
     {
         BuildingWorld w = PlacingTests.Stocked();
-        w.PutOnRaft(w.Ctx.InteriorTemplates[InteriorTemplates.Purifier], InteriorTemplates.Purifier, s_quarter, yaw);
+        w.PutOnRaft(w.Game.Building.InteriorTemplates[InteriorTemplates.Purifier], InteriorTemplates.Purifier, s_quarter, yaw);
         w.Host.Frames(2);
         w.Hold(1, 1);
         (int Entry, BUILDING_BLOCKS_TYPE Type, Vector3 Spot)[] beside =

@@ -15,17 +15,17 @@ public class DoorAndLadderTests
         BuildingWorld w = BuildingWorld.NewGame();
         Door door = w.Place(BlockTemplates.Door, s_innerEdge, 90f).GetComponent<Door>()!;
         Assert.False(door.IsOpen);
-        Assert.False(w.Ctx.DoorButton.GameObject.ActiveSelf);
+        Assert.False(w.Game.Building.DoorButton.GameObject.ActiveSelf);
 
         w.StandAt(-0.75f, -0.75f);
         LookAlongX(w, 1f);
         Walk(w, 1.2f);
         Assert.True(w.Player.Transform.LocalPosition.X < -0.2f, $"walked through a shut door to {w.Player.Transform.LocalPosition}");
 
-        Assert.Same(door, w.Ctx.DoorLook.Target);
-        Assert.True(w.Ctx.DoorButton.GameObject.ActiveSelf);
-        Assert.Equal(Key.E, w.Ctx.DoorButton.Shortcut);
-        Assert.Equal("OPEN", w.Ctx.DoorButton.GetComponentInChildren<Driftwood.Platform.UI.Text>()!.Value);
+        Assert.Same(door, w.Game.Building.DoorLook.Target);
+        Assert.True(w.Game.Building.DoorButton.GameObject.ActiveSelf);
+        Assert.Equal(Key.E, w.Game.Building.DoorButton.Shortcut);
+        Assert.Equal("OPEN", w.Game.Building.DoorButton.GetComponentInChildren<Driftwood.Platform.UI.Text>()!.Value);
         w.Host.Press(Key.E);
         w.Host.Seconds(0.6f);
         Assert.True(door.IsOpen);
@@ -36,7 +36,7 @@ public class DoorAndLadderTests
         Assert.True(w.Player.Transform.LocalPosition.X > 0.3f, $"stopped at {w.Player.Transform.LocalPosition} by an open door");
 
         LookAlongX(w, -1f);
-        Assert.Equal("CLOSE", w.Ctx.DoorButton.GetComponentInChildren<Driftwood.Platform.UI.Text>()!.Value);
+        Assert.Equal("CLOSE", w.Game.Building.DoorButton.GetComponentInChildren<Driftwood.Platform.UI.Text>()!.Value);
         w.Host.Press(Key.E);
         w.Host.Seconds(0.6f);
         Assert.False(door.IsOpen);
@@ -52,24 +52,24 @@ public class DoorAndLadderTests
         Door door = w.Place(BlockTemplates.Door, s_innerEdge, 90f).GetComponent<Door>()!;
         w.StandAt(-0.6f, -0.75f);
         LookAlongX(w, 1f);
-        Assert.Equal(Key.E, w.Ctx.DoorButton.Shortcut);
+        Assert.Equal(Key.E, w.Game.Building.DoorButton.Shortcut);
 
         // Another context button comes while the door is offered: the door keeps E.
-        w.Ctx.Hud.ActionButton!.AddListener(() => { });
+        w.Game.Flow.Hud.ActionButton!.AddListener(() => { });
         w.Host.Frames(2);
-        Assert.Equal(Key.E, w.Ctx.DoorButton.Shortcut);
-        Assert.Equal(Key.F, w.Ctx.Hud.ActionButton.Button!.Shortcut);
+        Assert.Equal(Key.E, w.Game.Building.DoorButton.Shortcut);
+        Assert.Equal(Key.F, w.Game.Flow.Hud.ActionButton.Button!.Shortcut);
         w.Host.Press(Key.E);
         Assert.True(door.IsOpen);
-        Assert.Equal(1, w.Ctx.Hud.ActionButton.HandlerCount);
+        Assert.Equal(1, w.Game.Flow.Hud.ActionButton.HandlerCount);
 
         // Looking away hides the door's button; the other stays on F, and the door, looked at again, takes the free E.
         LookAlongX(w, -1f);
-        Assert.False(w.Ctx.DoorButton.GameObject.ActiveSelf);
+        Assert.False(w.Game.Building.DoorButton.GameObject.ActiveSelf);
         w.Host.Frames(2);
-        Assert.Equal(Key.F, w.Ctx.Hud.ActionButton.Button!.Shortcut);
+        Assert.Equal(Key.F, w.Game.Flow.Hud.ActionButton.Button!.Shortcut);
         LookAlongX(w, 1f);
-        Assert.Equal(Key.E, w.Ctx.DoorButton.Shortcut);
+        Assert.Equal(Key.E, w.Game.Building.DoorButton.Shortcut);
     }
 
     [Fact]
@@ -87,7 +87,7 @@ public class DoorAndLadderTests
         w.Place(BlockTemplates.LadderBlock, new Vector3(-0.75f, 0f, 0.75f));
         w.StandAt(-0.75f, 0.3f);
         Assert.True(w.Player.OnLadder);
-        w.Ctx.GameManager.StartGame(GAME_MOD.NEW_GAME);
+        w.Game.Flow.GameManager.StartGame(GAME_MOD.NEW_GAME);
         Assert.False(w.Player.OnLadder);
     }
 
@@ -109,15 +109,15 @@ public class DoorAndLadderTests
 
     private static void LookAlongX(BuildingWorld w, float sign)
     {
-        Vector3 eye = w.Ctx.PlayerCamera.Transform.Position;
+        Vector3 eye = w.Game.Player.PlayerCamera.Transform.Position;
         w.Aim(eye + new Vector3(sign, -0.15f, 0f));
     }
 
     private static void Walk(BuildingWorld w, float seconds)
     {
-        w.Ctx.MoveJoystick.InputDirection = new Vector3(0f, 1f, 0f);
+        w.Game.Player.MoveJoystick.InputDirection = new Vector3(0f, 1f, 0f);
         w.Host.Seconds(seconds);
-        w.Ctx.MoveJoystick.InputDirection = Vector3.Zero;
+        w.Game.Player.MoveJoystick.InputDirection = Vector3.Zero;
         w.Host.Frames(3);
     }
 }

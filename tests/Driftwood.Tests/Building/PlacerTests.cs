@@ -58,7 +58,7 @@ public class PlacerTests
         Assert.Equal(ITEM_SLOT_STATE.EMPTY, w.Gwm.ItemSlotDataPoint[2].ItemSlotState);
         Assert.False(held.ActiveSelf);
         Assert.Null(w.Om.ActiveObject);
-        Assert.All(w.Ctx.InteriorGhosts, g => Assert.False(g.ActiveSelf));
+        Assert.All(w.Game.Building.InteriorGhosts, g => Assert.False(g.ActiveSelf));
     }
 
     [Fact]
@@ -97,8 +97,8 @@ public class PlacerTests
 
         Assert.False(placer.GhostIsLive);
         Assert.Null(placer.ActiveCell);
-        Assert.False(w.Ctx.InteriorGhosts[InteriorTemplates.Purifier].ActiveSelf);
-        Assert.False(w.Ctx.RotateButton.GameObject.ActiveSelf);
+        Assert.False(w.Game.Building.InteriorGhosts[InteriorTemplates.Purifier].ActiveSelf);
+        Assert.False(w.Game.Building.RotateButton.GameObject.ActiveSelf);
         Assert.False(PlaceButton(w).GameObject.ActiveSelf);
 
         // Taken up again on the same spot, the ghost comes back there.
@@ -156,5 +156,5 @@ public class PlacerTests
         Assert.Equal(planks + 2, w.Count(COMPONENTS_FOR_CRAFT.PLANK));
     }
 
-    private static Button PlaceButton(BuildingWorld w) => w.Ctx.GameScreen.Transform.Find("PlaceButton")!.GameObject.GetComponent<Button>()!;
+    private static Button PlaceButton(BuildingWorld w) => w.Game.Ui.GameScreen.Transform.Find("PlaceButton")!.GameObject.GetComponent<Button>()!;
 }

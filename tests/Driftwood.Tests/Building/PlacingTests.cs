@@ -333,7 +333,7 @@ public class PlacingTests
         return w;
     }
 
-    internal static Button HammerButton(BuildingWorld w) => w.Ctx.GameScreen.Transform.Find("HammerButton")!.GameObject.GetComponent<Button>()!;
+    internal static Button HammerButton(BuildingWorld w) => w.Game.Ui.GameScreen.Transform.Find("HammerButton")!.GameObject.GetComponent<Button>()!;
 
     internal static void Choose(BuildingWorld w, int entry) =>
         w.Gwm.OnItemClick(w.Om.buildingBlocksDataPoint[entry].BuildingBlocksType, entry);

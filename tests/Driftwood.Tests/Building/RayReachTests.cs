@@ -13,7 +13,7 @@ public class RayReachTests
     {
         BuildingWorld w = PlacingTests.Stocked();
         w.Hold(1, 2);
-        Transform eye = w.Ctx.PlayerCamera.Transform;
+        Transform eye = w.Game.Player.PlayerCamera.Transform;
         Vector3 ahead = Vector3.Normalize(new Vector3(1f, -0.2f, 1f));
         w.Aim(eye.Position + ahead);
 
@@ -25,6 +25,6 @@ public class RayReachTests
         stray.AddComponent<BoxCollider>().Size = new Vector3(0.6f, 0.6f, 0.1f);
         w.Host.Frames(2);
 
-        Assert.Equal(found, w.Ctx.RaySystem.HitObject == stray);
+        Assert.Equal(found, w.Game.Building.RaySystem.HitObject == stray);
     }
 }

@@ -41,10 +41,10 @@ public class ScriptedBuildTests
         Assert.Equal(97, w.Gwm.ItemSlotDataPoint[hammerSlot].ItemHealth);
 
         // Walk east onto the new tile: it holds the player up like the rest of the raft.
-        w.Aim(w.Ctx.PlayerCamera.Transform.Position + new Vector3(1f, -0.1f, 0f));
-        w.Ctx.MoveJoystick.InputDirection = new Vector3(0f, 1f, 0f);
+        w.Aim(w.Game.Player.PlayerCamera.Transform.Position + new Vector3(1f, -0.1f, 0f));
+        w.Game.Player.MoveJoystick.InputDirection = new Vector3(0f, 1f, 0f);
         w.Host.Seconds(1.6f);
-        w.Ctx.MoveJoystick.InputDirection = Vector3.Zero;
+        w.Game.Player.MoveJoystick.InputDirection = Vector3.Zero;
         w.Host.Seconds(0.5f);
         Vector3 at = w.Player.Transform.LocalPosition;
         Assert.True(at.X > 1.7f && at.X < 2.8f, $"not on the new tile: {at}");
@@ -65,14 +65,14 @@ public class ScriptedBuildTests
 
         w.Host.Press(Key.Alpha1 + axeSlot);
         w.Aim(tile.Transform.Position + new Vector3(0f, 0f, 0.3f));
-        Assert.Same(tile, w.Ctx.RaySystem.HitObject);
+        Assert.Same(tile, w.Game.Building.RaySystem.HitObject);
         w.Click();
         w.Host.Seconds(0.6f);
 
         Assert.True(tile.IsDestroyed);
         Assert.Equal(4, w.Pieces.Count);
         Assert.Equal(100 - 4, w.Gwm.ItemSlotDataPoint[axeSlot].ItemHealth);
-        Assert.True(w.Ctx.GameScreen.Transform.Find("AxeButton")!.GameObject.GetComponent<Button>()!.IsPressable);
+        Assert.True(w.Game.Ui.GameScreen.Transform.Find("AxeButton")!.GameObject.GetComponent<Button>()!.IsPressable);
     }
 
     private static void Craft(BuildingWorld w, int category, int item)

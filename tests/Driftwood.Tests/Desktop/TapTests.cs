@@ -14,10 +14,10 @@ public sealed class TapTests
     {
         // Where the menu puts the button, read off the same scene the window shows.
         var f = new FlowHost();
-        Vector2 centre = f.Ctx.MenuScreen.Transform.Find("Buttons/NewGame")!.GameObject.GetComponent<RectTransform>()!.ScreenRect.Center;
+        Vector2 centre = f.Game.Ui.MenuScreen.Transform.Find("Buttons/NewGame")!.GameObject.GetComponent<RectTransform>()!.ScreenRect.Center;
         int x = (int)centre.X;
         int y = 720 - (int)centre.Y;
-        Vector2 yes = f.Ctx.Consent.Transform.Find("Window/Yes")!.GameObject.GetComponent<RectTransform>()!.ScreenRect.Center;
+        Vector2 yes = f.Game.Ads.Consent.Transform.Find("Window/Yes")!.GameObject.GetComponent<RectTransform>()!.ScreenRect.Center;
 
         using var game = new GameProcess(new Dictionary<string, string> { ["DRIFTWOOD_WINDOW_SIZE"] = "1280x720" });
         Assert.True(game.WaitForLogLine("Main menu up", seconds: 60), "the menu never came up:\n" + game.Log);

@@ -76,9 +76,9 @@ public class BindingTests
         FlowHost f = Playing();
         Func<bool> done = action switch
         {
-            INPUT_ACTION.JUMP => () => f.Player.JumpPending || !f.Ctx.JumpButton.Interactable,
-            INPUT_ACTION.INVENTORY => () => f.Ctx.InventoryWindow.IsOpen,
-            INPUT_ACTION.HIDE_INTERFACE => () => f.Ctx.HideUiButton.UiHideMode,
+            INPUT_ACTION.JUMP => () => f.Player.JumpPending || !f.Game.Player.JumpButton.Interactable,
+            INPUT_ACTION.INVENTORY => () => f.Game.Items.InventoryWindow.IsOpen,
+            INPUT_ACTION.HIDE_INTERFACE => () => f.Game.Flow.HideUiButton.UiHideMode,
             _ => () => f.Gwm.ActiveItem == 1,
         };
         f.Gm.KeyBindings.Bind(action, key);
@@ -96,7 +96,7 @@ public class BindingTests
         FlowHost f = Playing();
         f.Host.Input.Keys[(int)Key.Up] = true;
         f.Host.Frame();
-        Assert.Equal(1f, f.Ctx.MoveJoystick.InputDirection.Y);
+        Assert.Equal(1f, f.Game.Player.MoveJoystick.InputDirection.Y);
         f.Host.Input.Keys[(int)Key.Up] = false;
         f.Host.Frame();
 
@@ -104,8 +104,8 @@ public class BindingTests
         f.Host.Frame();
         f.Host.Input.Keys[(int)Key.Up] = true;
         f.Host.Frame();
-        Assert.Equal(0f, f.Ctx.MoveJoystick.InputDirection.Y);
-        Assert.True(f.Player.JumpPending || !f.Ctx.JumpButton.Interactable);
+        Assert.Equal(0f, f.Game.Player.MoveJoystick.InputDirection.Y);
+        Assert.True(f.Player.JumpPending || !f.Game.Player.JumpButton.Interactable);
         f.Host.Input.Keys[(int)Key.Up] = false;
         f.Host.Frame();
     }
@@ -120,11 +120,11 @@ public class BindingTests
         f.Hud.ActionButton!.AddListener(() => { });
         f.Host.Frame();
 
-        KeyCaption Chip(string path) => f.Ctx.GameScreen.Transform.Find(path)!.GameObject.GetComponentInChildren<KeyCaption>(includeInactive: true)!;
+        KeyCaption Chip(string path) => f.Game.Ui.GameScreen.Transform.Find(path)!.GameObject.GetComponentInChildren<KeyCaption>(includeInactive: true)!;
         Assert.Equal("J", Chip("HideUI").Label!.Value);
         Assert.Equal("M", Chip("MenuButton").Label!.Value);
         Assert.Equal("G", Chip("ActionButton").Label!.Value);
-        Assert.Contains("G  Use", f.Ctx.Prompts.Shown);
+        Assert.Contains("G  Use", f.Game.Flow.Prompts.Shown);
 
         // The quick slots' numbers are their keys.
         f.Gm.KeyBindings.Bind(INPUT_ACTION.QUICK_SLOT_2, Key.Z);
@@ -132,8 +132,8 @@ public class BindingTests
         Assert.Equal("Z", f.Slot(1).ItemSlotGO!.Transform.Find("Key")!.GameObject.GetComponent<Text>()!.Value);
 
         // A hint on screen is written again with the new key.
-        Text hint = f.Ctx.TutorialWindow.Label!;
-        Assert.True(f.Ctx.TutorialWindow.GameObject.ActiveSelf);
+        Text hint = f.Game.Flow.TutorialWindow.Label!;
+        Assert.True(f.Game.Flow.TutorialWindow.GameObject.ActiveSelf);
         Assert.Contains("G PICK UP", hint.Value, StringComparison.Ordinal);
         Assert.Contains("M MENU", hint.Value, StringComparison.Ordinal);
         f.Gm.KeyBindings.Bind(INPUT_ACTION.JUMP, Key.V);
@@ -142,16 +142,16 @@ public class BindingTests
 
         // And M opens the menu, Esc still does.
         f.Host.Press(Key.M);
-        Assert.True(f.Ctx.DesktopControls.IsGameMenuOpen);
+        Assert.True(f.Game.Flow.DesktopControls.IsGameMenuOpen);
         f.Host.Press(Key.Escape);
-        Assert.False(f.Ctx.DesktopControls.IsGameMenuOpen);
+        Assert.False(f.Game.Flow.DesktopControls.IsGameMenuOpen);
     }
 
     [Fact]
     public void On_the_keys_page_a_press_waits_for_the_next_key_a_taken_key_swaps_and_esc_gives_up_without_closing_the_window()
     {
         var f = new FlowHost();
-        GameObject settings = f.Ctx.MenuScreen.Transform.Find("Settings")!.GameObject;
+        GameObject settings = f.Game.Ui.MenuScreen.Transform.Find("Settings")!.GameObject;
         f.Hud.OpenWindow(settings);
         f.Host.Frame();
         f.ClickOn(f.ButtonAt(settings, "TabCONTROLS").GameObject);

@@ -11,7 +11,7 @@ public class DesktopControlsTests
         Assert.False(Input.CursorLocked);
         f.StartNewGame();
         Assert.True(Input.CursorLocked);
-        GameObject menu = f.Ctx.DesktopControls.GameMenu!;
+        GameObject menu = f.Game.Flow.DesktopControls.GameMenu!;
 
         f.Host.Press(Key.Escape);
         Assert.True(menu.ActiveSelf);
@@ -74,19 +74,19 @@ public class DesktopControlsTests
         var f = new FlowHost();
         f.StartNewGame();
         f.Host.Press(Key.Tab);
-        Assert.True(f.Ctx.InventoryWindow.IsOpen);
+        Assert.True(f.Game.Items.InventoryWindow.IsOpen);
         for (int i = 0; i < 3; i++)
         {
             f.Host.Press(Key.F6);
         }
 
         Assert.True(f.Hud.DeadWindow!.ActiveSelf);
-        Assert.False(f.Ctx.InventoryWindow.IsOpen);
+        Assert.False(f.Game.Items.InventoryWindow.IsOpen);
 
         f.ButtonAt(f.Hud.DeadWindow, "Window/FreeContinue").Press();
         f.Frames(120);
 
-        Assert.False(f.Ctx.InventoryWindow.IsOpen);
+        Assert.False(f.Game.Items.InventoryWindow.IsOpen);
         Assert.True(Input.CursorLocked);
     }
 
@@ -95,18 +95,18 @@ public class DesktopControlsTests
     {
         var f = new FlowHost();
         f.Host.Press(Key.Escape);
-        Assert.False(f.Ctx.DesktopControls.IsGameMenuOpen);
+        Assert.False(f.Game.Flow.DesktopControls.IsGameMenuOpen);
 
         f.EnterNewGame();
         f.Host.Press(Key.Escape);
-        Assert.False(f.Ctx.DesktopControls.IsGameMenuOpen);
+        Assert.False(f.Game.Flow.DesktopControls.IsGameMenuOpen);
     }
 
     [Fact]
     public void Esc_in_the_main_menu_closes_its_windows_one_at_a_time()
     {
         var f = new FlowHost();
-        GameObject settings = f.Ctx.MenuScreen.Transform.Find("Settings")!.GameObject;
+        GameObject settings = f.Game.Ui.MenuScreen.Transform.Find("Settings")!.GameObject;
         settings.SetActive(true);
         f.Hud.RateUSWindow!.SetActive(true);
 
@@ -122,22 +122,22 @@ public class DesktopControlsTests
     {
         var f = new FlowHost();
         f.Gm.GdpR!.Status = 1;
-        GameObject settings = f.Ctx.MenuScreen.Transform.Find("Settings")!.GameObject;
+        GameObject settings = f.Game.Ui.MenuScreen.Transform.Find("Settings")!.GameObject;
         settings.SetActive(true);
-        f.Ctx.Consent.Open();
+        f.Game.Ads.Consent.Open();
 
         f.Host.Press(Key.Escape);
-        Assert.False(f.Ctx.Consent.IsOpen);
+        Assert.False(f.Game.Ads.Consent.IsOpen);
         Assert.True(settings.ActiveSelf);
 
         settings.SetActive(false);
         f.StartNewGame();
         f.Host.Press(Key.Escape);
-        f.Ctx.Consent.Open();
+        f.Game.Ads.Consent.Open();
 
         f.Host.Press(Key.Escape);
-        Assert.False(f.Ctx.Consent.IsOpen);
-        Assert.True(f.Ctx.DesktopControls.IsGameMenuOpen);
+        Assert.False(f.Game.Ads.Consent.IsOpen);
+        Assert.True(f.Game.Flow.DesktopControls.IsGameMenuOpen);
         Assert.Equal(0f, Time.TimeScale);
     }
 
@@ -146,13 +146,13 @@ public class DesktopControlsTests
     {
         var f = new FlowHost();
         f.StartNewGame();
-        DesktopControls controls = f.Ctx.DesktopControls;
+        DesktopControls controls = f.Game.Flow.DesktopControls;
 
         controls.OpenGameMenu();
         controls.OnViewPressed();
         Assert.False(Input.CursorLocked);
 
-        var inventory = new GameObject("Inventory", f.Ctx.GameScreen.Transform);
+        var inventory = new GameObject("Inventory", f.Game.Ui.GameScreen.Transform);
         controls.AddCursorWindow(inventory);
         controls.ResumeGame();
 
@@ -173,15 +173,15 @@ public class DesktopControlsTests
         var f = new FlowHost();
         f.StartNewGame();
         f.Host.Press(Key.Tab);
-        Assert.True(f.Ctx.InventoryWindow.IsOpen);
+        Assert.True(f.Game.Items.InventoryWindow.IsOpen);
 
         f.Host.Press(Key.Escape);
 
-        Assert.True(f.Ctx.DesktopControls.IsGameMenuOpen);
-        Assert.False(f.Ctx.InventoryWindow.IsOpen);
+        Assert.True(f.Game.Flow.DesktopControls.IsGameMenuOpen);
+        Assert.False(f.Game.Items.InventoryWindow.IsOpen);
         f.Host.Press(Key.Escape);
-        Assert.False(f.Ctx.DesktopControls.IsGameMenuOpen);
-        Assert.False(f.Ctx.InventoryWindow.IsOpen);
+        Assert.False(f.Game.Flow.DesktopControls.IsGameMenuOpen);
+        Assert.False(f.Game.Items.InventoryWindow.IsOpen);
         Assert.True(Input.CursorLocked);
     }
 
@@ -193,10 +193,10 @@ public class DesktopControlsTests
         f.StartNewGame();
         Input.CursorLocked = false;
 
-        f.ClickOn(f.Ctx.GameScreen.Transform.Find("HideUI")!.GameObject);
+        f.ClickOn(f.Game.Ui.GameScreen.Transform.Find("HideUI")!.GameObject);
         Assert.False(Input.CursorLocked);
 
-        f.ClickOn(f.Ctx.LookArea.GameObject);
+        f.ClickOn(f.Game.Player.LookArea.GameObject);
         Assert.True(Input.CursorLocked);
 
         Input.CursorLocked = false;
@@ -213,9 +213,9 @@ public class DesktopControlsTests
         var saves = new FakeSaves();
         var f = new FlowHost(saves);
         f.StartNewGame();
-        f.Ctx.DesktopControls.OpenGameMenu();
+        f.Game.Flow.DesktopControls.OpenGameMenu();
 
-        f.ButtonAt(f.Ctx.DesktopControls.GameMenu!, "Window/SaveAndExit").Press();
+        f.ButtonAt(f.Game.Flow.DesktopControls.GameMenu!, "Window/SaveAndExit").Press();
         f.SettleFades();
 
         Assert.Equal(1f, Time.TimeScale);
@@ -239,7 +239,7 @@ public class DesktopControlsTests
         var fake = new FakeSaves();
         var f = new FlowHost(fake);
         f.StartNewGame();
-        GameObject window = f.Ctx.DesktopControls.QuitWindow!;
+        GameObject window = f.Game.Flow.DesktopControls.QuitWindow!;
 
         Assert.False(f.Host.Close());
         Assert.True(window.ActiveSelf);
@@ -264,7 +264,7 @@ public class DesktopControlsTests
             f.Host.Press(Key.F6);
         }
 
-        GameObject window = f.Ctx.DesktopControls.QuitWindow!;
+        GameObject window = f.Game.Flow.DesktopControls.QuitWindow!;
         Assert.False(f.Host.Close());
         Assert.True(window.ActiveSelf);
         Assert.False(f.ButtonAt(window, "Window/SaveAndQuit").IsPressable);
@@ -288,16 +288,16 @@ public class DesktopControlsTests
         var f = new FlowHost();
         f.StartNewGame();
         f.Host.Press(Key.Tab);
-        ADSButton coins = f.Ctx.CoinButtons.Find(b => b.GameObject.Transform.Parent!.GameObject.Name == "Inventory")!;
+        ADSButton coins = f.Game.Ads.CoinButtons.Find(b => b.GameObject.Transform.Parent!.GameObject.Name == "Inventory")!;
         f.ClickOn(coins.GameObject);
-        Assert.True(f.Ctx.AdvertCard.IsShowing);
+        Assert.True(f.Game.Ads.AdvertCard.IsShowing);
 
         Assert.False(f.Host.Close());
-        GameObject window = f.Ctx.DesktopControls.QuitWindow!;
+        GameObject window = f.Game.Flow.DesktopControls.QuitWindow!;
         f.ClickOn(f.ButtonAt(window, "Window/Cancel").GameObject);
 
         Assert.False(window.ActiveSelf);
-        Assert.True(f.Ctx.AdvertCard.IsShowing);
+        Assert.True(f.Game.Ads.AdvertCard.IsShowing);
     }
 
     [Fact]
@@ -305,7 +305,7 @@ public class DesktopControlsTests
     {
         var f = new FlowHost();
         f.StartNewGame();
-        GameObject window = f.Ctx.DesktopControls.QuitWindow!;
+        GameObject window = f.Game.Flow.DesktopControls.QuitWindow!;
         Application.WantsToQuit!();
 
         f.ButtonAt(window, "Window/Cancel").Press();

@@ -13,7 +13,7 @@ public class DialogKeysTests
     public void A_notice_over_the_rating_window_takes_its_keys_whichever_opened_first(bool noticeFirst)
     {
         var f = new FlowHost();
-        SaveNotice notice = f.Ctx.SaveManager.Notice!;
+        SaveNotice notice = f.Game.Persistence.SaveManager.Notice!;
         void Tell() => notice.Show("THE GAME COULD NOT BE SAVED.", "ИГРУ НЕ УДАЛОСЬ СОХРАНИТЬ.");
         if (noticeFirst)
         {
@@ -43,7 +43,7 @@ public class DialogKeysTests
     {
         var fake = new FakeSaves { GameSaveExists = true };
         var f = new FlowHost(fake);
-        GameObject question = f.Ctx.Overlay.Transform.Find("NewGameConfirmation")!.GameObject;
+        GameObject question = f.Game.Ui.Overlay.Transform.Find("NewGameConfirmation")!.GameObject;
         Assert.Equal("ENTER", Chip(f.ButtonAt(question, "Window/Yes")));
         Assert.Equal("ESC", Chip(f.ButtonAt(question, "Window/No")));
 
@@ -69,7 +69,7 @@ public class DialogKeysTests
         var fake = new FakeSaves();
         var f = new FlowHost(fake);
         f.StartNewGame();
-        GameObject window = f.Ctx.DesktopControls.QuitWindow!;
+        GameObject window = f.Game.Flow.DesktopControls.QuitWindow!;
         Assert.Equal("ENTER", Chip(f.ButtonAt(window, "Window/SaveAndQuit")));
         Assert.Equal("ESC", Chip(f.ButtonAt(window, "Window/Cancel")));
         Assert.False(f.Host.Close());
@@ -79,7 +79,7 @@ public class DialogKeysTests
         Assert.Equal(quits, f.Host.Ended);
         Assert.Equal(quits ? 1 : 0, fake.Count(nameof(FakeSaves.SaveGame)));
         Assert.False(window.ActiveSelf && !quits);
-        Assert.False(f.Ctx.DesktopControls.IsGameMenuOpen, "Esc both cancelled the close and opened the menu");
+        Assert.False(f.Game.Flow.DesktopControls.IsGameMenuOpen, "Esc both cancelled the close and opened the menu");
     }
 
     [Theory]
@@ -91,11 +91,11 @@ public class DialogKeysTests
         var f = new FlowHost(fake);
         f.StartNewGame();
         f.Host.Press(Key.Escape);
-        GameObject question = f.Ctx.DesktopControls.ExitWindow!;
+        GameObject question = f.Game.Flow.DesktopControls.ExitWindow!;
         Assert.Equal("ENTER", Chip(f.ButtonAt(question, "Window/Exit")));
         Assert.Equal("ESC", Chip(f.ButtonAt(question, "Window/Cancel")));
 
-        f.ButtonAt(f.Ctx.DesktopControls.GameMenu!, "Window/ExitWithoutSaving").Press();
+        f.ButtonAt(f.Game.Flow.DesktopControls.GameMenu!, "Window/ExitWithoutSaving").Press();
         Assert.True(question.ActiveSelf);
         Assert.False(f.Hud.IsFading);
         f.Host.Press(key);
@@ -103,7 +103,7 @@ public class DialogKeysTests
 
         Assert.False(question.ActiveSelf);
         Assert.Equal(!leaves, f.Gm.IsInGame);
-        Assert.Equal(!leaves, f.Ctx.DesktopControls.IsGameMenuOpen);
+        Assert.Equal(!leaves, f.Game.Flow.DesktopControls.IsGameMenuOpen);
         Assert.Equal(leaves ? 1f : 0f, Time.TimeScale);
         Assert.Equal(0, fake.Count(nameof(FakeSaves.SaveGame)));
         Time.TimeScale = 1f;
@@ -120,6 +120,6 @@ public class DialogKeysTests
         Assert.Equal(1, f.Gm.RateUSStatus);
         Assert.Single(f.Host.OpenedUrls);
 
-        Assert.Equal("ESC", Chip(f.ButtonAt(f.Ctx.DesktopControls.GameMenu!, "Window/Resume")));
+        Assert.Equal("ESC", Chip(f.ButtonAt(f.Game.Flow.DesktopControls.GameMenu!, "Window/Resume")));
     }
 }

@@ -8,7 +8,7 @@ public class FadeTests
     public void A_new_game_acts_on_the_frame_after_black_and_hides_the_black_screen_the_frame_after_clear()
     {
         var f = new FlowHost();
-        GameObject gameScreen = f.Ctx.GameScreen.GameObject;
+        GameObject gameScreen = f.Game.Ui.GameScreen.GameObject;
 
         f.Hud.StartGame(0);
         Assert.True(f.Hud.IsFading);
@@ -21,8 +21,8 @@ public class FadeTests
 
         f.Frames(1);
         Assert.True(gameScreen.ActiveSelf);
-        Assert.False(f.Ctx.MenuScreen.GameObject.ActiveSelf);
-        Assert.True(f.Ctx.PlayerCamera.Enabled);
+        Assert.False(f.Game.Ui.MenuScreen.GameObject.ActiveSelf);
+        Assert.True(f.Game.Player.PlayerCamera.Enabled);
         Assert.True(f.Gm.IsInGame);
         Assert.Equal(250, f.BlackAlpha);
 
@@ -43,8 +43,8 @@ public class FadeTests
         var rect = black.GetComponent<Driftwood.Platform.UI.RectTransform>()!;
 
         Assert.True(image.RaycastTarget);
-        Assert.Equal(f.Ctx.Overlay.Transform.ChildCount - 1, black.Transform.GetSiblingIndex());
-        Assert.Equal(f.Ctx.Overlay.Transform.Parent!.ChildCount - 1, f.Ctx.Overlay.Transform.GetSiblingIndex());
+        Assert.Equal(f.Game.Ui.Overlay.Transform.ChildCount - 1, black.Transform.GetSiblingIndex());
+        Assert.Equal(f.Game.Ui.Overlay.Transform.Parent!.ChildCount - 1, f.Game.Ui.Overlay.Transform.GetSiblingIndex());
         Assert.Equal(new Driftwood.Platform.UI.UiRect(0, 0, 1280, 720), rect.CanvasRect);
     }
 
@@ -53,7 +53,7 @@ public class FadeTests
     {
         var saves = new FakeSaves { GameSaveExists = true };
         var f = new FlowHost(saves);
-        GameObject menu = f.Ctx.MenuScreen.GameObject;
+        GameObject menu = f.Game.Ui.MenuScreen.GameObject;
         GameObject newGame = menu.Transform.Find("Buttons/NewGame")!.GameObject;
         GameObject cont = menu.Transform.Find("Buttons/Continue")!.GameObject;
 
@@ -65,7 +65,7 @@ public class FadeTests
 
         Assert.Equal(1, saves.Count(nameof(FakeSaves.LoadGame)));
         Assert.True(f.Gm.IsInGame);
-        Assert.False(f.Ctx.Overlay.Transform.Find("NewGameConfirmation")!.GameObject.ActiveSelf);
+        Assert.False(f.Game.Ui.Overlay.Transform.Find("NewGameConfirmation")!.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -94,9 +94,9 @@ public class FadeTests
     {
         var saves = new FakeSaves { GameSaveExists = saveExists };
         var f = new FlowHost(saves);
-        GameObject confirm = f.Ctx.Overlay.Transform.Find("NewGameConfirmation")!.GameObject;
+        GameObject confirm = f.Game.Ui.Overlay.Transform.Find("NewGameConfirmation")!.GameObject;
 
-        f.ButtonAt(f.Ctx.MenuScreen.GameObject, "Buttons/NewGame").Press();
+        f.ButtonAt(f.Game.Ui.MenuScreen.GameObject, "Buttons/NewGame").Press();
 
         Assert.Equal(saveExists, confirm.ActiveSelf);
         Assert.Equal(!saveExists, f.Hud.IsFading);
@@ -123,9 +123,9 @@ public class FadeTests
 
         Assert.Equal(saves, fake.Count(nameof(FakeSaves.SaveGame)));
         Assert.False(f.Gm.IsInGame);
-        Assert.True(f.Ctx.MenuScreen.GameObject.ActiveSelf);
-        Assert.False(f.Ctx.GameScreen.GameObject.ActiveSelf);
-        Assert.False(f.Ctx.PlayerCamera.Enabled);
+        Assert.True(f.Game.Ui.MenuScreen.GameObject.ActiveSelf);
+        Assert.False(f.Game.Ui.GameScreen.GameObject.ActiveSelf);
+        Assert.False(f.Game.Player.PlayerCamera.Enabled);
     }
 
     [Theory]
@@ -160,7 +160,7 @@ public class FadeTests
     public void After_save_and_exit_the_advert_card_and_the_rating_window_are_up_before_the_menu_shows_through()
     {
         var f = new FlowHost(new FakeSaves());
-        AdsManager ads = f.Ctx.AdsManager;
+        AdsManager ads = f.Game.Ads.AdsManager;
         ads.InitAds(true);
         ads.ShowTimeInterstitial();
         f.Host.FrameTime = 0.2f;
@@ -170,23 +170,23 @@ public class FadeTests
 
         f.Hud.GoToMainMenu(true);
         f.Frames(50);
-        Assert.False(f.Ctx.AdvertCard.IsShowing);
+        Assert.False(f.Game.Ads.AdvertCard.IsShowing);
         Assert.False(f.Hud.RateUSWindow!.ActiveSelf);
 
         // The black point: the menu is put in place, and what it brings comes with it.
         f.Frames(1);
-        Assert.True(f.Ctx.MenuScreen.GameObject.ActiveSelf);
+        Assert.True(f.Game.Ui.MenuScreen.GameObject.ActiveSelf);
         Assert.Equal(250, f.BlackAlpha);
-        Assert.True(f.Ctx.AdvertCard.IsShowing);
+        Assert.True(f.Game.Ads.AdvertCard.IsShowing);
         Assert.True(f.Hud.RateUSWindow.ActiveSelf);
 
         // A click on CONTINUE as the menu appears lands on the card, which the player sees.
-        GameObject cont = f.Ctx.MenuScreen.Transform.Find("Buttons/Continue")!.GameObject;
+        GameObject cont = f.Game.Ui.MenuScreen.Transform.Find("Buttons/Continue")!.GameObject;
         f.Frames(40);
         f.ClickOn(cont);
         f.SettleFades();
         Assert.False(f.Gm.IsInGame);
-        Assert.True(f.Ctx.AdvertCard.IsShowing);
+        Assert.True(f.Game.Ads.AdvertCard.IsShowing);
         Assert.DoesNotContain(nameof(FakeSaves.LoadGame), f.Saves!.Calls);
     }
 
@@ -203,7 +203,7 @@ public class FadeTests
         Assert.Equal(100, f.BlackAlpha);
 
         // CONTINUE stands ready for the game just saved, the first this player saved.
-        GameObject cont = f.Ctx.MenuScreen.Transform.Find("Buttons/Continue")!.GameObject;
+        GameObject cont = f.Game.Ui.MenuScreen.Transform.Find("Buttons/Continue")!.GameObject;
         Assert.True(cont.GetComponent<Driftwood.Platform.UI.Button>()!.IsPressable);
         f.ClickOn(cont);
 

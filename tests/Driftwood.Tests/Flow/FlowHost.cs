@@ -8,7 +8,7 @@ namespace Driftwood.Tests.Flow;
 internal sealed class FlowHost : GameWorld
 {
     public FlowHost(FakeSaves? saves = null, bool returning = true, string? dataPath = null)
-        : base(dataPath: dataPath, beforeStart: saves == null ? null : ctx => ctx.GameManager.SaveManager = saves, returning: returning)
+        : base(dataPath: dataPath, beforeStart: saves == null ? null : game => game.Flow.GameManager.SaveManager = saves, returning: returning)
     {
         Saves = saves;
         Host.Frame();

@@ -122,13 +122,13 @@ public class LeavingPlayTests
         var saves = new FakeSaves();
         var f = new FlowHost(saves);
         f.StartNewGame();
-        f.Ctx.DesktopControls.ExitToMenu(save: true);
+        f.Game.Flow.DesktopControls.ExitToMenu(save: true);
         f.Frames(frame);
         Assert.Equal(savedAtClose ? 0 : 1, saves.Count(nameof(FakeSaves.SaveGame)));
 
         Assert.True(f.Host.Close());
 
-        Assert.False(f.Ctx.DesktopControls.IsQuitWindowOpen);
+        Assert.False(f.Game.Flow.DesktopControls.IsQuitWindowOpen);
         Assert.Equal(1, saves.Count(nameof(FakeSaves.SaveGame)));
         Assert.True(saves.SavedInGame.Single(), "the save was written after the world was reset");
     }
@@ -139,7 +139,7 @@ public class LeavingPlayTests
         var saves = new FakeSaves { Refuse = true };
         var f = new FlowHost(saves);
         f.StartNewGame();
-        f.Ctx.DesktopControls.ExitToMenu(save: true);
+        f.Game.Flow.DesktopControls.ExitToMenu(save: true);
         f.Frames(10);
 
         Assert.False(f.Host.Close());
@@ -147,7 +147,7 @@ public class LeavingPlayTests
 
         Assert.False(f.Host.Ended);
         Assert.True(f.Gm.IsInGame);
-        Assert.True(f.Ctx.DesktopControls.IsGameMenuOpen);
+        Assert.True(f.Game.Flow.DesktopControls.IsGameMenuOpen);
         Assert.Equal(2, saves.Count(nameof(FakeSaves.SaveGame)));
         Time.TimeScale = 1f;
     }
@@ -158,12 +158,12 @@ public class LeavingPlayTests
         var saves = new FakeSaves();
         var f = new FlowHost(saves);
         f.StartNewGame();
-        f.Ctx.DesktopControls.ExitToMenu(save: false);
+        f.Game.Flow.DesktopControls.ExitToMenu(save: false);
         f.Frames(10);
 
         Assert.True(f.Host.Close());
 
         Assert.Equal(0, saves.Count(nameof(FakeSaves.SaveGame)));
-        Assert.False(f.Ctx.DesktopControls.IsQuitWindowOpen);
+        Assert.False(f.Game.Flow.DesktopControls.IsQuitWindowOpen);
     }
 }

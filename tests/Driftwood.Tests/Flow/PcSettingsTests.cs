@@ -43,8 +43,8 @@ public class PcSettingsTests
         f.Host.Input.MouseDelta = new Vector2(30f, 20f);
         f.Host.Frame();
 
-        float yaw = Mathf.WrapAngle(f.Ctx.Player.Transform.EulerAngles.Y);
-        float pitch = Mathf.WrapAngle(Rotation.ToEuler(f.Ctx.PlayerCamera.Transform.LocalRotation).X);
+        float yaw = Mathf.WrapAngle(f.Game.Player.Player.Transform.EulerAngles.Y);
+        float pitch = Mathf.WrapAngle(Rotation.ToEuler(f.Game.Player.PlayerCamera.Transform.LocalRotation).X);
         Assert.Equal(30f * mouse, yaw, 2);
 
         // Mouse up looks up (a negative pitch) unless inverted.
@@ -55,17 +55,17 @@ public class PcSettingsTests
     public void The_field_of_view_reaches_the_players_camera_within_its_range_and_leaves_the_menu_camera()
     {
         var f = new FlowHost();
-        float menu = f.Ctx.MenuCamera!.FieldOfView;
+        float menu = f.Game.World.MenuCamera!.FieldOfView;
 
         f.Gm.SetFieldOfView(75f);
-        Assert.Equal(75f, f.Ctx.PlayerCamera.FieldOfView);
-        Assert.Equal(PcSettings.DefaultFieldOfView, f.Ctx.PlayerCamera.HandsFieldOfView);
+        Assert.Equal(75f, f.Game.Player.PlayerCamera.FieldOfView);
+        Assert.Equal(PcSettings.DefaultFieldOfView, f.Game.Player.PlayerCamera.HandsFieldOfView);
 
         f.Gm.SetFieldOfView(400f);
-        Assert.Equal(PcSettings.MaxFieldOfView, f.Ctx.PlayerCamera.FieldOfView);
+        Assert.Equal(PcSettings.MaxFieldOfView, f.Game.Player.PlayerCamera.FieldOfView);
         f.Gm.SetFieldOfView(float.NaN);
-        Assert.Equal(PcSettings.DefaultFieldOfView, f.Ctx.PlayerCamera.FieldOfView);
-        Assert.Equal(menu, f.Ctx.MenuCamera.FieldOfView);
+        Assert.Equal(PcSettings.DefaultFieldOfView, f.Game.Player.PlayerCamera.FieldOfView);
+        Assert.Equal(menu, f.Game.World.MenuCamera.FieldOfView);
     }
 
     [Fact]
@@ -145,7 +145,7 @@ public class PcSettingsTests
         try
         {
             (FlowHost f, FakeWindow window) = WithWindow();
-            GameObject settings = f.Ctx.MenuScreen.Transform.Find("Settings")!.GameObject;
+            GameObject settings = f.Game.Ui.MenuScreen.Transform.Find("Settings")!.GameObject;
             settings.SetActive(true);
             f.Frames(1);
             Assert.False(settings.Transform.Find("Screen")!.GameObject.ActiveSelf);
@@ -166,8 +166,8 @@ public class PcSettingsTests
             Assert.False(f.ButtonAt(settings, "WindowSize/Larger").Interactable, "the window size can be stepped while fullscreen");
 
             f.StartNewGame();
-            f.Ctx.DesktopControls.OpenGameMenu();
-            GameObject panel = f.Ctx.DesktopControls.GameMenu!.Transform.Find("Window")!.GameObject;
+            f.Game.Flow.DesktopControls.OpenGameMenu();
+            GameObject panel = f.Game.Flow.DesktopControls.GameMenu!.Transform.Find("Window")!.GameObject;
             f.ButtonAt(panel, "TabCONTROLS").Press();
             f.ButtonAt(panel, "ControlsTabs/Devices").Press();
             Assert.Equal(UiPalette.Accent, f.ButtonAt(panel, "InvertY/On").GetComponent<Image>()!.Color);
@@ -185,7 +185,7 @@ public class PcSettingsTests
     public void Every_slider_of_both_settings_panels_and_every_bar_shows_its_number_as_the_value_moves()
     {
         var f = new FlowHost();
-        GameObject menu = f.Ctx.MenuScreen.Transform.Find("Settings")!.GameObject;
+        GameObject menu = f.Game.Ui.MenuScreen.Transform.Find("Settings")!.GameObject;
         f.Gm.AdjustMusicVolume(0.25f);
         f.Gm.SetFieldOfView(75f);
         f.Gm.SetMouseSensitivity(0.2f);
@@ -197,11 +197,11 @@ public class PcSettingsTests
 
         f.StartNewGame();
         f.Gm.Health = 63;
-        f.Ctx.DesktopControls.OpenGameMenu();
-        GameObject game = f.Ctx.DesktopControls.GameMenu!.Transform.Find("Window")!.GameObject;
+        f.Game.Flow.DesktopControls.OpenGameMenu();
+        GameObject game = f.Game.Flow.DesktopControls.GameMenu!.Transform.Find("Window")!.GameObject;
         f.Frames(1);
         ShowsTheValues(game);
-        Transform bars = f.Ctx.GameScreen.Transform.Find("InfoBar")!;
+        Transform bars = f.Game.Ui.GameScreen.Transform.Find("InfoBar")!;
         Assert.Equal(("63", "100", "100"), (Number(bars.GameObject, "HealthNumber/Text"), Number(bars.GameObject, "FoodNumber/Text"), Number(bars.GameObject, "WaterNumber/Text")));
 
         List<Slider> sliders = [.. menu.GetComponentsInChildren<Slider>(includeInactive: true), .. game.GetComponentsInChildren<Slider>(includeInactive: true)];

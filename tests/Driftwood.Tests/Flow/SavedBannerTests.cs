@@ -8,7 +8,7 @@ public class SavedBannerTests
     public void The_saved_banner_slides_down_and_hides_itself_when_its_animation_ends()
     {
         var f = new FlowHost();
-        GameSavedText banner = f.Ctx.GameSavedText;
+        GameSavedText banner = f.Game.Flow.GameSavedText;
         RectTransform rect = banner.GetComponent<RectTransform>()!;
         Assert.False(banner.GameObject.ActiveSelf);
 

@@ -138,7 +138,7 @@ public class SurvivalTests
         Assert.Equal(continues, !f.Hud.DeadWindow!.ActiveSelf);
         Assert.Equal(continues ? 0 : coins, f.Gm.Gold);
         Assert.Equal(continues ? 1 : 0, saves.Count(nameof(FakeSaves.SaveGameSettings)));
-        TooltipWindow tip = f.Ctx.TooltipWindow;
+        TooltipWindow tip = f.Game.Flow.TooltipWindow;
         Assert.Equal(!continues, tip.IsBusy);
         if (!continues)
         {
@@ -168,7 +168,7 @@ public class SurvivalTests
     private static bool GoldContinueLooksUnavailable(FlowHost f)
     {
         Driftwood.Platform.UI.Button gold = f.ButtonAt(f.Hud.DeadWindow!, "Window/GoldContinue");
-        Driftwood.Platform.UI.UiDrawList list = f.Ctx.Scene.Ui.BuildDrawList();
+        Driftwood.Platform.UI.UiDrawList list = f.Game.Scene.Ui.BuildDrawList();
         for (int i = 0; i < list.Count; i++)
         {
             if (list[i].Source.GameObject == gold.GameObject)
@@ -185,9 +185,9 @@ public class SurvivalTests
     {
         var f = new FlowHost();
         f.StartNewGame();
-        f.Ctx.Raft.CleanList();
+        f.Game.Building.Raft.CleanList();
         f.Frames(30);
-        Assert.True(f.Ctx.Player.IsInOcean);
+        Assert.True(f.Game.Player.Player.IsInOcean);
         f.Gm.LoadGoldAmount(30);
         f.Gm.Die();
 
@@ -196,9 +196,9 @@ public class SurvivalTests
         f.Frames(30);
 
         // Paid for: the inventory stays, and there is something to stand on.
-        Assert.Equal(4, f.Ctx.Raft.RaftComponents.Count);
-        Assert.True(f.Ctx.Player.IsOnLand);
-        Assert.Equal(1, f.Ctx.ObjectsManager.GetPiece(1, 0)!.Amount);
+        Assert.Equal(4, f.Game.Building.Raft.RaftComponents.Count);
+        Assert.True(f.Game.Player.Player.IsOnLand);
+        Assert.Equal(1, f.Game.Items.ObjectsManager.GetPiece(1, 0)!.Amount);
     }
 
     [Fact]
@@ -206,11 +206,11 @@ public class SurvivalTests
     {
         var f = new FlowHost();
         f.StartNewGame();
-        Transform player = f.Ctx.Player.Transform;
+        Transform player = f.Game.Player.Player.Transform;
         player.SetParent(null, true);
         player.Position = new Vector3(5f, -1f, 3f);
         f.Frames(30);
-        Assert.True(f.Ctx.Player.IsInOcean);
+        Assert.True(f.Game.Player.Player.IsInOcean);
         f.Gm.Water = 4;
         f.Gm.Die();
 
@@ -222,9 +222,9 @@ public class SurvivalTests
         Assert.True(Input.CursorLocked);
 
         Assert.Equal((100, 100, 100), (f.Gm.Health, f.Gm.Food, f.Gm.Water));
-        Assert.Same(f.Ctx.Raft.Transform, player.Parent);
+        Assert.Same(f.Game.Building.Raft.Transform, player.Parent);
         Assert.Equal(GameManager.PlayerOnRaft, player.LocalPosition);
-        Assert.True(f.Ctx.Player.IsOnLand);
+        Assert.True(f.Game.Player.Player.IsOnLand);
         Assert.True(f.Gm.IsInGame);
     }
 
@@ -233,18 +233,18 @@ public class SurvivalTests
     {
         var f = new FlowHost();
         f.StartNewGame();
-        Transform player = f.Ctx.Player.Transform;
+        Transform player = f.Game.Player.Player.Transform;
         player.SetParent(null, true);
         player.Position = new Vector3(9f, -1f, 4f);
         f.Frames(30);
-        Assert.True(f.Ctx.Player.IsInOcean);
+        Assert.True(f.Game.Player.Player.IsInOcean);
 
         f.Hud.GoToMainMenu(false);
         f.SettleFades();
 
-        Assert.Same(f.Ctx.Raft.Transform, player.Parent);
+        Assert.Same(f.Game.Building.Raft.Transform, player.Parent);
         Assert.Equal(GameManager.PlayerOnRaft, player.LocalPosition);
-        Assert.Equal(Vector3.Zero, f.Ctx.Raft.Transform.Position);
+        Assert.Equal(Vector3.Zero, f.Game.Building.Raft.Transform.Position);
     }
 
     [Fact]

@@ -13,7 +13,7 @@ public class VersionTests
 
         var f = new FlowHost();
 
-        Assert.Equal("v" + version, f.Label(f.Ctx.MenuScreen.GameObject, "Version/Text").Value);
-        Assert.True(f.Ctx.MenuScreen.Transform.Find("Version")!.GameObject.ActiveInHierarchy);
+        Assert.Equal("v" + version, f.Label(f.Game.Ui.MenuScreen.GameObject, "Version/Text").Value);
+        Assert.True(f.Game.Ui.MenuScreen.Transform.Find("Version")!.GameObject.ActiveInHierarchy);
     }
 }

@@ -9,7 +9,7 @@ public class AdsManagerTests
     public void Starting_the_adverts_again_leaves_one_handler_per_event_so_a_reward_is_paid_once()
     {
         (FlowHost f, LibraryLike library) = Host();
-        AdsManager ads = f.Ctx.AdsManager;
+        AdsManager ads = f.Game.Ads.AdsManager;
 
         // A consent answered twice and a settings load: three starts.
         ads.InitAds(true);
@@ -34,7 +34,7 @@ public class AdsManagerTests
     public void A_repeated_or_late_reward_event_pays_nothing_more()
     {
         (FlowHost f, LibraryLike library) = Host();
-        AdsManager ads = f.Ctx.AdsManager;
+        AdsManager ads = f.Game.Ads.AdsManager;
         ads.InitAds(true);
         int paid = 0;
         ads.ShowRewarded(() => paid++);
@@ -52,7 +52,7 @@ public class AdsManagerTests
     public void Events_raised_on_the_library_s_own_thread_are_handled_on_the_frame_loop()
     {
         (FlowHost f, LibraryLike library) = Host();
-        AdsManager ads = f.Ctx.AdsManager;
+        AdsManager ads = f.Game.Ads.AdsManager;
         ads.InitAds(true);
         int frameThread = Environment.CurrentManagedThreadId;
         var paidOn = new List<int>();
@@ -71,7 +71,7 @@ public class AdsManagerTests
     public void Nothing_is_shown_or_paid_without_a_loaded_advert()
     {
         (FlowHost f, LibraryLike library) = Host();
-        AdsManager ads = f.Ctx.AdsManager;
+        AdsManager ads = f.Game.Ads.AdsManager;
         ads.InitAds(true);
         library.Rewarded.Loaded = false;
         int paid = 0;
@@ -87,7 +87,7 @@ public class AdsManagerTests
     {
         var f = new FlowHost();
         var library = new LibraryLike();
-        f.Ctx.AdsManager.Provider = library;
+        f.Game.Ads.AdsManager.Provider = library;
         return (f, library);
     }
 

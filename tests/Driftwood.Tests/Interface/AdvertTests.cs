@@ -14,11 +14,11 @@ public class AdvertTests
     {
         var f = new FlowHost();
         f.Gm.KeyBindings.Bind(INPUT_ACTION.BUILDING_WINDOW, Key.V);
-        AdvertCard card = f.Ctx.AdvertCard;
+        AdvertCard card = f.Game.Ads.AdvertCard;
         var shown = new List<string>();
         for (int i = 0; i < AdvertTips.All.Length; i++)
         {
-            f.Ctx.AdsManager.ShowRewarded(new RewardedFunction(() => { }));
+            f.Game.Ads.AdsManager.ShowRewarded(new RewardedFunction(() => { }));
             f.Host.Frame();
             shown.Add(card.Tip!.Eng + " / " + card.Tip.Rus);
             f.Host.Seconds(AdvertCard.RewardedSeconds + 0.2f);
@@ -35,8 +35,8 @@ public class AdvertTests
     public void An_interstitial_shows_only_once_three_minutes_have_passed_since_the_wait_began(float seconds, bool shown)
     {
         var f = new FlowHost();
-        AdsManager ads = f.Ctx.AdsManager;
-        AdvertCard card = f.Ctx.AdvertCard;
+        AdsManager ads = f.Game.Ads.AdsManager;
+        AdvertCard card = f.Game.Ads.AdvertCard;
 
         ads.ShowTimeInterstitial();
         Assert.False(card.IsShowing);
@@ -75,7 +75,7 @@ public class AdvertTests
         f.StartNewGame();
         f.Host.Press(Key.Tab);
         ADSButton coins = InventoryCoins(f);
-        AdvertCard card = f.Ctx.AdvertCard;
+        AdvertCard card = f.Game.Ads.AdvertCard;
 
         // Skipped after three seconds: nothing paid, and the next advert is ready at once.
         f.ClickOn(coins.GameObject);
@@ -87,7 +87,7 @@ public class AdvertTests
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(0, f.Gm.Gold);
         Assert.Equal(0, coins.AdsCount);
-        Assert.True(f.Ctx.AdsManager.IsRewardedLoaded);
+        Assert.True(f.Game.Ads.AdsManager.IsRewardedLoaded);
 
         // Watched to the end: paid once, with the coin sound and the award pop-up.
         f.ClickOn(coins.GameObject);
@@ -99,8 +99,8 @@ public class AdvertTests
         Assert.Equal(BuildSettings.CoinsPerAdvert, f.Gm.Gold);
         Assert.Equal(BuildSettings.CoinsPerAdvert.ToString(), f.Hud.Gold!.Value);
         Assert.Contains(Sounds.ChestCoins, f.Host.Sounds);
-        Assert.True(f.Ctx.AwardWindow.IsShowing);
-        Assert.Equal("+" + BuildSettings.CoinsPerAdvert, f.Ctx.AwardWindow.GoldAmount!.Value);
+        Assert.True(f.Game.Ads.AwardWindow.IsShowing);
+        Assert.Equal("+" + BuildSettings.CoinsPerAdvert, f.Game.Ads.AwardWindow.GoldAmount!.Value);
         Assert.Equal(1, coins.AdsCount);
     }
 
@@ -118,24 +118,24 @@ public class AdvertTests
         f.Host.Press(Key.Tab);
         f.Host.Press(Key.Escape);
         Assert.False(acted);
-        Assert.True(f.Ctx.InventoryWindow.IsOpen);
-        Assert.False(f.Ctx.DesktopControls.IsGameMenuOpen);
-        Assert.False(f.Ctx.AdvertCard.IsShowing);
+        Assert.True(f.Game.Items.InventoryWindow.IsOpen);
+        Assert.False(f.Game.Flow.DesktopControls.IsGameMenuOpen);
+        Assert.False(f.Game.Ads.AdvertCard.IsShowing);
 
         // The Esc that closed the card was not read again by the game; the next keys are.
         f.Host.Press(Key.E);
         Assert.True(acted);
         Assert.False(Input.CursorLocked);
         f.Host.Press(Key.Escape);
-        Assert.True(f.Ctx.DesktopControls.IsGameMenuOpen);
+        Assert.True(f.Game.Flow.DesktopControls.IsGameMenuOpen);
     }
 
     [Fact]
     public void An_interstitial_at_death_gives_the_cursor_back_to_the_death_window()
     {
         var f = new FlowHost();
-        AdsManager ads = f.Ctx.AdsManager;
-        AdvertCard card = f.Ctx.AdvertCard;
+        AdsManager ads = f.Game.Ads.AdsManager;
+        AdvertCard card = f.Game.Ads.AdvertCard;
         ads.ShowTimeInterstitial();
         f.Host.FrameTime = 0.2f;
         f.Host.Seconds(AdsManager.InterstitialPause + 1f);
@@ -181,7 +181,7 @@ public class AdvertTests
 
         // Pressing now shows nothing and pays nothing.
         f.ClickOn(coins.GameObject);
-        Assert.False(f.Ctx.AdvertCard.IsShowing);
+        Assert.False(f.Game.Ads.AdvertCard.IsShowing);
 
         f.Host.Frames(9_990 - (int)((AwardWindow.ShowSeconds + 0.5f) * 30f) - 2);
         Assert.False(button.IsPressable);
@@ -251,11 +251,11 @@ public class AdvertTests
         var f = new FlowHost();
         f.StartNewGame();
         f.Host.Press(Key.Tab);
-        RewardedButton slots = f.Ctx.SlotButton;
-        int before = f.Ctx.GameWindowsManager.ItemSlotDataPoint.Count;
+        RewardedButton slots = f.Game.Ads.SlotButton;
+        int before = f.Game.Items.GameWindowsManager.ItemSlotDataPoint.Count;
 
         WatchRewarded(f, slots.GameObject);
-        Assert.Equal(before + 1, f.Ctx.GameWindowsManager.ItemSlotDataPoint.Count);
+        Assert.Equal(before + 1, f.Game.Items.GameWindowsManager.ItemSlotDataPoint.Count);
         for (int i = 0; i < 3; i++)
         {
             Assert.True(slots.Button!.IsPressable);
@@ -282,17 +282,17 @@ public class AdvertTests
     {
         var f = new FlowHost();
         f.StartNewGame();
-        GameWindowsManager gwm = f.Ctx.GameWindowsManager;
+        GameWindowsManager gwm = f.Game.Items.GameWindowsManager;
         gwm.AddInventorySlots(GameWindowsManager.MaxSlotsBeforeRefusing + 1 - gwm.ItemSlotDataPoint.Count);
         f.Host.Press(Key.Tab);
-        RewardedButton slots = f.Ctx.SlotButton;
+        RewardedButton slots = f.Game.Ads.SlotButton;
 
         f.ClickOn(slots.GameObject);
-        Assert.False(f.Ctx.AdvertCard.IsShowing);
+        Assert.False(f.Game.Ads.AdvertCard.IsShowing);
         Assert.False(slots.Button!.IsPressable);
 
         f.Gm.RateUSStatus = 1;
-        f.Ctx.DesktopControls.ExitToMenu(false);
+        f.Game.Flow.DesktopControls.ExitToMenu(false);
         f.SettleFades();
         f.StartNewGame();
         f.Host.Press(Key.Tab);
@@ -301,14 +301,14 @@ public class AdvertTests
     }
 
     private static ADSButton InventoryCoins(FlowHost f) =>
-        f.Ctx.CoinButtons.Find(b => b.GameObject.Transform.Parent!.GameObject.Name == "Inventory")!;
+        f.Game.Ads.CoinButtons.Find(b => b.GameObject.Transform.Parent!.GameObject.Name == "Inventory")!;
 
     private static void WatchRewarded(FlowHost f, GameObject button)
     {
         f.ClickOn(button);
-        Assert.True(f.Ctx.AdvertCard.IsShowing);
+        Assert.True(f.Game.Ads.AdvertCard.IsShowing);
         f.Host.Frames(CardFramesRewarded);
         f.Host.Press(Key.Enter);
-        Assert.False(f.Ctx.AdvertCard.IsShowing);
+        Assert.False(f.Game.Ads.AdvertCard.IsShowing);
     }
 }

@@ -16,7 +16,7 @@ public class BrowserLinkTests
         f.Host.HasBrowser = browser;
         if (link == "policy")
         {
-            f.Ctx.Consent.Open();
+            f.Game.Ads.Consent.Open();
             f.Host.Press(Key.P);
         }
         else
@@ -25,7 +25,7 @@ public class BrowserLinkTests
             f.Host.Press(Key.Enter);
         }
 
-        TooltipWindow tooltip = f.Ctx.TooltipWindow;
+        TooltipWindow tooltip = f.Game.Flow.TooltipWindow;
         Assert.Equal(!browser, tooltip.IsBusy);
         Assert.Equal(browser ? 1 : 0, f.Host.OpenedUrls.Count);
         if (!browser)

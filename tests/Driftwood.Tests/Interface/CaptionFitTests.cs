@@ -10,7 +10,7 @@ public class CaptionFitTests
     private static List<(Button Button, Text Caption, TranslationList Texts)> CaptionedButtons(FlowHost f)
     {
         var found = new List<(Button, Text, TranslationList)>();
-        foreach (RectTransform root in new[] { f.Ctx.MenuScreen, f.Ctx.GameScreen, f.Ctx.Overlay })
+        foreach (RectTransform root in new[] { f.Game.Ui.MenuScreen, f.Game.Ui.GameScreen, f.Game.Ui.Overlay })
         {
             foreach (Button b in root.GameObject.GetComponentsInChildren<Button>(includeInactive: true))
             {
@@ -72,7 +72,7 @@ public class CaptionFitTests
         var f = new FlowHost();
         f.Gm.SetGameLanguage((int)LANGUAGE.RUS);
         f.StartNewGame();
-        Text hide = UiKit.CaptionOf(f.ButtonAt(f.Ctx.GameScreen.GameObject, "HideUI"))!;
+        Text hide = UiKit.CaptionOf(f.ButtonAt(f.Game.Ui.GameScreen.GameObject, "HideUI"))!;
         Assert.Equal("СКРЫТЬ", hide.Value);
         Assert.NotEqual(hide.GetComponent<TranslationList>()!.Eng, hide.Value);
     }

@@ -10,11 +10,11 @@ public class ConsentTests
     {
         var file = new SettingsFile();
         FlowHost f = file.Start();
-        MyGDPR consent = f.Ctx.Consent;
+        MyGDPR consent = f.Game.Ads.Consent;
 
         Assert.True(consent.IsOpen);
         Assert.False(consent.CloseButton!.ActiveSelf);
-        Assert.False(f.Ctx.AdsManager.IsStarted);
+        Assert.False(f.Game.Ads.AdsManager.IsStarted);
 
         // Esc does not close it, and the menu under it does not answer the mouse.
         f.Host.Press(Key.Escape);
@@ -34,13 +34,13 @@ public class ConsentTests
 
         f.Host.Press(key);
 
-        Assert.False(f.Ctx.Consent.IsOpen);
+        Assert.False(f.Game.Ads.Consent.IsOpen);
         Assert.True(file.Exists);
         Assert.Equal(status, file.Read()._gdprStatus);
-        AdRequest request = f.Ctx.AdsProvider.LastRequest!;
+        AdRequest request = f.Game.Ads.AdsProvider.LastRequest!;
         Assert.Equal(nonPersonalised, request.IsNonPersonalised);
         Assert.Equal(nonPersonalised ? ["npa"] : [], request.Extras.Keys);
-        Assert.True(f.Ctx.AdsManager.IsRewardedLoaded);
+        Assert.True(f.Game.Ads.AdsManager.IsRewardedLoaded);
 
         f.ClickOn(NewGame(f));
         Assert.True(f.Hud.IsFading);
@@ -54,24 +54,24 @@ public class ConsentTests
         Assert.Equal((0, 1), (file.Read()._gdprStatus, file.Read()._gdprRefused));
 
         FlowHost second = file.Start();
-        Assert.False(second.Ctx.Consent.IsOpen);
-        Assert.True(second.Ctx.AdsManager.IsStarted);
-        Assert.True(second.Ctx.AdsProvider.LastRequest!.IsNonPersonalised);
+        Assert.False(second.Game.Ads.Consent.IsOpen);
+        Assert.True(second.Game.Ads.AdsManager.IsStarted);
+        Assert.True(second.Game.Ads.AdsProvider.LastRequest!.IsNonPersonalised);
 
         // Asked again from the settings only, and closable there, since it was answered.
-        second.ClickOn(second.Ctx.MenuScreen.Transform.Find("Buttons/Settings")!.GameObject);
-        GameObject settings = second.Ctx.MenuScreen.Transform.Find("Settings")!.GameObject;
+        second.ClickOn(second.Game.Ui.MenuScreen.Transform.Find("Buttons/Settings")!.GameObject);
+        GameObject settings = second.Game.Ui.MenuScreen.Transform.Find("Settings")!.GameObject;
         second.ClickOn(settings.Transform.Find("TabGAME")!.GameObject);
         second.ClickOn(settings.Transform.Find("Adverts/Choice")!.GameObject);
-        Assert.True(second.Ctx.Consent.IsOpen);
-        Assert.True(second.Ctx.Consent.CloseButton!.ActiveSelf);
+        Assert.True(second.Game.Ads.Consent.IsOpen);
+        Assert.True(second.Game.Ads.Consent.CloseButton!.ActiveSelf);
         second.Host.Press(Key.Enter);
         Assert.Equal((1, 0), (file.Read()._gdprStatus, file.Read()._gdprRefused));
 
         FlowHost third = file.Start();
-        Assert.False(third.Ctx.Consent.IsOpen);
-        Assert.True(third.Ctx.AdsManager.IsStarted);
-        Assert.False(third.Ctx.AdsProvider.LastRequest!.IsNonPersonalised);
+        Assert.False(third.Game.Ads.Consent.IsOpen);
+        Assert.True(third.Game.Ads.AdsManager.IsStarted);
+        Assert.False(third.Game.Ads.AdsProvider.LastRequest!.IsNonPersonalised);
     }
 
     [Fact]
@@ -99,8 +99,8 @@ public class ConsentTests
         File.WriteAllBytes(file.FilePath, stream.ToArray());
 
         FlowHost f = file.Start();
-        Assert.True(f.Ctx.Consent.IsOpen);
-        Assert.False(f.Ctx.Consent.CloseButton!.ActiveSelf);
+        Assert.True(f.Game.Ads.Consent.IsOpen);
+        Assert.False(f.Game.Ads.Consent.CloseButton!.ActiveSelf);
     }
 
     [Fact]
@@ -109,22 +109,22 @@ public class ConsentTests
         var file = new SettingsFile();
         file.Start().Host.Press(Key.Enter);
         FlowHost f = file.Start();
-        GameObject settings = f.Ctx.MenuScreen.Transform.Find("Settings")!.GameObject;
+        GameObject settings = f.Game.Ui.MenuScreen.Transform.Find("Settings")!.GameObject;
         DateTime written = file.WrittenAt;
-        f.ClickOn(f.Ctx.MenuScreen.Transform.Find("Buttons/Settings")!.GameObject);
+        f.ClickOn(f.Game.Ui.MenuScreen.Transform.Find("Buttons/Settings")!.GameObject);
         f.ClickOn(settings.Transform.Find("TabGAME")!.GameObject);
 
         f.ClickOn(settings.Transform.Find("Adverts/Choice")!.GameObject);
-        Assert.True(f.Ctx.Consent.IsOpen);
-        Assert.True(f.Ctx.Consent.CloseButton!.ActiveSelf);
+        Assert.True(f.Game.Ads.Consent.IsOpen);
+        Assert.True(f.Game.Ads.Consent.CloseButton!.ActiveSelf);
         f.Host.Press(Key.P);
         f.Host.Press(Key.Escape);
 
-        Assert.False(f.Ctx.Consent.IsOpen);
+        Assert.False(f.Game.Ads.Consent.IsOpen);
         Assert.True(settings.ActiveSelf);
         Assert.Equal([BuildSettings.ConsentPolicyAddress], f.Host.OpenedUrls);
         Assert.Equal(written, file.WrittenAt);
     }
 
-    private static GameObject NewGame(FlowHost f) => f.Ctx.MenuScreen.Transform.Find("Buttons/NewGame")!.GameObject;
+    private static GameObject NewGame(FlowHost f) => f.Game.Ui.MenuScreen.Transform.Find("Buttons/NewGame")!.GameObject;
 }

@@ -70,8 +70,8 @@ public class FocusReachTests
         Assert.Equal("Continue", f.Host.Scene.Ui.FocusedObject!.Name);
 
         // A on SETTINGS takes the focus into the window, on its first tab; closing it brings it back.
-        GameObject settings = f.Ctx.MenuScreen.Transform.Find("Settings")!.GameObject;
-        f.Host.Scene.Ui.Focus(f.ButtonAt(f.Ctx.MenuScreen.GameObject, "Buttons/Settings"));
+        GameObject settings = f.Game.Ui.MenuScreen.Transform.Find("Settings")!.GameObject;
+        f.Host.Scene.Ui.Focus(f.ButtonAt(f.Game.Ui.MenuScreen.GameObject, "Buttons/Settings"));
         f.Host.Press(PadButton.A);
         Assert.True(settings.ActiveSelf);
         Assert.Equal("TabGENERAL", f.Host.Scene.Ui.FocusedObject!.Name);
@@ -80,7 +80,7 @@ public class FocusReachTests
         Assert.False(settings.ActiveSelf);
         Assert.Equal("Settings", f.Host.Scene.Ui.FocusedObject!.Name);
 
-        f.ButtonAt(f.Ctx.MenuScreen.GameObject, "Buttons/NewGame").Press();
+        f.ButtonAt(f.Game.Ui.MenuScreen.GameObject, "Buttons/NewGame").Press();
         f.Host.Frame();
         AllReachable(f, "new game question", "Yes", "No");
         f.Host.Press(Key.Escape);
@@ -90,7 +90,7 @@ public class FocusReachTests
         AllReachable(f, "rating", "Rate", "Later");
         f.Host.Press(Key.Escape);
 
-        f.Ctx.Consent.Open();
+        f.Game.Ads.Consent.Open();
         f.Host.Frame();
         AllReachable(f, "consent", "Yes", "No", "Policy");
         Assert.Equal("Yes", f.Host.Scene.Ui.FocusedObject!.Name);
@@ -104,17 +104,17 @@ public class FocusReachTests
         f.Host.Press(Key.Escape);
         AllReachable(f, "game menu", "Resume", "SaveAndExit", "ExitWithoutSaving", "TabGENERAL");
         Assert.Equal("Resume", f.Host.Scene.Ui.FocusedObject!.Name);
-        EveryPage(f, f.Ctx.DesktopControls.GameMenu!.Transform.Find("Window")!.GameObject, "game menu");
+        EveryPage(f, f.Game.Flow.DesktopControls.GameMenu!.Transform.Find("Window")!.GameObject, "game menu");
 
         // EXIT WITHOUT SAVING asks first; B goes back to the menu.
-        f.ButtonAt(f.Ctx.DesktopControls.GameMenu!, "Window/ExitWithoutSaving").Press();
+        f.ButtonAt(f.Game.Flow.DesktopControls.GameMenu!, "Window/ExitWithoutSaving").Press();
         f.Host.Frame();
         AllReachable(f, "exit question", "Exit", "Cancel");
         f.Host.Press(PadButton.B);
-        Assert.True(f.Ctx.DesktopControls.IsGameMenuOpen);
+        Assert.True(f.Game.Flow.DesktopControls.IsGameMenuOpen);
         f.Host.Press(Key.Escape);
 
-        f.Ctx.SaveManager.Notice!.Show("THE GAME COULD NOT BE SAVED", "ИГРУ НЕ УДАЛОСЬ СОХРАНИТЬ");
+        f.Game.Persistence.SaveManager.Notice!.Show("THE GAME COULD NOT BE SAVED", "ИГРУ НЕ УДАЛОСЬ СОХРАНИТЬ");
         f.Host.Frame();
         AllReachable(f, "save notice", "Ok");
         f.Host.Press(PadButton.A);
@@ -127,9 +127,9 @@ public class FocusReachTests
         f.Host.Frames(2);
         AllReachable(f, "death window", "FreeContinue", "GoldContinue");
 
-        f.Ctx.AdsManager.ShowRewarded(new RewardedFunction(() => { }));
+        f.Game.Ads.AdsManager.ShowRewarded(new RewardedFunction(() => { }));
         f.Host.Frame();
-        Assert.True(f.Ctx.AdvertCard.IsShowing);
+        Assert.True(f.Game.Ads.AdvertCard.IsShowing);
         f.Host.Seconds(AdvertCard.RewardedSeconds + 0.2f);
         AllReachable(f, "advert", "Continue", "Close");
     }
@@ -150,7 +150,7 @@ public class FocusReachTests
 
         f.Host.Press(Key.Alpha2);
         f.Host.Press(Key.B);
-        Assert.True(f.Ctx.BuildingWindow!.IsOpen);
+        Assert.True(f.Game.Building.BuildingWindow!.IsOpen);
         AllReachable(f, "building tabs");
         f.Host.Press(PadButton.A);
         AllReachable(f, "building blocks", "Back");

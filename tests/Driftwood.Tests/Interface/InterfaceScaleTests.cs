@@ -17,7 +17,7 @@ public class InterfaceScaleTests
         var w = new GameWorld();
         w.Host.Frame();
         w.Gm.SetInterfaceScale(percent);
-        GameObject settings = w.Ctx.MenuScreen.Transform.Find("Settings")!.GameObject;
+        GameObject settings = w.Game.Ui.MenuScreen.Transform.Find("Settings")!.GameObject;
         settings.SetActive(true);
         w.Host.Frame();
         Assert.Equal(new UiRect(450f, 48f, 640f, 504f), Rounded(Rect(settings)));
@@ -26,21 +26,21 @@ public class InterfaceScaleTests
         w.StartNewGame();
         w.Host.Frame();
         float s = percent / 100f;
-        RectTransform bars = w.Ctx.GameScreen.Transform.Find("InfoBar")!.GameObject.GetComponent<RectTransform>()!;
+        RectTransform bars = w.Game.Ui.GameScreen.Transform.Find("InfoBar")!.GameObject.GetComponent<RectTransform>()!;
         Assert.Equal(Rounded(new UiRect(20f * s, 720f - (148f * s), 300f * s, 128f * s)), Rounded(bars.ScreenRect));
-        UiRect hint = w.Ctx.TutorialWindow.GetComponent<RectTransform>()!.ScreenRect;
+        UiRect hint = w.Game.Flow.TutorialWindow.GetComponent<RectTransform>()!.ScreenRect;
         Assert.True(Inside(hint) && !Overlap(hint, bars.ScreenRect), $"the hint at {hint} leaves the screen or covers the bars");
 
         // The touch screen's HIDE and MENU buttons are unseen with mouse and keys: the hint keeps to the top.
         Assert.Equal(720f - (40f * s), hint.YMax, 1);
-        UiRect quick = w.Ctx.QuickPanel.ScreenRect;
+        UiRect quick = w.Game.Items.QuickPanel.ScreenRect;
         Assert.Equal(Rounded(new UiRect(640f - (208f * s), 14f * s, 416f * s, 92f * s)), Rounded(quick));
 
         w.Host.Press(Key.Tab);
-        UiRect panel = w.Ctx.InventoryWindow.Window!.Transform.Find("Panel")!.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+        UiRect panel = w.Game.Items.InventoryWindow.Window!.Transform.Find("Panel")!.GameObject.GetComponent<RectTransform>()!.ScreenRect;
         Assert.Equal(new UiRect(40f, 124f, 1200f, 500f), Rounded(panel));
-        Assert.False(Overlap(w.Ctx.QuickPanel.ScreenRect, panel), "the quick panel covers the inventory window");
-        Assert.False(Overlap(w.Ctx.TutorialWindow.GetComponent<RectTransform>()!.ScreenRect, panel), "the hint covers the inventory window");
+        Assert.False(Overlap(w.Game.Items.QuickPanel.ScreenRect, panel), "the quick panel covers the inventory window");
+        Assert.False(Overlap(w.Game.Flow.TutorialWindow.GetComponent<RectTransform>()!.ScreenRect, panel), "the hint covers the inventory window");
     }
 
     private static UiRect Rect(GameObject o) => o.GetComponent<RectTransform>()!.ScreenRect;

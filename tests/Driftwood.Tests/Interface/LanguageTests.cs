@@ -12,17 +12,17 @@ public class LanguageTests
     public void Switching_language_retexts_every_shown_label_at_once()
     {
         var f = new FlowHost();
-        GameObject menu = f.Ctx.MenuScreen.GameObject;
+        GameObject menu = f.Game.Ui.MenuScreen.GameObject;
         Assert.Equal("NEW GAME", Caption(f, menu, "Buttons/NewGame").Value);
 
         f.Gm.SetGameLanguage((int)LANGUAGE.RUS);
 
         Assert.Equal("НОВАЯ ИГРА", Caption(f, menu, "Buttons/NewGame").Value);
         Assert.Equal("ВЫХОД", Caption(f, menu, "Buttons/Exit").Value);
-        Assert.Equal(LANGUAGE.RUS, f.Ctx.LanguageManager.Language);
+        Assert.Equal(LANGUAGE.RUS, f.Game.Flow.LanguageManager.Language);
 
         // Back through the settings window, as the player switches it.
-        GameObject settings = f.Ctx.MenuScreen.Transform.Find("Settings")!.GameObject;
+        GameObject settings = f.Game.Ui.MenuScreen.Transform.Find("Settings")!.GameObject;
         settings.SetActive(true);
         f.Frames(1);
         f.ClickOn(f.ButtonAt(settings, "Language/English").GameObject);
@@ -39,7 +39,7 @@ public class LanguageTests
         try
         {
             var f = new FlowHost();
-            GameObject notice = f.Ctx.MenuScreen.Transform.Find("FontNotice")!.GameObject;
+            GameObject notice = f.Game.Ui.MenuScreen.Transform.Find("FontNotice")!.GameObject;
             Assert.Equal(problem != null, notice.ActiveInHierarchy);
 
             f.Gm.SetGameLanguage((int)LANGUAGE.RUS);
@@ -47,7 +47,7 @@ public class LanguageTests
             Assert.Equal(problem != null, notice.ActiveInHierarchy);
             if (problem != null)
             {
-                Assert.Equal(problem, f.Label(f.Ctx.MenuScreen.GameObject, "FontNotice/Text").Value);
+                Assert.Equal(problem, f.Label(f.Game.Ui.MenuScreen.GameObject, "FontNotice/Text").Value);
             }
         }
         finally
@@ -60,7 +60,7 @@ public class LanguageTests
     public void The_language_buttons_of_the_settings_switch_it()
     {
         var f = new FlowHost();
-        GameObject settings = f.Ctx.MenuScreen.Transform.Find("Settings")!.GameObject;
+        GameObject settings = f.Game.Ui.MenuScreen.Transform.Find("Settings")!.GameObject;
         settings.SetActive(true);
         f.Frames(1);
 
@@ -81,7 +81,7 @@ public class LanguageTests
         f.Frames(1);
 
         Assert.Equal("ВЫ ПОГИБЛИ", f.Label(f.Hud.DeadWindow!, "Window/Heading/Text").Value);
-        Assert.Equal("МЕНЮ", f.Label(f.Ctx.GameScreen.GameObject, "MenuButton/Caption").Value);
+        Assert.Equal("МЕНЮ", f.Label(f.Game.Ui.GameScreen.GameObject, "MenuButton/Caption").Value);
     }
 
     [Fact]
@@ -95,23 +95,23 @@ public class LanguageTests
         f.Host.Input.Keys[(int)Key.Escape] = true;
         f.Host.Frame();
 
-        Assert.True(f.Ctx.DesktopControls.IsGameMenuOpen);
-        Assert.Equal("ПРОДОЛЖИТЬ", f.Label(f.Ctx.DesktopControls.GameMenu!, "Window/Resume/Caption").Value);
+        Assert.True(f.Game.Flow.DesktopControls.IsGameMenuOpen);
+        Assert.Equal("ПРОДОЛЖИТЬ", f.Label(f.Game.Flow.DesktopControls.GameMenu!, "Window/Resume/Caption").Value);
     }
 
     [Fact]
     public void Destroyed_labels_and_unknown_languages_never_break_a_switch()
     {
         var f = new FlowHost();
-        GameObject exit = f.Ctx.MenuScreen.Transform.Find("Buttons/Exit")!.GameObject;
+        GameObject exit = f.Game.Ui.MenuScreen.Transform.Find("Buttons/Exit")!.GameObject;
         GameObject.Destroy(exit);
         f.Frames(1);
 
         f.Gm.SetGameLanguage((int)LANGUAGE.RUS);
-        Assert.Equal("НОВАЯ ИГРА", Caption(f, f.Ctx.MenuScreen.GameObject, "Buttons/NewGame").Value);
+        Assert.Equal("НОВАЯ ИГРА", Caption(f, f.Game.Ui.MenuScreen.GameObject, "Buttons/NewGame").Value);
 
         f.Gm.SetGameLanguage(7);
-        Assert.Equal("НОВАЯ ИГРА", Caption(f, f.Ctx.MenuScreen.GameObject, "Buttons/NewGame").Value);
+        Assert.Equal("НОВАЯ ИГРА", Caption(f, f.Game.Ui.MenuScreen.GameObject, "Buttons/NewGame").Value);
         Assert.Equal(0, f.Host.Scene.ErrorCount);
     }
 
@@ -127,9 +127,9 @@ public class LanguageTests
         Assert.Equal((0.4f, 0.4f), (f.Hud.MainMenuMusicVolume!.Value, f.Hud.GameMusicVolume!.Value));
         Assert.Equal((0.3f, 0.3f), (f.Hud.MainMenuSoundVolume!.Value, f.Hud.GameSoundVolume!.Value));
         Assert.Equal((1.2f, 1.2f), (f.Hud.MainMenuTouchScreenSensetivity!.Value, f.Hud.GameTouchScreenSensetivity!.Value));
-        Assert.Equal(0.4f, f.Ctx.AudioManager.MusicVolume);
-        Assert.Equal(0.3f, f.Ctx.AudioManager.SfxSource!.Volume);
-        Assert.Equal(1.2f, f.Ctx.Player.MouseLook.XSensitivity);
+        Assert.Equal(0.4f, f.Game.Audio.MusicVolume);
+        Assert.Equal(0.3f, f.Game.Audio.SfxSource!.Volume);
+        Assert.Equal(1.2f, f.Game.Player.Player.MouseLook.XSensitivity);
     }
 
     [Fact]

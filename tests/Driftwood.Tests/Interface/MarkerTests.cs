@@ -20,7 +20,7 @@ public class MarkerTests
     {
         Transform player = w.Player.Transform;
         player.SetParent(null, true);
-        player.Position = w.Ctx.Raft.Transform.Position + new Vector3(x, 0.5f, z);
+        player.Position = w.Game.Building.Raft.Transform.Position + new Vector3(x, 0.5f, z);
         Assert.True(w.RunUntil(() => w.Player.IsInOcean && !w.Player.IsUnderWater, 5f), "the player never swam");
         w.Player.MouseLook.SetRotation([0f, 0f, 0f, 1f], [0f, 0f, 0f, 1f]);
         w.Host.Frames(2);
@@ -37,11 +37,11 @@ public class MarkerTests
         GameWorld w = Playing();
         SwimAt(w, x, z);
 
-        RaftMarker raft = w.Ctx.RaftMarker;
+        RaftMarker raft = w.Game.Markers.RaftMarker;
         ScreenMarker marker = raft.Marker!;
         Assert.True(marker.GameObject.ActiveInHierarchy, "no way back is shown");
         (Vector3 point, float metres) = raft.Nearest();
-        ScreenMarker.Placement p = ScreenMarker.Place(w.Ctx.PlayerCamera, point, new Vector2(1280f, 720f));
+        ScreenMarker.Placement p = ScreenMarker.Place(w.Game.Player.PlayerCamera, point, new Vector2(1280f, 720f));
         Assert.Equal((direction, inView), (p.Direction, p.InView));
         Assert.Same(UiPictures.Arrow(direction), marker.Arrow!.Sprite);
         Assert.Equal(p.Position, marker.GetComponent<RectTransform>()!.ScreenRect.Center);
@@ -66,20 +66,20 @@ public class MarkerTests
     public void Within_15_m_and_on_the_raft_no_way_back_is_shown()
     {
         GameWorld w = Playing();
-        Assert.False(w.Ctx.RaftMarker.Marker!.GameObject.ActiveInHierarchy);
+        Assert.False(w.Game.Markers.RaftMarker.Marker!.GameObject.ActiveInHierarchy);
         SwimAt(w, 12f, 0f);
-        Assert.True(w.Ctx.RaftMarker.Nearest().Metres < 15f);
-        Assert.False(w.Ctx.RaftMarker.Marker.GameObject.ActiveInHierarchy);
+        Assert.True(w.Game.Markers.RaftMarker.Nearest().Metres < 15f);
+        Assert.False(w.Game.Markers.RaftMarker.Marker.GameObject.ActiveInHierarchy);
     }
 
     [Fact]
     public void When_the_shark_clamps_on_the_raft_a_cue_and_a_message_say_so_and_a_marker_shows_where_until_it_lets_go()
     {
         GameWorld w = Playing();
-        SharkController shark = w.Ctx.Shark;
+        SharkController shark = w.Game.Shark.Shark;
         shark.GameObject.SetActive(true);
         w.Host.Frame();
-        ScreenMarker marker = w.Ctx.SharkAlarm.Marker!;
+        ScreenMarker marker = w.Game.Markers.SharkAlarm.Marker!;
         Assert.False(marker.GameObject.ActiveInHierarchy);
 
         shark.GoToRaft();
@@ -89,7 +89,7 @@ public class MarkerTests
         Assert.Equal("THE SHARK IS BITING THE RAFT!", GameWorld.Message);
         Assert.True(marker.GameObject.ActiveInHierarchy);
         Vector3 at = shark.ClampedBlock!.Transform.Position + new Vector3(0f, 0.6f, 0f);
-        ScreenMarker.Placement p = ScreenMarker.Place(w.Ctx.PlayerCamera, at, new Vector2(1280f, 720f));
+        ScreenMarker.Placement p = ScreenMarker.Place(w.Game.Player.PlayerCamera, at, new Vector2(1280f, 720f));
         Assert.Same(UiPictures.Arrow(p.Direction), marker.Arrow!.Sprite);
 
         w.Seconds(SharkController.RaftBiteSeconds + 0.5f);

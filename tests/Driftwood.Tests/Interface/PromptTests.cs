@@ -26,23 +26,23 @@ public class PromptTests
     {
         OceanWorld w = OceanWorld.NewGame(debris: false).HookInHand();
         w.Host.Frame();
-        Assert.Equal(["LMB  Throw"], w.Ctx.Prompts.Shown);
+        Assert.Equal(["LMB  Throw"], w.Game.Flow.Prompts.Shown);
         Assert.False(Drawn(w, w.HookButton(Hook.ThrowButton).GameObject));
 
         w.AimAt(w.BesideRaft(0f, 8f));
         w.ThrowAndLand();
         w.Host.Frame();
-        Assert.Equal(["LMB  Reel in", "RMB  Call back"], w.Ctx.Prompts.Shown);
+        Assert.Equal(["LMB  Reel in", "RMB  Call back"], w.Game.Flow.Prompts.Shown);
         Assert.False(Drawn(w, w.HookButton(Hook.PullButton).GameObject));
 
         w.Gm.SetGameLanguage((int)LANGUAGE.RUS);
         w.Host.Frame();
-        Assert.Equal(["LMB  Тянуть", "RMB  Вернуть"], w.Ctx.Prompts.Shown);
+        Assert.Equal(["LMB  Тянуть", "RMB  Вернуть"], w.Game.Flow.Prompts.Shown);
 
         // The prompt's key is the one that presses: rebound, the new key calls the hook back.
         w.Gm.KeyBindings.Bind(INPUT_ACTION.SECOND_USE, Key.C);
         w.Host.Frame();
-        Assert.Contains("C  Вернуть", w.Ctx.Prompts.Shown);
+        Assert.Contains("C  Вернуть", w.Game.Flow.Prompts.Shown);
         w.Host.Press(Key.C);
         Assert.True(w.RunUntil(() => w.Hook.InHand, 10f), "C did not call the hook back");
     }
@@ -52,11 +52,11 @@ public class PromptTests
     {
         OceanWorld w = OceanWorld.NewGame(debris: false).HookInHand();
         w.Host.Press(PadButton.LeftStick);
-        Assert.Equal(["RT  Throw"], w.Ctx.Prompts.Shown);
+        Assert.Equal(["RT  Throw"], w.Game.Flow.Prompts.Shown);
         Assert.Equal("RT", w.HookButton(Hook.ThrowButton).GetComponentInChildren<KeyCaption>()!.Label!.Value);
 
         w.Host.Press(Key.LeftShift);
-        Assert.Equal(["LMB  Throw"], w.Ctx.Prompts.Shown);
+        Assert.Equal(["LMB  Throw"], w.Game.Flow.Prompts.Shown);
     }
 
     [Fact]
@@ -64,15 +64,15 @@ public class PromptTests
     {
         OceanWorld w = OceanWorld.NewGame(debris: false);
         w.Host.Frame();
-        Assert.Equal(["LMB  Throw"], w.Ctx.Prompts.Shown);
+        Assert.Equal(["LMB  Throw"], w.Game.Flow.Prompts.Shown);
 
         // Something floats in reach: the hand takes E, so a device's button beside it gets F.
-        w.Float(0, w.Ctx.Player.Transform.Position + new Vector3(0.6f, -1.5f, 0f));
-        Assert.True(w.RunUntil(() => w.Ctx.PickUpButton.IsPressable, 2f), "nothing came into reach");
-        Button grill = w.Ctx.GameScreen.Transform.Find("TakeGrilledFish")!.GameObject.GetComponent<Button>()!;
+        w.Float(0, w.Game.Player.Player.Transform.Position + new Vector3(0.6f, -1.5f, 0f));
+        Assert.True(w.RunUntil(() => w.Game.Ocean.PickUpButton.IsPressable, 2f), "nothing came into reach");
+        Button grill = w.Game.Ui.GameScreen.Transform.Find("TakeGrilledFish")!.GameObject.GetComponent<Button>()!;
         grill.GameObject.SetActive(true);
         w.Host.Frames(2);
-        Assert.Equal(["LMB  Throw", "E  Pick up", "F  Take fish"], w.Ctx.Prompts.Shown);
+        Assert.Equal(["LMB  Throw", "E  Pick up", "F  Take fish"], w.Game.Flow.Prompts.Shown);
         Assert.Equal(Key.F, grill.Shortcut);
     }
 
@@ -81,15 +81,15 @@ public class PromptTests
     {
         OceanWorld w = OceanWorld.NewGame(debris: false).HookInHand();
         w.Host.Press(Key.Tab);
-        Assert.Empty(w.Ctx.Prompts.Shown);
+        Assert.Empty(w.Game.Flow.Prompts.Shown);
         w.Host.Press(Key.Tab);
-        Assert.Single(w.Ctx.Prompts.Shown);
+        Assert.Single(w.Game.Flow.Prompts.Shown);
 
         w.Host.Input.Touches.Add(new Touch(0, new Vector2(900f, 300f), Vector2.Zero, TouchPhase.Began));
         w.Host.Frame();
         w.Host.Input.Touches.Clear();
         w.Host.Frame();
-        Assert.Empty(w.Ctx.Prompts.Shown);
+        Assert.Empty(w.Game.Flow.Prompts.Shown);
         Assert.True(Drawn(w, w.HookButton(Hook.ThrowButton).GameObject));
     }
 }

@@ -70,7 +70,7 @@ public class RatingAndAwardTests
     public void A_second_award_gives_the_first_button_back_and_its_own_returns_when_it_closes()
     {
         var f = new FlowHost();
-        AwardWindow award = f.Ctx.AwardWindow;
+        AwardWindow award = f.Game.Ads.AwardWindow;
         (Button first, Button second) = (NewButton(f, "First"), NewButton(f, "Second"));
 
         award.ShowAwardWindow(10, first, AWARD_WINDOW_POSITION.UP);
@@ -96,7 +96,7 @@ public class RatingAndAwardTests
     public void Hidden_early_the_award_gives_its_button_back_and_one_already_off_stays_off()
     {
         var f = new FlowHost();
-        AwardWindow award = f.Ctx.AwardWindow;
+        AwardWindow award = f.Game.Ads.AwardWindow;
         Button taken = NewButton(f, "Taken");
         Button off = NewButton(f, "Off");
         off.Interactable = false;
@@ -115,12 +115,12 @@ public class RatingAndAwardTests
     {
         f.Hud.RateUSWindow!.SetActive(true);
         f.Frames(1);
-        return f.Ctx.RateUs;
+        return f.Game.Flow.RateUs;
     }
 
     private static Button NewButton(FlowHost f, string name)
     {
-        var go = new GameObject(name, f.Ctx.Overlay.Transform);
+        var go = new GameObject(name, f.Game.Ui.Overlay.Transform);
         return go.AddComponent<Button>();
     }
 }

@@ -13,8 +13,8 @@ public class SettingsRowTests
     public void Every_switch_row_of_both_settings_panels_reads_off_then_on(string name)
     {
         var f = new FlowHost();
-        Transform game = f.Ctx.DesktopControls.GameMenu!.Transform;
-        foreach (Transform panel in new[] { f.Ctx.MenuScreen.Transform.Find("Settings")!, game })
+        Transform game = f.Game.Flow.DesktopControls.GameMenu!.Transform;
+        foreach (Transform panel in new[] { f.Game.Ui.MenuScreen.Transform.Find("Settings")!, game })
         {
             Transform row = Find(panel, name) ?? throw new InvalidOperationException($"No {name} row");
             float off = row.Find("Off")!.GameObject.GetComponent<RectTransform>()!.AnchoredPosition.X;

@@ -12,7 +12,7 @@ public class ToastPlacementTests
     {
         var f = new FlowHost();
         f.StartNewGame();
-        TooltipWindow tip = f.Ctx.TooltipWindow;
+        TooltipWindow tip = f.Game.Flow.TooltipWindow;
         tip.SetInformationalMessage("NEED MORE COINS", "НЕДОСТАТОЧНО МОНЕТ");
         f.Host.Seconds(2f);
         Assert.NotNull(tip.Background!.Sprite);
@@ -21,13 +21,13 @@ public class ToastPlacementTests
 
         RectTransform[] windows =
         [
-            f.Ctx.InventoryWindow.Window!.Transform.Find("Panel")!.GameObject.GetComponent<RectTransform>()!,
+            f.Game.Items.InventoryWindow.Window!.Transform.Find("Panel")!.GameObject.GetComponent<RectTransform>()!,
             f.Hud.DeadWindow!.Transform.Find("Window")!.GameObject.GetComponent<RectTransform>()!,
-            f.Ctx.DesktopControls.GameMenu!.Transform.Find("Window")!.GameObject.GetComponent<RectTransform>()!,
-            f.Ctx.QuickPanel,
+            f.Game.Flow.DesktopControls.GameMenu!.Transform.Find("Window")!.GameObject.GetComponent<RectTransform>()!,
+            f.Game.Items.QuickPanel,
 
             // A hint is often up when a message comes (crafting short of planks): both must read.
-            f.Ctx.TutorialWindow.Background!.RectTransform,
+            f.Game.Flow.TutorialWindow.Background!.RectTransform,
         ];
         foreach (RectTransform window in windows)
         {
@@ -35,7 +35,7 @@ public class ToastPlacementTests
         }
 
         // The hint stays over the inventory while crafting, above its tabs rather than on them.
-        UiRect hint = f.Ctx.TutorialWindow.Background!.RectTransform.ScreenRect;
+        UiRect hint = f.Game.Flow.TutorialWindow.Background!.RectTransform.ScreenRect;
         Assert.False(Overlap(hint, windows[0].ScreenRect), $"the hint covers the inventory {hint}");
     }
 }

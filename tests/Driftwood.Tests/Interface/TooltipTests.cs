@@ -9,7 +9,7 @@ public class TooltipTests
     public void Of_two_messages_in_one_frame_only_the_first_shows()
     {
         var f = new FlowHost();
-        TooltipWindow tip = f.Ctx.TooltipWindow;
+        TooltipWindow tip = f.Game.Flow.TooltipWindow;
 
         tip.SetInformationalMessage("INVENTORY IS FULL", "ИНВЕНТАРЬ ЗАПОЛНЕН");
         tip.SetInformationalMessage("NEED MORE COINS", "НЕДОСТАТОЧНО МОНЕТ");
@@ -23,7 +23,7 @@ public class TooltipTests
     public void A_tooltip_fades_in_holds_a_second_fades_out_and_then_takes_the_next_message()
     {
         var f = new FlowHost();
-        TooltipWindow tip = f.Ctx.TooltipWindow;
+        TooltipWindow tip = f.Game.Flow.TooltipWindow;
         tip.SetInformationalMessage("A", "А");
         Assert.Equal(5, tip.Background!.Color.A);
 
@@ -47,9 +47,9 @@ public class TooltipTests
         var f = new FlowHost();
         f.Gm.SetGameLanguage((int)LANGUAGE.RUS);
 
-        f.Ctx.TooltipWindow.SetInformationalMessage("NEED MORE COINS", "НЕДОСТАТОЧНО МОНЕТ");
+        f.Game.Flow.TooltipWindow.SetInformationalMessage("NEED MORE COINS", "НЕДОСТАТОЧНО МОНЕТ");
 
-        Assert.Equal("НЕДОСТАТОЧНО МОНЕТ", f.Ctx.TooltipWindow.Label!.Value);
+        Assert.Equal("НЕДОСТАТОЧНО МОНЕТ", f.Game.Flow.TooltipWindow.Label!.Value);
     }
 
     [Fact]
@@ -57,7 +57,7 @@ public class TooltipTests
     {
         var f = new FlowHost();
         f.StartNewGame();
-        TutorialWindow tutorial = f.Ctx.TutorialWindow;
+        TutorialWindow tutorial = f.Game.Flow.TutorialWindow;
         GameObject panel = tutorial.GameObject;
         f.Host.Seconds(6f);
         Assert.False(panel.ActiveSelf);
@@ -84,7 +84,7 @@ public class TooltipTests
         f.EnterNewGame();
         f.Frames(2);
 
-        Assert.True(f.Ctx.TutorialWindow.GameObject.ActiveSelf);
-        Assert.StartsWith("WASD — ХОДЬБА", f.Ctx.TutorialWindow.Label!.Value);
+        Assert.True(f.Game.Flow.TutorialWindow.GameObject.ActiveSelf);
+        Assert.StartsWith("WASD — ХОДЬБА", f.Game.Flow.TutorialWindow.Label!.Value);
     }
 }

@@ -25,7 +25,7 @@ public class TutorialStepTests
     public void The_starting_raft_built_again_after_a_death_does_not_do_the_building_step()
     {
         (SurvivalWorld w, Tutorial t) = At(TutorialScene.Foundation);
-        w.Ctx.Raft.RaftComponents[0].GetComponent<BuildingBlock>()!.DestroyBuildBlock();
+        w.Game.Building.Raft.RaftComponents[0].GetComponent<BuildingBlock>()!.DestroyBuildBlock();
         w.Host.Frame();
 
         w.Gm.FreeContinueGame();
@@ -45,7 +45,7 @@ public class TutorialStepTests
         w.AddPlanks(2);
         Purifier p = w.PlacePurifier();
         w.Host.Frame();
-        w.Ray.HitObject = w.Ctx.Water.GameObject;
+        w.Ray.HitObject = w.Game.Player.Water.GameObject;
         w.Host.Frame();
         w.Click();
         w.Enter(p);
@@ -84,7 +84,7 @@ public class TutorialStepTests
     private static (SurvivalWorld, Tutorial) At(string step)
     {
         SurvivalWorld w = SurvivalWorld.NewGame();
-        Tutorial t = w.Ctx.Tutorial;
+        Tutorial t = w.Game.Tutorial;
         t.Restart();
         foreach (TutorialStep s in t.Steps)
         {

@@ -97,7 +97,7 @@ public class WidgetTests
     {
         var f = new FlowHost();
         f.StartNewGame();
-        HideUIButton hide = f.Ctx.HideUiButton;
+        HideUIButton hide = f.Game.Flow.HideUiButton;
         Assert.NotEmpty(hide.UiElements);
         foreach (Image image in hide.UiElements)
         {
@@ -135,11 +135,11 @@ public class WidgetTests
         f.StartNewGame();
         GameObject[] widgets =
         [
-            f.Ctx.GameScreen.Transform.Find("MenuButton")!.GameObject,
-            f.Ctx.GameScreen.Transform.Find("HideUI")!.GameObject,
+            f.Game.Ui.GameScreen.Transform.Find("MenuButton")!.GameObject,
+            f.Game.Ui.GameScreen.Transform.Find("HideUI")!.GameObject,
             f.Hud.ActionButton!.GameObject,
-            f.Ctx.JumpButton.GameObject,
-            f.Ctx.MoveJoystick.GameObject,
+            f.Game.Player.JumpButton.GameObject,
+            f.Game.Player.MoveJoystick.GameObject,
         ];
         List<(Component, Color32)> before = Drawn(f, widgets);
         Assert.Contains(before, d => d.Item1 is Text { Value: "MENU" });
@@ -152,7 +152,7 @@ public class WidgetTests
         f.Hud.ActionButton!.AddListener(() => acted = true);
         f.Host.Press(Key.E);
         Assert.True(acted);
-        Assert.True(f.Ctx.JumpButton.IsPressable);
+        Assert.True(f.Game.Player.JumpButton.IsPressable);
 
         f.Host.Press(Key.H);
 
@@ -167,15 +167,15 @@ public class WidgetTests
         var f = new FlowHost();
         f.StartNewGame();
         f.Host.Seconds(8f);
-        GameObject hint = f.Ctx.TutorialWindow.GameObject;
-        GameObject gathered = f.Ctx.GameWindowsManager.InformationsWindows[0].Transform.Parent!.GameObject;
+        GameObject hint = f.Game.Flow.TutorialWindow.GameObject;
+        GameObject gathered = f.Game.Items.GameWindowsManager.InformationsWindows[0].Transform.Parent!.GameObject;
         GameObject[] widgets = [hint, gathered];
         f.Host.Press(Key.H);
 
         // A tutorial reminder and a pop-up for a hooked catch, as play brings them.
-        f.Ctx.TutorialWindow.SetInformationalMessage("LOOK", "СМОТРИТЕ");
+        f.Game.Flow.TutorialWindow.SetInformationalMessage("LOOK", "СМОТРИТЕ");
         hint.SetActive(true);
-        f.Ctx.GameWindowsManager.ShowInformationsWindow([COMPONENTS_FOR_CRAFT.PLANK], [2]);
+        f.Game.Items.GameWindowsManager.ShowInformationsWindow([COMPONENTS_FOR_CRAFT.PLANK], [2]);
         f.Host.Seconds(1f);
         Assert.True(hint.ActiveSelf);
         Assert.Empty(Drawn(f, widgets));
@@ -191,9 +191,9 @@ public class WidgetTests
     {
         var f = new FlowHost();
         f.StartNewGame();
-        List<KeyCaption> chips = f.Ctx.GameScreen.GameObject.GetComponentsInChildren<KeyCaption>(includeInactive: true);
+        List<KeyCaption> chips = f.Game.Ui.GameScreen.GameObject.GetComponentsInChildren<KeyCaption>(includeInactive: true);
         Assert.Contains(chips, c => c.Button == f.Hud.ActionButton!.Button);
-        Assert.Contains(chips, c => c.Button == f.Ctx.JumpButton);
+        Assert.Contains(chips, c => c.Button == f.Game.Player.JumpButton);
         foreach (KeyCaption chip in chips)
         {
             chip.Refresh();
@@ -206,9 +206,9 @@ public class WidgetTests
 
         // The controls hint names E for picking up: that is the action button's key.
         Assert.Equal(Key.E, f.Hud.ActionButton!.Button!.Shortcut);
-        Text hint = f.Ctx.TutorialWindow.Label!;
+        Text hint = f.Game.Flow.TutorialWindow.Label!;
         Assert.Contains("E PICK UP", hint.Value, StringComparison.Ordinal);
-        Assert.Contains(KeyNames.Of(f.Ctx.JumpButton.Shortcut) + " JUMP", hint.Value, StringComparison.Ordinal);
+        Assert.Contains(KeyNames.Of(f.Game.Player.JumpButton.Shortcut) + " JUMP", hint.Value, StringComparison.Ordinal);
         Assert.StartsWith("WASD MOVE · SHIFT RUN · MOUSE LOOK · SPACE JUMP", hint.Value, StringComparison.Ordinal);
     }
 
@@ -223,19 +223,19 @@ public class WidgetTests
         if (window == "menu")
         {
             f.Host.Press(Key.Escape);
-            backdrop = f.Ctx.DesktopControls.GameMenu!;
+            backdrop = f.Game.Flow.DesktopControls.GameMenu!;
         }
         else
         {
             f.Host.Press(Key.Tab);
-            backdrop = f.Ctx.InventoryWindow.Window!;
+            backdrop = f.Game.Items.InventoryWindow.Window!;
         }
 
         Assert.True(backdrop.ActiveSelf);
-        UiDrawList list = f.Ctx.Scene.Ui.BuildDrawList();
+        UiDrawList list = f.Game.Scene.Ui.BuildDrawList();
         int cover = IndexOf(list, backdrop);
         Assert.True(cover >= 0);
-        foreach (GameObject widget in new[] { f.Hud.ActionButton!.GameObject, f.Ctx.JumpButton.GameObject, f.Ctx.MoveJoystick.GameObject })
+        foreach (GameObject widget in new[] { f.Hud.ActionButton!.GameObject, f.Game.Player.JumpButton.GameObject, f.Game.Player.MoveJoystick.GameObject })
         {
             for (int i = 0; i < list.Count; i++)
             {
@@ -249,7 +249,7 @@ public class WidgetTests
 
     private static List<(Component, Color32)> Drawn(FlowHost f, GameObject[] widgets)
     {
-        UiDrawList list = f.Ctx.Scene.Ui.BuildDrawList();
+        UiDrawList list = f.Game.Scene.Ui.BuildDrawList();
         var drawn = new List<(Component, Color32)>();
         for (int i = 0; i < list.Count; i++)
         {
@@ -295,7 +295,7 @@ public class WidgetTests
     public void Selecting_high_quality_marks_it_alone_and_the_other_settings_panel_agrees_when_opened()
     {
         var f = new FlowHost();
-        GameObject settings = f.Ctx.MenuScreen.Transform.Find("Settings")!.GameObject;
+        GameObject settings = f.Game.Ui.MenuScreen.Transform.Find("Settings")!.GameObject;
         settings.SetActive(true);
         f.Frames(1);
 
@@ -307,8 +307,8 @@ public class WidgetTests
 
         f.ButtonAt(settings, "Quality/MEDIUM").Press();
         f.StartNewGame();
-        f.Ctx.DesktopControls.OpenGameMenu();
-        Assert.Equal([false, true, false], Marks(f.Ctx.DesktopControls.GameMenu!.Transform.Find("Window")!.GameObject));
+        f.Game.Flow.DesktopControls.OpenGameMenu();
+        Assert.Equal([false, true, false], Marks(f.Game.Flow.DesktopControls.GameMenu!.Transform.Find("Window")!.GameObject));
     }
 
     [Fact]
@@ -317,7 +317,7 @@ public class WidgetTests
         var f = new FlowHost();
         f.Gm.SetFrameCounter(true);
         f.StartNewGame();
-        Text label = f.Ctx.GameScreen.Transform.Find("FrameCounter/FPS/Text")!.GameObject.GetComponent<Text>()!;
+        Text label = f.Game.Ui.GameScreen.Transform.Find("FrameCounter/FPS/Text")!.GameObject.GetComponent<Text>()!;
 
         f.Host.Seconds(1f);
 
@@ -332,7 +332,7 @@ public class WidgetTests
         var f = new FlowHost();
         f.Gm.SetFrameCounter(true);
         f.StartNewGame();
-        Text label = f.Ctx.GameScreen.Transform.Find("FrameCounter/FPS/Text")!.GameObject.GetComponent<Text>()!;
+        Text label = f.Game.Ui.GameScreen.Transform.Find("FrameCounter/FPS/Text")!.GameObject.GetComponent<Text>()!;
         f.Host.Seconds(1f);
 
         f.Host.FrameTime = 3f;
@@ -360,7 +360,7 @@ public class WidgetTests
         var f = new FlowHost();
         f.Gm.SetFrameCounter(true);
         f.StartNewGame();
-        FPSCounter counter = f.Ctx.GameScreen.Transform.Find("FrameCounter/FPS/Text")!.GameObject.GetComponent<FPSCounter>()!;
+        FPSCounter counter = f.Game.Ui.GameScreen.Transform.Find("FrameCounter/FPS/Text")!.GameObject.GetComponent<FPSCounter>()!;
         // Driven here alone, so its own work is all that is measured.
         counter.Enabled = false;
         var rates = new HashSet<int>();

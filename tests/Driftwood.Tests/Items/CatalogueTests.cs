@@ -122,7 +122,7 @@ public class CatalogueTests
     public void Emptying_the_hands_tells_the_hands_animator_to_idle()
     {
         ItemsWorld w = ItemsWorld.NewGame();
-        var animator = w.Ctx.HandsAnchor.GameObject.AddComponent<Driftwood.Platform.Animation.Animator>();
+        var animator = w.Game.Player.HandsAnchor.GameObject.AddComponent<Driftwood.Platform.Animation.Animator>();
         GameManager.Instance!.FPSControllerAnimator = animator;
 
         w.Om.RecordActiveObject(9, 9, null);

@@ -14,13 +14,13 @@ public class ControlsTests
         Input.CursorLocked = true;
 
         w.Host.Press(key);
-        Assert.True(w.Ctx.InventoryWindow.IsOpen);
+        Assert.True(w.Game.Items.InventoryWindow.IsOpen);
         Assert.False(Input.CursorLocked);
         Assert.Equal(0, w.Gwm.CraftWindowCategoryNumber);
         Assert.Equal(w.Om.cookToolsDataPoint.Count, w.Gwm.CraftWindowItems.Count(g => g.ActiveInHierarchy));
 
         w.Host.Press(key);
-        Assert.False(w.Ctx.InventoryWindow.IsOpen);
+        Assert.False(w.Game.Items.InventoryWindow.IsOpen);
         Assert.True(Input.CursorLocked);
     }
 
@@ -31,16 +31,16 @@ public class ControlsTests
         w.Host.Frames(2);
         w.StartNewGame();
 
-        SceneContext ctx = w.Ctx;
-        GameWindowsManager gwm = ctx.GameWindowsManager;
-        Assert.True(ctx.QuickPanel.GameObject.ActiveInHierarchy);
+        GameParts game = w.Game;
+        GameWindowsManager gwm = game.Items.GameWindowsManager;
+        Assert.True(game.Items.QuickPanel.GameObject.ActiveInHierarchy);
         Assert.True(gwm.ItemSlotDataPoint[0].Holds(1, 0));
         Assert.Equal(100, gwm.ItemSlotDataPoint[0].ItemHealth);
         Assert.True(gwm.ItemSlotDataPoint[0].Slot!.Item!.GameObject.ActiveInHierarchy);
         Assert.All(gwm.ItemSlotDataPoint.Skip(1), s => Assert.Equal(ITEM_SLOT_STATE.EMPTY, s.ItemSlotState));
 
         w.Host.Press(Key.Tab);
-        Assert.True(ctx.InventoryWindow.IsOpen);
+        Assert.True(game.Items.InventoryWindow.IsOpen);
         Assert.False(Input.CursorLocked);
     }
 
@@ -53,7 +53,7 @@ public class ControlsTests
         w.Host.Press(Key.Tab);
         w.Host.Press(Key.F5);
 
-        Assert.False(w.Ctx.InventoryWindow.IsOpen);
+        Assert.False(w.Game.Items.InventoryWindow.IsOpen);
         Assert.All(w.Om.componentsDataPoint, e => Assert.Equal(0, e.Amount));
     }
 
@@ -66,7 +66,7 @@ public class ControlsTests
         w.Host.Press(Key.Tab);
         w.Host.Press(Key.Alpha2);
 
-        Assert.False(w.Ctx.InventoryWindow.IsOpen);
+        Assert.False(w.Game.Items.InventoryWindow.IsOpen);
         Assert.Equal(0, w.Gwm.ActiveItem);
         Assert.True(w.Hand(1, 0).ActiveSelf);
         GameManager.Instance.TakeGameOnPause();

@@ -168,7 +168,7 @@ public class CraftTests
     {
         ItemsWorld w = ItemsWorld.NewGame();
         w.Host.Press(Key.Tab);
-        Transform craft = w.Ctx.InventoryWindow.Window!.Transform.Find("Panel/Craft")!;
+        Transform craft = w.Game.Items.InventoryWindow.Window!.Transform.Find("Panel/Craft")!;
 
         craft.Find("Tab2")!.GameObject.GetComponent<Driftwood.Platform.UI.Button>()!.Press();
         w.Host.Frame();
@@ -205,7 +205,7 @@ public class CraftTests
         w.Om.AddComponent(PLASTIC, 4);
         w.Om.AddComponent(PALM_LEAF, 2);
         w.Host.Press(Key.Tab);
-        Transform craft = w.Ctx.InventoryWindow.Window!.Transform.Find("Panel/Craft")!;
+        Transform craft = w.Game.Items.InventoryWindow.Window!.Transform.Find("Panel/Craft")!;
         Button Tab(int t) => craft.Find("Tab" + t)!.GameObject.GetComponent<Button>()!;
         CraftWindowStructure cw = w.Gwm.CraftWindow;
 

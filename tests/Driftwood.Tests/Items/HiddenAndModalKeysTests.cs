@@ -12,7 +12,7 @@ public class HiddenAndModalKeysTests
         ItemsWorld w = ItemsWorld.NewGame();
         w.Put(1, 1, 4);
         w.Host.Press(Key.H);
-        Assert.True(w.Ctx.HideUiButton.UiHideMode);
+        Assert.True(w.Game.Flow.HideUiButton.UiHideMode);
 
         w.Host.Press(Key.Alpha2);
         Assert.True(w.Hand(1, 4).ActiveSelf);
@@ -30,14 +30,14 @@ public class HiddenAndModalKeysTests
         var f = new FlowHost();
         f.StartNewGame();
         f.Host.Press(Key.H);
-        Assert.True(f.Ctx.HideUiButton.UiHideMode);
+        Assert.True(f.Game.Flow.HideUiButton.UiHideMode);
 
         f.Hud.GoToMainMenu(false);
         f.SettleFades();
         f.StartNewGame();
 
-        Assert.False(f.Ctx.HideUiButton.UiHideMode);
-        Assert.True(f.Ctx.QuickPanel.GameObject.ActiveInHierarchy);
+        Assert.False(f.Game.Flow.HideUiButton.UiHideMode);
+        Assert.True(f.Game.Items.QuickPanel.GameObject.ActiveInHierarchy);
     }
 
     [Theory]
@@ -53,23 +53,23 @@ public class HiddenAndModalKeysTests
         ItemsWorld w = ItemsWorld.NewGame();
         w.Put(1, 1, 4);
         w.Host.Frame();
-        w.Ctx.Hud.ActivateDeadMenu();
+        w.Game.Flow.Hud.ActivateDeadMenu();
         w.Host.Frame();
-        int health = w.Ctx.GameManager.Health;
+        int health = w.Game.Flow.GameManager.Health;
 
         w.Host.Input.Keys[(int)key] = true;
         w.Host.Frames(3);
-        Assert.Equal(System.Numerics.Vector3.Zero, w.Ctx.MoveJoystick.InputDirection);
+        Assert.Equal(System.Numerics.Vector3.Zero, w.Game.Player.MoveJoystick.InputDirection);
         w.Host.Input.Keys[(int)key] = false;
         w.Host.Input.MouseWheel = -1f;
         w.Host.Frame();
 
-        Assert.False(w.Ctx.InventoryWindow.IsOpen);
+        Assert.False(w.Game.Items.InventoryWindow.IsOpen);
         Assert.False(w.Hand(1, 4).ActiveSelf);
-        Assert.False(w.Ctx.HideUiButton.UiHideMode);
+        Assert.False(w.Game.Flow.HideUiButton.UiHideMode);
         Assert.Equal(0, w.Count(COMPONENTS_FOR_CRAFT.PLANK));
-        Assert.Equal(health, w.Ctx.GameManager.Health);
-        Assert.True(w.Ctx.Hud.DeadWindow!.ActiveSelf);
+        Assert.Equal(health, w.Game.Flow.GameManager.Health);
+        Assert.True(w.Game.Flow.Hud.DeadWindow!.ActiveSelf);
     }
 
     [Fact]
@@ -77,20 +77,20 @@ public class HiddenAndModalKeysTests
     {
         ItemsWorld w = ItemsWorld.NewGame();
         w.Host.Press(Key.Alpha1);
-        GameObject frame = w.Ctx.QuickPanel.Transform.Find("ActiveFrame")!.GameObject;
+        GameObject frame = w.Game.Items.QuickPanel.Transform.Find("ActiveFrame")!.GameObject;
         Assert.True(frame.ActiveSelf);
 
-        Transform player = w.Ctx.Player.Transform;
+        Transform player = w.Game.Player.Player.Transform;
         player.SetParent(null, true);
         player.Position = new System.Numerics.Vector3(6f, -1f, 0f);
         w.Host.Frames(30);
-        Assert.True(w.Ctx.Player.IsInOcean);
+        Assert.True(w.Game.Player.Player.IsInOcean);
         Assert.False(w.Hand(1, 0).ActiveSelf);
         Assert.False(frame.ActiveSelf);
 
-        w.Ctx.GameManager.FreeContinueGame();
+        w.Game.Flow.GameManager.FreeContinueGame();
         w.Host.Frames(5);
-        Assert.True(w.Ctx.Player.IsOnLand);
+        Assert.True(w.Game.Player.Player.IsOnLand);
         Assert.Equal(w.Hand(1, 0).ActiveSelf, frame.ActiveSelf);
     }
 }

@@ -46,7 +46,7 @@ public class InventoryTests
         Assert.Equal(slotsAfter, w.Gwm.ItemSlotDataPoint.Count);
         Assert.Equal(slotsAfter - 5, w.Gwm.Inventory.InventoryItemSlotsAmount);
         w.Host.Frame();
-        Assert.Equal(slotsAfter - 5, w.Ctx.InventoryWindow.Window!.Transform.Find("Panel/Inventory/Slots")!.ChildCount);
+        Assert.Equal(slotsAfter - 5, w.Game.Items.InventoryWindow.Window!.Transform.Find("Panel/Inventory/Slots")!.ChildCount);
     }
 
     [Fact]
@@ -63,7 +63,7 @@ public class InventoryTests
         Assert.Equal(11, w.Gwm.ItemSlotDataPoint.Count);
         Assert.Equal(6, w.Gwm.Inventory.InventoryItemSlotsAmount);
         Assert.Equal([1, 1], w.Address(9));
-        Assert.Equal(6, w.Ctx.InventoryWindow.Window!.Transform.Find("Panel/Inventory/Slots")!.ChildCount);
+        Assert.Equal(6, w.Game.Items.InventoryWindow.Window!.Transform.Find("Panel/Inventory/Slots")!.ChildCount);
     }
 
     [Fact]

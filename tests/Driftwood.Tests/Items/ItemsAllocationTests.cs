@@ -19,7 +19,7 @@ public class ItemsAllocationTests
 
         void Tick()
         {
-            w.Ctx.InventoryWindow.Update();
+            w.Game.Items.InventoryWindow.Update();
             quick.Update();
             quick.LateUpdate();
             texts.Update();

@@ -18,8 +18,8 @@ public class LayoutTests
         w.Host.Press(Key.Tab);
 
         var graphics = new List<Graphic>();
-        graphics.AddRange(w.Ctx.InventoryWindow.Window!.GetComponentsInChildren<Graphic>());
-        graphics.AddRange(w.Ctx.QuickPanel.GameObject.GetComponentsInChildren<Graphic>());
+        graphics.AddRange(w.Game.Items.InventoryWindow.Window!.GetComponentsInChildren<Graphic>());
+        graphics.AddRange(w.Game.Items.QuickPanel.GameObject.GetComponentsInChildren<Graphic>());
         Assert.NotEmpty(graphics);
         foreach (Graphic g in graphics)
         {
@@ -27,8 +27,8 @@ public class LayoutTests
             Assert.True(r.X >= -0.5f && r.Y >= -0.5f && r.XMax <= width + 0.5f && r.YMax <= height + 0.5f, $"{g.Name} at {r}");
         }
 
-        UiRect panel = w.Ctx.InventoryWindow.Window.Transform.Find("Panel")!.GameObject.GetComponent<RectTransform>()!.ScreenRect;
-        UiRect quick = w.Ctx.QuickPanel.ScreenRect;
+        UiRect panel = w.Game.Items.InventoryWindow.Window.Transform.Find("Panel")!.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+        UiRect quick = w.Game.Items.QuickPanel.ScreenRect;
         Assert.True(quick.YMax < panel.Y, "the quick panel shows below the window");
     }
 
@@ -49,14 +49,14 @@ public class LayoutTests
             {
                 w.Gwm.LoadCraftItemInformations(item, category);
                 w.Host.Frame();
-                foreach (Text t in w.Ctx.InventoryWindow.Window!.GetComponentsInChildren<Text>())
+                foreach (Text t in w.Game.Items.InventoryWindow.Window!.GetComponentsInChildren<Text>())
                 {
                     AssertFits(t);
                 }
             }
         }
 
-        foreach (Text t in w.Ctx.QuickPanel.GameObject.GetComponentsInChildren<Text>())
+        foreach (Text t in w.Game.Items.QuickPanel.GameObject.GetComponentsInChildren<Text>())
         {
             AssertFits(t);
         }

@@ -17,7 +17,7 @@ public class PadCarryTests
         f.Put(7, 1, 4, health: 60);
         f.Put(2, 4, 0, amount: 5);
         f.Host.Press(PadButton.Y);
-        Assert.True(f.Ctx.InventoryWindow.IsOpen);
+        Assert.True(f.Game.Items.InventoryWindow.IsOpen);
         Assert.False(Input.CursorLocked);
         return f;
     }
@@ -29,7 +29,7 @@ public class PadCarryTests
         UiSystem ui = f.Host.Scene.Ui;
         ui.Focus(SlotButton(f, 7));
         f.Host.Press(PadButton.A);
-        SlotCarry carry = f.Ctx.InventoryWindow.Carry!;
+        SlotCarry carry = f.Game.Items.InventoryWindow.Carry!;
         Assert.Same(f.Slot(7).Slot, carry.From);
         Assert.Equal(SlotCarry.CarryColour, ui.FocusColor);
 
@@ -43,7 +43,7 @@ public class PadCarryTests
         Assert.NotEqual(SlotCarry.CarryColour, ui.FocusColor);
 
         // The window's hint tells how, for the device in the player's hands.
-        Text hint = f.Ctx.InventoryWindow.Window!.Transform.Find("Panel/Inventory/Hint")!.GameObject.GetComponent<Text>()!;
+        Text hint = f.Game.Items.InventoryWindow.Window!.Transform.Find("Panel/Inventory/Hint")!.GameObject.GetComponent<Text>()!;
         Assert.StartsWith("A lifts an item", hint.Value, StringComparison.Ordinal);
         Assert.True(hint.GetPreferredSize(hint.RectTransform.CanvasRect.Width).Y <= hint.RectTransform.CanvasRect.Height + 0.5f, "the hint overflows its box");
         f.Gm.SetGameLanguage((int)LANGUAGE.RUS);
@@ -61,7 +61,7 @@ public class PadCarryTests
     {
         FlowHost f = InventoryOpen();
         UiSystem ui = f.Host.Scene.Ui;
-        SlotCarry carry = f.Ctx.InventoryWindow.Carry!;
+        SlotCarry carry = f.Game.Items.InventoryWindow.Carry!;
         ui.Focus(SlotButton(f, 9));
         f.Host.Press(PadButton.A);
         Assert.False(carry.IsCarrying);
@@ -70,11 +70,11 @@ public class PadCarryTests
         f.Host.Press(PadButton.A);
         f.Host.Press(PadButton.B);
         Assert.False(carry.IsCarrying);
-        Assert.True(f.Ctx.InventoryWindow.IsOpen);
+        Assert.True(f.Game.Items.InventoryWindow.IsOpen);
         Assert.True(f.Slot(7).Holds(1, 4));
 
         f.Host.Press(PadButton.B);
-        Assert.False(f.Ctx.InventoryWindow.IsOpen);
+        Assert.False(f.Game.Items.InventoryWindow.IsOpen);
         Assert.True(Input.CursorLocked);
     }
 }

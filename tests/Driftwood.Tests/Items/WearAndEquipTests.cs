@@ -46,7 +46,7 @@ public class WearAndEquipTests
 
         GameObject hook = w.Hand(1, 0);
         Assert.True(hook.ActiveSelf);
-        Assert.True(hook.Transform.IsChildOf(w.Ctx.HandsAnchor));
+        Assert.True(hook.Transform.IsChildOf(w.Game.Player.HandsAnchor));
         MeshRenderer r = hook.GetComponent<MeshRenderer>()!;
         Assert.True(r.HandsLayer);
         Assert.Same(Models.Get("hook"), r.Mesh);

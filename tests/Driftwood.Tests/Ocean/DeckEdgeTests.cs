@@ -58,7 +58,7 @@ public class DeckEdgeTests
     public void Debris_in_the_rafts_way_meets_its_edge_slides_round_it_and_leaves_only_behind_it(int entry, float x, float heading)
     {
         OceanWorld w = OceanWorld.NewGame(debris: false);
-        global::Raft raft = w.Ctx.Raft;
+        global::Raft raft = w.Game.Building.Raft;
         HashSet<(int X, int Z)> tiles = Tiles(raft);
         OceanObject o = w.Float(entry, w.BesideRaft(x, 6f));
         o.Transform.Rotation = Rotation.Euler(0f, heading, 0f);
@@ -92,7 +92,7 @@ public class DeckEdgeTests
         try
         {
             OceanWorld w = OceanWorld.NewGame(frameTime: 0.2f);
-            global::Raft raft = w.Ctx.Raft;
+            global::Raft raft = w.Game.Building.Raft;
             w.Host.Frames(2);
             HashSet<(int X, int Z)> tiles = Tiles(raft);
             Assert.Equal(1000, tiles.Count);

@@ -44,7 +44,7 @@ public class DropTests
 
         // Let go over the window or the quick panel, it stays.
         Drag(w, slot, w.Gwm.CraftWindow.ItemName!.GetComponent<RectTransform>()!.ScreenRect.Center);
-        Drag(w, slot, w.Ctx.QuickPanel.ScreenRect.Center + new Vector2(0f, 40f));
+        Drag(w, slot, w.Game.Items.QuickPanel.ScreenRect.Center + new Vector2(0f, 40f));
         Assert.Equal(7, w.Count(PLANK));
         Assert.DoesNotContain(w.Floating(), o => o.Carries != null);
 
@@ -87,7 +87,7 @@ public class DropTests
         OceanObject hammer = Dropped(w);
         Assert.Equal(new DroppedItem(1, 1, 63, 1), hammer.Carries);
         w.Host.Press(Key.Tab);
-        Assert.True(w.RunUntil(() => w.Ctx.DetectionPoint.CaughtObjects.Contains(hammer), 1f), $"the dropped hammer at {hammer.Transform.Position} is out of the reach of the player at {w.Player.Transform.Position}, raft {w.Raft.Position}, list {w.Ctx.DetectionPoint.CaughtObjects.Count}");
+        Assert.True(w.RunUntil(() => w.Game.Ocean.DetectionPoint.CaughtObjects.Contains(hammer), 1f), $"the dropped hammer at {hammer.Transform.Position} is out of the reach of the player at {w.Player.Transform.Position}, raft {w.Raft.Position}, list {w.Game.Ocean.DetectionPoint.CaughtObjects.Count}");
 
         // With no free slot it stays in the sea; with one it comes back as worn as it left.
         w.FillEverySlot();
@@ -140,7 +140,7 @@ public class DropTests
         Assert.True(w.Gwm.DropItem(slot));
         Assert.Equal(0, w.Om.foodDataPoint[0].Amount);
         OceanObject fish = Dropped(w);
-        Assert.True(w.RunUntil(() => w.Ctx.DetectionPoint.CaughtObjects.Contains(fish), 1f));
+        Assert.True(w.RunUntil(() => w.Game.Ocean.DetectionPoint.CaughtObjects.Contains(fish), 1f));
         w.Host.Press(Key.E);
 
         Assert.Equal(3, w.Om.foodDataPoint[0].Amount);

@@ -200,7 +200,7 @@ public class HookTests
         foreach (OceanObject o in caught)
         {
             Assert.True(GameObject.IsAlive(o.GameObject) && o.CanBeGathered, $"{o.Name} was lost");
-            Assert.Same(w.Ctx.OceanObjectsParent, o.Transform.Parent);
+            Assert.Same(w.Game.Ocean.OceanObjectsParent, o.Transform.Parent);
             Assert.True(o.GetComponent<BoxCollider>()!.Enabled && o.GetComponent<WaterBob>()!.ChangePosition);
             Assert.InRange(Vector3.Distance(o.Transform.Position, where), 0f, 1.5f);
             Assert.InRange(o.Transform.Position.Y, WaterVolume.SurfaceHeight - 0.2f, WaterVolume.SurfaceHeight + 0.2f);
@@ -237,7 +237,7 @@ public class HookTests
         w.Gm.BackToMenu(false);
 
         Assert.Empty(zone.CaughtObjects);
-        Assert.True(obj.IsCollected || obj.Transform.Parent == w.Ctx.OceanObjectsParent);
+        Assert.True(obj.IsCollected || obj.Transform.Parent == w.Game.Ocean.OceanObjectsParent);
         Assert.True(w.RunUntil(() => !GameObject.IsAlive(spawned), 10f), "the let-go catch floated on into the menu");
     }
 
@@ -268,7 +268,7 @@ public class HookTests
         OceanObject crate = caught[1];
         w.Host.Frames(3);
         Assert.True(crate.CanBeGathered);
-        Assert.Same(w.Ctx.OceanObjectsParent, crate.Transform.Parent);
+        Assert.Same(w.Game.Ocean.OceanObjectsParent, crate.Transform.Parent);
         Assert.True(crate.GetComponent<BoxCollider>()!.Enabled && crate.GetComponent<WaterBob>()!.ChangePosition);
         Assert.InRange(crate.Transform.Position.Y, WaterVolume.SurfaceHeight - 0.2f, WaterVolume.SurfaceHeight + 0.2f);
         Assert.InRange(Vector3.Distance(crate.Transform.Position, w.Raft.Position), 0f, 4f);
@@ -282,15 +282,15 @@ public class HookTests
         w.Host.Frames(3);
         OceanObject crate = w.Float(4, w.Raft.TransformPoint(new Vector3(0f, WaterVolume.SurfaceHeight, 3.3f)));
         w.Host.Frames(2);
-        Assert.Equal([crate], w.Ctx.DetectionPoint.CaughtObjects);
+        Assert.Equal([crate], w.Game.Ocean.DetectionPoint.CaughtObjects);
 
         // The floating hook is brought onto it, short of the raft's edge, and takes it: its
         // collider switched off, it is on the hook now, not floating within reach.
         w.Hook.Transform.LocalPosition = new Vector3(0f, WaterVolume.SurfaceHeight, 3.3f);
         w.Host.Frames(2);
         Assert.Equal([crate], w.Hook.HookTriggerZone!.GetComponent<HookTriggerZone>()!.CaughtObjects);
-        Assert.Empty(w.Ctx.DetectionPoint.CaughtObjects);
-        Assert.False(w.Ctx.PickUpButton.GameObject.ActiveSelf);
+        Assert.Empty(w.Game.Ocean.DetectionPoint.CaughtObjects);
+        Assert.False(w.Game.Ocean.PickUpButton.GameObject.ActiveSelf);
 
         w.Host.Press(Key.E);
         Assert.Equal((0, 0), (w.Count(PLANK), w.Count(SCRAP)));
@@ -311,7 +311,7 @@ public class HookTests
         w.FillEverySlot();
         OceanObject crate = w.Float(4, w.Raft.TransformPoint(new Vector3(0f, WaterVolume.SurfaceHeight, 3.3f)));
         w.Host.Frames(2);
-        Assert.Equal([crate], w.Ctx.DetectionPoint.CaughtObjects);
+        Assert.Equal([crate], w.Game.Ocean.DetectionPoint.CaughtObjects);
         w.Hook.Transform.LocalPosition = new Vector3(0f, WaterVolume.SurfaceHeight, 3.3f);
         w.Host.Frames(2);
 
@@ -319,15 +319,15 @@ public class HookTests
         w.ReelIn();
         w.Host.Frames(3);
         Assert.True(crate.CanBeGathered);
-        Assert.Equal([crate], w.Ctx.DetectionPoint.CaughtObjects);
+        Assert.Equal([crate], w.Game.Ocean.DetectionPoint.CaughtObjects);
 
         // It drifts 12 m off: out of reach, listed no more, E unlit and taking nothing.
         crate.GetComponent<WaterBob>()!.initialPosition = w.BesideRaft(12f, 0f);
         w.Host.Frames(3);
-        Assert.Empty(w.Ctx.DetectionPoint.CaughtObjects);
-        Assert.False(w.Ctx.PickUpButton.GameObject.ActiveSelf);
-        w.Ctx.PickUpButton.Press();
-        w.Ctx.DetectionPoint.PickUpObject();
+        Assert.Empty(w.Game.Ocean.DetectionPoint.CaughtObjects);
+        Assert.False(w.Game.Ocean.PickUpButton.GameObject.ActiveSelf);
+        w.Game.Ocean.PickUpButton.Press();
+        w.Game.Ocean.DetectionPoint.PickUpObject();
         Assert.True(crate.CanBeGathered);
     }
 

@@ -12,7 +12,7 @@ internal sealed class OceanWorld : GameWorld
     {
     }
 
-    public Transform Raft => Ctx.Raft.Transform;
+    public Transform Raft => Game.Building.Raft.Transform;
 
     /// <summary>A new game; with <paramref name="debris"/> false the spawner places no debris (chests still come).</summary>
     public static OceanWorld NewGame(bool debris = true, float frameTime = 1f / 30f)
@@ -26,7 +26,7 @@ internal sealed class OceanWorld : GameWorld
     public OceanObject Float(int entry, Vector3 at)
     {
         GameObject copy = GameObject.Instantiate(Om.oceanObjectsDataPoint[entry].SceneObject!, at, Quaternion.Identity);
-        copy.Transform.SetParent(Ctx.OceanObjectsParent, true);
+        copy.Transform.SetParent(Game.Ocean.OceanObjectsParent, true);
         return copy.GetComponent<OceanObject>()!;
     }
 
@@ -52,7 +52,7 @@ internal sealed class OceanWorld : GameWorld
     public List<OceanObject> Floating()
     {
         var list = new List<OceanObject>();
-        foreach (Transform child in Ctx.OceanObjectsParent.Children)
+        foreach (Transform child in Game.Ocean.OceanObjectsParent.Children)
         {
             if (child.GameObject.GetComponent<OceanObject>() is { IsCollected: false } o && !child.GameObject.IsDestroyed)
             {
@@ -64,7 +64,7 @@ internal sealed class OceanWorld : GameWorld
     }
 
     public Button ButtonNamed(string path) =>
-        Ctx.GameScreen.Transform.Find(path)?.GameObject.GetComponent<Button>() ?? throw new InvalidOperationException($"No button at {path}");
+        Game.Ui.GameScreen.Transform.Find(path)?.GameObject.GetComponent<Button>() ?? throw new InvalidOperationException($"No button at {path}");
 
     /// <summary>Gives a floating object a second collider on the floating layer, as a chest has.</summary>
     public OceanObject WithLid(OceanObject obj)
@@ -77,7 +77,7 @@ internal sealed class OceanWorld : GameWorld
         return obj;
     }
 
-    public Hook Hook => Ctx.Hook;
+    public Hook Hook => Game.Ocean.Hook;
 
     /// <summary>Lets the player settle on the deck with the hook in hand (quick slot 1).</summary>
     public OceanWorld HookInHand()
@@ -100,7 +100,7 @@ internal sealed class OceanWorld : GameWorld
     /// <summary>Aims a throw to come down on the water <paramref name="beyond"/> past a point.</summary>
     public void AimAt(Vector3 target, float beyond = 0f)
     {
-        Vector3 eye = Ctx.PlayerCamera.Transform.Position;
+        Vector3 eye = Game.Player.PlayerCamera.Transform.Position;
         Vector3 flat = new(target.X - eye.X, 0f, target.Z - eye.Z);
         float distance = flat.Length() + beyond;
         float drop = eye.Y - WaterVolume.SurfaceHeight;

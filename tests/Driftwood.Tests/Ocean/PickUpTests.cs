@@ -23,20 +23,20 @@ public class PickUpTests
     public void E_takes_everything_within_reach_into_the_inventory_and_one_pop_up_lists_it()
     {
         OceanWorld w = Standing();
-        Assert.False(w.Ctx.PickUpButton.GameObject.ActiveSelf);
+        Assert.False(w.Game.Ocean.PickUpButton.GameObject.ActiveSelf);
         OceanObject crate = FloatInReach(w, 4, 0);
         OceanObject barrel = FloatInReach(w, 3, 1);
         OceanObject planks = FloatInReach(w, 0, 2);
         w.Host.Frames(2);
-        Assert.True(w.Ctx.PickUpButton.GameObject.ActiveInHierarchy);
-        Assert.Equal([crate, barrel, planks], w.Ctx.DetectionPoint.CaughtObjects);
+        Assert.True(w.Game.Ocean.PickUpButton.GameObject.ActiveInHierarchy);
+        Assert.Equal([crate, barrel, planks], w.Game.Ocean.DetectionPoint.CaughtObjects);
 
         w.Host.Press(Key.E);
 
         Assert.All([crate, barrel, planks], o => Assert.False(GameObject.IsAlive(o.GameObject)));
         Assert.Equal((6, 1, 3), (w.Count(PLANK), w.Count(PLASTIC), w.Count(SCRAP)));
         Assert.Equal(["Plank +6", "Scrap +3", "Plastic +1"], w.PopUps());
-        Assert.False(w.Ctx.PickUpButton.GameObject.ActiveSelf);
+        Assert.False(w.Game.Ocean.PickUpButton.GameObject.ActiveSelf);
         Assert.Equal(100, w.Gwm.ItemSlotDataPoint[0].ItemHealth);
     }
 
@@ -45,9 +45,9 @@ public class PickUpTests
     {
         OceanWorld w = Standing();
         bool taken = false;
-        Button other = UiKit.Button("TakeSomething", w.Ctx.GameScreen.Transform, Vector2.One, Vector2.Zero, new Vector2(100f, 40f), "TAKE", "ВЗЯТЬ", () => taken = true);
+        Button other = UiKit.Button("TakeSomething", w.Game.Ui.GameScreen.Transform, Vector2.One, Vector2.Zero, new Vector2(100f, 40f), "TAKE", "ВЗЯТЬ", () => taken = true);
         KeyCaption chip = KeyCaption.Add(other);
-        w.Ctx.ContextKeys.Add(other, chip);
+        w.Game.Equipment.ContextKeys.Add(other, chip);
         w.Host.Frames(2);
         Assert.Equal(Key.E, other.Shortcut);
 
@@ -55,8 +55,8 @@ public class PickUpTests
         OceanObject planks = FloatInReach(w, 0, 0);
         w.Host.Frames(2);
         Assert.Equal(Key.E, other.Shortcut);
-        Assert.Equal(Key.F, w.Ctx.PickUpButton.Shortcut);
-        Assert.Equal("F", w.Ctx.PickUpButton.GetComponentInChildren<KeyCaption>()!.ShownText);
+        Assert.Equal(Key.F, w.Game.Ocean.PickUpButton.Shortcut);
+        Assert.Equal("F", w.Game.Ocean.PickUpButton.GetComponentInChildren<KeyCaption>()!.ShownText);
 
         w.Host.Press(Key.F);
         Assert.Equal(2, w.Count(PLANK));
@@ -73,18 +73,18 @@ public class PickUpTests
         OceanWorld w = Standing();
         OceanObject bottles = FloatInReach(w, 1, 0);
         w.Host.Frames(2);
-        Assert.Equal(Key.E, w.Ctx.PickUpButton.Shortcut);
+        Assert.Equal(Key.E, w.Game.Ocean.PickUpButton.Shortcut);
 
         // The grilled fish is offered while the debris is in reach: it goes on F.
         int pressed = 0;
-        Button other = UiKit.Button("TakeFish", w.Ctx.GameScreen.Transform, Vector2.One, Vector2.Zero, new Vector2(100f, 40f), "TAKE FISH", "ВЗЯТЬ РЫБУ", () => pressed++);
-        w.Ctx.ContextKeys.Add(other, null);
+        Button other = UiKit.Button("TakeFish", w.Game.Ui.GameScreen.Transform, Vector2.One, Vector2.Zero, new Vector2(100f, 40f), "TAKE FISH", "ВЗЯТЬ РЫБУ", () => pressed++);
+        w.Game.Equipment.ContextKeys.Add(other, null);
         w.Host.Frames(2);
         Assert.Equal(Key.F, other.Shortcut);
 
         // The debris drifts off; the player presses F just after.
         bottles.GetComponent<WaterBob>()!.initialPosition = w.BesideRaft(12f, 0f);
-        Assert.True(w.RunUntil(() => !w.Ctx.PickUpButton.GameObject.ActiveSelf, 1f));
+        Assert.True(w.RunUntil(() => !w.Game.Ocean.PickUpButton.GameObject.ActiveSelf, 1f));
         w.Host.Press(Key.F);
         Assert.Equal(1, pressed);
         Assert.Equal(Key.F, other.Shortcut);
@@ -101,8 +101,8 @@ public class PickUpTests
         leaving.GetComponent<WaterBob>()!.initialPosition = w.BesideRaft(9f, 0f);
         w.Host.Frames(2);
 
-        Assert.Equal([staying], w.Ctx.DetectionPoint.CaughtObjects);
-        Assert.True(w.Ctx.PickUpButton.GameObject.ActiveInHierarchy);
+        Assert.Equal([staying], w.Game.Ocean.DetectionPoint.CaughtObjects);
+        Assert.True(w.Game.Ocean.PickUpButton.GameObject.ActiveInHierarchy);
         w.Host.Press(Key.E);
         Assert.Equal((2, 0), (w.Count(PLASTIC), w.Count(PLANK)));
         Assert.True(leaving.CanBeGathered);
@@ -114,12 +114,12 @@ public class PickUpTests
         OceanWorld w = Standing();
         OceanObject crate = w.WithLid(FloatInReach(w, 4, 0));
         w.Host.Frames(2);
-        Assert.Equal([crate], w.Ctx.DetectionPoint.CaughtObjects);
+        Assert.Equal([crate], w.Game.Ocean.DetectionPoint.CaughtObjects);
 
         // One collider leaving is not the object leaving.
         crate.GetComponent<BoxCollider>()!.Center = new Vector3(0f, 30f, 0f);
         w.Host.Frames(2);
-        Assert.Equal([crate], w.Ctx.DetectionPoint.CaughtObjects);
+        Assert.Equal([crate], w.Game.Ocean.DetectionPoint.CaughtObjects);
 
         w.Host.Press(Key.E);
         Assert.Equal((3, 1), (w.Count(PLANK), w.Count(SCRAP)));
@@ -144,7 +144,7 @@ public class PickUpTests
         Assert.True(crate.CanBeGathered);
         Assert.Equal(["Plank +2"], w.PopUps());
         Assert.Equal("INVENTORY IS FULL", OceanWorld.Message);
-        Assert.True(w.Ctx.PickUpButton.GameObject.ActiveInHierarchy);
+        Assert.True(w.Game.Ocean.PickUpButton.GameObject.ActiveInHierarchy);
     }
 
     [Fact]
@@ -152,7 +152,7 @@ public class PickUpTests
     {
         // The net device as building places it, on the foundation cell ahead of the raft's front right tile.
         OceanWorld w = Standing();
-        GameObject net = GameObject.Instantiate(w.Ctx.NetTemplate, w.Raft);
+        GameObject net = GameObject.Instantiate(w.Game.Building.NetTemplate, w.Raft);
         net.Transform.LocalPosition = new Vector3(0.75f, 0f, 2.25f);
         Assert.NotNull(net.GetComponentInChildren<Net>());
 

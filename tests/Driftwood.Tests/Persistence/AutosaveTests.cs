@@ -84,11 +84,11 @@ public class AutosaveTests
         Assert.True(RunUntilAutosaved(w, 2f));
         SaveData first = Autosave(w);
         Assert.Equal((4, 61), (first._buildingBlockSaveDatas.Count, first._health));
-        Assert.Equal("SAVED", w.Ctx.Autosave.Mark!.Showing);
-        Assert.True(w.Ctx.Autosave.Mark.GameObject.ActiveInHierarchy);
+        Assert.Equal("SAVED", w.Game.Persistence.Autosave.Mark!.Showing);
+        Assert.True(w.Game.Persistence.Autosave.Mark.GameObject.ActiveInHierarchy);
         Assert.False(File.Exists(w.SavePath));
         Play(w, 3f);
-        Assert.Null(w.Ctx.Autosave.Mark.Showing);
+        Assert.Null(w.Game.Persistence.Autosave.Mark.Showing);
 
         Play(w, 114f);
         Assert.False(File.Exists(AutosavePath(w) + AtomicFile.BackupSuffix));
@@ -159,13 +159,13 @@ public class AutosaveTests
                 Assert.False(w.Hud.IsFading);
                 break;
             case "an advert":
-                w.Ctx.AdsManager.ShowRewarded(() => { });
-                Assert.True(w.Ctx.AdvertCard.IsShowing);
+                w.Game.Ads.AdsManager.ShowRewarded(() => { });
+                Assert.True(w.Game.Ads.AdvertCard.IsShowing);
                 w.Host.Seconds(40f);
-                Assert.True(w.Ctx.AdvertCard.IsShowing);
+                Assert.True(w.Game.Ads.AdvertCard.IsShowing);
                 break;
             default:
-                w.Ctx.DesktopControls.ExitToMenu(false);
+                w.Game.Flow.DesktopControls.ExitToMenu(false);
                 for (int i = 0; i < 110; i++)
                 {
                     Assert.False(w.Saves.IsAutosaving || File.Exists(AutosavePath(w)), $"autosaved {i} frames into the fade");
@@ -235,7 +235,7 @@ public class AutosaveTests
         Play(w, 121f);
         Assert.True(Autosaved(w));
         w.Host.Press(Key.Escape);
-        Button(w.Ctx.DesktopControls.GameMenu!, "Window/ExitWithoutSaving").Press();
+        Button(w.Game.Flow.DesktopControls.GameMenu!, "Window/ExitWithoutSaving").Press();
         w.Host.Press(Key.Enter);
         w.SettleFades();
         Assert.False(File.Exists(AutosavePath(w)));
@@ -248,8 +248,8 @@ public class AutosaveTests
         Assert.True(Autosaved(w));
         SaveWorld again = w.Restart();
         Assert.True(again.Continue.Interactable);
-        GameObject confirm = again.Ctx.Overlay.Transform.Find("NewGameConfirmation")!.GameObject;
-        again.Ctx.MenuScreen.Transform.Find("Buttons/NewGame")!.GameObject.GetComponent<Button>()!.Press();
+        GameObject confirm = again.Game.Ui.Overlay.Transform.Find("NewGameConfirmation")!.GameObject;
+        again.Game.Ui.MenuScreen.Transform.Find("Buttons/NewGame")!.GameObject.GetComponent<Button>()!.Press();
         Button(confirm, "Window/Yes").Press();
         Assert.False(File.Exists(AutosavePath(again)));
         Assert.False(File.Exists(again.SavePath));
@@ -280,13 +280,13 @@ public class AutosaveTests
 
         Assert.Equal(5, again.Raft.RaftComponents.Count);
         Assert.InRange(again.Gm.Water, 22, 33);
-        Assert.Equal("RESTORED FROM THE AUTOSAVE", again.Ctx.Autosave.Mark!.Showing);
+        Assert.Equal("RESTORED FROM THE AUTOSAVE", again.Game.Persistence.Autosave.Mark!.Showing);
         Assert.False(File.Exists(AutosavePath(again)));
         Assert.Equal(5, SaveFileReader.ReadSave(File.ReadAllBytes(again.SavePath))._buildingBlockSaveDatas.Count);
         Assert.Equal(savedBefore, File.Exists(again.SavePath + AtomicFile.BackupSuffix));
 
         // Leaving it unsaved now goes back to what was restored, not to what came before the kill.
-        again.Ctx.DesktopControls.ExitToMenu(false);
+        again.Game.Flow.DesktopControls.ExitToMenu(false);
         again.SettleFades();
         SaveWorld third = again.Restart();
         third.ContinueToBlackPoint();
@@ -342,7 +342,7 @@ public class AutosaveTests
             };
         }
 
-        AutosaveMark mark = w.Ctx.Autosave.Mark!;
+        AutosaveMark mark = w.Game.Persistence.Autosave.Mark!;
         Play(w, 121f);
         w.Saves.WaitForAutosave();
         w.Host.Frame();
@@ -377,7 +377,7 @@ public class AutosaveTests
     {
         SaveWorld w = NewGame();
         w.Host.Press(Key.Escape);
-        GameObject menu = w.Ctx.DesktopControls.GameMenu!;
+        GameObject menu = w.Game.Flow.DesktopControls.GameMenu!;
         Button(menu, "Window/TabGAME").Press();
         Button(menu, "Window/Autosave/Off").Press();
         Assert.False(w.Gm.AutosaveOn);

@@ -164,7 +164,7 @@ public class DamagedSaveTests
         Assert.False(w.Hud.IsFading);
         Image plate = w.Continue.GetComponent<Image>()!;
         Assert.Equal(160, plate.Color.A);
-        w.Ctx.MenuScreen.Transform.Find("Buttons/NewGame")!.GameObject.GetComponent<Button>()!.Press();
+        w.Game.Ui.MenuScreen.Transform.Find("Buttons/NewGame")!.GameObject.GetComponent<Button>()!.Press();
         Assert.True(w.Hud.IsFading);
     }
 
@@ -220,16 +220,16 @@ public class DamagedSaveTests
         w.StartNewGame();
 
         Assert.False(w.Saves.SaveGame());
-        Assert.False(w.Ctx.GameSavedText.GameObject.ActiveSelf);
+        Assert.False(w.Game.Flow.GameSavedText.GameObject.ActiveSelf);
         Assert.StartsWith("THE GAME COULD NOT BE SAVED.", w.Notice, StringComparison.Ordinal);
         w.Saves.Notice!.Close();
 
         Assert.False(w.Host.Close());
-        w.Ctx.DesktopControls.SaveAndQuit();
+        w.Game.Flow.DesktopControls.SaveAndQuit();
         w.Host.Frame();
         Assert.False(w.Host.Ended);
         Assert.True(w.Gm.IsInGame);
-        Assert.False(w.Ctx.DesktopControls.IsQuitWindowOpen);
+        Assert.False(w.Game.Flow.DesktopControls.IsQuitWindowOpen);
         Assert.NotNull(w.Notice);
     }
 }

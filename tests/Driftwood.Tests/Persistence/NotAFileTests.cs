@@ -52,7 +52,7 @@ public class NotAFileTests
                 Assert.False(w.Continue.Interactable);
                 w.Hud.StartGame(1);
                 Assert.False(w.Hud.IsFading);
-                w.Ctx.MenuScreen.Transform.Find("Buttons/NewGame")!.GameObject.GetComponent<Button>()!.Press();
+                w.Game.Ui.MenuScreen.Transform.Find("Buttons/NewGame")!.GameObject.GetComponent<Button>()!.Press();
                 w.SettleFades();
                 Assert.True(w.Gm.IsInGame);
                 bool saved = w.Saves.SaveGame();

@@ -40,7 +40,7 @@ public class SaveAndExitTests
         if (savedBefore)
         {
             Assert.True(w.Saves.SaveGame());
-            Assert.True(w.RunUntil(() => !w.Ctx.GameSavedText.GameObject.ActiveSelf, 4f));
+            Assert.True(w.RunUntil(() => !w.Game.Flow.GameSavedText.GameObject.ActiveSelf, 4f));
         }
 
         w.Place(0, new Vector3(2.25f, 0f, 0.75f));
@@ -54,14 +54,14 @@ public class SaveAndExitTests
         return w;
     }
 
-    private static Button MenuButton(SaveWorld w, string name) => w.Ctx.DesktopControls.GameMenu!.Transform.Find("Window/" + name)!.GameObject.GetComponent<Button>()!;
+    private static Button MenuButton(SaveWorld w, string name) => w.Game.Flow.DesktopControls.GameMenu!.Transform.Find("Window/" + name)!.GameObject.GetComponent<Button>()!;
 
     private static byte[]? SaveOnDisk(SaveWorld w) => File.Exists(w.SavePath) ? File.ReadAllBytes(w.SavePath) : null;
 
     /// <summary>Esc, then SAVE AND EXIT TO MENU, and the fades run out.</summary>
     private static void SaveAndExit(SaveWorld w)
     {
-        if (!w.Ctx.DesktopControls.IsGameMenuOpen)
+        if (!w.Game.Flow.DesktopControls.IsGameMenuOpen)
         {
             w.Host.Press(Key.Escape);
         }
@@ -81,12 +81,12 @@ public class SaveAndExitTests
 
         Assert.True(w.Gm.IsInGame);
         Assert.Equal(5, w.Raft.RaftComponents.Count);
-        Assert.True(w.Ctx.GameScreen.GameObject.ActiveSelf);
-        Assert.False(w.Ctx.MenuScreen.GameObject.ActiveSelf);
-        Assert.True(w.Ctx.PlayerCamera.Enabled);
-        Assert.True(w.Ctx.DesktopControls.IsGameMenuOpen);
+        Assert.True(w.Game.Ui.GameScreen.GameObject.ActiveSelf);
+        Assert.False(w.Game.Ui.MenuScreen.GameObject.ActiveSelf);
+        Assert.True(w.Game.Player.PlayerCamera.Enabled);
+        Assert.True(w.Game.Flow.DesktopControls.IsGameMenuOpen);
         Assert.Equal(0f, Time.TimeScale);
-        Assert.False(w.Ctx.GameSavedText.GameObject.ActiveSelf);
+        Assert.False(w.Game.Flow.GameSavedText.GameObject.ActiveSelf);
         Assert.Equal(before, SaveOnDisk(w));
 
         string notice = w.Notice!;
@@ -114,14 +114,14 @@ public class SaveAndExitTests
         // Esc closes the notice over the menu, not the menu under it.
         w.Host.Press(Key.Escape);
         Assert.Null(w.Notice);
-        Assert.True(w.Ctx.DesktopControls.IsGameMenuOpen);
+        Assert.True(w.Game.Flow.DesktopControls.IsGameMenuOpen);
         Assert.Equal(0f, Time.TimeScale);
 
         w.Saves.CreateFile = AtomicFile.Create;
         SaveAndExit(w);
 
         Assert.False(w.Gm.IsInGame);
-        Assert.True(w.Ctx.MenuScreen.GameObject.ActiveSelf);
+        Assert.True(w.Game.Ui.MenuScreen.GameObject.ActiveSelf);
         Assert.Equal(1f, Time.TimeScale);
         SaveWorld again = w.Restart();
         again.ContinueToBlackPoint();
@@ -140,10 +140,10 @@ public class SaveAndExitTests
         // Enter is the notice's own, over the menu it came back to.
         w.Host.Press(Key.Enter);
         Assert.Null(w.Notice);
-        Assert.True(w.Ctx.DesktopControls.IsGameMenuOpen);
+        Assert.True(w.Game.Flow.DesktopControls.IsGameMenuOpen);
 
         MenuButton(w, "ExitWithoutSaving").Press();
-        GameObject question = w.Ctx.DesktopControls.ExitWindow!;
+        GameObject question = w.Game.Flow.DesktopControls.ExitWindow!;
         Assert.True(question.ActiveSelf);
         Assert.True(w.Gm.IsInGame);
         string warning = question.Transform.Find("Window/Warning/Text")!.GameObject.GetComponent<Text>()!.Value;

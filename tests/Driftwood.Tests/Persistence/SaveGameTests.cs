@@ -49,11 +49,11 @@ public class SaveGameTests
     }
 
     /// <summary>The catalogue has no second models yet: a wall given one stands in for the flag.</summary>
-    private static void AlternativeWall(SceneContext ctx)
+    private static void AlternativeWall(GameParts game)
     {
-        BuildingBlocksDataPoint wall = ctx.ObjectsManager.buildingBlocksDataPoint[BlockTemplates.Wall];
+        BuildingBlocksDataPoint wall = game.Items.ObjectsManager.buildingBlocksDataPoint[BlockTemplates.Wall];
         wall.AlternativeSceneObject = true;
-        wall.SceneObject2 = ctx.BuildingBlockTemplates[BlockTemplates.WindowWall];
+        wall.SceneObject2 = game.Building.BuildingBlockTemplates[BlockTemplates.WindowWall];
     }
 
     [Fact]
@@ -61,7 +61,7 @@ public class SaveGameTests
     {
         SaveWorld played = RichGame();
         played.SaveAndReturnToMenu();
-        Transform banner = played.Ctx.GameSavedText.Transform;
+        Transform banner = played.Game.Flow.GameSavedText.Transform;
         Assert.True(banner.GameObject.ActiveSelf);
         Assert.True(banner.GetSiblingIndex() > played.Hud.BlackScreen!.Transform.GetSiblingIndex());
         string saved = RecordText.Of(SaveFileReader.ReadSave(File.ReadAllBytes(played.SavePath)));
@@ -88,7 +88,7 @@ public class SaveGameTests
         Assert.Equal(3, again.Om.foodDataPoint[0].Amount);
         Assert.Equal(12, again.Om.componentsDataPoint[0].Amount);
         Assert.Equal((63, 41, 22), (again.Gm.Health, again.Gm.Food, again.Gm.Water));
-        Assert.Equal(63f, again.Ctx.Hud.HealthBar!.Value);
+        Assert.Equal(63f, again.Game.Flow.Hud.HealthBar!.Value);
         Assert.Same(again.Raft.Transform, again.Player.Transform.Parent);
         Assert.Equal(s_body, again.Player.MouseLook.M_CharacterTargetRot);
         // The look clamps its pitch every frame, which may move the last bits.
@@ -227,9 +227,9 @@ public class SaveGameTests
     {
         SaveWorld w = RichGame();
         Assert.False(w.Host.Close());
-        Assert.True(w.Ctx.DesktopControls.IsQuitWindowOpen);
+        Assert.True(w.Game.Flow.DesktopControls.IsQuitWindowOpen);
 
-        w.Ctx.DesktopControls.QuitWindow!.Transform.Find("Window/SaveAndQuit")!.GameObject.GetComponent<Driftwood.Platform.UI.Button>()!.Press();
+        w.Game.Flow.DesktopControls.QuitWindow!.Transform.Find("Window/SaveAndQuit")!.GameObject.GetComponent<Driftwood.Platform.UI.Button>()!.Press();
         w.Host.Frame();
 
         Assert.True(w.Host.Ended);

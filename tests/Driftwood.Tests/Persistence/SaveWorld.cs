@@ -12,7 +12,7 @@ internal sealed class SaveWorld : GameWorld
 {
     private readonly bool _answerConsent;
 
-    private SaveWorld(string folder, Action<SceneContext>? beforeStart = null, bool answerConsent = true)
+    private SaveWorld(string folder, Action<GameParts>? beforeStart = null, bool answerConsent = true)
         : base(dataPath: folder, beforeStart: beforeStart, returning: answerConsent)
     {
         Folder = folder;
@@ -22,15 +22,15 @@ internal sealed class SaveWorld : GameWorld
 
     public string Folder { get; }
 
-    public SaveManager Saves => Ctx.SaveManager;
+    public SaveManager Saves => Game.Persistence.SaveManager;
 
-    public global::Raft Raft => Ctx.Raft;
+    public global::Raft Raft => Game.Building.Raft;
 
     public string SavePath => Path.Combine(Folder, SaveManager.SaveFileName);
 
     public string SettingsPath => Path.Combine(Folder, SaveManager.SettingsFileName);
 
-    public Button Continue => Ctx.MenuScreen.Transform.Find("Buttons/Continue")!.GameObject.GetComponent<Button>()!;
+    public Button Continue => Game.Ui.MenuScreen.Transform.Find("Buttons/Continue")!.GameObject.GetComponent<Button>()!;
 
     /// <summary>The notice's English text, or null when it is closed.</summary>
     public string? Notice => Saves.Notice!.Showing;
@@ -39,13 +39,13 @@ internal sealed class SaveWorld : GameWorld
     /// A first start on a fresh, empty data folder. A returning player has answered the consent
     /// question; <paramref name="answerConsent"/> false leaves it open, as at a real first start.
     /// </summary>
-    public static SaveWorld FirstStart(Action<SceneContext>? beforeStart = null, bool answerConsent = true) => new(Path.Combine(Path.GetTempPath(), "driftwood-tests", "saves-" + Guid.NewGuid().ToString("N")), beforeStart, answerConsent);
+    public static SaveWorld FirstStart(Action<GameParts>? beforeStart = null, bool answerConsent = true) => new(Path.Combine(Path.GetTempPath(), "driftwood-tests", "saves-" + Guid.NewGuid().ToString("N")), beforeStart, answerConsent);
 
     /// <summary>A start over whatever files are in <paramref name="folder"/>.</summary>
     public static SaveWorld StartIn(string folder) => new(folder);
 
     /// <summary>Closes this run and starts the program again over the same folder.</summary>
-    public SaveWorld Restart(Action<SceneContext>? beforeStart = null) => new(Folder, beforeStart, _answerConsent);
+    public SaveWorld Restart(Action<GameParts>? beforeStart = null) => new(Folder, beforeStart, _answerConsent);
 
     /// <summary>Presses CONTINUE and stops on the frame the save is applied, before physics moves anything.</summary>
     public void ContinueToBlackPoint()

@@ -35,14 +35,14 @@ public class SettingsFileTests
         GameManager gm = again.Gm;
         Assert.Equal(LANGUAGE.RUS, gm.GameLanguage);
         Assert.Equal((0.2f, 0.6f, 1.4f), (gm.MusicVolume, gm.SoundVolume, gm.TouchScreenSensitivity));
-        Assert.Equal(0.2f, again.Ctx.AudioManager.MusicVolume);
-        Assert.Equal(0.6f, again.Ctx.Hud.MainMenuSoundVolume!.Value);
+        Assert.Equal(0.2f, again.Game.Audio.MusicVolume);
+        Assert.Equal(0.6f, again.Game.Flow.Hud.MainMenuSoundVolume!.Value);
         Assert.Equal(25, gm.Gold);
-        Assert.Equal("25", again.Ctx.Hud.Gold!.Value);
+        Assert.Equal("25", again.Game.Flow.Hud.Gold!.Value);
         Assert.Equal((1, 1, true), (gm.GdpR!.Status, gm.RateUSStatus, gm.TutorialMod));
         Assert.Equal((75f, true, false), (gm.PcSettings.FieldOfView, gm.PcSettings.InvertY, gm.PcSettings.VSync));
         Assert.Equal(0, RenderSettings.QualityLevel);
-        Assert.Equal(75f, again.Ctx.PlayerCamera.FieldOfView);
+        Assert.Equal(75f, again.Game.Player.PlayerCamera.FieldOfView);
         Assert.Equal("ПРОДОЛЖИТЬ", again.Continue.Transform.GetChild(0).GameObject.GetComponent<Text>()!.Value);
     }
 
@@ -93,7 +93,7 @@ public class SettingsFileTests
         SaveWorld again = w.Restart();
         Assert.StartsWith("THE SETTINGS COULD NOT BE READ", again.Notice, StringComparison.Ordinal);
         Assert.Equal((LANGUAGE.ENG, 1f, 0), (again.Gm.GameLanguage, again.Gm.MusicVolume, again.Gm.Gold));
-        Assert.Equal(1f, again.Ctx.Hud.MainMenuMusicVolume!.Value);
+        Assert.Equal(1f, again.Game.Flow.Hud.MainMenuMusicVolume!.Value);
         Assert.Equal(0, again.Gm.GdpR!.Status);
 
         again.Gm.ChangeGoldAmount(5);
@@ -135,7 +135,7 @@ public class SettingsFileTests
         var file = new SettingsFile();
         file.Start().Host.Press(Key.Enter);
         FlowHost f = file.Start();
-        GameObject open = f.Ctx.MenuScreen.Transform.Find("Buttons/Settings")!.GameObject;
+        GameObject open = f.Game.Ui.MenuScreen.Transform.Find("Buttons/Settings")!.GameObject;
         DateTime written = file.WrittenAt;
         f.ClickOn(open);
         f.Host.Press(Key.Escape);
@@ -191,7 +191,7 @@ public class SettingsFileTests
         Assert.False(again.Gm.FrameCounter!.ActiveSelf);
         Assert.True(again.Gm.KeyBindings.IsDefault);
         Assert.Equal(InputBinding.Of(Key.Space), again.Gm.KeyBindings[INPUT_ACTION.JUMP]);
-        Assert.Equal((false, 100, 1f), (pc.BlueOrangeGhosts, pc.InterfaceScale, again.Ctx.Canvas.UserScale));
+        Assert.Equal((false, 100, 1f), (pc.BlueOrangeGhosts, pc.InterfaceScale, again.Game.Ui.Canvas.UserScale));
     }
 
     [Fact]
@@ -253,14 +253,14 @@ public class SettingsFileTests
         SaveWorld w = SaveWorld.FirstStart(answerConsent: true);
         w.Gm.SetBlueOrangeGhosts(true);
         w.Gm.SetInterfaceScale(150);
-        Assert.Equal((true, 1.5f), (BuildingManager.Instance!.BlueOrangeGhosts, w.Ctx.Canvas.UserScale));
+        Assert.Equal((true, 1.5f), (BuildingManager.Instance!.BlueOrangeGhosts, w.Game.Ui.Canvas.UserScale));
         w.Saves.SaveGameSettings();
 
         SaveWorld again = w.Restart();
         SettingsSaveData file = SaveFileReader.ReadSettings(File.ReadAllBytes(again.SettingsPath));
         Assert.Equal((1, 150), (file._ghostColors, file._interfaceScale));
         Assert.Equal((true, 150), (again.Gm.PcSettings.BlueOrangeGhosts, again.Gm.PcSettings.InterfaceScale));
-        Assert.Equal((true, 1.5f), (BuildingManager.Instance!.BlueOrangeGhosts, again.Ctx.Canvas.UserScale));
+        Assert.Equal((true, 1.5f), (BuildingManager.Instance!.BlueOrangeGhosts, again.Game.Ui.Canvas.UserScale));
 
         // A scale the settings do not offer comes back as the nearest one offered.
         again.Gm.SetInterfaceScale(140);

@@ -64,7 +64,7 @@ public class WorkInProgressTests
         w.Host.Frames(2);
     }
 
-    private static Button GameButton(SaveWorld w, string name) => w.Ctx.GameScreen.Transform.Find(name)!.GameObject.GetComponent<Button>()!;
+    private static Button GameButton(SaveWorld w, string name) => w.Game.Ui.GameScreen.Transform.Find(name)!.GameObject.GetComponent<Button>()!;
 
     private static int Planks(SaveWorld w) => w.Om.componentsDataPoint[0].Amount;
 
@@ -103,7 +103,7 @@ public class WorkInProgressTests
         Assert.InRange(Time.GameTime - loaded, 25.7f, 26.1f);
         Hold(again, CupSlot, 0, 0);
         again.Host.Press(Key.E);
-        Assert.Equal(PLASTIC_CUP_STATUS.WITH_FRESH_WATER, again.Ctx.PlasticCup.PlasticCupStatus);
+        Assert.Equal(PLASTIC_CUP_STATUS.WITH_FRESH_WATER, again.Game.Equipment.PlasticCup.PlasticCupStatus);
         again.Gm.Water = 50;
         Use(again);
         again.Seconds(SurvivalHands.DrinkLength + 0.2f);
@@ -131,7 +131,7 @@ public class WorkInProgressTests
         Assert.Equal(1, Fish(again, FoodStock.GrilledFish));
         Hold(again, CupSlot, 0, 0);
         again.Host.Press(Key.E);
-        Assert.Equal(PLASTIC_CUP_STATUS.WITH_FRESH_WATER, again.Ctx.PlasticCup.PlasticCupStatus);
+        Assert.Equal(PLASTIC_CUP_STATUS.WITH_FRESH_WATER, again.Game.Equipment.PlasticCup.PlasticCupStatus);
         Assert.Equal(PURIFIER_STATUS.EMPTY, purifier.PurifierStatus);
     }
 
@@ -168,7 +168,7 @@ public class WorkInProgressTests
         Look(w, 35f, -80f);
         Assert.True(GameButton(w, "CupScoop").GameObject.ActiveSelf, "the cup sees no water");
         Use(w);
-        Assert.Equal(PLASTIC_CUP_STATUS.WITH_SALT_WATER, w.Ctx.PlasticCup.PlasticCupStatus);
+        Assert.Equal(PLASTIC_CUP_STATUS.WITH_SALT_WATER, w.Game.Equipment.PlasticCup.PlasticCupStatus);
         if (water == PLASTIC_CUP_STATUS.WITH_FRESH_WATER)
         {
             Use(w);
@@ -176,10 +176,10 @@ public class WorkInProgressTests
             w.Host.Press(Key.E);
         }
 
-        Assert.Equal(water, w.Ctx.PlasticCup.PlasticCupStatus);
+        Assert.Equal(water, w.Game.Equipment.PlasticCup.PlasticCupStatus);
 
         SaveWorld again = SaveRestartAndContinue(w);
-        PlasticCup cup = again.Ctx.PlasticCup;
+        PlasticCup cup = again.Game.Equipment.PlasticCup;
         Assert.True(cup.GameObject.ActiveInHierarchy);
         Assert.Equal(water, cup.PlasticCupStatus);
         Assert.Equal(water == PLASTIC_CUP_STATUS.WITH_SALT_WATER, cup.SaltWater!.ActiveSelf);
@@ -214,7 +214,7 @@ public class WorkInProgressTests
         Hold(w, RodSlot, 1, 3);
         Look(w, 20f);
         Use(w);
-        FishingRod rod = w.Ctx.FishingRod;
+        FishingRod rod = w.Game.Equipment.FishingRod;
         Assert.True(w.RunUntil(() => rod.FishingHookStatus == FISHING_HOOK_STATUS.IN_SEA, 3f), "the cast never reached the sea");
         if (line == FISHING_HOOK_STATUS.WITH_FISH)
         {
@@ -225,7 +225,7 @@ public class WorkInProgressTests
         Vector3 onRaft = w.Raft.Transform.InverseTransformPoint(rod.FishingHook.Transform.Position);
 
         SaveWorld again = SaveRestartAndContinue(w);
-        rod = again.Ctx.FishingRod;
+        rod = again.Game.Equipment.FishingRod;
         Assert.True(rod.GameObject.ActiveInHierarchy && rod.HookIsOut);
         Assert.Equal(line, rod.FishingHook!.FishingHookStatus);
         Assert.True(Vector3.Distance(onRaft, again.Raft.Transform.InverseTransformPoint(rod.FishingHook.Transform.Position)) < 0.05f);
@@ -256,7 +256,7 @@ public class WorkInProgressTests
         w.Seconds(30f);
 
         w.Host.Press(Key.Alpha1 + HookSlot);
-        Hook hook = w.Ctx.Hook;
+        Hook hook = w.Game.Ocean.Hook;
         Look(w, 10f);
         Use(w);
         Assert.True(w.RunUntil(() => hook.InWater, 4f), "the hook never landed in the water");
@@ -278,7 +278,7 @@ public class WorkInProgressTests
         }
 
         Assert.Equal(2, Afloat(again).Count());
-        hook = again.Ctx.Hook;
+        hook = again.Game.Ocean.Hook;
         zone = hook.HookTriggerZone!.GetComponent<HookTriggerZone>()!;
         Assert.Equal(new DroppedItem(1, 2, 40, 1), Assert.Single(zone.CaughtObjects).Carries);
 
@@ -294,7 +294,7 @@ public class WorkInProgressTests
     }
 
     private static IEnumerable<OceanObject> Afloat(SaveWorld w) =>
-        w.Om.OceanObjects.Where(g => !g.IsBeingRemoved).Select(g => g.GetComponent<OceanObject>()!).Where(o => o is { Carries: not null, CanBeGathered: true } && o.Transform.Parent == w.Ctx.OceanObjectsParent);
+        w.Om.OceanObjects.Where(g => !g.IsBeingRemoved).Select(g => g.GetComponent<OceanObject>()!).Where(o => o is { Carries: not null, CanBeGathered: true } && o.Transform.Parent == w.Game.Ocean.OceanObjectsParent);
 
     [Theory]
     [InlineData(true)]
@@ -315,7 +315,7 @@ public class WorkInProgressTests
 
         Look(w, 20f);
         Use(w);
-        FishingRod rod = w.Ctx.FishingRod;
+        FishingRod rod = w.Game.Equipment.FishingRod;
         Assert.True(w.RunUntil(() => rod.FishingHookStatus == FISHING_HOOK_STATUS.WITH_FISH, 15f), "no bite");
         Use(w);
         Assert.True(w.RunUntil(() => rod.FishOnLine, 3f), "the fish never came up to the rod");
@@ -325,7 +325,7 @@ public class WorkInProgressTests
         }
 
         SaveWorld again = SaveRestartAndContinue(w);
-        rod = again.Ctx.FishingRod;
+        rod = again.Game.Equipment.FishingRod;
         Assert.True(rod.FishOnLine);
         Assert.Equal(0, Fish(again, FoodStock.RawFish));
 
@@ -352,7 +352,7 @@ public class WorkInProgressTests
     {
         SaveWorld w = NewGame();
         w.Host.Press(Key.Alpha1 + HookSlot);
-        Hook hook = w.Ctx.Hook;
+        Hook hook = w.Game.Ocean.Hook;
         Look(w, 10f);
         Use(w);
         Assert.True(w.RunUntil(() => hook.InWater, 4f), "the hook never landed in the water");
@@ -376,7 +376,7 @@ public class WorkInProgressTests
         int gold = w.Gm.Gold;
 
         SaveWorld again = SaveRestartAndContinue(w);
-        hook = again.Ctx.Hook;
+        hook = again.Game.Ocean.Hook;
         zone = hook.HookTriggerZone!.GetComponent<HookTriggerZone>()!;
         Assert.True(hook.GameObject.ActiveInHierarchy && hook.InWater && !hook.InHand);
         Assert.Equal(reeling, hook.PullingHook);

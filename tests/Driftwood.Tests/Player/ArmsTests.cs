@@ -15,17 +15,17 @@ public class ArmsTests
 
     private static GameObject Hold(PlayerFixture f, int category, int item)
     {
-        ObjectsManager om = f.Ctx.ObjectsManager;
+        ObjectsManager om = f.Game.Items.ObjectsManager;
         GameObject held = category == 7 ? om.foodDataPoint[item].SceneObject! : om.GetPiece(category, item)!.SceneObject!;
         om.RecordActiveObject(category, item, held);
         f.Host.Frame();
         return held;
     }
 
-    private static FirstPersonArms Arms(PlayerFixture f) => f.Ctx.Hands.GetComponentInChildren<FirstPersonArms>()!;
+    private static FirstPersonArms Arms(PlayerFixture f) => f.Game.Player.Hands.GetComponentInChildren<FirstPersonArms>()!;
 
     /// <summary>A point in the camera's own frame.</summary>
-    private static Vector3 InView(PlayerFixture f, Vector3 world) => f.Ctx.PlayerCamera.Transform.InverseTransformPoint(world);
+    private static Vector3 InView(PlayerFixture f, Vector3 world) => f.Game.Player.PlayerCamera.Transform.InverseTransformPoint(world);
 
     [Theory]
     [MemberData(nameof(HeldItems))]
@@ -54,10 +54,10 @@ public class ArmsTests
 
             // The fist is in front of the eye, inside the lower part of the view.
             Vector3 v = InView(f, rig.Hand.Position);
-            float tan = MathF.Tan(f.Ctx.PlayerCamera.FieldOfView * 0.5f * MathF.PI / 180f);
+            float tan = MathF.Tan(f.Game.Player.PlayerCamera.FieldOfView * 0.5f * MathF.PI / 180f);
             Assert.True(v.Z > 0.2f, $"{held.Name}: the fist is behind the eye at {v}");
             Assert.InRange(v.Y / v.Z, -tan * 1.05f, 0f);
-            Assert.InRange(MathF.Abs(v.X / v.Z), 0f, tan * f.Ctx.PlayerCamera.Aspect * 1.05f);
+            Assert.InRange(MathF.Abs(v.X / v.Z), 0f, tan * f.Game.Player.PlayerCamera.Aspect * 1.05f);
             foreach (MeshRenderer r in rig.Root.GetComponentsInChildren<MeshRenderer>())
             {
                 Assert.True(r.HandsLayer);
@@ -69,7 +69,7 @@ public class ArmsTests
     public void Every_animation_of_the_hands_finds_the_object_it_moves()
     {
         PlayerFixture f = new PlayerFixture();
-        Animator hands = f.Ctx.Hands.GetComponent<Animator>()!;
+        Animator hands = f.Game.Player.Hands.GetComponent<Animator>()!;
         Assert.NotNull(hands.Controller);
         int tracks = 0;
         foreach (AnimatorState state in hands.Controller!.States.Values)
@@ -77,7 +77,7 @@ public class ArmsTests
             foreach (AnimationTrack track in state.Clip?.Tracks ?? [])
             {
                 tracks++;
-                Assert.True(track.Path.Length == 0 || f.Ctx.Hands.Transform.Find(track.Path) != null,
+                Assert.True(track.Path.Length == 0 || f.Game.Player.Hands.Transform.Find(track.Path) != null,
                     $"{state.Name} moves '{track.Path}', which is not under the hands");
             }
         }
@@ -90,7 +90,7 @@ public class ArmsTests
     {
         PlayerFixture f = new PlayerFixture().Standing();
         Hold(f, 1, 1);
-        f.Ctx.ObjectsManager.RecordActiveObject(9, 9, null);
+        f.Game.Items.ObjectsManager.RecordActiveObject(9, 9, null);
         f.Host.Frame();
 
         Assert.False(Arms(f).RightArm!.Root!.ActiveSelf);
@@ -119,7 +119,7 @@ public class ArmsTests
             Assert.True(Vector3.Distance(level, now) < 0.04f, $"frame {i}: the hook moved {Vector3.Distance(level, now):F3} in the view");
         }
 
-        float cam = Mathf.WrapAngle(Rotation.ToEuler(f.Ctx.PlayerCamera.Transform.LocalRotation).X);
+        float cam = Mathf.WrapAngle(Rotation.ToEuler(f.Game.Player.PlayerCamera.Transform.LocalRotation).X);
         Assert.Equal(pitch, cam, 0);
     }
 

@@ -76,7 +76,7 @@ public class MovementTests
         {
             f.Stick(i < 36 ? 0.3f : -0.3f, 0f);
             f.Host.Frame();
-            sway = MathF.Max(sway, Vector3.Distance(rest, f.Ctx.PlayerCamera.Transform.LocalPosition));
+            sway = MathF.Max(sway, Vector3.Distance(rest, f.Game.Player.PlayerCamera.Transform.LocalPosition));
         }
 
         Assert.InRange(sway, 0.01f, 0.06f);
@@ -90,7 +90,7 @@ public class MovementTests
 
         f.Stick(0f, 0f);
         f.Seconds(0.5f);
-        Assert.Equal(rest, f.Ctx.PlayerCamera.Transform.LocalPosition);
+        Assert.Equal(rest, f.Game.Player.PlayerCamera.Transform.LocalPosition);
     }
 
     [Fact]
@@ -98,13 +98,13 @@ public class MovementTests
     {
         PlayerFixture f = new PlayerFixture().Standing();
         Vector3 before = f.Position;
-        f.Ctx.Raft.StartRaftMovement();
+        f.Game.Building.Raft.StartRaftMovement();
 
         f.Seconds(4f);
 
         Assert.Equal(before.Z + 2f, f.Position.Z, 1);
         Assert.True(f.Player.IsOnLand);
-        Vector3 sea = f.Ctx.Water.Transform.Position;
+        Vector3 sea = f.Game.Player.Water.Transform.Position;
         Assert.Equal(f.RaftTransform.Position.Z, sea.Z, 3);
         Assert.Equal(WaterVolume.SurfaceHeight, sea.Y);
     }
@@ -115,18 +115,18 @@ public class MovementTests
         PlayerFixture f = new PlayerFixture().Standing();
         float deck = f.Position.Y;
 
-        f.Ctx.JumpButton.Press();
+        f.Game.Player.JumpButton.Press();
         Assert.True(f.Player.JumpPending);
-        Assert.False(f.Ctx.JumpButton.Interactable);
-        f.Ctx.JumpButton.Press();
+        Assert.False(f.Game.Player.JumpButton.Interactable);
+        f.Game.Player.JumpButton.Press();
         f.Host.Frames(3);
         Assert.False(f.Player.JumpPending);
         Assert.True(f.Position.Y > deck + 0.2f);
-        Assert.False(f.Ctx.JumpButton.Interactable);
+        Assert.False(f.Game.Player.JumpButton.Interactable);
 
         Assert.True(f.RunUntil(() => f.Capsule.IsGrounded, 2f));
         f.Host.Frame();
-        Assert.True(f.Ctx.JumpButton.Interactable);
+        Assert.True(f.Game.Player.JumpButton.Interactable);
         Assert.Equal(deck, f.Position.Y, 0.05f);
     }
 
@@ -182,7 +182,7 @@ public class MovementTests
     public void Walking_into_stairs_climbs_them()
     {
         PlayerFixture f = new PlayerFixture().Standing();
-        GameObject stairs = GameObject.Instantiate(f.Ctx.BuildingBlockTemplates[BlockTemplates.Stairs], f.RaftTransform);
+        GameObject stairs = GameObject.Instantiate(f.Game.Building.BuildingBlockTemplates[BlockTemplates.Stairs], f.RaftTransform);
         stairs.Transform.LocalPosition = Vector3.Zero;
         f.Player.Transform.LocalPosition = new Vector3(0f, PlayerScene.StandHeight, -1.2f);
         f.Host.Frames(3);
@@ -202,7 +202,7 @@ public class MovementTests
     public void On_a_ladder_forward_climbs_back_climbs_down_and_sideways_holds(float x, float y, int way)
     {
         PlayerFixture f = new PlayerFixture().Standing();
-        GameObject ladder = GameObject.Instantiate(f.Ctx.BuildingBlockTemplates[BlockTemplates.LadderBlock], f.RaftTransform);
+        GameObject ladder = GameObject.Instantiate(f.Game.Building.BuildingBlockTemplates[BlockTemplates.LadderBlock], f.RaftTransform);
         ladder.Transform.LocalPosition = new Vector3(-0.75f, 0f, 0.75f);
         f.Player.Transform.LocalPosition = new Vector3(-0.75f, PlayerScene.StandHeight, 0.3f);
         f.Host.Frames(3);

@@ -8,30 +8,30 @@ namespace Driftwood.Tests.Player;
 /// <summary>The player in a game started from the menu, as the window shows it.</summary>
 public class NewGameTests
 {
-    private static (HeadlessHost Host, SceneContext Ctx) NewGame()
+    private static (HeadlessHost Host, GameParts Game) NewGame()
     {
         var w = new GameWorld();
         w.Host.Frame();
         w.StartNewGame();
         Assert.True(w.Gm.IsInGame);
-        return (w.Host, w.Ctx);
+        return (w.Host, w.Game);
     }
 
     [Fact]
     public void A_new_game_puts_the_player_on_the_four_tile_raft_drifting_over_the_ocean()
     {
-        (HeadlessHost host, SceneContext ctx) = NewGame();
-        Assert.Equal(4, ctx.Raft.RaftComponents.Count);
-        Assert.Equal(0.5f, ctx.Raft.Speed);
-        Assert.Same(ctx.PlayerCamera, Camera.Main);
+        (HeadlessHost host, GameParts game) = NewGame();
+        Assert.Equal(4, game.Building.Raft.RaftComponents.Count);
+        Assert.Equal(0.5f, game.Building.Raft.Speed);
+        Assert.Same(game.Player.PlayerCamera, Camera.Main);
         Assert.True(Input.CursorLocked);
 
-        Vector3 before = ctx.Player.Transform.Position;
+        Vector3 before = game.Player.Player.Transform.Position;
         host.Seconds(2f);
 
-        FPSController player = ctx.Player;
+        FPSController player = game.Player.Player;
         Assert.True(player.IsOnLand);
-        Assert.Same(ctx.Raft.Transform, player.Transform.Parent);
+        Assert.Same(game.Building.Raft.Transform, player.Transform.Parent);
         Assert.Equal(before.Z + 1f, player.Transform.Position.Z, 0.05f);
         Assert.Equal(PlayerScene.StandHeight, player.Transform.LocalPosition.Y, 0.05f);
         Assert.Equal(0, host.Scene.ErrorCount);
@@ -40,48 +40,48 @@ public class NewGameTests
     [Fact]
     public void A_new_game_and_a_free_continue_start_with_the_hook_in_the_hands()
     {
-        (HeadlessHost host, SceneContext ctx) = NewGame();
-        GameObject hook = ctx.ObjectsManager.GetObject(1, 0)!;
+        (HeadlessHost host, GameParts game) = NewGame();
+        GameObject hook = game.Items.ObjectsManager.GetObject(1, 0)!;
         Assert.True(hook.ActiveInHierarchy);
-        Assert.Same(hook, ctx.ObjectsManager.ActiveObject);
-        Assert.Equal([1, 0], ctx.ObjectsManager.ActiveObjectAddress);
-        Assert.Equal(0, ctx.GameWindowsManager.ActiveItem);
-        Assert.True(ctx.Hook.HookActionButtons[Hook.ThrowButton]!.IsPressable);
+        Assert.Same(hook, game.Items.ObjectsManager.ActiveObject);
+        Assert.Equal([1, 0], game.Items.ObjectsManager.ActiveObjectAddress);
+        Assert.Equal(0, game.Items.GameWindowsManager.ActiveItem);
+        Assert.True(game.Ocean.Hook.HookActionButtons[Hook.ThrowButton]!.IsPressable);
 
         // The hands hold something else when the player dies; a free continue starts afresh.
-        ctx.GameWindowsManager.AddObjectToInventory(1, 4, 100, 1);
+        game.Items.GameWindowsManager.AddObjectToInventory(1, 4, 100, 1);
         host.Press(Key.Alpha2);
         Assert.False(hook.ActiveSelf);
-        ctx.GameManager.FreeContinueGame();
+        game.Flow.GameManager.FreeContinueGame();
         host.Frame();
-        Assert.Same(hook, ctx.ObjectsManager.ActiveObject);
+        Assert.Same(hook, game.Items.ObjectsManager.ActiveObject);
         Assert.True(hook.ActiveInHierarchy);
     }
 
     [Fact]
     public void Falling_in_puts_the_held_item_away_and_nothing_can_be_taken_up_until_back_on_a_block()
     {
-        (HeadlessHost host, SceneContext ctx) = NewGame();
-        ObjectsManager catalogue = ctx.ObjectsManager;
+        (HeadlessHost host, GameParts game) = NewGame();
+        ObjectsManager catalogue = game.Items.ObjectsManager;
         GameObject hook = catalogue.GetObject(1, 0)!;
         catalogue.RecordActiveObject(1, 0, hook);
         Assert.True(hook.ActiveSelf);
 
-        ctx.Player.Transform.LocalPosition = new Vector3(0f, PlayerScene.StandHeight, 2.2f);
+        game.Player.Player.Transform.LocalPosition = new Vector3(0f, PlayerScene.StandHeight, 2.2f);
         host.Frames(3);
 
-        Assert.True(ctx.Player.IsInOcean);
+        Assert.True(game.Player.Player.IsInOcean);
         Assert.False(hook.ActiveSelf);
         Assert.Null(catalogue.ActiveObject);
-        Assert.True(ctx.GameManager.OnWaterMode);
+        Assert.True(game.Flow.GameManager.OnWaterMode);
         catalogue.RecordActiveObject(1, 0, hook);
         Assert.False(hook.ActiveSelf);
 
-        ctx.Player.Transform.SetParent(ctx.Raft.Transform, false);
-        ctx.Player.Transform.LocalPosition = new Vector3(0f, PlayerScene.StandHeight, 0f);
+        game.Player.Player.Transform.SetParent(game.Building.Raft.Transform, false);
+        game.Player.Player.Transform.LocalPosition = new Vector3(0f, PlayerScene.StandHeight, 0f);
         host.Frames(3);
-        Assert.True(ctx.Player.IsOnLand);
-        Assert.False(ctx.GameManager.OnWaterMode);
+        Assert.True(game.Player.Player.IsOnLand);
+        Assert.False(game.Flow.GameManager.OnWaterMode);
         catalogue.RecordActiveObject(1, 0, hook);
         Assert.True(hook.ActiveSelf);
     }
@@ -89,8 +89,8 @@ public class NewGameTests
     [Fact]
     public void With_the_touch_controls_on_a_click_on_the_look_area_captures_the_cursor_and_a_drag_only_looks()
     {
-        (HeadlessHost host, SceneContext ctx) = NewGame();
-        ctx.GameManager.SetTouchControls(true);
+        (HeadlessHost host, GameParts game) = NewGame();
+        game.Flow.GameManager.SetTouchControls(true);
         Input.CursorLocked = false;
         var at = new Vector2(900f, 300f);
 
@@ -102,7 +102,7 @@ public class NewGameTests
         host.Input.MouseButtons[0] = false;
         host.Frame();
         Assert.False(Input.CursorLocked);
-        Assert.True(Mathf.WrapAngle(ctx.Player.Transform.EulerAngles.Y) > 5f);
+        Assert.True(Mathf.WrapAngle(game.Player.Player.Transform.EulerAngles.Y) > 5f);
 
         host.Input.MouseButtons[0] = true;
         host.Frame();
@@ -114,7 +114,7 @@ public class NewGameTests
     [Fact]
     public void Without_touch_a_press_on_the_view_captures_the_cursor_and_the_free_mouse_never_drags_the_view()
     {
-        (HeadlessHost host, SceneContext ctx) = NewGame();
+        (HeadlessHost host, GameParts game) = NewGame();
         Input.CursorLocked = false;
         var at = new Vector2(900f, 300f);
         host.Input.MousePosition = at;
@@ -127,6 +127,6 @@ public class NewGameTests
         host.Frame();
         host.Input.MouseButtons[0] = false;
         host.Frame();
-        Assert.Equal(0f, Mathf.WrapAngle(ctx.Player.Transform.EulerAngles.Y), 3);
+        Assert.Equal(0f, Mathf.WrapAngle(game.Player.Player.Transform.EulerAngles.Y), 3);
     }
 }

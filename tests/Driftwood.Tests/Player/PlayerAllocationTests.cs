@@ -16,13 +16,13 @@ public class PlayerAllocationTests
             Assert.True(f.RunUntil(() => f.Player.IsInOcean && !f.Player.IsUnderWater, 8f));
         }
 
-        f.Ctx.Raft.StartRaftMovement();
+        f.Game.Building.Raft.StartRaftMovement();
         f.Stick(0.2f, swimming ? 0.5f : 0.05f);
         Component player = f.Player;
-        Component stick = f.Ctx.MoveJoystick;
-        Component look = f.Ctx.LookArea;
-        Component raft = f.Ctx.Raft;
-        Component sea = f.Ctx.Water;
+        Component stick = f.Game.Player.MoveJoystick;
+        Component look = f.Game.Player.LookArea;
+        Component raft = f.Game.Building.Raft;
+        Component sea = f.Game.Player.Water;
 
         void Tick()
         {
@@ -42,11 +42,11 @@ public class PlayerAllocationTests
     public void Posing_the_arms_on_a_held_item_allocates_nothing()
     {
         PlayerFixture f = new PlayerFixture().Standing();
-        ObjectsManager om = f.Ctx.ObjectsManager;
+        ObjectsManager om = f.Game.Items.ObjectsManager;
         om.RecordActiveObject(1, 4, om.toolsDataPoint[4].SceneObject);
         f.Host.Frame();
-        Component arms = f.Ctx.Hands.GetComponentInChildren<FirstPersonArms>()!;
-        Component touch = f.Ctx.TouchControls;
+        Component arms = f.Game.Player.Hands.GetComponentInChildren<FirstPersonArms>()!;
+        Component touch = f.Game.Player.TouchControls;
         Input.CursorLocked = true;
         f.Host.Input.MouseDelta = new System.Numerics.Vector2(3f, 2f);
         f.Host.Frame();

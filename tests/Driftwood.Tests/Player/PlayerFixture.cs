@@ -9,14 +9,14 @@ internal sealed class PlayerFixture : GameWorld
     public PlayerFixture(float frameTime = 1f / 30f)
         : base(frameTime)
     {
-        Ctx.GameScreen.GameObject.SetActive(true);
-        Ctx.PlayerCamera.Enabled = true;
+        Game.Ui.GameScreen.GameObject.SetActive(true);
+        Game.Player.PlayerCamera.Enabled = true;
         FPSController.PlayerChase += Chases.Add;
     }
 
     public CharacterCapsule Capsule => Player.GetComponent<CharacterCapsule>()!;
 
-    public Transform RaftTransform => Ctx.Raft.Transform;
+    public Transform RaftTransform => Game.Building.Raft.Transform;
 
     /// <summary>Every PlayerChase raised since the scene was built.</summary>
     public List<bool> Chases { get; } = [];
@@ -24,7 +24,7 @@ internal sealed class PlayerFixture : GameWorld
     public Vector3 Position => Player.Transform.Position;
 
     /// <summary>Holds the move stick at a deflection (x sideways, y forward).</summary>
-    public void Stick(float x, float y) => Ctx.MoveJoystick.InputDirection = new Vector3(x, y, 0f);
+    public void Stick(float x, float y) => Game.Player.MoveJoystick.InputDirection = new Vector3(x, y, 0f);
 
     /// <summary>Lets the player settle on the deck.</summary>
     public PlayerFixture Standing()

@@ -7,23 +7,23 @@ namespace Driftwood.Tests.Player;
 
 public class TouchControlTests
 {
-    private static (HeadlessHost Host, SceneContext Ctx) Scene()
+    private static (HeadlessHost Host, GameParts Game) Scene()
     {
         var w = new GameWorld();
-        w.Ctx.GameScreen.GameObject.SetActive(true);
+        w.Game.Ui.GameScreen.GameObject.SetActive(true);
 
         // The touch path itself: the controls as a touch screen (or the setting) shows them.
         w.Gm.SetTouchControls(true);
-        return (w.Host, w.Ctx);
+        return (w.Host, w.Game);
     }
 
     /// <summary>The game as a desktop player starts it: mouse and keyboard, no touch seen.</summary>
-    private static (HeadlessHost Host, SceneContext Ctx) DesktopGame()
+    private static (HeadlessHost Host, GameParts Game) DesktopGame()
     {
         var w = new GameWorld();
         w.Host.Frame();
         w.StartNewGame();
-        return (w.Host, w.Ctx);
+        return (w.Host, w.Game);
     }
 
     private static bool Drawn(HeadlessHost host, GameObject widget)
@@ -44,8 +44,8 @@ public class TouchControlTests
     [Fact]
     public void With_mouse_and_keyboard_the_touch_controls_are_neither_drawn_nor_hit_yet_the_keys_still_work()
     {
-        (HeadlessHost host, SceneContext ctx) = DesktopGame();
-        GameObject[] touch = [ctx.MoveJoystick.GameObject, ctx.LookArea.GameObject, ctx.JumpButton.GameObject];
+        (HeadlessHost host, GameParts game) = DesktopGame();
+        GameObject[] touch = [game.Player.MoveJoystick.GameObject, game.Player.LookArea.GameObject, game.Player.JumpButton.GameObject];
         foreach (GameObject control in touch)
         {
             Assert.False(Drawn(host, control), $"{control.Name} is drawn without a touch screen");
@@ -53,66 +53,66 @@ public class TouchControlTests
         }
 
         Input.CursorLocked = false;
-        host.Input.MousePosition = CentreOf(ctx.MoveJoystick.GameObject) + new Vector2(0f, 90f);
+        host.Input.MousePosition = CentreOf(game.Player.MoveJoystick.GameObject) + new Vector2(0f, 90f);
         host.Input.MouseButtons[0] = true;
         host.Frame();
-        Assert.Equal(Vector3.Zero, ctx.MoveJoystick.InputDirection);
+        Assert.Equal(Vector3.Zero, game.Player.MoveJoystick.InputDirection);
         host.Input.MouseButtons[0] = false;
         host.Frame();
 
         host.Input.Keys[(int)Key.W] = true;
         host.Frame();
-        Assert.Equal(1f, ctx.MoveJoystick.InputDirection.Y, 3);
+        Assert.Equal(1f, game.Player.MoveJoystick.InputDirection.Y, 3);
         host.Input.Keys[(int)Key.W] = false;
         host.Frame();
 
         host.Press(Key.Space);
-        Assert.False(ctx.JumpButton.Interactable, "Space no longer presses the hidden jump button");
+        Assert.False(game.Player.JumpButton.Interactable, "Space no longer presses the hidden jump button");
     }
 
     [Fact]
     public void The_first_touch_brings_the_touch_controls_out_for_good()
     {
-        (HeadlessHost host, SceneContext ctx) = DesktopGame();
-        Assert.False(ctx.TouchControls.Shown);
+        (HeadlessHost host, GameParts game) = DesktopGame();
+        Assert.False(game.Player.TouchControls.Shown);
 
         host.Input.Touches.Add(new Touch(0, new Vector2(900f, 300f), Vector2.Zero, TouchPhase.Began));
         host.Frame();
         host.Input.Touches.Clear();
         host.Frames(2);
 
-        Assert.True(ctx.TouchControls.Shown);
-        foreach (GameObject control in new[] { ctx.MoveJoystick.GameObject, ctx.JumpButton.GameObject })
+        Assert.True(game.Player.TouchControls.Shown);
+        foreach (GameObject control in new[] { game.Player.MoveJoystick.GameObject, game.Player.JumpButton.GameObject })
         {
             Assert.True(Drawn(host, control), $"{control.Name} is not drawn after a touch");
         }
 
-        Assert.Same(ctx.MoveJoystick.GameObject, host.Scene.Ui.Raycast(CentreOf(ctx.MoveJoystick.GameObject))!.GetComponentInParent<VirtualJoystick>()!.GameObject);
-        ctx.GameManager.SetTouchControls(false);
-        Assert.True(ctx.TouchControls.Shown, "switching the setting off hid the controls of a touch screen in use");
+        Assert.Same(game.Player.MoveJoystick.GameObject, host.Scene.Ui.Raycast(CentreOf(game.Player.MoveJoystick.GameObject))!.GetComponentInParent<VirtualJoystick>()!.GameObject);
+        game.Flow.GameManager.SetTouchControls(false);
+        Assert.True(game.Player.TouchControls.Shown, "switching the setting off hid the controls of a touch screen in use");
     }
 
     [Fact]
     public void The_setting_shows_the_touch_controls_without_a_touch_and_hides_them_again()
     {
-        (HeadlessHost host, SceneContext ctx) = DesktopGame();
-        ctx.GameManager.SetTouchControls(true);
+        (HeadlessHost host, GameParts game) = DesktopGame();
+        game.Flow.GameManager.SetTouchControls(true);
         host.Frame();
-        Assert.True(Drawn(host, ctx.JumpButton.GameObject));
+        Assert.True(Drawn(host, game.Player.JumpButton.GameObject));
 
-        ctx.GameManager.SetTouchControls(false);
+        game.Flow.GameManager.SetTouchControls(false);
         host.Frame();
-        Assert.False(Drawn(host, ctx.JumpButton.GameObject));
-        Assert.False(Drawn(host, ctx.MoveJoystick.GameObject));
+        Assert.False(Drawn(host, game.Player.JumpButton.GameObject));
+        Assert.False(Drawn(host, game.Player.MoveJoystick.GameObject));
     }
 
     [Fact]
     public void On_a_desktop_the_round_action_menu_and_hide_buttons_are_not_drawn_yet_their_keys_work_until_a_touch_shows_them()
     {
-        (HeadlessHost host, SceneContext ctx) = DesktopGame();
-        ActionButton action = ctx.Hud.ActionButton!;
-        GameObject menu = ctx.GameScreen.Transform.Find("MenuButton")!.GameObject;
-        GameObject hide = ctx.GameScreen.Transform.Find("HideUI")!.GameObject;
+        (HeadlessHost host, GameParts game) = DesktopGame();
+        ActionButton action = game.Flow.Hud.ActionButton!;
+        GameObject menu = game.Ui.GameScreen.Transform.Find("MenuButton")!.GameObject;
+        GameObject hide = game.Ui.GameScreen.Transform.Find("HideUI")!.GameObject;
         int pressed = 0;
         action.AddListener(() => pressed++);
         host.Frame();
@@ -124,10 +124,10 @@ public class TouchControlTests
         host.Press(Key.E);
         Assert.Equal(1, pressed);
         host.Press(Key.H);
-        Assert.True(ctx.HideUiButton.UiHideMode);
+        Assert.True(game.Flow.HideUiButton.UiHideMode);
         host.Press(Key.H);
         host.Press(Key.Escape);
-        Assert.True(ctx.DesktopControls.IsGameMenuOpen);
+        Assert.True(game.Flow.DesktopControls.IsGameMenuOpen);
         host.Press(Key.Escape);
 
         host.Input.Touches.Add(new Touch(0, new Vector2(900f, 300f), Vector2.Zero, TouchPhase.Began));
@@ -148,8 +148,8 @@ public class TouchControlTests
     [InlineData(900f, 900f, 0.7071f, 0.7071f)] // far outside, up and right
     public void The_stick_reads_the_finger_against_its_base_and_never_exceeds_length_one(float x, float y, float ix, float iy)
     {
-        (_, SceneContext ctx) = Scene();
-        VirtualJoystick stick = ctx.MoveJoystick;
+        (_, GameParts game) = Scene();
+        VirtualJoystick stick = game.Player.MoveJoystick;
         Vector2 size = stick.Background!.Size;
 
         stick.OnPointerDown(Finger(new Vector2(x, y)));
@@ -174,38 +174,38 @@ public class TouchControlTests
     [InlineData(Key.W, Key.S, 0f, 0f)]
     public void Movement_keys_drive_the_stick_and_letting_go_stops_it(Key first, Key second, float ix, float iy)
     {
-        (HeadlessHost host, SceneContext ctx) = Scene();
+        (HeadlessHost host, GameParts game) = Scene();
         host.Input.Keys[(int)first] = true;
         host.Input.Keys[(int)second] = second != Key.None;
         host.Frame();
 
-        Assert.Equal(ix, ctx.MoveJoystick.InputDirection.X, 3);
-        Assert.Equal(iy, ctx.MoveJoystick.InputDirection.Y, 3);
+        Assert.Equal(ix, game.Player.MoveJoystick.InputDirection.X, 3);
+        Assert.Equal(iy, game.Player.MoveJoystick.InputDirection.Y, 3);
 
         host.Input.Keys[(int)first] = false;
         host.Input.Keys[(int)second] = false;
         host.Frame();
-        Assert.Equal(Vector3.Zero, ctx.MoveJoystick.InputDirection);
+        Assert.Equal(Vector3.Zero, game.Player.MoveJoystick.InputDirection);
     }
 
     [Fact]
     public void A_held_finger_is_not_overridden_by_idle_keys_and_a_hidden_stick_lets_go()
     {
-        (HeadlessHost host, SceneContext ctx) = Scene();
-        VirtualJoystick stick = ctx.MoveJoystick;
+        (HeadlessHost host, GameParts game) = Scene();
+        VirtualJoystick stick = game.Player.MoveJoystick;
         stick.OnPointerDown(Finger(new Vector2(180f, 290f)));
         host.Frames(2);
         Assert.Equal(1f, stick.InputDirection.Y, 3);
 
-        ctx.GameScreen.GameObject.SetActive(false);
+        game.Ui.GameScreen.GameObject.SetActive(false);
         Assert.Equal(Vector3.Zero, stick.InputDirection);
     }
 
     [Fact]
     public void The_look_area_reports_finger_movement_per_frame_and_nothing_without_a_finger()
     {
-        (HeadlessHost host, SceneContext ctx) = Scene();
-        FixedTouchField look = ctx.LookArea;
+        (HeadlessHost host, GameParts game) = Scene();
+        FixedTouchField look = game.Player.LookArea;
         host.Frame();
         Assert.Equal(Vector2.Zero, look.TouchDist);
 
@@ -228,8 +228,8 @@ public class TouchControlTests
     [Fact]
     public void With_the_cursor_free_the_mouse_drags_the_look_area_like_a_finger()
     {
-        (HeadlessHost host, SceneContext ctx) = Scene();
-        FixedTouchField look = ctx.LookArea;
+        (HeadlessHost host, GameParts game) = Scene();
+        FixedTouchField look = game.Player.LookArea;
         host.Input.MouseButtons[(int)MouseButton.Left] = true;
         host.Input.MousePosition = new Vector2(800f, 400f);
         host.Frame();
@@ -247,27 +247,27 @@ public class TouchControlTests
     [Fact]
     public void With_the_cursor_free_the_mouse_pushes_the_stick_and_letting_go_stops_it()
     {
-        (HeadlessHost host, SceneContext ctx) = Scene();
+        (HeadlessHost host, GameParts game) = Scene();
         host.Input.MouseButtons[(int)MouseButton.Left] = true;
         host.Input.MousePosition = new Vector2(180f, 280f);
         host.Frame();
-        Assert.True(ctx.MoveJoystick.InputDirection.Y > 0.8f);
+        Assert.True(game.Player.MoveJoystick.InputDirection.Y > 0.8f);
 
         host.Input.MouseButtons[(int)MouseButton.Left] = false;
         host.Frame();
-        Assert.Equal(Vector3.Zero, ctx.MoveJoystick.InputDirection);
+        Assert.Equal(Vector3.Zero, game.Player.MoveJoystick.InputDirection);
     }
 
     [Fact]
     public void The_stick_and_the_jump_button_cover_no_other_button_shown_on_the_game_screen()
     {
-        (_, SceneContext ctx) = Scene();
-        RectTransform[] own = [ctx.MoveJoystick.Background!, ctx.JumpButton.GetComponent<RectTransform>()!];
-        Assert.Contains(ctx.Hud.ActionButton!.Button!, ctx.GameScreen.GameObject.GetComponentsInChildren<Button>());
+        (_, GameParts game) = Scene();
+        RectTransform[] own = [game.Player.MoveJoystick.Background!, game.Player.JumpButton.GetComponent<RectTransform>()!];
+        Assert.Contains(game.Flow.Hud.ActionButton!.Button!, game.Ui.GameScreen.GameObject.GetComponentsInChildren<Button>());
 
-        foreach (Button other in ctx.GameScreen.GameObject.GetComponentsInChildren<Button>())
+        foreach (Button other in game.Ui.GameScreen.GameObject.GetComponentsInChildren<Button>())
         {
-            if (other == ctx.JumpButton)
+            if (other == game.Player.JumpButton)
             {
                 continue;
             }
@@ -285,15 +285,15 @@ public class TouchControlTests
     [Fact]
     public void The_game_menu_and_the_inventory_draw_over_the_stick_the_look_area_and_the_jump_button()
     {
-        (HeadlessHost host, SceneContext ctx) = Scene();
-        ctx.GameManager.StartGame(GAME_MOD.NEW_GAME);
+        (HeadlessHost host, GameParts game) = Scene();
+        game.Flow.GameManager.StartGame(GAME_MOD.NEW_GAME);
         host.Frames(2);
-        ctx.InventoryWindow.Open();
-        ctx.DesktopControls.OpenGameMenu();
+        game.Items.InventoryWindow.Open();
+        game.Flow.DesktopControls.OpenGameMenu();
         host.Frame();
 
-        Transform[] own = [ctx.MoveJoystick.Transform, ctx.LookArea.Transform, ctx.JumpButton.Transform];
-        Transform[] over = [ctx.DesktopControls.GameMenu!.Transform, ctx.InventoryWindow.Window!.Transform];
+        Transform[] own = [game.Player.MoveJoystick.Transform, game.Player.LookArea.Transform, game.Player.JumpButton.Transform];
+        Transform[] over = [game.Flow.DesktopControls.GameMenu!.Transform, game.Items.InventoryWindow.Window!.Transform];
         int lastOwn = -1;
         int firstOver = int.MaxValue;
         ReadOnlySpan<UiDrawCommand> commands = host.Scene.Ui.BuildDrawList().Commands;
@@ -317,10 +317,10 @@ public class TouchControlTests
     [Fact]
     public void Showing_the_empty_hands_takes_them_out_of_the_hook_pose()
     {
-        (HeadlessHost host, SceneContext ctx) = Scene();
-        var hands = ctx.Hands.GetComponent<Driftwood.Platform.Animation.Animator>()!;
-        Assert.Same(hands, ctx.GameManager.FPSControllerAnimator);
-        GameObject empty = ctx.HandsAnchor.Find("EmptyHands")!.GameObject;
+        (HeadlessHost host, GameParts game) = Scene();
+        var hands = game.Player.Hands.GetComponent<Driftwood.Platform.Animation.Animator>()!;
+        Assert.Same(hands, game.Flow.GameManager.FPSControllerAnimator);
+        GameObject empty = game.Player.HandsAnchor.Find("EmptyHands")!.GameObject;
         empty.SetActive(false);
         hands.ResetTrigger("IdleActivate");
         hands.SetTrigger("HookActivate");

@@ -36,12 +36,12 @@ public class WaterTests
             }
 
             Assert.Equal(entry, Flat(f.Position));
-            Assert.False(f.Ctx.JumpButton.Interactable);
+            Assert.False(f.Game.Player.JumpButton.Interactable);
             Assert.False(f.Player.JumpPending);
             Assert.Equal(0f, animator.GetFloat("SwimmingSpeed"));
             Assert.Equal(0f, animator.GetFloat("SwimmingDirection"));
             deepest = MathF.Min(deepest, f.Position.Y);
-            if (f.Ctx.PlayerCamera.Transform.Position.Y < WaterVolume.SurfaceHeight)
+            if (f.Game.Player.PlayerCamera.Transform.Position.Y < WaterVolume.SurfaceHeight)
             {
                 Assert.Equal(1f, RenderSettings.UnderwaterTint);
             }
@@ -49,7 +49,7 @@ public class WaterTests
 
         Assert.True(deepest < WaterVolume.SurfaceHeight - 0.7f, $"the dive only reached {deepest}");
         Assert.InRange(f.Position.Y - WaterVolume.SurfaceHeight, -0.15f, 0f);
-        Assert.True(f.Ctx.JumpButton.Interactable);
+        Assert.True(f.Game.Player.JumpButton.Interactable);
         Assert.Equal(0f, RenderSettings.UnderwaterTint);
 
         // Swimming: the stick moves the player at swimming speed, level with the surface.
@@ -70,7 +70,7 @@ public class WaterTests
     public void Walk_off_the_edge_dive_swim_back_jump_out_and_stand_on_the_raft_again()
     {
         PlayerFixture f = new PlayerFixture().Standing();
-        f.Ctx.Raft.StartRaftMovement();
+        f.Game.Building.Raft.StartRaftMovement();
         f.Stick(0f, -1f);
         Assert.True(f.RunUntil(() => f.Player.IsInOcean, 4f), "the player never reached the water");
         Assert.True(f.RunUntil(() => !f.Player.IsUnderWater, 6f), "the dive never ended");
@@ -82,7 +82,7 @@ public class WaterTests
         f.Seconds(0.3f);
         Assert.True(f.Player.IsInOcean);
 
-        f.Ctx.JumpButton.Press();
+        f.Game.Player.JumpButton.Press();
         Assert.True(f.RunUntil(() => f.Player.IsOnLand, 2f), "the jump never reached the deck");
         Assert.True(f.RunUntil(() => f.Capsule.IsGrounded, 2f));
         f.Stick(0f, 0f);
@@ -94,7 +94,7 @@ public class WaterTests
         Assert.Equal(PlayerScene.StandHeight, local.Y, 0.05f);
         Assert.InRange(local.Z, -1.8f, 1.8f);
         Assert.True(f.Capsule.IsGrounded);
-        Assert.True(f.Ctx.JumpButton.Interactable);
+        Assert.True(f.Game.Player.JumpButton.Interactable);
         Assert.False(f.Player.IsInOcean);
 
         // Standing, it drifts with the raft again.
@@ -110,10 +110,10 @@ public class WaterTests
     private static PlayerFixture FallInWithTheHookAndClimbBack(Action<PlayerFixture> whileSwimming)
     {
         PlayerFixture f = new PlayerFixture().Standing();
-        f.Ctx.GameManager.StartGame(GAME_MOD.NEW_GAME);
+        f.Game.Flow.GameManager.StartGame(GAME_MOD.NEW_GAME);
         f.Host.Frame();
-        f.Ctx.GameWindowsManager.ItemSlotDataPoint[0].Slot!.Press();
-        GameObject hook = f.Ctx.ObjectsManager.toolsDataPoint[0].SceneObject!;
+        f.Game.Items.GameWindowsManager.ItemSlotDataPoint[0].Slot!.Press();
+        GameObject hook = f.Game.Items.ObjectsManager.toolsDataPoint[0].SceneObject!;
         Assert.True(hook.ActiveSelf);
 
         f.Stick(0f, -1f);
@@ -124,7 +124,7 @@ public class WaterTests
 
         f.Stick(0f, 1f);
         Assert.True(f.RunUntil(() => f.RaftTransform.Position.Z - 1.5f - f.Position.Z < 0.4f, 20f), "the swimmer never caught up");
-        f.Ctx.JumpButton.Press();
+        f.Game.Player.JumpButton.Press();
         Assert.True(f.RunUntil(() => f.Player.IsOnLand, 2f), "the jump never reached the deck");
         f.Stick(0f, 0f);
         f.Host.Frames(2);
@@ -136,20 +136,20 @@ public class WaterTests
     {
         PlayerFixture f = FallInWithTheHookAndClimbBack(_ => { });
 
-        GameObject hook = f.Ctx.ObjectsManager.toolsDataPoint[0].SceneObject!;
+        GameObject hook = f.Game.Items.ObjectsManager.toolsDataPoint[0].SceneObject!;
         Assert.True(hook.ActiveSelf);
-        Assert.Same(hook, f.Ctx.ObjectsManager.ActiveObject);
-        Assert.Equal(0, f.Ctx.GameWindowsManager.ActiveItem);
+        Assert.Same(hook, f.Game.Items.ObjectsManager.ActiveObject);
+        Assert.Equal(0, f.Game.Items.GameWindowsManager.ActiveItem);
     }
 
     [Fact]
     public void An_item_moved_out_of_its_slot_while_swimming_is_not_taken_up_again()
     {
         // The hook goes from quick slot 0 to quick slot 3 while the player swims.
-        PlayerFixture f = FallInWithTheHookAndClimbBack(p => p.Ctx.GameWindowsManager.ExchangeOfObjects(3, 0));
+        PlayerFixture f = FallInWithTheHookAndClimbBack(p => p.Game.Items.GameWindowsManager.ExchangeOfObjects(3, 0));
 
-        Assert.Null(f.Ctx.ObjectsManager.ActiveObject);
-        Assert.True(f.Ctx.GameWindowsManager.ItemSlotDataPoint[3].Holds(1, 0));
+        Assert.Null(f.Game.Items.ObjectsManager.ActiveObject);
+        Assert.True(f.Game.Items.GameWindowsManager.ItemSlotDataPoint[3].Holds(1, 0));
     }
 
     [Fact]
@@ -176,7 +176,7 @@ public class WaterTests
         f.Stick(0f, 1f);
         f.Seconds(0.5f);
 
-        f.Ctx.JumpButton.Press();
+        f.Game.Player.JumpButton.Press();
         Assert.True(f.RunUntil(() => f.Player.IsUnderWater, 3f), "the player never dived in again");
         Assert.Equal([false, true, true], f.Chases);
         Assert.True(f.RunUntil(() => !f.Player.IsUnderWater, 6f));
@@ -187,7 +187,7 @@ public class WaterTests
     public void The_drifting_raft_pushes_a_diver_ahead_of_it_instead_of_passing_over()
     {
         PlayerFixture f = new PlayerFixture().Standing();
-        f.Ctx.Raft.StartRaftMovement();
+        f.Game.Building.Raft.StartRaftMovement();
         f.Player.Transform.LocalPosition = new Vector3(0f, PlayerScene.StandHeight, 2f);
 
         f.Seconds(8f);
@@ -217,7 +217,7 @@ public class WaterTests
         float x, float z, float heading, float gap, int fps)
     {
         PlayerFixture f = new PlayerFixture(1f / fps).Standing();
-        f.Ctx.Raft.StartRaftMovement();
+        f.Game.Building.Raft.StartRaftMovement();
         f.Player.Transform.SetParent(null, true);
         f.Player.Transform.Position = f.RaftTransform.TransformPoint(new Vector3(x, WaterVolume.SurfaceHeight, z));
         Assert.True(f.RunUntil(() => f.Player.IsInOcean && !f.Player.IsUnderWater, 6f), "the dive never ended");
@@ -230,7 +230,7 @@ public class WaterTests
         f.Stick((towards.X * MathF.Cos(turn)) - (towards.Y * MathF.Sin(turn)), (towards.X * MathF.Sin(turn)) + (towards.Y * MathF.Cos(turn)));
 
         Assert.True(RunWatchingTheCamera(f, () => GapToTheSide(f) < gap, 8f), $"the swimmer never came within {gap} of the side");
-        f.Ctx.JumpButton.Press();
+        f.Game.Player.JumpButton.Press();
         Assert.True(RunWatchingTheCamera(f, () => f.Player.IsOnLand && f.Capsule.IsGrounded, 3f), "the jump never reached the deck");
 
         Assert.Equal([false, true, false], f.Chases);
@@ -253,7 +253,7 @@ public class WaterTests
     public void Climbing_out_at_any_side_lands_just_inside_that_edge_never_across_the_raft(float sideX, float sideZ, int fps)
     {
         PlayerFixture f = new PlayerFixture(1f / fps).Standing();
-        f.Ctx.Raft.StartRaftMovement();
+        f.Game.Building.Raft.StartRaftMovement();
         var side = new Vector3(sideX, 0f, sideZ);
         f.Player.Transform.SetParent(null, true);
         f.Player.Transform.Position = f.RaftTransform.TransformPoint((side * 2.3f) + new Vector3(0f, WaterVolume.SurfaceHeight, 0f));
@@ -265,7 +265,7 @@ public class WaterTests
         Assert.True(f.RunUntil(() => GapToTheSide(f) < 0.12f, 6f), "the swimmer never reached the side");
         f.Seconds(0.5f);
 
-        f.Ctx.JumpButton.Press();
+        f.Game.Player.JumpButton.Press();
         float deepest = 0f;
         Assert.True(f.RunUntil(() =>
         {
@@ -289,8 +289,8 @@ public class WaterTests
     {
         return f.RunUntil(() =>
         {
-            Vector3 cam = f.RaftTransform.InverseTransformPoint(f.Ctx.PlayerCamera.Transform.Position);
-            float near = f.Ctx.PlayerCamera.NearClip;
+            Vector3 cam = f.RaftTransform.InverseTransformPoint(f.Game.Player.PlayerCamera.Transform.Position);
+            float near = f.Game.Player.PlayerCamera.NearClip;
             bool inside = MathF.Abs(cam.X) < 1.5f + near && MathF.Abs(cam.Z) < 1.5f + near &&
                           cam.Y < near && cam.Y > -BlockTemplates.FoundationDepth - near;
             Assert.False(inside, $"the camera entered the deck at {cam}");

@@ -17,7 +17,7 @@ public class BigRaftTests
             f.StartNewGame();
             f.Frames(3);
 
-            List<GameObject> pieces = f.Ctx.Raft.RaftComponents;
+            List<GameObject> pieces = f.Game.Building.Raft.RaftComponents;
             Assert.Equal(37, pieces.Count);
             var tiles = new HashSet<(int, int)>();
             foreach (GameObject piece in pieces)
@@ -27,14 +27,14 @@ public class BigRaftTests
                 Assert.True(tiles.Add(((int)MathF.Round(p.X / BlockTemplates.Half), (int)MathF.Round(p.Z / BlockTemplates.Half))), $"two tiles at {p}");
                 BuildingBlock block = piece.GetComponent<BuildingBlock>()!;
                 Assert.Equal(BlockTemplates.Foundation, block.ObjectAddress);
-                Assert.Same(f.Ctx.Raft, block.Raft);
+                Assert.Same(f.Game.Building.Raft, block.Raft);
                 Assert.NotEmpty(block.HiddenCells);
             }
 
             // Back in the menu the raft is the usual four again.
             f.Gm.BackToMenu(false);
             f.Frames(2);
-            Assert.Equal(4, f.Ctx.Raft.RaftComponents.Count);
+            Assert.Equal(4, f.Game.Building.Raft.RaftComponents.Count);
         }
         finally
         {

@@ -222,9 +222,9 @@ public class DeckChunkTests
         Assert.Contains(w.Host.Draws, b => chunks.Chunks.Any(c => c.Underside == b.Mesh));
     }
 
-    private static Vector3 Eye(GameWorld w) => w.Ctx.Raft.Transform.InverseTransformPoint(w.Ctx.PlayerCamera.Transform.Position);
+    private static Vector3 Eye(GameWorld w) => w.Game.Building.Raft.Transform.InverseTransformPoint(w.Game.Player.PlayerCamera.Transform.Position);
 
-    private static RaftChunks Chunks(GameWorld w) => w.Ctx.Raft.GetComponent<RaftChunks>()!;
+    private static RaftChunks Chunks(GameWorld w) => w.Game.Building.Raft.GetComponent<RaftChunks>()!;
 
     private static IEnumerable<Mesh> Decks(RaftChunks chunks) => chunks.Chunks.Select(c => c.Deck);
 

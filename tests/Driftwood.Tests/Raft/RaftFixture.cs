@@ -9,7 +9,7 @@ namespace Driftwood.Tests.Raft;
 /// </summary>
 internal sealed class RaftFixture : GameWorld
 {
-    public global::Raft Raft => Ctx.Raft;
+    public global::Raft Raft => Game.Building.Raft;
 
     public List<GameObject> Pieces => Raft.RaftComponents;
 
@@ -17,7 +17,7 @@ internal sealed class RaftFixture : GameWorld
 
     /// <summary>A block from catalogue entry <paramref name="entry"/> placed on the raft.</summary>
     public BuildingBlock Place(int entry, Vector3 localPosition, float yaw = 0f) =>
-        PutOnRaft(Ctx.BuildingBlockTemplates[entry], entry, localPosition, yaw);
+        PutOnRaft(Game.Building.BuildingBlockTemplates[entry], entry, localPosition, yaw);
 
     /// <summary>The cell of <paramref name="block"/> of a type nearest a raft-local point.</summary>
     public static Cell CellAt(BuildingBlock block, BUILDING_BLOCKS_TYPE type, Vector3 raftLocal)

@@ -190,7 +190,7 @@ public class SupportTests
         sphere.IsTrigger = true;
         DestroyRaftTrigger trigger = go.AddComponent<DestroyRaftTrigger>();
 
-        ((Component)trigger).OnTriggerEnter(f.Ctx.Water.GetComponent<Collider>()!);
+        ((Component)trigger).OnTriggerEnter(f.Game.Player.Water.GetComponent<Collider>()!);
         Assert.True(sphere.Enabled);
 
         GameObject first = f.Pieces[0];

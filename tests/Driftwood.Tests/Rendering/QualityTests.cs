@@ -10,11 +10,11 @@ public class QualityTests
     public void Each_quality_button_sets_a_level_that_sees_farther_and_finer_than_the_one_below()
     {
         var f = new FlowHost();
-        GameObject settings = f.Ctx.MenuScreen.Transform.Find("Settings")!.GameObject;
+        GameObject settings = f.Game.Ui.MenuScreen.Transform.Find("Settings")!.GameObject;
         settings.SetActive(true);
         f.Frames(1);
         RenderQueue queue = RenderQueue.For(f.Host.Scene);
-        MeshRenderer ocean = f.Ctx.Ocean!.GetComponent<MeshRenderer>()!;
+        MeshRenderer ocean = f.Game.World.Ocean!.GetComponent<MeshRenderer>()!;
 
         var seen = new List<(RenderQuality Quality, float Far, float Fog, int OceanTriangles)>();
         foreach (string level in (string[])["LOW", "MEDIUM", "HIGH"])

@@ -17,12 +17,12 @@ public class RaftSwayTests
         f.StartNewGame();
         for (int i = 0; i < extraBlocks; i++)
         {
-            f.Ctx.Raft.RaftComponents.Add(new GameObject("Counted" + i));
+            f.Game.Building.Raft.RaftComponents.Add(new GameObject("Counted" + i));
         }
 
         RenderQueue queue = RenderQueue.For(f.Host.Scene);
-        Transform raft = f.Ctx.Raft.Transform;
-        Camera eye = f.Ctx.PlayerCamera;
+        Transform raft = f.Game.Building.Raft.Transform;
+        Camera eye = f.Game.Player.PlayerCamera;
         float heave = 0f;
         float tilt = 0f;
         for (int i = 0; i < 450; i++)
@@ -32,7 +32,7 @@ public class RaftSwayTests
             Assert.Equal(0f, raft.Position.Y);
 
             // The eye is drawn from the rocked raft: the drawn eye less its place is the raft's heave and tilt.
-            Matrix4x4 shift = f.Ctx.Raft.GetComponent<DrawOffset>()!.WorldShift();
+            Matrix4x4 shift = f.Game.Building.Raft.GetComponent<DrawOffset>()!.WorldShift();
             Vector3 drawnEye = queue.CameraWorld.Translation;
             Assert.True(Vector3.Distance(drawnEye, Vector3.Transform(eye.Transform.Position, shift)) < 1e-3f);
             heave = MathF.Max(heave, MathF.Abs(Vector3.Transform(raft.Position, shift).Y - raft.Position.Y));

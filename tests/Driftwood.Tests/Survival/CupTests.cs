@@ -16,7 +16,7 @@ public class CupTests
 
     private static void Scoop(SurvivalWorld w)
     {
-        w.Ray.HitObject = w.Ctx.Water.GameObject;
+        w.Ray.HitObject = w.Game.Player.Water.GameObject;
         w.Host.Frame();
         w.Use();
         Assert.Equal(PLASTIC_CUP_STATUS.WITH_SALT_WATER, w.Cup.PlasticCupStatus);
@@ -29,15 +29,15 @@ public class CupTests
         Assert.Equal((1 << SceneLayers.Water) | (1 << SceneLayers.BuildingBlock), w.Ray.ActiveLayer);
         Assert.Empty(w.Shown());
 
-        w.Ray.HitObject = w.Ctx.Water.GameObject;
+        w.Ray.HitObject = w.Game.Player.Water.GameObject;
         w.Host.Frame();
         Assert.Equal(["CupScoop"], w.Shown());
 
-        w.Ray.HitObject = w.Ctx.Raft.RaftComponents[0];
+        w.Ray.HitObject = w.Game.Building.Raft.RaftComponents[0];
         w.Host.Frame();
         Assert.Empty(w.Shown());
 
-        w.Ray.HitObject = w.Ctx.Water.GameObject;
+        w.Ray.HitObject = w.Game.Player.Water.GameObject;
         w.Host.Frame();
         w.Use();
         Assert.Equal(["CupPourBack"], w.Shown());
@@ -127,7 +127,7 @@ public class CupTests
         w.Seconds(2f * SurvivalHands.DrinkLength);
 
         // A second drink's end, as a press let through would have played, finds the cup empty.
-        w.Ctx.AnimationFunction.PerformAnAction();
+        w.Game.Items.AnimationFunction.PerformAnAction();
         Assert.Equal(after, w.Gm.Water);
         Assert.False(w.Cup.IsDrinking);
     }
@@ -198,7 +198,7 @@ public class CupTests
 
         Assert.Null(w.Cup.ActivePurifier);
         Assert.Equal(PURIFIER_STATUS.EMPTY, w.Cup.PurifierStatus);
-        w.Ray.HitObject = w.Ctx.Water.GameObject;
+        w.Ray.HitObject = w.Game.Player.Water.GameObject;
         w.Host.Frame();
         Assert.Equal(["CupScoop"], w.Shown());
     }
@@ -274,8 +274,8 @@ public class CupTests
         switch (how)
         {
             case "new raft":
-                w.Ctx.Raft.CleanList();
-                w.Ctx.Raft.CreateElementaryRaft();
+                w.Game.Building.Raft.CleanList();
+                w.Game.Building.Raft.CreateElementaryRaft();
                 break;
             default:
                 block.DestroyBuildBlock();

@@ -13,7 +13,7 @@ public class DeviceRingTests
     public void In_reach_a_working_device_shows_a_ring_of_the_time_left_and_a_tick_when_done_until_taken(string kind, int seconds)
     {
         SurvivalWorld w = SurvivalWorld.NewGame();
-        w.Ctx.Player.Transform.LocalPosition = new Vector3(0f, PlayerScene.StandHeight, -1.1f);
+        w.Game.Player.Player.Transform.LocalPosition = new Vector3(0f, PlayerScene.StandHeight, -1.1f);
         w.Look(10f);
         w.AddPlanks(2);
         Component device;
@@ -31,7 +31,7 @@ public class DeviceRingTests
             device = purifier;
         }
 
-        DeviceRings rings = w.Ctx.DeviceRings;
+        DeviceRings rings = w.Game.Devices.DeviceRings;
         RectTransform ring = rings.Rings[0];
         w.Host.Frame();
         Assert.False(ring.GameObject.ActiveInHierarchy, "a ring shows for a device out of reach");
@@ -40,7 +40,7 @@ public class DeviceRingTests
         w.Host.Frame();
         Assert.True(ring.GameObject.ActiveInHierarchy);
         Assert.Equal(seconds.ToString(System.Globalization.CultureInfo.InvariantCulture), rings.Labels[0].Value);
-        Vector3 view = w.Ctx.PlayerCamera.WorldToViewportPoint(((IDeviceTimer)device).RingPoint);
+        Vector3 view = w.Game.Player.PlayerCamera.WorldToViewportPoint(((IDeviceTimer)device).RingPoint);
         Assert.Equal(new Vector2(view.X * 1280f, view.Y * 720f), ring.ScreenRect.Center);
 
         // A fifth and half a second in, the ring has emptied by that much and counts the seconds up.
@@ -84,14 +84,14 @@ public class DeviceRingTests
     public void A_purifier_a_save_left_boiling_shows_the_time_it_had_left()
     {
         SurvivalWorld w = SurvivalWorld.NewGame();
-        w.Ctx.Player.Transform.LocalPosition = new Vector3(0f, PlayerScene.StandHeight, -1.1f);
+        w.Game.Player.Player.Transform.LocalPosition = new Vector3(0f, PlayerScene.StandHeight, -1.1f);
         w.Look(10f);
         Purifier purifier = w.PlacePurifier(new Vector3(0.375f, 0f, 1.125f));
         purifier.Resume((int)PURIFIER_STATUS.IN_WORK, 12f);
         w.Enter(purifier);
         w.Host.Frame();
 
-        DeviceRings rings = w.Ctx.DeviceRings;
+        DeviceRings rings = w.Game.Devices.DeviceRings;
         Assert.Equal("12", rings.Labels[0].Value);
         Assert.InRange(rings.Fills[0].FillAmount, (12f / 30f) - 0.01f, 12f / 30f);
     }

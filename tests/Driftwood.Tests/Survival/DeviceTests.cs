@@ -11,7 +11,7 @@ public class DeviceTests
         SurvivalWorld w = SurvivalWorld.NewGame();
         // In a corner of the raft, clear of the player at its middle.
         w.PlacePurifier(new Vector3(-1.125f, 0f, -1.125f));
-        GameObject ghost = w.Ctx.InteriorGhosts[InteriorTemplates.Grill];
+        GameObject ghost = w.Game.Building.InteriorGhosts[InteriorTemplates.Grill];
         ghost.Transform.LocalPosition = new Vector3(-0.375f, 0f, -1.125f);
         ghost.SetActive(true);
 
@@ -26,14 +26,14 @@ public class DeviceTests
     {
         SurvivalWorld w = SurvivalWorld.NewGame();
         w.Hold(1, 0, 0);
-        w.Ctx.Player.Transform.LocalPosition = new Vector3(0f, PlayerScene.StandHeight, -1.1f);
+        w.Game.Player.Player.Transform.LocalPosition = new Vector3(0f, PlayerScene.StandHeight, -1.1f);
         Purifier p = w.PlacePurifier(new Vector3(0.375f, 0f, 1.125f));
         w.Host.Frames(3);
         Assert.Null(w.Cup.ActivePurifier);
 
         // From the back of the raft, facing +z: a few steps forward.
-        w.Ctx.MoveJoystick.InputDirection = new Vector3(0f, 1f, 0f);
+        w.Game.Player.MoveJoystick.InputDirection = new Vector3(0f, 1f, 0f);
         Assert.True(w.RunUntil(() => w.Cup.ActivePurifier == p, 3f), "the player never reached the purifier");
-        w.Ctx.MoveJoystick.InputDirection = Vector3.Zero;
+        w.Game.Player.MoveJoystick.InputDirection = Vector3.Zero;
     }
 }

@@ -258,7 +258,7 @@ public class FishingTests
     {
         // Thrown with no force from the back of the raft, the hook drops from the tip onto the deck.
         SurvivalWorld w = WithRod();
-        w.Ctx.Player.Transform.LocalPosition = new System.Numerics.Vector3(0f, PlayerScene.StandHeight, -1.2f);
+        w.Game.Player.Player.Transform.LocalPosition = new System.Numerics.Vector3(0f, PlayerScene.StandHeight, -1.2f);
         w.Rod.HookThrowForce = 0;
 
         w.Use();

@@ -101,8 +101,8 @@ public class GrillTests
         g.GetComponent<BuildingBlock>()!.DestroyBuildBlock();
         w.Seconds(10.5f);
 
-        Assert.Null(w.Ctx.BagForFryFish.ActiveGrill);
-        Assert.Null(w.Ctx.FreshFish.ActiveGrill);
+        Assert.Null(w.Game.Equipment.BagForFryFish.ActiveGrill);
+        Assert.Null(w.Game.Equipment.FreshFish.ActiveGrill);
         Assert.Equal(["FishEatRaw"], w.Shown());
         Assert.Equal(0, w.Food(FoodStock.GrilledFish));
     }

@@ -56,7 +56,7 @@ public class PadRunTests
     /// <summary>Turns the view with the right stick until the crosshair is on a point, leaning it less as it closes in.</summary>
     private void LookAt(Vector3 point)
     {
-        Transform eye = _w.Ctx.PlayerCamera.Transform;
+        Transform eye = _w.Game.Player.PlayerCamera.Transform;
         for (int i = 0; i < 300; i++)
         {
             Vector3 to = point - eye.Position;
@@ -103,33 +103,33 @@ public class PadRunTests
 
         // The hook is in the hands; the bumpers go round the quick panel and back to it. A look a
         // little up, and RT throws it.
-        Assert.True(_w.Ctx.Hook.GameObject.ActiveInHierarchy, "a new game starts with the hook in the hands");
+        Assert.True(_w.Game.Ocean.Hook.GameObject.ActiveInHierarchy, "a new game starts with the hook in the hands");
         Press(PadButton.RightBumper);
-        Assert.False(_w.Ctx.Hook.GameObject.ActiveInHierarchy);
+        Assert.False(_w.Game.Ocean.Hook.GameObject.ActiveInHierarchy);
         Press(PadButton.LeftBumper);
-        Assert.True(_w.Ctx.Hook.GameObject.ActiveInHierarchy, "the bumper did not take the hook again");
-        Transform raft = _w.Ctx.Raft.Transform;
+        Assert.True(_w.Game.Ocean.Hook.GameObject.ActiveInHierarchy, "the bumper did not take the hook again");
+        Transform raft = _w.Game.Building.Raft.Transform;
         LookAt(raft.TransformPoint(new Vector3(0f, 3f, 12f)));
         Press(PadButton.RightTrigger);
-        Assert.True(_w.RunUntil(() => _w.Ctx.Hook.InWater, 4f), "the hook never landed in the water");
+        Assert.True(_w.RunUntil(() => _w.Game.Ocean.Hook.InWater, 4f), "the hook never landed in the water");
 
         // Two crates and two barrels drift by it; RT again reels them in.
-        Vector3 at = _w.Ctx.Hook.Transform.Position;
+        Vector3 at = _w.Game.Ocean.Hook.Transform.Position;
         foreach (int entry in (int[])[4, 4, 3, 3])
         {
             GameObject copy = GameObject.Instantiate(_w.Om.oceanObjectsDataPoint[entry].SceneObject!, new Vector3(at.X, WaterVolume.SurfaceHeight, at.Z), Quaternion.Identity);
-            copy.Transform.SetParent(_w.Ctx.OceanObjectsParent, true);
+            copy.Transform.SetParent(_w.Game.Ocean.OceanObjectsParent, true);
         }
 
         _w.Host.Frames(2);
         Press(PadButton.RightTrigger);
-        Assert.True(_w.RunUntil(() => _w.Ctx.Hook.InHand, 20f), "the hook never came back");
+        Assert.True(_w.RunUntil(() => _w.Game.Ocean.Hook.InHand, 20f), "the hook never came back");
         Assert.Equal((8, 6, 2), (_w.Count(COMPONENTS_FOR_CRAFT.PLANK), _w.Count(COMPONENTS_FOR_CRAFT.SCRAP), _w.Count(COMPONENTS_FOR_CRAFT.PLASTIC)));
 
         // Y opens the inventory; the d-pad and A choose the tools tab, the hammer and CRAFT; B closes it.
         Press(PadButton.Y);
-        Assert.True(_w.Ctx.InventoryWindow.IsOpen);
-        Transform craft = _w.Ctx.InventoryWindow.Window!.Transform.Find("Panel/Craft")!;
+        Assert.True(_w.Game.Items.InventoryWindow.IsOpen);
+        Transform craft = _w.Game.Items.InventoryWindow.Window!.Transform.Find("Panel/Craft")!;
         Press(PadButton.DpadUp);
         FocusOn(craft.Find("Tab1")!.GameObject);
         Press(PadButton.A);
@@ -142,40 +142,40 @@ public class PadRunTests
         // The catch took the quick slots after the hook: the hammer lies in the last one.
         Assert.Equal(4, hammer);
         Press(PadButton.B);
-        Assert.False(_w.Ctx.InventoryWindow.IsOpen);
+        Assert.False(_w.Game.Items.InventoryWindow.IsOpen);
         Assert.True(Input.CursorLocked);
 
         // LB steps back from the hook round to the hammer; the d-pad's up opens the building window, where A chooses the foundation.
         Press(PadButton.LeftBumper);
-        Assert.True(_w.Ctx.BuildingManager.BuildingMod);
+        Assert.True(_w.Game.Building.BuildingManager.BuildingMod);
         Press(PadButton.DpadUp);
-        Assert.True(_w.Ctx.BuildingWindow!.IsOpen);
+        Assert.True(_w.Game.Building.BuildingWindow!.IsOpen);
         Transform tiles = _w.Gwm.BuildingWindow.BuildingWindow!.Transform;
         Press(PadButton.DpadLeft);
         FocusOn(tiles.GetChild(0).GameObject.GetComponentInChildren<Button>()!.GameObject);
         Press(PadButton.A);
         FocusOn(tiles.GetChild(0).GameObject.GetComponentInChildren<Button>()!.GameObject);
         Press(PadButton.A);
-        Assert.False(_w.Ctx.BuildingWindow.IsOpen);
-        Assert.Equal(BlockTemplates.Foundation, _w.Ctx.BuildingManager.ActiveObjectNumber);
+        Assert.False(_w.Game.Building.BuildingWindow.IsOpen);
+        Assert.Equal(BlockTemplates.Foundation, _w.Game.Building.BuildingManager.ActiveObjectNumber);
 
         // The sea just past the east edge, and RT builds there.
         LookAt(raft.TransformPoint(new Vector3(1.9f, WaterVolume.SurfaceHeight, 0.75f)));
-        Assert.True(_w.Ctx.BuildingManager.GhostIsLive, "no ghost where the crosshair is");
+        Assert.True(_w.Game.Building.BuildingManager.GhostIsLive, "no ghost where the crosshair is");
         Press(PadButton.RightTrigger);
         _w.Host.Seconds(0.5f);
-        Assert.Equal(5, _w.Ctx.Raft.RaftComponents.Count);
+        Assert.Equal(5, _w.Game.Building.Raft.RaftComponents.Count);
         Assert.Equal((1, 0), (_w.Count(COMPONENTS_FOR_CRAFT.PLANK), _w.Count(COMPONENTS_FOR_CRAFT.PLASTIC)));
 
         // Start opens the menu on RESUME; down and A save and go back to the main menu.
         Press(PadButton.Start);
-        Assert.True(_w.Ctx.DesktopControls.IsGameMenuOpen);
+        Assert.True(_w.Game.Flow.DesktopControls.IsGameMenuOpen);
         Assert.Equal("Resume", Ui.FocusedObject!.Name);
         Press(PadButton.DpadDown);
         Assert.Equal("SaveAndExit", Ui.FocusedObject!.Name);
         Press(PadButton.A);
         _w.SettleFades();
         Assert.False(_w.Gm.IsInGame);
-        Assert.True(_w.Ctx.SaveManager.CheckGameSaveFile());
+        Assert.True(_w.Game.Persistence.SaveManager.CheckGameSaveFile());
     }
 }

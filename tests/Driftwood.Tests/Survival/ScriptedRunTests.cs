@@ -13,14 +13,14 @@ public class ScriptedRunTests
     private static SurvivalWorld RealGame()
     {
         SurvivalWorld w = SurvivalWorld.NewGame();
-        w.Cup.RaySystem = w.Ctx.RaySystem;
+        w.Cup.RaySystem = w.Game.Building.RaySystem;
         return w;
     }
 
     /// <summary>Turns the view onto a world point from where the player's eye is.</summary>
     private static void LookAt(SurvivalWorld w, Vector3 point)
     {
-        Vector3 d = point - w.Ctx.PlayerCamera.Transform.Position;
+        Vector3 d = point - w.Game.Player.PlayerCamera.Transform.Position;
         float heading = MathF.Atan2(d.X, d.Z) * Mathf.Rad2Deg;
         float pitch = MathF.Atan2(-d.Y, MathF.Sqrt((d.X * d.X) + (d.Z * d.Z))) * Mathf.Rad2Deg;
         w.Look(pitch, heading);
@@ -82,7 +82,7 @@ public class ScriptedRunTests
         int fishSlot = w.Om.foodDataPoint[FoodStock.RawFish].ItemSlotID;
         w.Take(fishSlot);
         Assert.True(w.Hand(7, FoodStock.RawFish).ActiveSelf);
-        Assert.Same(grill, w.Ctx.FreshFish.ActiveGrill);
+        Assert.Same(grill, w.Game.Equipment.FreshFish.ActiveGrill);
         Assert.Equal(["FishOnGrill"], w.Shown());
         w.Use();
         Assert.Equal(GRILL_STATUS.IN_WORK, grill.GrillStatus);
@@ -112,17 +112,17 @@ public class ScriptedRunTests
         // Walk to the edge of the block it holds and strike at its head.
         Transform head = w.Shark.Transform.Find("Model/Head")!;
         Vector3 edge = block.Transform.Position + (Vector3.Normalize(Flat(head.Position - block.Transform.Position)) * 0.4f);
-        w.Ctx.Player.Transform.Position = new Vector3(edge.X, PlayerScene.StandHeight, edge.Z);
+        w.Game.Player.Player.Transform.Position = new Vector3(edge.X, PlayerScene.StandHeight, edge.Z);
         w.Host.Frames(3);
         LookAt(w, head.Position);
         w.Use();
         Assert.True(w.RunUntil(() => w.Shark.SharkMod == SHARK_MOD.FREE_SWIMMING, SurvivalHands.StrikeLength), "the strike missed");
         w.Seconds(SurvivalHands.StrikeLength);
 
-        Assert.Same(w.Ctx.SharkWaters, w.Shark.Transform.Parent);
+        Assert.Same(w.Game.Shark.SharkWaters, w.Shark.Transform.Parent);
         Assert.Equal(100 - 10, w.Slot(4).ItemHealth);
         w.Seconds(SharkController.RaftBiteSeconds);
-        Assert.Contains(block.GameObject, w.Ctx.Raft.RaftComponents);
+        Assert.Contains(block.GameObject, w.Game.Building.Raft.RaftComponents);
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);

@@ -19,10 +19,10 @@ public class SharkTests
     {
         w.Shark.GoToRaft();
         Assert.True(w.RunUntil(() => w.Shark.SharkMod == SHARK_MOD.RAFT_ATTACK, 15f), "the shark never reached the raft");
-        Assert.Same(w.Ctx.Raft.Transform, w.Shark.Transform.Parent);
+        Assert.Same(w.Game.Building.Raft.Transform, w.Shark.Transform.Parent);
         Assert.False(w.Shark.CanSwimm);
         BuildingBlock block = w.Shark.ClampedBlock!;
-        Assert.Contains(block.GameObject, w.Ctx.Raft.RaftComponents);
+        Assert.Contains(block.GameObject, w.Game.Building.Raft.RaftComponents);
         return block;
     }
 
@@ -56,7 +56,7 @@ public class SharkTests
         w.Host.Press(SharkDeveloperKey.Summon);
 
         Assert.True(w.Shark.IsHeadingToRaft);
-        Vector3 ahead = w.Ctx.Raft.Transform.InverseTransformPoint(w.Shark.Transform.Position);
+        Vector3 ahead = w.Game.Building.Raft.Transform.InverseTransformPoint(w.Shark.Transform.Position);
         Assert.True(ahead.Z > 3f && MathF.Abs(ahead.X) < 0.5f, $"not ahead of the raft: {ahead}");
         Assert.True(w.RunUntil(() => w.Shark.SharkMod == SHARK_MOD.RAFT_ATTACK, 8f), "it never reached the raft");
     }
@@ -90,7 +90,7 @@ public class SharkTests
     public void In_a_first_game_it_leaves_the_deck_alone_until_the_spear_hint_is_up()
     {
         SurvivalWorld w = WithShark();
-        Tutorial tutorial = w.Ctx.Tutorial;
+        Tutorial tutorial = w.Game.Tutorial;
         tutorial.Restart();
         w.Host.Frame();
 
@@ -122,7 +122,7 @@ public class SharkTests
     public void In_a_first_game_a_swimmer_is_left_alone_until_the_spear_hint_is_up_and_then_hunted()
     {
         SurvivalWorld w = WithShark();
-        Tutorial tutorial = w.Ctx.Tutorial;
+        Tutorial tutorial = w.Game.Tutorial;
         tutorial.Restart();
         w.Host.Frame();
         Swim(w);
@@ -149,7 +149,7 @@ public class SharkTests
         w.Seconds(1f);
         Assert.Equal(health, w.Gm.Health);
         Assert.Equal(SHARK_MOD.FREE_SWIMMING, w.Shark.SharkMod);
-        Assert.NotSame(w.Ctx.Player.Transform, w.Shark.TargetPoint);
+        Assert.NotSame(w.Game.Player.Player.Transform, w.Shark.TargetPoint);
         Assert.False(w.RunUntil(() => w.Shark.SharkMod == SHARK_MOD.PLAYER_ATTACK, 30f), "held off again, it still hunted");
     }
 
@@ -178,22 +178,22 @@ public class SharkTests
         SurvivalWorld w = WithShark();
         BuildingBlock block = Clamped(w);
         Vector3 onRaft = w.Shark.Transform.LocalPosition;
-        Vector3 raftAt = w.Ctx.Raft.Transform.Position;
+        Vector3 raftAt = w.Game.Building.Raft.Transform.Position;
         w.Seconds(SharkController.RaftBiteSeconds - 1f);
         Assert.False(block.IsRemoved);
 
         // Held fast: it drifts with the raft.
         Assert.True(Vector3.Distance(onRaft, w.Shark.Transform.LocalPosition) < 1e-3f);
-        Assert.True(w.Ctx.Raft.Transform.Position.Z - raftAt.Z > 5f);
+        Assert.True(w.Game.Building.Raft.Transform.Position.Z - raftAt.Z > 5f);
 
         w.Seconds(1.5f);
 
         Assert.True(block.IsDestroyed);
-        Assert.DoesNotContain(block.GameObject, w.Ctx.Raft.RaftComponents);
+        Assert.DoesNotContain(block.GameObject, w.Game.Building.Raft.RaftComponents);
 
         // One tear, one tile: the other three each still rest on a neighbour.
-        Assert.Equal(3, w.Ctx.Raft.RaftComponents.Count);
-        Assert.Same(w.Ctx.SharkWaters, w.Shark.Transform.Parent);
+        Assert.Equal(3, w.Game.Building.Raft.RaftComponents.Count);
+        Assert.Same(w.Game.Shark.SharkWaters, w.Shark.Transform.Parent);
         Assert.Equal(SHARK_MOD.FREE_SWIMMING, w.Shark.SharkMod);
         Assert.True(w.Shark.CanSwimm);
         Assert.NotEqual(SharkController.RaftPoint, PointId(w.Shark.TargetPoint));
@@ -205,7 +205,7 @@ public class SharkTests
         SurvivalWorld w = WithShark();
         BuildingBlock block = Clamped(w);
         w.Hold(2, 1, 4);
-        Spear spear = w.Ctx.Spear;
+        Spear spear = w.Game.Equipment.Spear;
 
         w.Use();
         Assert.True(spear.IsStriking);
@@ -220,12 +220,12 @@ public class SharkTests
         w.Seconds(SurvivalHands.StrikeLength + 0.1f);
         Assert.Equal(1, Count(w, Sounds.SharkHurt));
         Assert.Equal(100 - 10, w.Slot(2).ItemHealth);
-        Assert.Same(w.Ctx.SharkWaters, w.Shark.Transform.Parent);
+        Assert.Same(w.Game.Shark.SharkWaters, w.Shark.Transform.Parent);
         Assert.Equal(SHARK_MOD.FREE_SWIMMING, w.Shark.SharkMod);
 
         w.Seconds(SharkController.RaftBiteSeconds);
         Assert.False(block.IsRemoved);
-        Assert.Contains(block.GameObject, w.Ctx.Raft.RaftComponents);
+        Assert.Contains(block.GameObject, w.Game.Building.Raft.RaftComponents);
     }
 
     [Fact]
@@ -234,7 +234,7 @@ public class SharkTests
         SurvivalWorld w = WithShark();
         Clamped(w);
         w.Hold(2, 1, 4);
-        Spear spear = w.Ctx.Spear;
+        Spear spear = w.Game.Equipment.Spear;
         Collider body = w.Shark.GameObject.GetComponentsInChildren<SphereCollider>().First(c => c.Layer == SceneLayers.Shark);
 
         w.Use();
@@ -264,7 +264,7 @@ public class SharkTests
         w.Host.Frame();
 
         Assert.Equal(SHARK_MOD.FREE_SWIMMING, w.Shark.SharkMod);
-        Assert.NotSame(w.Ctx.Player.Transform, w.Shark.TargetPoint);
+        Assert.NotSame(w.Game.Player.Player.Transform, w.Shark.TargetPoint);
         Assert.NotEqual(SharkController.RaftPoint, PointId(w.Shark.TargetPoint));
         Assert.False(w.Shark.SensingVolume!.Enabled);
     }
@@ -281,7 +281,7 @@ public class SharkTests
         w.Seconds(SurvivalHands.StrikeLength + 0.1f);
 
         Assert.True(w.Button("SpearStrike").IsPressable);
-        Assert.False(w.Ctx.Spear.IsStriking);
+        Assert.False(w.Game.Equipment.Spear.IsStriking);
         Assert.Equal(100, w.Slot(2).ItemHealth);
     }
 
@@ -290,18 +290,18 @@ public class SharkTests
     {
         SurvivalWorld w = WithShark();
         BuildingBlock block = Clamped(w);
-        w.Ctx.Player.WaterMode();
+        w.Game.Player.Player.WaterMode();
         Assert.True(w.Shark.AttackPlayer);
 
-        w.Ctx.Player.LandMode();
+        w.Game.Player.Player.LandMode();
 
         Assert.False(w.Shark.AttackPlayer);
         Assert.Equal(SHARK_MOD.RAFT_ATTACK, w.Shark.SharkMod);
         Assert.False(w.Shark.CanSwimm);
-        Assert.Same(w.Ctx.Raft.Transform, w.Shark.Transform.Parent);
+        Assert.Same(w.Game.Building.Raft.Transform, w.Shark.Transform.Parent);
         w.Seconds(SharkController.RaftBiteSeconds);
         Assert.True(block.IsDestroyed);
-        Assert.Same(w.Ctx.SharkWaters, w.Shark.Transform.Parent);
+        Assert.Same(w.Game.Shark.SharkWaters, w.Shark.Transform.Parent);
     }
 
     [Fact]
@@ -315,7 +315,7 @@ public class SharkTests
         block.DestroyBuildBlock();
         w.Host.Frame();
         Assert.Equal(SHARK_MOD.FREE_SWIMMING, w.Shark.SharkMod);
-        Assert.Same(w.Ctx.SharkWaters, w.Shark.Transform.Parent);
+        Assert.Same(w.Game.Shark.SharkWaters, w.Shark.Transform.Parent);
         w.Seconds(SharkController.RaftBiteSeconds);
 
         Assert.Equal(broken + 1, Count(w, Sounds.BlockBroken));
@@ -324,10 +324,10 @@ public class SharkTests
     /// <summary>The player jumps into the sea off the raft's side and swims there.</summary>
     private static void Swim(SurvivalWorld w)
     {
-        Transform player = w.Ctx.Player.Transform;
+        Transform player = w.Game.Player.Player.Transform;
         player.SetParent(null, true);
-        player.Position = w.Ctx.Raft.Transform.Position + new Vector3(5f, 0.5f, 0f);
-        Assert.True(w.RunUntil(() => w.Ctx.Player.IsInOcean && !w.Ctx.Player.IsUnderWater, 5f), "the player never swam");
+        player.Position = w.Game.Building.Raft.Transform.Position + new Vector3(5f, 0.5f, 0f);
+        Assert.True(w.RunUntil(() => w.Game.Player.Player.IsInOcean && !w.Game.Player.Player.IsUnderWater, 5f), "the player never swam");
         Assert.True(w.Shark.AttackPlayer);
     }
 
@@ -348,7 +348,7 @@ public class SharkTests
         Assert.True(RenderSettings.BloodPulseTime > pulse);
         Assert.Equal(SHARK_MOD.FREE_SWIMMING, w.Shark.SharkMod);
         Assert.NotEqual(SharkController.RaftPoint, PointId(w.Shark.TargetPoint));
-        Assert.NotSame(w.Ctx.Player.Transform, w.Shark.TargetPoint);
+        Assert.NotSame(w.Game.Player.Player.Transform, w.Shark.TargetPoint);
 
         // Once at that point it hunts again.
         Assert.True(w.RunUntil(() => w.Shark.SharkMod == SHARK_MOD.PLAYER_ATTACK, 30f), "no second hunt");
@@ -376,7 +376,7 @@ public class SharkTests
         SurvivalWorld w = WithShark();
         Swim(w);
         w.Gm.Health = 10;
-        Assert.True(w.RunUntil(() => w.Ctx.Hud.DeadWindow!.ActiveSelf, 60f), "no death");
+        Assert.True(w.RunUntil(() => w.Game.Flow.Hud.DeadWindow!.ActiveSelf, 60f), "no death");
         Assert.False(w.Shark.GameObject.ActiveSelf);
 
         if (paid)
@@ -390,8 +390,8 @@ public class SharkTests
 
         w.Seconds(1f);
         Assert.True(w.Shark.GameObject.ActiveSelf);
-        Assert.Same(w.Ctx.SharkWaters, w.Shark.Transform.Parent);
-        Assert.True(w.Ctx.Player.IsOnLand);
+        Assert.Same(w.Game.Shark.SharkWaters, w.Shark.Transform.Parent);
+        Assert.True(w.Game.Player.Player.IsOnLand);
         Assert.False(w.Shark.AttackPlayer);
         Assert.True(w.RunUntil(() => w.Shark.SharkMod == SHARK_MOD.PLAYER_ATTACK, 20f) == false);
         Assert.Equal(100, w.Gm.Health);
@@ -406,11 +406,11 @@ public class SharkTests
         w.Gm.BackToMenu(false);
         w.Host.Frame();
 
-        Assert.Same(w.Ctx.SharkWaters, w.Shark.Transform.Parent);
+        Assert.Same(w.Game.Shark.SharkWaters, w.Shark.Transform.Parent);
         Assert.False(w.Shark.GameObject.ActiveSelf);
         Assert.Null(w.Shark.ClampedBlock);
         w.Gm.StartGame(GAME_MOD.NEW_GAME);
         w.Seconds(SharkController.RaftBiteSeconds);
-        Assert.Equal(4, w.Ctx.Raft.RaftComponents.Count);
+        Assert.Equal(4, w.Game.Building.Raft.RaftComponents.Count);
     }
 }

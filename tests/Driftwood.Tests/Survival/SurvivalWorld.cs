@@ -15,13 +15,13 @@ internal sealed class SurvivalWorld : GameWorld
 
     public TestRay Ray { get; } = new();
 
-    public PlasticCup Cup => Ctx.PlasticCup;
+    public PlasticCup Cup => Game.Equipment.PlasticCup;
 
-    public FishingRod Rod => Ctx.FishingRod;
+    public FishingRod Rod => Game.Equipment.FishingRod;
 
-    public SharkController Shark => Ctx.Shark;
+    public SharkController Shark => Game.Shark.Shark;
 
-    public Collider PlayerCollider => Ctx.Player.GetComponent<CharacterCapsule>()!;
+    public Collider PlayerCollider => Game.Player.Player.GetComponent<CharacterCapsule>()!;
 
     public static SurvivalWorld NewGame()
     {
@@ -52,10 +52,10 @@ internal sealed class SurvivalWorld : GameWorld
 
     /// <summary>A purifier placed on the raft from the real template, as its placer would place one.</summary>
     public Purifier PlacePurifier(Vector3? at = null) =>
-        PutOnRaft(Ctx.PurifierTemplate, InteriorTemplates.Purifier, at ?? Aside).GetComponentInChildren<Purifier>()!;
+        PutOnRaft(Game.Building.PurifierTemplate, InteriorTemplates.Purifier, at ?? Aside).GetComponentInChildren<Purifier>()!;
 
     /// <summary>A grill placed on the raft from the real template, as its placer would place one.</summary>
-    public Grill PlaceGrill(Vector3? at = null) => PutOnRaft(Ctx.GrillTemplate, InteriorTemplates.Grill, at ?? Aside).GetComponent<Grill>()!;
+    public Grill PlaceGrill(Vector3? at = null) => PutOnRaft(Game.Building.GrillTemplate, InteriorTemplates.Grill, at ?? Aside).GetComponent<Grill>()!;
 
     /// <summary>The player steps into a device's volume.</summary>
     public void Enter(Component device) => Volume(device).OnTriggerEnter(PlayerCollider);
@@ -63,13 +63,13 @@ internal sealed class SurvivalWorld : GameWorld
     public void Leave(Component device) => Volume(device).OnTriggerExit(PlayerCollider);
 
     /// <summary>The button with this name on the game screen.</summary>
-    public Button Button(string name) => Ctx.GameScreen.Transform.Find(name)!.GameObject.GetComponent<Button>()!;
+    public Button Button(string name) => Game.Ui.GameScreen.Transform.Find(name)!.GameObject.GetComponent<Button>()!;
 
     /// <summary>Names of the survival kit's buttons now showing.</summary>
     public List<string> Shown()
     {
         var shown = new List<string>();
-        foreach (Transform t in Ctx.GameScreen.Transform.Children)
+        foreach (Transform t in Game.Ui.GameScreen.Transform.Children)
         {
             if (t.GameObject.ActiveSelf && t.GameObject.GetComponent<Button>() is { } b && IsKit(t.GameObject.Name))
             {
@@ -92,7 +92,7 @@ internal sealed class SurvivalWorld : GameWorld
     {
         Quaternion body = Rotation.Euler(0f, heading, 0f);
         Quaternion head = Rotation.Euler(pitch, 0f, 0f);
-        Ctx.Player.MouseLook.SetRotation([body.X, body.Y, body.Z, body.W], [head.X, head.Y, head.Z, head.W]);
+        Game.Player.Player.MouseLook.SetRotation([body.X, body.Y, body.Z, body.W], [head.X, head.Y, head.Z, head.W]);
         Host.Frame();
     }
 

@@ -10,8 +10,8 @@ public class MenuDecorTests
     public void The_menu_raft_and_flotsam_float_in_the_menu_hide_in_a_game_and_return_after_it()
     {
         var f = new FlowHost();
-        GameObject raft = f.Ctx.RaftForMenu!;
-        GameObject flotsam = f.Ctx.MainMenuOceanObjects!;
+        GameObject raft = f.Game.MenuDecor.RaftForMenu!;
+        GameObject flotsam = f.Game.MenuDecor.MainMenuOceanObjects!;
         Assert.True(raft.ActiveInHierarchy);
         Assert.True(flotsam.ActiveInHierarchy);
         Assert.Same(Models.Get("menu_raft"), raft.GetComponent<MeshRenderer>()!.Mesh);
